@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Core;
+
+public enum Space
+{
+    Self,
+    World,
+}

@@ -1,0 +1,93 @@
+using Raylib_cs;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Storage;
+using EngineInput = Vuzo.Engine.Input;
+
+namespace Vuzo.Engine.Hosting;
+
+/// <summary>Runs the engine in a resizable Raylib window at 60 frames a second.</summary>
+public static class WindowHost
+{
+    public const string Title = "Vuzo";
+
+    /// <summary>Opens the window, runs until it closes or the program quits; returns the exit code.</summary>
+    public static int Run(HostOptions options, Action openFirstScene)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return Fail("no display: run under a desktop session or `xvfb-run -a ./vuzo`, or use --headless");
+        var font = FontLocator.Find();
+        if (font is null) return Fail(FontLocator.MissingMessage);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(EngineInput.Screen.ReferenceWidth, EngineInput.Screen.ReferenceHeight, Title);
+        if (!Raylib.IsWindowReady()) return Fail("the window could not be opened (no OpenGL display?); run ./setup.sh and try `xvfb-run -a ./vuzo`");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        WindowGraphics.Open(font);
+
+        FrameLoop.Draw = RenderPipeline.DrawAll;
+        var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
+        openFirstScene();
+        try
+        {
+            while (!EngineRuntime.QuitRequested)
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    EngineRuntime.Quit();
+                    break;
+                }
+                WindowInput.Poll();
+                EngineInput.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                // A screenshot run steps fixed frames so game time does not depend on how fast this machine draws.
+                var dt = capture is null ? Math.Min(Raylib.GetFrameTime(), 0.1) : HeadlessHost.DefaultFrame;
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(WindowGraphics.ToRaylib(RenderPipeline.ClearColor));
+                FrameLoop.RunFrame(dt);
+                if (capture is not null && capture.Due) capture.Save();
+                Raylib.EndDrawing();
+                if (capture is { Saved: true }) break;
+            }
+        }
+        finally
+        {
+            Prefs.Save();
+            WindowGraphics.Close();
+            Raylib.CloseWindow();
+        }
+        return capture is { Saved: false } ? 1 : 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine("vuzo: " + message);
+        Log.Error(message);
+        return 2;
+    }
+
+    private sealed class ScreenshotRequest(string file, double after)
+    {
+        public bool Saved { get; private set; }
+        public bool Due => !Saved && Time.SinceStart + 1e-6 >= after;
+
+        public void Save()
+        {
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                var full = Path.GetFullPath(file);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                Saved = Raylib.ExportImage(image, full);
+                if (Saved) Log.Info("screenshot saved: " + full);
+                else Log.Error("screenshot could not be written: " + full);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+            if (!Saved) EngineRuntime.Quit();
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Vuzo.Engine.Render;
+
+/// <summary>The window host's drawing, as ordered passes (3D cameras first, then overlay canvases) that modules register.</summary>
+public static class RenderPipeline
+{
+    private static readonly List<(int Order, string Name, Action Draw)> Passes = new();
+
+    /// <summary>Background colour when no camera clears the screen.</summary>
+    public static Color ClearColor { get; set; } = new(0.96f, 0.97f, 1f);
+
+    public static void AddPass(int order, string name, Action draw)
+    {
+        Passes.RemoveAll(p => p.Name == name);
+        Passes.Add((order, name, draw));
+        Passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public static void DrawAll()
+    {
+        foreach (var (_, name, draw) in Passes)
+        {
+            try
+            {
+                draw();
+            }
+            catch (Exception e)
+            {
+                Core.Log.Error("draw pass " + name + " failed", e);
+            }
+        }
+    }
+}

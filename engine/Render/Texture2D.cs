@@ -1,0 +1,123 @@
+namespace Vuzo.Engine.Render;
+
+/// <summary>A picture in memory (RGBA32 or RGB24, rows from the top). The window host uploads it when first drawn and again after Apply.</summary>
+public sealed class Texture2D : IDisposable
+{
+    private byte[]? pixels;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32)
+    {
+        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new ArgumentOutOfRangeException(nameof(width), "texture size " + width + "x" + height);
+        Width = width;
+        Height = height;
+        Format = format;
+        pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    public string Name { get; set; } = "";
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public TextureFormat Format { get; private set; }
+    public int BytesPerPixel => Format == TextureFormat.Rgba32 ? 4 : 3;
+    public bool IsReadable => pixels is not null;
+    public bool Smooth { get; set; } = true;
+    public bool Repeat { get; set; }
+
+    /// <summary>Bumped by Apply; the GPU copy is refreshed when it lags.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>GPU-side handle owned by the window host (0 until uploaded).</summary>
+    public uint GpuId { get; set; }
+    public int GpuVersion { get; set; } = -1;
+
+    /// <summary>Raised when the texture is disposed so the GPU copy can be freed.</summary>
+    public static event Action<Texture2D>? Disposed;
+
+    /// <summary>The raw pixel bytes (rows from the top); only while readable.</summary>
+    public byte[] Data => pixels ?? throw new InvalidOperationException("texture " + Name + " is not readable");
+
+    public static Texture2D FromRgba(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(rgba));
+        var t = new Texture2D(width, height);
+        Buffer.BlockCopy(rgba, 0, t.pixels!, 0, rgba.Length);
+        t.Apply();
+        return t;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = Index(x, y);
+        var p = Data;
+        return Format == TextureFormat.Rgba32 ? Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]) : Color.FromBytes(p[i], p[i + 1], p[i + 2]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        var i = Index(x, y);
+        var p = Data;
+        p[i] = c.Rb; p[i + 1] = c.Gb; p[i + 2] = c.Bb;
+        if (Format == TextureFormat.Rgba32) p[i + 3] = c.Ab;
+    }
+
+    /// <summary>Fills every pixel with one colour.</summary>
+    public void Fill(Color c)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++) SetPixel(x, y, c);
+    }
+
+    /// <summary>RGBA32 bytes of the whole picture (converted from RGB24 when needed).</summary>
+    public byte[] ToRgba()
+    {
+        var p = Data;
+        if (Format == TextureFormat.Rgba32) return (byte[])p.Clone();
+        var o = new byte[Width * Height * 4];
+        for (int s = 0, d = 0; s < p.Length; s += 3, d += 4)
+        {
+            o[d] = p[s]; o[d + 1] = p[s + 1]; o[d + 2] = p[s + 2]; o[d + 3] = 255;
+        }
+        return o;
+    }
+
+    /// <summary>Replaces size, format and pixels at once (a decoded picture or a video frame).</summary>
+    public void Replace(int width, int height, TextureFormat format, byte[] data)
+    {
+        var bpp = format == TextureFormat.Rgba32 ? 4 : 3;
+        if (data.Length != width * height * bpp) throw new ArgumentException("pixel data does not match the size", nameof(data));
+        Width = width;
+        Height = height;
+        Format = format;
+        pixels = data;
+        Apply();
+    }
+
+    /// <summary>Marks the pixels changed; upload-only textures drop their CPU copy after the next upload.</summary>
+    public void Apply(bool makeNoLongerReadable = false)
+    {
+        Version++;
+        DropAfterUpload = makeNoLongerReadable;
+    }
+
+    public bool DropAfterUpload { get; private set; }
+
+    /// <summary>Called by the host once the pixels are on the GPU.</summary>
+    public void Uploaded()
+    {
+        GpuVersion = Version;
+        if (DropAfterUpload) pixels = null;
+    }
+
+    public void Dispose()
+    {
+        Disposed?.Invoke(this);
+        GpuId = 0;
+        pixels = null;
+    }
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) throw new ArgumentOutOfRangeException(nameof(x), "pixel " + x + "," + y);
+        return (y * Width + x) * BytesPerPixel;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Render;
+
+public enum TextureFormat
+{
+    Rgba32,
+    Rgb24,
+}

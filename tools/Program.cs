@@ -1,0 +1,1 @@
+Console.WriteLine("assets: nothing to generate yet");
