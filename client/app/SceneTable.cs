@@ -1,4 +1,4 @@
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
 

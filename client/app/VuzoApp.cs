@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 
 namespace Vuzo.Client.App;

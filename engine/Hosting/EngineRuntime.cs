@@ -1,3 +1,4 @@
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.Storage;
@@ -18,7 +19,7 @@ public static class EngineRuntime
 
     public static void Reset()
     {
-        Scenes.Scenes.Reset();
+        Scenes.Reset();
         Lifecycle.Reset();
         RoutineRunner.Reset();
         TweenRunner.Reset();

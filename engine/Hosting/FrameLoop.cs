@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tweening;
 
@@ -28,7 +28,7 @@ public static class FrameLoop
 
         MainThread.Drain();
         Input.Input.BeginFrame();
-        Scenes.Scenes.AdvanceProgress();
+        Scenes.AdvanceProgress();
         Lifecycle.RunPendingStarts();
 
         RunFixedSteps();
@@ -45,7 +45,7 @@ public static class FrameLoop
 
         Lifecycle.CollectTimedDestroys();
         Lifecycle.RunDestroyQueue();
-        Scenes.Scenes.ApplyPending();
+        Scenes.ApplyPending();
         Prefs.Save();
     }
 

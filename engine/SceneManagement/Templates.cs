@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Engine.Scenes;
+namespace Vuzo.Engine.SceneManagement;
 
 /// <summary>Named builders of object trees (prefabs and resource objects), copied on demand.</summary>
 public static class Templates

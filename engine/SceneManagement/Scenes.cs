@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Engine.Scenes;
+namespace Vuzo.Engine.SceneManagement;
 
 /// <summary>Loaded scenes, the active one, loads at the end of the frame and objects kept across loads.</summary>
 public static class Scenes

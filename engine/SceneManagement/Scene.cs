@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Engine.Scenes;
+namespace Vuzo.Engine.SceneManagement;
 
 /// <summary>A loaded scene: its name, build index and root objects.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Scenes;
+namespace Vuzo.Engine.SceneManagement;
 
 public enum LoadSceneMode
 {

@@ -1,6 +1,6 @@
 using Vuzo.Engine.Routines;
 
-namespace Vuzo.Engine.Scenes;
+namespace Vuzo.Engine.SceneManagement;
 
 /// <summary>An asynchronous scene load: progress, then done once the new scene is in place.</summary>
 public sealed class SceneLoadOperation : IAsyncStep

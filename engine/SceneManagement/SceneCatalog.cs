@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Scenes;
+namespace Vuzo.Engine.SceneManagement;
 
 /// <summary>The scenes of the build: each a builder registered under its name and, where it has one, its build index.</summary>
 public static class SceneCatalog
