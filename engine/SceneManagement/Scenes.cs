@@ -21,8 +21,11 @@ public static class Scenes
     public static IReadOnlyList<Scene> LoadedScenes => Loaded;
     public static bool IsLoading => Pending.Count > 0;
 
+    /// <summary>Destroys every object of the previous run and starts with one empty scene.</summary>
     internal static void Reset()
     {
+        foreach (var scene in AllLoaded().ToArray())
+            foreach (var root in scene.roots.ToArray()) Lifecycle.DestroyNow(root);
         Loaded.Clear();
         Pending.Clear();
         kept = new Scene("KeptAcrossScenes", -1);
