@@ -1,19 +1,25 @@
 #!/usr/bin/env bash
 # Runs every test project (window tests in a virtual display when there is none) and ends with one line of totals.
 # Sets the machine up first when that has not been done (or is out of date). Exits non-zero on any failure.
+# Extra arguments go to every `dotnet test`, e.g. ./test.sh --filter FullyQualifiedName~Vuzo.Engine.Tests.Core
 set -euo pipefail
 
 ROOT="$(cd "$(dirname "$(readlink -f "${BASH_SOURCE[0]}")")" && pwd)"
 cd "$ROOT"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-if [[ ${VUZO_TEST_DISPLAY:-} != ready ]]; then
+# Set up and build once; then, without a display, run the rest of this script again inside one virtual display.
+if [[ ${VUZO_TEST_IN_XVFB:-} != 1 ]]; then
   bash setup.sh --if-needed
   echo "test: building Vuzo.sln (Release)"
-  dotnet build Vuzo.sln -c Release -v quiet -nologo
+  if ! dotnet build Vuzo.sln -c Release -v quiet -nologo 2>&1; then
+    echo "test: the build failed, so no test ran"
+    echo "0 passed, 1 failed, 0 skipped"
+    exit 1
+  fi
   if [[ -z ${DISPLAY:-} ]]; then
     echo "test: no display; running the tests in a virtual one (xvfb-run)"
-    VUZO_TEST_DISPLAY=ready exec xvfb-run -a -s "-screen 0 1600x900x24" bash "$ROOT/test.sh" "$@"
+    VUZO_TEST_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 1600x900x24" bash "$ROOT/test.sh" "$@"
   fi
 fi
 
@@ -39,7 +45,7 @@ for project in tests/*/*.csproj; do
   code=0
   dotnet test "$project" -c Release --no-build --nologo \
     --logger "trx;LogFileName=$name.trx" \
-    --results-directory "$RESULTS" 2>&1 || code=$?
+    --results-directory "$RESULTS" "$@" 2>&1 || code=$?
   if counts=$(trx_counts "$RESULTS/$name.trx" 2>/dev/null); then
     read -r passed failed skipped <<<"$counts"
   else
