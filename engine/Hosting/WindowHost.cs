@@ -29,6 +29,7 @@ public static class WindowHost
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
         var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
+        var benchStartup = Environment.GetEnvironmentVariable(StartupProbe.Variable) == "1";
         openFirstScene();
         try
         {
@@ -49,6 +50,7 @@ public static class WindowHost
                 if (capture is not null && capture.Due) capture.Save();
                 Raylib.EndDrawing();
                 if (capture is { Saved: true }) break;
+                if (benchStartup) StartupProbe.Report();
             }
         }
         finally
