@@ -30,6 +30,8 @@ public static class EngineRuntime
         Prefs.Reset();
         FrameLoop.Reset();
         Log.ResetOnce();
+        Platform.DeviceIdentity.Reset();
+        Platform.SystemBrowser.Reset();
         QuitRequested = false;
         Resetting?.Invoke();
     }
