@@ -139,6 +139,11 @@ public sealed class Sequence : Tween
         lastLoop = -1;
     }
 
+    private protected override void Killed(bool callback)
+    {
+        foreach (var e in entries) e.Tween?.KillNow(callback);
+    }
+
     /// <summary>A tween whose target died stops silently; the rest of the timeline goes on.</summary>
     private static void Drive(Tween tween, double time)
     {

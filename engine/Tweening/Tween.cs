@@ -140,7 +140,13 @@ public abstract partial class Tween : IAsyncStep
     {
         if (killed) return;
         killed = true;
+        Killed(callback);
         if (callback) Fire(onKill, "OnKill");
+    }
+
+    /// <summary>A sequence ends the tweens inside it with itself.</summary>
+    private protected virtual void Killed(bool callback)
+    {
     }
 
     /// <summary>Puts the tween at a time since its creation (delay included): renders the values there and runs
