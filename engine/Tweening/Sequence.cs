@@ -35,28 +35,18 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Adds a tween at the current end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Insert((float)LoopDuration, tween);
+    public Sequence Append(Tween tween) => InsertAt(LoopDuration, tween);
 
     /// <summary>Adds a tween that starts with the last one added.</summary>
-    public Sequence Join(Tween tween) => Insert((float)lastInsert, tween);
+    public Sequence Join(Tween tween) => InsertAt(lastInsert, tween);
 
     /// <summary>Adds a tween that starts at this time of the timeline (seconds).</summary>
-    public Sequence Insert(float at, Tween tween)
-    {
-        ArgumentNullException.ThrowIfNull(tween);
-        if (tween == this || tween.IsNested || tween.IsKilled || tween.HasStarted)
-            throw new InvalidOperationException("only a fresh tween that is in no other sequence can be added");
-        if (double.IsInfinity(tween.FullDuration)) throw new InvalidOperationException("an endless tween cannot be added to a sequence");
-        tween.parent = this;
-        lastInsert = Math.Max(0, at);
-        Add(new Entry(lastInsert, tween, null));
-        return this;
-    }
+    public Sequence Insert(float at, Tween tween) => InsertAt(Seconds(at), tween);
 
     /// <summary>Adds empty time at the end.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        padding = LoopDuration + Math.Max(0, seconds);
+        padding = LoopDuration + Seconds(seconds);
         Remeasure();
         return this;
     }
@@ -64,7 +54,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds empty time at the start, moving everything already in the timeline later.</summary>
     public Sequence PrependInterval(float seconds)
     {
-        var shift = Math.Max(0, seconds);
+        var shift = Seconds(seconds);
         for (var i = 0; i < entries.Count; i++) entries[i] = entries[i] with { At = entries[i].At + shift };
         padding += shift;
         lastInsert += shift;
@@ -73,15 +63,28 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Runs the callback when the timeline reaches its current end.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback((float)LoopDuration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallbackAt(LoopDuration, callback);
 
     /// <summary>Runs the callback when the timeline reaches this time.</summary>
-    public Sequence InsertCallback(float at, Action callback)
+    public Sequence InsertCallback(float at, Action callback) => InsertCallbackAt(Seconds(at), callback);
+
+    private Sequence InsertAt(double at, Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween == this || tween.IsNested || tween.IsKilled || tween.HasStarted)
+            throw new InvalidOperationException("only a fresh tween that is in no other sequence can be added");
+        if (double.IsInfinity(tween.FullDuration)) throw new InvalidOperationException("an endless tween cannot be added to a sequence");
+        tween.parent = this;
+        lastInsert = at;
+        Add(new Entry(at, tween, null));
+        return this;
+    }
+
+    private Sequence InsertCallbackAt(double at, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var time = Math.Max(0, at);
-        padding = Math.Max(padding, time);
-        Add(new Entry(time, null, callback));
+        padding = Math.Max(padding, at);
+        Add(new Entry(at, null, callback));
         return this;
     }
 
@@ -151,6 +154,9 @@ public sealed class Sequence : Tween
         if (tween.TargetDied) tween.KillNow(false);
         else tween.Goto(time);
     }
+
+    /// <summary>Times given to the timeline; negative and non-finite ones count as 0.</summary>
+    private static double Seconds(float s) => float.IsFinite(s) && s > 0 ? s : 0;
 
     private readonly record struct Entry(double At, Tween? Tween, Action? Callback);
 }

@@ -59,8 +59,10 @@ public abstract partial class Tween : IAsyncStep
 
     internal abstract double LoopDuration { get; }
 
-    /// <summary>Delay plus all loops; infinite for endless loops.</summary>
-    internal double FullDuration => loops < 0 ? double.PositiveInfinity : delay + LoopDuration * loops;
+    /// <summary>Delay plus all loops; infinite for endless loops (an endless tween of no length plays once).</summary>
+    internal double FullDuration => IsEndless ? double.PositiveInfinity : delay + LoopDuration * Math.Max(1, loops);
+
+    private bool IsEndless => loops < 0 && LoopDuration > 0;
 
     internal bool IsKilled => killed;
     internal bool HasStarted => started || position > 0;
@@ -103,37 +105,36 @@ public abstract partial class Tween : IAsyncStep
     /// Endless loops end at the end of the current loop.</summary>
     public void Complete()
     {
-        if (!IsTopLevel || killed) return;
-        if (loops < 0) CompleteEndless();
-        else Goto(FullDuration);
-        if (autoKill || loops < 0) KillNow(true);
+        if (!IsTopLevel || killed || KilledWithTarget()) return;
+        var endless = IsEndless;
+        GotoEnd();
+        if (autoKill || endless) KillNow(true);
     }
 
     /// <summary>Stops the tween where it stands, or at its end when <paramref name="complete"/> is true. OnKill runs.</summary>
     public void Kill(bool complete = false)
     {
-        if (!IsTopLevel || killed) return;
-        if (complete)
-        {
-            if (loops < 0) CompleteEndless();
-            else Goto(FullDuration);
-        }
+        if (!IsTopLevel || killed || KilledWithTarget()) return;
+        if (complete) GotoEnd();
         KillNow(true);
     }
 
     /// <summary>Advances a top-level tween by this frame's time (the runner calls this).</summary>
     internal void Tick()
     {
-        if (killed || !playing || createdFrame == Time.Frame) return;
-        if (TargetDied)
-        {
-            KillNow(false);
-            return;
-        }
+        if (killed || !playing || createdFrame == Time.Frame || KilledWithTarget()) return;
         var dt = unscaled ? TweenRunner.RealDelta : TweenRunner.ScaledDelta;
         if (dt <= 0) return;
         Goto(position + dt);
         if (!killed && autoKill && IsComplete) KillNow(true);
+    }
+
+    /// <summary>A tween whose target died ends without touching it again: no values, no callbacks.</summary>
+    private bool KilledWithTarget()
+    {
+        if (!TargetDied) return false;
+        KillNow(false);
+        return true;
     }
 
     internal void KillNow(bool callback)
@@ -186,6 +187,7 @@ public abstract partial class Tween : IAsyncStep
         {
             if (!Render(k, 1f)) return;
             if (atEnd && k == loopNow - 1) Fire(onUpdate, "OnUpdate");
+            if (killed) return;
             Fire(onStepComplete, "OnStepComplete");
             if (killed) return;
         }
@@ -209,6 +211,12 @@ public abstract partial class Tween : IAsyncStep
     /// <summary>Called when a setting that changes the timeline is made; sequences re-measure.</summary>
     internal void Changed() => parent?.Remeasure();
 
+    private void GotoEnd()
+    {
+        if (IsEndless) CompleteEndless();
+        else Goto(FullDuration);
+    }
+
     private void CompleteEndless()
     {
         if (!started)
@@ -226,9 +234,9 @@ public abstract partial class Tween : IAsyncStep
 
     private int LoopsDone(double time, double loopLength)
     {
-        var count = loops < 0 ? int.MaxValue : loops;
+        if (loopLength <= 0) return 1;
         if (time <= 0) return 0;
-        if (loopLength <= 0) return count;
+        var count = loops < 0 ? int.MaxValue : loops;
         return (int)Math.Min(count, Math.Floor((time + Epsilon) / loopLength));
     }
 

@@ -29,7 +29,7 @@ internal static class TweenRunner
         lastScaled = Time.SinceStart;
         lastReal = Time.RealSinceStart;
         var count = Active.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && i < Active.Count; i++)
         {
             var tween = Active[i];
             if (tween.IsTopLevel) tween.Tick();

@@ -48,6 +48,21 @@ public class TweenerTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(-1f)]
+    public void A_tween_of_no_length_sets_its_end_once_its_delay_is_over(float delay)
+    {
+        using var host = new HeadlessHost();
+        var value = 0f;
+        var completed = 0;
+        Tween.To(() => value, v => value = v, 1f, 0f).SetDelay(delay).SetLoops(-1).OnComplete(() => completed++);
+        Assert.Equal(0f, value);
+        host.Step(Math.Max(0, delay) + 1.0 / 60);
+        Assert.Equal((1f, 1), (value, completed));
+    }
+
+    [Theory]
     [InlineData(LoopType.Restart, 1.5, 0.5f)]
     [InlineData(LoopType.Restart, 3.0, 1f)]
     [InlineData(LoopType.Yoyo, 1.25, 0.75f)]
