@@ -1,0 +1,8 @@
+namespace Vuzo.Server.Storage;
+
+public enum GuestVerifyOutcome
+{
+    Verified,
+    NotAGuest,
+    PhoneTaken,
+}
