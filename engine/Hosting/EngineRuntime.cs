@@ -29,6 +29,8 @@ public static class EngineRuntime
         Prefs.Reset();
         FrameLoop.Reset();
         Log.ResetOnce();
+        Media.MediaRuntime.Reset();
+        Net.CertificatePins.Clear();
         QuitRequested = false;
         Resetting?.Invoke();
     }
