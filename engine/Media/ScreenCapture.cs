@@ -58,6 +58,8 @@ public static class ScreenCapture
 
     private static unsafe Texture2D? ReadScreen(PixelRect? area, TextureFormat format)
     {
+        // What was drawn may still wait in Raylib's batch; flush it so the read-back sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
