@@ -70,12 +70,13 @@ public sealed class VideoPlayer : Behaviour
         set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : volume;
     }
 
-    /// <summary>Opens a file (an absolute path, or relative to the persistent data folder) and prepares it; plays once prepared when asked.</summary>
-    public void Open(string path, bool autoPlay = true)
+    /// <summary>Opens a file (a full path, or one relative to the given folder) and prepares it; plays once prepared when asked.</summary>
+    public void Open(string path, bool autoPlay = true, VideoFileLocation location = VideoFileLocation.PersistentData)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Close();
-        Path = System.IO.Path.IsPathRooted(path) ? path : System.IO.Path.Combine(Storage.Paths.PersistentData, path);
+        var folder = location == VideoFileLocation.Packaged ? Storage.Paths.Packaged : Storage.Paths.PersistentData;
+        Path = System.IO.Path.IsPathRooted(path) ? path : System.IO.Path.Combine(folder, path);
         playWhenPrepared = autoPlay;
         Prepare();
     }
