@@ -55,13 +55,20 @@ public sealed class VideoPlayer : Behaviour
     public double DurationMs => info?.DurationMs ?? 0;
     public double CurrentTimeMs { get; private set; }
 
+    /// <summary>Where the video's sound is, in milliseconds (-1 while it has none: no sound track, or not decoded yet).</summary>
+    public double SoundTimeMs => voice is null ? -1 : voice.Position * 1000.0;
+
     /// <summary>The number of the frame in the texture (-1 before the first).</summary>
     public int ShownFrame => shownFrame;
 
     public float PlaybackRate
     {
         get => rate;
-        set => rate = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 4f) : rate;
+        set
+        {
+            rate = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 4f) : rate;
+            if (voice is not null) voice.Pitch = rate;
+        }
     }
 
     public float Volume
@@ -153,7 +160,7 @@ public sealed class VideoPlayer : Behaviour
     protected internal override void Update()
     {
         if (info is null || !IsPlaying) return;
-        Advance(Core.Time.UnscaledDelta * 1000.0 * rate);
+        Advance(Core.Time.UnscaledDelta);
     }
 
     protected internal override void LateUpdate()
@@ -172,10 +179,11 @@ public sealed class VideoPlayer : Behaviour
 
     protected internal override void OnDestroy() => Close();
 
-    private void Advance(double ms)
+    /// <summary>Moves the clock on by real seconds at the playback rate (the sound's pitch carries the same rate).</summary>
+    private void Advance(double seconds)
     {
-        CurrentTimeMs += ms;
-        voice?.Advance(ms / 1000.0);
+        CurrentTimeMs += seconds * 1000.0 * rate;
+        voice?.Advance(seconds);
         if (CurrentTimeMs < info!.DurationMs) return;
         if (Loop)
         {

@@ -76,6 +76,25 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_track_follows_play_seek_rate_and_pause()
+    {
+        var (player, _) = Prepared();
+        Pump.Until(host, () => player.SoundTimeMs >= 0, "sound track");
+        player.Play();
+        host.Step(0.5);
+        Assert.InRange(player.SoundTimeMs, 490, 510);
+
+        player.Seek(2000);
+        player.PlaybackRate = 2;
+        host.Step(0.25);
+        Assert.InRange(player.SoundTimeMs, 2490, 2510);
+
+        player.Pause();
+        host.Step(0.2);
+        Assert.InRange(player.SoundTimeMs, 2490, 2510);
+    }
+
+    [Fact]
     public void A_follower_stays_in_step_with_its_master()
     {
         var (master, _) = Prepared();

@@ -68,13 +68,28 @@ public sealed class FramedTcpClientTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_connect_is_reported_as_not_timed_out()
+    public void Refused_and_unanswered_connects_are_told_apart()
     {
-        using var client = new FramedTcpClient();
-        Listen(client);
-        client.Connect("127.0.0.1", WebRequestTests.ClosedPort(), 1000);
+        using var refused = new FramedTcpClient();
+        Listen(refused);
+        refused.Connect("127.0.0.1", WebRequestTests.ClosedPort(), 1000);
         Pump.Until(host, () => events.Count == 1, "refusal");
         Assert.StartsWith("failed:False:", events[0]);
+
+        // A listener whose one-place backlog is full drops further handshakes, so the connect never completes.
+        using var full = new TcpListener(IPAddress.Loopback, 0);
+        full.Start(1);
+        var port = ((IPEndPoint)full.LocalEndpoint).Port;
+        using var first = new TcpClient();
+        using var second = new TcpClient();
+        first.Connect(IPAddress.Loopback, port);
+        second.Connect(IPAddress.Loopback, port);
+        using var unanswered = new FramedTcpClient();
+        Listen(unanswered);
+        unanswered.Connect("127.0.0.1", port, 300);
+        Pump.Until(host, () => events.Count == 2, "time-out");
+        Assert.Equal("failed:True:connect timed out after 300 ms", events[1]);
+        Assert.False(unanswered.IsConnected);
     }
 
     private void Listen(FramedTcpClient client)

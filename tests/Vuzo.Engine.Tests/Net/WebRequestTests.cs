@@ -95,6 +95,11 @@ public sealed class WebRequestTests : IAsyncLifetime
         Run(slow);
         Assert.Equal(WebErrorKind.Timeout, slow.ErrorKind);
         Assert.Contains("timeout", slow.Error);
+
+        var aborted = WebRequest.Get(server.Url("/slow")).Send();
+        aborted.Abort();
+        Pump.Until(host, () => aborted.IsDone, "abort");
+        Assert.Equal(WebErrorKind.Aborted, aborted.ErrorKind);
     }
 
     [Fact]
