@@ -23,6 +23,8 @@ public sealed class WebRequest : IAsyncStep
     private readonly WebForm? form;
     private CancellationTokenSource? abort;
     private int sent;
+    private long received;
+    private long expected;
 
     private WebRequest(string url, HttpMethod method, WebForm? form)
     {
@@ -44,6 +46,15 @@ public sealed class WebRequest : IAsyncStep
     public int TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
 
     public DownloadKind Download { get; set; } = DownloadKind.Data;
+
+    /// <summary>When set, a successful body goes to this file (written to a temp file beside it, then moved in place) instead of memory.</summary>
+    public string? SaveToFile { get; set; }
+
+    /// <summary>Body bytes received so far (updated while the transfer runs).</summary>
+    public long ReceivedBytes => Interlocked.Read(ref received);
+
+    /// <summary>Share of the body received, 0 to 1 (0 while the size is unknown; 1 once done).</summary>
+    public float Progress => IsDone ? 1f : Interlocked.Read(ref expected) is > 0 and var size ? (float)Math.Min(1.0, (double)ReceivedBytes / size) : 0f;
 
     /// <summary>For texture downloads: keep the pixels in memory (true) or drop them after the upload.</summary>
     public bool TextureReadable { get; set; } = true;
@@ -127,15 +138,58 @@ public sealed class WebRequest : IAsyncStep
             if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
         }
         using var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        var body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-        var received = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var h in response.Headers.Concat(response.Content.Headers)) received[h.Key] = string.Join(", ", h.Value);
+        Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? 0);
+        var toFile = response.IsSuccessStatusCode && SaveToFile is not null;
+        var body = toFile ? null : await ReadBodyAsync(response, token).ConfigureAwait(false);
+        if (toFile) await SaveBodyAsync(response, SaveToFile!, token).ConfigureAwait(false);
+        var names = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var h in response.Headers.Concat(response.Content.Headers)) names[h.Key] = string.Join(", ", h.Value);
         var status = (int)response.StatusCode;
-        var outcome = new Outcome { Status = status, Body = body, Headers = received };
+        var outcome = new Outcome { Status = status, Body = body, Headers = names };
         if (response.IsSuccessStatusCode) return outcome;
         outcome.Kind = WebErrorKind.Http;
         outcome.Error = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
         return outcome;
+    }
+
+    private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, CancellationToken token)
+    {
+        var size = Interlocked.Read(ref expected);
+        using var memory = new MemoryStream(size is > 0 and < int.MaxValue ? (int)size : 0);
+        await CopyCountingAsync(response, memory, token).ConfigureAwait(false);
+        return memory.Length == memory.Capacity ? memory.GetBuffer() : memory.ToArray();
+    }
+
+    private async Task SaveBodyAsync(HttpResponseMessage response, string path, CancellationToken token)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = full + ".part";
+        try
+        {
+            await using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, useAsync: true))
+            {
+                await CopyCountingAsync(response, file, token).ConfigureAwait(false);
+                await file.FlushAsync(token).ConfigureAwait(false);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    private async Task CopyCountingAsync(HttpResponseMessage response, Stream target, CancellationToken token)
+    {
+        await using var source = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[1 << 16];
+        int n;
+        while ((n = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            await target.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
+            Interlocked.Add(ref received, n);
+        }
     }
 
     private static async Task<Outcome> ReadFileAsync(Uri uri, CancellationToken token)
@@ -148,6 +202,7 @@ public sealed class WebRequest : IAsyncStep
 
     private Outcome Decode(Outcome outcome)
     {
+        if (outcome.Body is null) return outcome;
         try
         {
             switch (Download)

@@ -132,6 +132,26 @@ public sealed class WebRequestTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_download_can_go_straight_to_a_file_but_an_error_page_never_does()
+    {
+        var target = Path.Combine(host.DataFolder, "data", "picture.png");
+        var saved = WebRequest.Get(server.Url("/picture.png"));
+        saved.SaveToFile = target;
+        Run(saved);
+        Assert.True(saved.IsSuccess, saved.Error);
+        Assert.Equal(Picture, File.ReadAllBytes(target));
+        Assert.Equal((Picture.Length, 1f), (saved.ReceivedBytes, saved.Progress));
+        Assert.Null(saved.Bytes);
+        Assert.Equal(["picture.png"], Directory.GetFiles(Path.GetDirectoryName(target)!).Select(Path.GetFileName));
+
+        var missing = WebRequest.Get(server.Url("/missing"));
+        missing.SaveToFile = Path.Combine(host.DataFolder, "data", "missing.bin");
+        Run(missing);
+        Assert.Equal("missing thing", missing.Text);
+        Assert.False(File.Exists(missing.SaveToFile));
+    }
+
+    [Fact]
     public void File_urls_read_from_disk_and_a_missing_file_is_an_error()
     {
         var path = Path.Combine(host.DataFolder, "cached.txt");
