@@ -60,7 +60,6 @@ internal sealed class AudioVoice : IDisposable
                 if (Loop && Clip.Length > 0)
                 {
                     Position %= Clip.Length;
-                    fedFrame %= Math.Max(1, Clip.LengthSamples);
                 }
                 else
                 {

@@ -166,12 +166,8 @@ public sealed class VideoPlayer : Behaviour
     protected internal override void LateUpdate()
     {
         if (info is null) return;
-        if (Master is { } m && m.IsAlive() && m.IsPrepared && m.IsPlaying && IsPlaying && Math.Abs(m.CurrentTimeMs - CurrentTimeMs) > 0.001)
-        {
-            var target = Math.Min(m.CurrentTimeMs, info.DurationMs);
-            if (target < CurrentTimeMs || FrameAt(target) - FrameAt(CurrentTimeMs) > SkipAheadFrames) SeekInternal(target);
-            else CurrentTimeMs = target;
-        }
+        // A follower takes its master's time after both have moved on this frame; small steps only skip frames.
+        if (Master is { } m && m.IsAlive() && m.IsPrepared && m.IsPlaying && IsPlaying) SeekInternal(m.CurrentTimeMs);
         Present();
         SyncSound(false);
         voice?.Advance(0);

@@ -9,7 +9,6 @@ internal static class HttpTransport
     {
         AutomaticDecompression = DecompressionMethods.All,
         PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1),
-        ConnectTimeout = TimeSpan.FromSeconds(30),
         UseCookies = false,
         SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, errors) => CertificatePins.Validate(certificate, errors) },
     };

@@ -216,7 +216,7 @@ public sealed class WebRequest : IAsyncStep
             }
             return outcome;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or ArgumentException)
         {
             outcome.Kind = WebErrorKind.Decode;
             outcome.Error = "Decode failed: " + e.Message;
@@ -228,6 +228,7 @@ public sealed class WebRequest : IAsyncStep
     {
         for (var inner = e; inner is not null; inner = inner.InnerException)
         {
+            if (inner is TimeoutException) return Outcome.Failed(WebErrorKind.Timeout, "Request timeout");
             if (inner is AuthenticationException) return Outcome.Failed(WebErrorKind.Certificate, "Unable to complete SSL connection: " + inner.Message);
             if (inner is SocketException socket)
                 return Outcome.Failed(WebErrorKind.Network, (socket.SocketErrorCode == SocketError.HostNotFound ? "Cannot resolve destination host: " : "Cannot connect to destination host: ") + socket.Message);
