@@ -32,6 +32,8 @@ public static class EngineRuntime
         Log.ResetOnce();
         Platform.DeviceIdentity.Reset();
         Platform.SystemBrowser.Reset();
+        Media.MediaRuntime.Reset();
+        Net.CertificatePins.Clear();
         QuitRequested = false;
         Resetting?.Invoke();
     }

@@ -76,6 +76,8 @@ public static class WindowHost
 
         public void Save()
         {
+            // Shapes and textures wait in Raylib's batch until present; draw them first so the read-back sees them.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
             {
