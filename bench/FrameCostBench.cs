@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Bench;
 
