@@ -8,13 +8,10 @@ internal static class Ffmpeg
 {
     public const string InstallHint = "install it with `sudo apt-get install ffmpeg` (or run ./setup.sh)";
 
-    private static readonly Lazy<string?> FfmpegPath = new(() => Find("ffmpeg"));
-    private static readonly Lazy<string?> FfprobePath = new(() => Find("ffprobe"));
+    /// <summary>The path of ffmpeg, or null after logging (once a run) what to install.</summary>
+    public static string? Tool => Require(Find("ffmpeg"), "ffmpeg");
 
-    /// <summary>The path of ffmpeg, or null after logging (once) what to install.</summary>
-    public static string? Tool => Require(FfmpegPath.Value, "ffmpeg");
-
-    public static string? Probe => Require(FfprobePath.Value, "ffprobe");
+    public static string? Probe => Require(Find("ffprobe"), "ffprobe");
 
     public static string MissingMessage(string tool) => tool + " was not found on PATH: " + InstallHint;
 
@@ -53,10 +50,10 @@ internal static class Ffmpeg
         return path;
     }
 
+    // Looked up on every start (a few file checks, next to starting a process) so installing ffmpeg while running is noticed.
     private static string? Find(string tool)
     {
-        var dirs = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
-        foreach (var dir in dirs.Append("/usr/bin"))
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
             var candidate = Path.Combine(dir, tool);
             if (File.Exists(candidate)) return candidate;
