@@ -29,6 +29,7 @@ public static class EngineRuntime
         Prefs.Reset();
         FrameLoop.Reset();
         Log.ResetOnce();
+        Ui.UiFrame.Reset();
         QuitRequested = false;
         Resetting?.Invoke();
     }
