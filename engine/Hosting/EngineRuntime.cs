@@ -34,6 +34,7 @@ public static class EngineRuntime
         Platform.SystemBrowser.Reset();
         Media.MediaRuntime.Reset();
         Net.CertificatePins.Clear();
+        Ui.UiFrame.Reset();
         QuitRequested = false;
         Resetting?.Invoke();
     }

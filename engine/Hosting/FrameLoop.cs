@@ -28,6 +28,7 @@ public static class FrameLoop
 
         MainThread.Drain();
         Input.Input.BeginFrame();
+        Ui.UiFrame.ProcessEvents();
         Scenes.AdvanceProgress();
         Lifecycle.RunPendingStarts();
 
@@ -38,6 +39,7 @@ public static class FrameLoop
         TweenRunner.Tick();
         Lifecycle.RunLateUpdates();
 
+        Ui.UiFrame.PrepareDraw();
         BeforeDraw?.Invoke();
         Draw?.Invoke();
         RoutineRunner.TickEndOfFrame();

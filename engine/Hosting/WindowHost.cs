@@ -26,6 +26,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         WindowGraphics.Open(font);
+        Ui.UiClipboard.Current = new RaylibClipboard();
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
         var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
@@ -56,6 +57,7 @@ public static class WindowHost
         finally
         {
             Prefs.Save();
+            Ui.UiClipboard.Current = new Ui.MemoryClipboard();
             WindowGraphics.Close();
             Raylib.CloseWindow();
         }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Input;
+
+namespace Vuzo.Engine.Ui;
+
+/// <summary>The root of a UI tree. Its graphics are drawn in hierarchy order (later siblings on top) and hit-tested in the reverse order.</summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly List<Canvas> Live = new();
+    [NotCopied] internal readonly CanvasBatch Batch = new();
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+
+    /// <summary>The camera of a camera-space canvas and the event camera of a world-space one.</summary>
+    public IUiCamera? WorldCamera { get; set; }
+
+    public float PlaneDistance { get; set; } = 100f;
+
+    /// <summary>Overlay canvases with a higher order draw on top and get the pointer first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Glyph pixels per canvas unit for world-space canvases (screen canvases use their scale).</summary>
+    public float DynamicPixelsPerUnit { get; set; } = 2f;
+
+    /// <summary>Canvas units to screen pixels (1 without a scaler).</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public RectTransform RectTransform => Transform as RectTransform ?? throw new InvalidOperationException("canvas " + Name + " needs a RectTransform");
+
+    /// <summary>A canvas under another canvas draws as part of it.</summary>
+    public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = Transform.Parent; p is not null; p = p.Parent)
+                if (p.SceneObject.GetComponent<Canvas>() is { } found) c = found;
+            return c;
+        }
+    }
+
+    /// <summary>The camera pointer events on this canvas are seen through (null for the overlay).</summary>
+    public IUiCamera? EventCamera => RenderMode switch
+    {
+        CanvasRenderMode.ScreenOverlay => null,
+        CanvasRenderMode.ScreenCamera => WorldCamera,
+        _ => WorldCamera ?? UiCamera.Main,
+    };
+
+    /// <summary>Glyph pixels per canvas unit, so text is rasterised at the size it is shown.</summary>
+    public float PixelScale => RenderMode == CanvasRenderMode.WorldSpace ? DynamicPixelsPerUnit : ScaleFactor;
+
+    internal static IReadOnlyList<Canvas> All => Live;
+
+    protected internal override void OnEnable()
+    {
+        if (!Live.Contains(this)) Live.Add(this);
+        UpdateRoot();
+    }
+
+    protected internal override void OnDisable() => Live.Remove(this);
+
+    internal static void ResetAll() => Live.Clear();
+
+    /// <summary>Fits a screen canvas to the window (and its camera) before layout and drawing.</summary>
+    internal void UpdateRoot()
+    {
+        if (!IsRootCanvas) return;
+        if (RenderMode == CanvasRenderMode.WorldSpace)
+        {
+            ScaleFactor = 1f;
+            return;
+        }
+        var scaler = GetComponent<CanvasScaler>();
+        var scale = scaler?.ScaleFactorFor(Screen.Width, Screen.Height) ?? 1f;
+        var rt = RectTransform;
+        var size = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        if (MathF.Abs(scale - ScaleFactor) > 1e-6f) MarkGraphicsDirty();
+        ScaleFactor = scale;
+        if (rt.Pivot != new Vector2(0.5f, 0.5f)) rt.Pivot = new Vector2(0.5f, 0.5f);
+        if (rt.AnchorMin != rt.AnchorMax) rt.AnchorMin = rt.AnchorMax;
+        if (rt.SizeDelta != size) rt.SizeDelta = size;
+        var camera = RenderMode == CanvasRenderMode.ScreenCamera ? WorldCamera : null;
+        if (camera is null)
+        {
+            SetPose(new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0), Quaternion.Identity, scale);
+            return;
+        }
+        var distance = PlaneDistance > 0 && float.IsFinite(PlaneDistance) ? PlaneDistance : 100f;
+        var worldPerPixel = 2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / Screen.Height;
+        var forward = Vector3.Transform(Vector3.UnitZ, camera.Rotation);
+        SetPose(camera.Position + forward * distance, camera.Rotation, worldPerPixel * scale);
+    }
+
+    private void SetPose(Vector3 position, Quaternion rotation, float scale)
+    {
+        var t = Transform;
+        if (t.Position != position) t.Position = position;
+        if (t.Rotation != rotation) t.Rotation = rotation;
+        var s = new Vector3(scale, scale, scale);
+        if (t.LocalScale != s) t.LocalScale = s;
+    }
+
+    /// <summary>Every graphic rebuilds its mesh (the glyph size follows the scale).</summary>
+    internal void MarkGraphicsDirty()
+    {
+        foreach (var g in GetComponentsInChildren<Graphic>()) g.SetVerticesDirty();
+    }
+
+    /// <summary>Drawing order of root canvases: camera and world canvases first (far to near), then overlays by sorting order.</summary>
+    internal static List<Canvas> RootsInDrawOrder()
+    {
+        var list = new List<Canvas>();
+        foreach (var c in Live)
+            if (c.IsRootCanvas && c.IsActiveAndEnabled) list.Add(c);
+        list.Sort(static (a, b) =>
+        {
+            var ka = a.RenderMode == CanvasRenderMode.ScreenOverlay || a.EventCamera is null && a.RenderMode == CanvasRenderMode.ScreenCamera ? 1 : 0;
+            var kb = b.RenderMode == CanvasRenderMode.ScreenOverlay || b.EventCamera is null && b.RenderMode == CanvasRenderMode.ScreenCamera ? 1 : 0;
+            if (ka != kb) return ka.CompareTo(kb);
+            if (ka == 0) return b.Depth().CompareTo(a.Depth());
+            return a.SortingOrder.CompareTo(b.SortingOrder);
+        });
+        return list;
+    }
+
+    private float Depth() => EventCamera is { } cam ? cam.WorldToScreenPoint(Transform.Position).Z : 0f;
+}

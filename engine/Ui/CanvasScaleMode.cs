@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui;
+
+public enum CanvasScaleMode
+{
+    ConstantPixelSize,
+    ScaleWithScreenSize,
+}

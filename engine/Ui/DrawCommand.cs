@@ -1,0 +1,6 @@
+using Vuzo.Engine.Render;
+
+namespace Vuzo.Engine.Ui;
+
+/// <summary>A run of triangles (three vertices each) drawn with one texture.</summary>
+internal record struct DrawCommand(Texture2D Texture, int Start, int Count);

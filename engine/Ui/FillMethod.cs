@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Ui;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

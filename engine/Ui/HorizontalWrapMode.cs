@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui;
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

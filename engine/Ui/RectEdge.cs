@@ -1,0 +1,9 @@
+namespace Vuzo.Engine.Ui;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,10 @@
+namespace Vuzo.Engine.Ui;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}

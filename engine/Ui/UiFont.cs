@@ -1,0 +1,181 @@
+using SkiaSharp;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+
+namespace Vuzo.Engine.Ui;
+
+/// <summary>The UI typeface: a Latin face for letters and digits, then the Chinese face. Advances come from the font files
+/// (no GPU needed); glyphs are rasterised once per pixel size into the UI atlas as they are first drawn.</summary>
+public sealed class UiFont
+{
+    private const float MetricSize = 64f;
+
+    /// <summary>Latin faces tried before the Chinese one (the Chinese fallback face has no Latin letters).</summary>
+    public static readonly string[] LatinCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+    };
+
+    private static UiFont? defaultFont;
+    private readonly SKTypeface[] faces;
+    private readonly Dictionary<int, (int Face, ushort Glyph)> glyphOf = new();
+    private readonly Dictionary<long, float> advances = new();
+    private readonly Dictionary<long, GlyphImage> images = new();
+    private readonly Dictionary<long, SKFont> rasterFonts = new();
+    private readonly SKFont[] metricFonts;
+
+    public UiFont(IReadOnlyList<string> files)
+    {
+        var list = new List<SKTypeface>();
+        foreach (var f in files)
+        {
+            var face = File.Exists(f) ? SKTypeface.FromFile(f) : null;
+            if (face is not null) list.Add(face);
+        }
+        if (list.Count == 0)
+        {
+            Log.WarnOnce("ui-font-missing", FontLocator.MissingMessage);
+            list.Add(SKTypeface.Default);
+        }
+        faces = list.ToArray();
+        metricFonts = faces.Select(f => new SKFont(f, MetricSize) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None }).ToArray();
+        var m = metricFonts[^1].Metrics;
+        Ascent = -m.Ascent / MetricSize;
+        Descent = m.Descent / MetricSize;
+        LineHeight = (m.Descent - m.Ascent + m.Leading) / MetricSize;
+        if (!(LineHeight > 0.5f && LineHeight < 3f)) { Ascent = 0.9f; Descent = 0.25f; LineHeight = 1.2f; }
+    }
+
+    /// <summary>The program's font: the Latin face and the Chinese font the font locator finds.</summary>
+    public static UiFont Default
+    {
+        get
+        {
+            if (defaultFont is not null) return defaultFont;
+            var files = new List<string>(LatinCandidates.Where(File.Exists).Take(1));
+            if (FontLocator.Find() is { } cjk) files.Add(cjk);
+            defaultFont = new UiFont(files);
+            return defaultFont;
+        }
+    }
+
+    /// <summary>Ascent, descent and line height as fractions of the font size.</summary>
+    public float Ascent { get; }
+    public float Descent { get; }
+    public float LineHeight { get; }
+
+    public bool HasGlyph(int codepoint) => Lookup(codepoint).Glyph != 0;
+
+    /// <summary>Advance of a code point at a font size in canvas units (linear, so any size scales exactly).</summary>
+    public float GetAdvance(int codepoint, float size, FontStyle style = FontStyle.Normal)
+    {
+        var key = ((long)codepoint << 2) | (long)style;
+        if (!advances.TryGetValue(key, out var a))
+        {
+            var (face, glyph) = Lookup(codepoint);
+            var font = metricFonts[face];
+            font.Embolden = (style & FontStyle.Bold) != 0;
+            Span<ushort> g = stackalloc ushort[1];
+            g[0] = glyph;
+            Span<float> w = stackalloc float[1];
+            font.GetGlyphWidths(g, w, Span<SKRect>.Empty, null);
+            a = w[0] / MetricSize;
+            if ((style & FontStyle.Bold) != 0) a += 0.02f;
+            font.Embolden = false;
+            advances[key] = a;
+        }
+        return a * size;
+    }
+
+    /// <summary>The whole-pixel advance of one UTF-16 unit at a font size; 0 for a lone surrogate half.</summary>
+    public int GetCharacterAdvance(char c, int size, FontStyle style = FontStyle.Normal) =>
+        char.IsSurrogate(c) ? 0 : (int)MathF.Round(GetAdvance(c, size, style));
+
+    /// <summary>The rasterised glyph at a pixel size, made on first use.</summary>
+    internal GlyphImage GetImage(int codepoint, int pixelSize, FontStyle style)
+    {
+        var key = ((long)codepoint << 12) | ((long)Math.Clamp(pixelSize, 1, 1023) << 2) | (long)style;
+        if (images.TryGetValue(key, out var image)) return image;
+        image = Rasterise(codepoint, Math.Clamp(pixelSize, 1, 1023), style);
+        images[key] = image;
+        return image;
+    }
+
+    private (int Face, ushort Glyph) Lookup(int codepoint)
+    {
+        if (glyphOf.TryGetValue(codepoint, out var found)) return found;
+        found = (faces.Length - 1, 0);
+        for (var i = 0; i < faces.Length; i++)
+        {
+            var g = faces[i].GetGlyph(codepoint);
+            if (g != 0) { found = (i, g); break; }
+        }
+        glyphOf[codepoint] = found;
+        return found;
+    }
+
+    private SKFont RasterFont(int face, int pixelSize, FontStyle style)
+    {
+        var key = ((long)face << 16) | ((long)pixelSize << 2) | (long)style;
+        if (rasterFonts.TryGetValue(key, out var f)) return f;
+        f = new SKFont(faces[face], pixelSize)
+        {
+            Edging = SKFontEdging.Antialias,
+            Hinting = SKFontHinting.Slight,
+            Subpixel = false,
+            Embolden = (style & FontStyle.Bold) != 0,
+            SkewX = (style & FontStyle.Italic) != 0 ? -0.2f : 0f,
+        };
+        rasterFonts[key] = f;
+        return f;
+    }
+
+    private GlyphImage Rasterise(int codepoint, int pixelSize, FontStyle style)
+    {
+        var (face, glyph) = Lookup(codepoint);
+        if (glyph == 0) return MissingBox(codepoint, pixelSize);
+        var font = RasterFont(face, pixelSize, style);
+        Span<ushort> g = stackalloc ushort[1];
+        g[0] = glyph;
+        Span<float> w = stackalloc float[1];
+        Span<SKRect> b = stackalloc SKRect[1];
+        font.GetGlyphWidths(g, w, b, null);
+        var bounds = b[0];
+        if (bounds.Width <= 0 || bounds.Height <= 0) return default;
+        var left = (int)MathF.Floor(bounds.Left) - 1;
+        var top = (int)MathF.Floor(bounds.Top) - 1;
+        var width = (int)MathF.Ceiling(bounds.Right) + 1 - left;
+        var height = (int)MathF.Ceiling(bounds.Bottom) + 1 - top;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+            canvas.DrawText(char.ConvertFromUtf32(codepoint), -left, -top, font, paint);
+        return Store(bitmap, left, -(top + height));
+    }
+
+    /// <summary>Characters the fonts lack draw as an outlined box, and are reported once each.</summary>
+    private GlyphImage MissingBox(int codepoint, int pixelSize)
+    {
+        Log.WarnOnce("glyph:" + codepoint, "no glyph for U+" + codepoint.ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + "; drawn as a box");
+        var width = Math.Max(3, (int)(pixelSize * 0.6f));
+        var height = Math.Max(4, (int)(pixelSize * 0.8f));
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { Color = SKColors.White, IsStroke = true, StrokeWidth = Math.Max(1, pixelSize / 16f), IsAntialias = true })
+            canvas.DrawRect(1, 1, width - 2, height - 2, paint);
+        return Store(bitmap, (int)(pixelSize * 0.1f), 0);
+    }
+
+    private static GlyphImage Store(SKBitmap bitmap, int left, int bottom)
+    {
+        var (page, x, y) = UiAtlas.Allocate(bitmap.Width, bitmap.Height);
+        UiAtlas.WriteAlpha(page, x, y, bitmap.Width, bitmap.Height, bitmap.GetPixelSpan(), bitmap.RowBytes);
+        return new GlyphImage(page, UiAtlas.UvOf(x, y, bitmap.Width, bitmap.Height), left, bottom, bitmap.Width, bitmap.Height);
+    }
+
+    /// <summary>Atlas pages are emptied on engine reset, so cached glyph images go too.</summary>
+    internal static void ResetImages() => defaultFont?.images.Clear();
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Input;
+
+namespace Vuzo.Engine.Ui;
+
+/// <summary>Draws the canvases' batches with Raylib: overlay canvases in screen pixels; camera and world canvases either
+/// projected through their camera here, or in 3D by the camera module calling <see cref="DrawCanvas"/> inside its 3D pass.</summary>
+public static class UiRenderer
+{
+    /// <summary>Set by the 3D module when its cameras draw camera-space and world-space canvases themselves.</summary>
+    public static bool WorldCanvasesDrawnElsewhere { get; set; }
+
+    /// <summary>The UI pass: every root canvas in drawing order.</summary>
+    public static void DrawAll()
+    {
+        foreach (var canvas in Canvas.RootsInDrawOrder())
+        {
+            var projected = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
+            if (projected && WorldCanvasesDrawnElsewhere) continue;
+            Draw(canvas, projected, inWorld: false);
+        }
+    }
+
+    /// <summary>Draws one canvas. From inside a 3D pass, camera and world canvases give world-space vertices
+    /// (engine axes: +X right, +Y up, +Z forward); overlay canvases always draw in screen pixels.</summary>
+    public static void DrawCanvas(Canvas canvas)
+    {
+        var world = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
+        Draw(canvas, projected: false, inWorld: world);
+    }
+
+    private static void Draw(Canvas canvas, bool projected, bool inWorld)
+    {
+        if (!WindowGraphics.IsOpen) return;
+        var batch = canvas.Batch;
+        if (batch.Count == 0) return;
+        var toWorld = canvas.Transform.LocalToWorld;
+        var camera = canvas.EventCamera;
+        var height = Screen.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var verts = batch.Vertices;
+        foreach (var cmd in batch.Commands)
+        {
+            var gpu = WindowGraphics.Gpu(cmd.Texture);
+            Rlgl.CheckRenderBatchLimit(Math.Min(cmd.Count, 3000));
+            Rlgl.SetTexture(gpu.Id);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
+            {
+                ref var v = ref verts[i];
+                Rlgl.Color4ub(v.R, v.G, v.B, v.A);
+                Rlgl.TexCoord2f(v.U, 1f - v.V);
+                var w = Vector3.Transform(new Vector3(v.X, v.Y, v.Z), toWorld);
+                if (inWorld) Rlgl.Vertex3f(w.X, w.Y, w.Z);
+                else if (projected && camera is not null)
+                {
+                    var s = camera.WorldToScreenPoint(w);
+                    Rlgl.Vertex2f(s.X, height - s.Y);
+                }
+                else Rlgl.Vertex2f(w.X, height - w.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

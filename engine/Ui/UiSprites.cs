@@ -1,0 +1,104 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Vuzo.Engine.Ui;
+
+/// <summary>The built-in sprites, drawn in code with anti-aliasing into the UI atlas at twice their size in canvas units:
+/// 9-sliced rounded rectangles and rings, circles, a check mark and a chevron.</summary>
+public static class UiSprites
+{
+    private const float Density = 2f;
+    private static readonly Dictionary<string, Sprite> Made = new();
+
+    /// <summary>A filled rounded rectangle, 9-sliced so it stretches to any size; radius in canvas units.</summary>
+    public static Sprite RoundedRect(float radius) =>
+        Get("rr" + radius, () => Slice(radius, (c, size, r) =>
+        {
+            using var p = Fill();
+            c.DrawRoundRect(new SKRect(0, 0, size, size), r, r, p);
+        }));
+
+    /// <summary>The outline of a rounded rectangle (a focus ring, an input border).</summary>
+    public static Sprite RoundedOutline(float radius, float thickness) =>
+        Get("ro" + radius + "/" + thickness, () => Slice(radius, (c, size, r) =>
+        {
+            var t = thickness * Density;
+            using var p = Fill();
+            p.IsStroke = true;
+            p.StrokeWidth = t;
+            c.DrawRoundRect(new SKRect(t / 2, t / 2, size - t / 2, size - t / 2), r - t / 2, r - t / 2, p);
+        }));
+
+    /// <summary>A filled circle of the given diameter in canvas units.</summary>
+    public static Sprite Circle(float diameter = 48) =>
+        Get("ci" + diameter, () => Draw(diameter, diameter, (c, w, h) =>
+        {
+            using var p = Fill();
+            c.DrawCircle(w / 2, h / 2, w / 2 - 0.5f, p);
+        }));
+
+    public static Sprite Checkmark(float size = 32) =>
+        Get("ck" + size, () => Draw(size, size, (c, w, h) =>
+        {
+            using var p = Fill();
+            p.IsStroke = true;
+            p.StrokeWidth = w * 0.14f;
+            p.StrokeCap = SKStrokeCap.Round;
+            p.StrokeJoin = SKStrokeJoin.Round;
+            using var path = new SKPath();
+            path.MoveTo(w * 0.2f, h * 0.52f);
+            path.LineTo(w * 0.42f, h * 0.74f);
+            path.LineTo(w * 0.8f, h * 0.3f);
+            c.DrawPath(path, p);
+        }));
+
+    /// <summary>A downward chevron (dropdowns).</summary>
+    public static Sprite Chevron(float size = 24) =>
+        Get("cv" + size, () => Draw(size, size, (c, w, h) =>
+        {
+            using var p = Fill();
+            p.IsStroke = true;
+            p.StrokeWidth = w * 0.13f;
+            p.StrokeCap = SKStrokeCap.Round;
+            p.StrokeJoin = SKStrokeJoin.Round;
+            using var path = new SKPath();
+            path.MoveTo(w * 0.22f, h * 0.38f);
+            path.LineTo(w * 0.5f, h * 0.66f);
+            path.LineTo(w * 0.78f, h * 0.38f);
+            c.DrawPath(path, p);
+        }));
+
+    internal static void Reset() => Made.Clear();
+
+    private static SKPaint Fill() => new() { Color = SKColors.White, IsAntialias = true };
+
+    private static Sprite Get(string key, Func<Sprite> make)
+    {
+        if (!Made.TryGetValue(key, out var s)) Made[key] = s = make();
+        return s;
+    }
+
+    /// <summary>A square of twice the radius plus a stretchable middle, bordered by the radius.</summary>
+    private static Sprite Slice(float radius, Action<SKCanvas, float, float> paint)
+    {
+        radius = Math.Clamp(radius, 1, 128);
+        var r = radius * Density;
+        var size = (int)MathF.Ceiling(r * 2 + 4);
+        var sprite = Draw(size / Density, size / Density, (c, w, _) => paint(c, w, r));
+        var b = MathF.Ceiling(r);
+        return new Sprite(sprite.Texture, sprite.Rect, new Vector4(b, b, b, b), Density, sprite.Name);
+    }
+
+    private static Sprite Draw(float width, float height, Action<SKCanvas, float, float> paint)
+    {
+        var w = (int)MathF.Ceiling(width * Density);
+        var h = (int)MathF.Ceiling(height * Density);
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap)) paint(canvas, w, h);
+        var (page, x, y) = UiAtlas.Allocate(w, h);
+        UiAtlas.WriteRgba(page, x, y, w, h, bitmap.GetPixelSpan());
+        var texture = UiAtlas.PageTexture(page);
+        return new Sprite(texture, new Rect(x, UiAtlas.PageSize - y - h, w, h), default, Density, "ui-sprite");
+    }
+}
