@@ -23,7 +23,7 @@ public interface IVuzoStore : IAsyncDisposable
     /// <summary>Creates a guest account, counts its first login and stores the session.</summary>
     Task<UserRecord> CreateGuestAsync(NewAccount account, SessionRecord session, DateTimeOffset now);
 
-    /// <summary>Replaces a session by a new one for the same account and counts the login; null when the account is gone.</summary>
+    /// <summary>Replaces a session by a new one for the same account (the old one is deleted) and counts the login; null when the old one is gone already.</summary>
     Task<UserRecord?> RenewSessionAsync(string oldTokenHash, SessionRecord session, DateTimeOffset now);
 
     /// <summary>Turns a guest account into a verified one under the phone, using up the phone's code as the login does.</summary>

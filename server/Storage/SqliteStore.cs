@@ -9,7 +9,7 @@ namespace Vuzo.Server.Storage;
 /// </summary>
 public sealed class SqliteStore(string databaseFile) : IVuzoStore
 {
-    private const int KeptClientErrors = 10_000;
+    private const int KeptClientErrors = 1_000;
     private const string UserById = $"SELECT {SqliteSchema.UserColumns} FROM users WHERE id = $id";
 
     private readonly string connectionString = new SqliteConnectionStringBuilder
@@ -90,9 +90,9 @@ public sealed class SqliteStore(string databaseFile) : IVuzoStore
     public Task<UserRecord?> RenewSessionAsync(string oldTokenHash, SessionRecord session, DateTimeOffset now) =>
         WriteAsync(async (c, tx) =>
         {
-            var revoked = await NonQueryAsync(c, tx,
-                "UPDATE sessions SET revoked_at = $now WHERE token_hash = $hash AND user_id = $user AND revoked_at IS NULL",
-                ("$hash", oldTokenHash), ("$user", session.UserId), ("$now", now.ToUnixTimeMilliseconds()));
+            // Revoking is deleting: a token whose row is gone is refused like any unknown one.
+            var revoked = await NonQueryAsync(c, tx, "DELETE FROM sessions WHERE token_hash = $hash AND user_id = $user",
+                ("$hash", oldTokenHash), ("$user", session.UserId));
             if (revoked == 0)
                 return null;
             await InsertSessionAsync(c, tx, session);
@@ -119,10 +119,9 @@ public sealed class SqliteStore(string databaseFile) : IVuzoStore
 
     public Task<SessionRecord?> FindSessionAsync(string tokenHash) =>
         ReadAsync(c =>
-            QueryAsync(c, null, "SELECT user_id, created_at, expires_at, revoked_at FROM sessions WHERE token_hash = $hash", async reader =>
+            QueryAsync(c, null, "SELECT user_id, created_at, expires_at FROM sessions WHERE token_hash = $hash", async reader =>
                 await reader.ReadAsync()
-                    ? new SessionRecord(tokenHash, reader.GetInt64(0), FromMs(reader.GetInt64(1)), FromMs(reader.GetInt64(2)),
-                        reader.IsDBNull(3) ? null : FromMs(reader.GetInt64(3)))
+                    ? new SessionRecord(tokenHash, reader.GetInt64(0), FromMs(reader.GetInt64(1)), FromMs(reader.GetInt64(2)))
                     : null,
                 ("$hash", tokenHash)));
 
@@ -176,10 +175,15 @@ public sealed class SqliteStore(string databaseFile) : IVuzoStore
         ("$now", now.ToUnixTimeMilliseconds()),
     ];
 
-    private Task InsertSessionAsync(SqliteConnection c, SqliteTransaction tx, SessionRecord session) =>
-        NonQueryAsync(c, tx, "INSERT INTO sessions (token_hash, user_id, created_at, expires_at) VALUES ($hash, $user, $created, $expires)",
+    /// <summary>Stores the session and drops the account's expired ones, so the table holds live sessions only.</summary>
+    private async Task InsertSessionAsync(SqliteConnection c, SqliteTransaction tx, SessionRecord session)
+    {
+        await NonQueryAsync(c, tx, "DELETE FROM sessions WHERE user_id = $user AND expires_at <= $created",
+            ("$user", session.UserId), ("$created", session.CreatedAt.ToUnixTimeMilliseconds()));
+        await NonQueryAsync(c, tx, "INSERT INTO sessions (token_hash, user_id, created_at, expires_at) VALUES ($hash, $user, $created, $expires)",
             ("$hash", session.TokenHash), ("$user", session.UserId), ("$created", session.CreatedAt.ToUnixTimeMilliseconds()),
             ("$expires", session.ExpiresAt.ToUnixTimeMilliseconds()));
+    }
 
     private static async Task<UserRecord?> ReadOneUserAsync(SqliteDataReader r) =>
         await r.ReadAsync()
