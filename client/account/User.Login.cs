@@ -86,11 +86,16 @@ public sealed partial class User
 
     public static string GuestNickname(string device) => "游客" + (device.Length > 6 ? device[^6..] : "");
 
-    /// <summary>Verifies a guest account with a phone and code.</summary>
+    /// <summary>Verifies a guest account with a phone and code. The guest's session token goes along, so only the guest
+    /// itself can claim its account (a device id alone proves nothing).</summary>
     public void VerifyTourist(string phone, string code, Action onSuccess)
     {
         LoadingPanel.Show();
-        var form = new WebForm().AddField("mobile", phone).AddField("code", code).AddField("dev", deviceId);
+        var form = new WebForm()
+            .AddField("sessionToken", CurrentUser?.SessionToken ?? "")
+            .AddField("mobile", phone)
+            .AddField("code", code)
+            .AddField("dev", deviceId);
         PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null));
     }
 
