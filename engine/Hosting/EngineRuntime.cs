@@ -29,6 +29,10 @@ public static class EngineRuntime
         Prefs.Reset();
         FrameLoop.Reset();
         Log.ResetOnce();
+        Render.Rendering.Reset();
+        Physics.Physics.Reset();
+        Animation.Animator.ResetAll();
+        Pooling.ObjectPool.Reset();
         QuitRequested = false;
         Resetting?.Invoke();
     }

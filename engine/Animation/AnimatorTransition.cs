@@ -1,0 +1,31 @@
+namespace Vuzo.Engine.Animation;
+
+/// <summary>A move to another state when every condition holds and, with an exit time, once the source state's normalized time
+/// reaches ExitTime (each loop, for a looping state and an exit time below 1). The switch is immediate.</summary>
+public sealed class AnimatorTransition
+{
+    private readonly List<AnimatorCondition> conditions = new();
+
+    internal AnimatorTransition(AnimatorState destination) => Destination = destination;
+
+    public AnimatorState Destination { get; }
+    public bool HasExitTime { get; set; }
+    public float ExitTime { get; set; } = 1f;
+    /// <summary>Only for transitions from any state: whether it may restart the state already playing.</summary>
+    public bool CanTransitionToSelf { get; set; }
+    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    public AnimatorTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0)
+    {
+        conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        return this;
+    }
+
+    /// <summary>Sets the exit time (and turns it on).</summary>
+    public AnimatorTransition AfterExitTime(float normalizedTime)
+    {
+        HasExitTime = true;
+        ExitTime = normalizedTime;
+        return this;
+    }
+}
