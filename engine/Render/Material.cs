@@ -174,10 +174,11 @@ public sealed class Material
         Version++;
     }
 
-    /// <summary>The value the window host sends for a property: the set value, else white for colours, unit scales and zeros.</summary>
+    /// <summary>The value the window host sends for a property: the set value, else white for colours (black for emission),
+    /// unit scales and zeros.</summary>
     internal void ReadValue(ShaderProperty p, out Vector4 vector, out float number, out Matrix4x4 matrix, out Texture2D? texture)
     {
-        vector = p.Type == ShaderPropertyType.Color ? Vector4.One : Vector4.Zero;
+        vector = p.Type == ShaderPropertyType.Color && !p.Name.Contains("Emission", StringComparison.Ordinal) ? Vector4.One : Vector4.Zero;
         number = 0;
         matrix = Matrix4x4.Identity;
         texture = null;
