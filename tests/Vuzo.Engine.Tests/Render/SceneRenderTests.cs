@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Tests.Support;
@@ -77,10 +78,8 @@ public class SceneRenderTests
         ps.StartColor = new Color(0.45f, 0.9f, 1f);
         ps.EmissionRate = 0;
         ps.Bursts.Add(new ParticleBurst(0, 80));
-        ps.SizeOverLifetime = AnimationCurveOf(1f, 0.5f);
+        ps.SizeOverLifetime = AnimationCurve.Linear(0, 1f, 1, 0.5f);
     }
-
-    private static Animation.AnimationCurve AnimationCurveOf(float start, float end) => Animation.AnimationCurve.Linear(0, start, 1, end);
 
     /// <summary>Blue sea with green land bands, repeating so the scroll wraps.</summary>
     private static Texture2D Stripes()
