@@ -4,6 +4,8 @@ namespace Vuzo.Engine.Physics;
 public static class LayerMask
 {
     public const int Everything = -1;
+    /// <summary>What rays hit when no mask is given: every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
     private static readonly string?[] Names = new string?[32];
 
     static LayerMask() => Reset();

@@ -9,7 +9,7 @@ public static class Physics
     /// <summary>Whether rays hit trigger colliders when a query does not say.</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
 
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything,
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers,
         QueryTriggerInteraction? triggers = null)
     {
         hit = default;
@@ -25,18 +25,18 @@ public static class Physics
         return found;
     }
 
-    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers) =>
         Raycast(ray, out _, maxDistance, layerMask);
 
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers) =>
         Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
 
     /// <summary>The ray from a camera through a screen point (pixels from the bottom left).</summary>
-    public static bool Raycast(Camera camera, Vector2 screenPoint, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+    public static bool Raycast(Camera camera, Vector2 screenPoint, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers) =>
         Raycast(camera.ScreenPointToRay(screenPoint), out hit, maxDistance, layerMask);
 
     /// <summary>Every hit along the ray, nearest first.</summary>
-    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything,
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers,
         QueryTriggerInteraction? triggers = null)
     {
         var hits = new List<RaycastHit>();

@@ -26,8 +26,8 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor = new(0.19f, 0.30f, 0.47f);
     public ViewportRect Rect = ViewportRect.Full;
 
-    /// <summary>Raised after a camera has drawn its scene (opaque, then transparent), with its view still set:
-    /// camera-space canvases are drawn here.</summary>
+    /// <summary>Raised after a camera has drawn its scene (opaque, then transparent), with its viewport and view still set:
+    /// camera-space canvases are drawn here. Listeners stay across engine resets (a module subscribes once).</summary>
     public static event Action<Camera>? AfterDrawScene;
 
     /// <summary>The first enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
@@ -59,11 +59,8 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnDisable() => EnabledCameras.Remove(this);
 
-    internal static void ResetAll()
-    {
-        EnabledCameras.Clear();
-        AfterDrawScene = null;
-    }
+    /// <summary>Forgets the cameras of the last run; AfterDrawScene keeps its listeners, which modules add once.</summary>
+    internal static void ResetAll() => EnabledCameras.Clear();
 
     internal static void RaiseAfterDrawScene(Camera camera) => AfterDrawScene?.Invoke(camera);
 
