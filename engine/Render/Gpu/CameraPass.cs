@@ -12,10 +12,10 @@ namespace Vuzo.Engine.Render.Gpu;
 internal static class CameraPass
 {
     private const int InstancingThreshold = 4;
-    private static readonly List<DrawItem> Opaque = new();
-    private static readonly List<DrawItem> Transparent = new();
+    private static readonly DrawList List = new();
     private static Matrix4x4[] instances = new Matrix4x4[64];
     private static int stamp;
+    private static BlendMode current = BlendMode.Opaque;
 
     public static void Draw()
     {
@@ -52,9 +52,9 @@ internal static class CameraPass
         try
         {
             if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } sky) SkyDrawer.Draw(sky, camera, stamp);
-            Collect(camera);
-            DrawOpaque(camera);
-            DrawTransparent(camera);
+            List.Build(camera);
+            DrawOpaque(camera, List.Opaque);
+            DrawTransparent(camera, List.Transparent);
             Rlgl.DrawRenderBatchActive();
             Camera.RaiseAfterDrawScene(camera);
         }
@@ -77,77 +77,24 @@ internal static class CameraPass
         Raylib.EndScissorMode();
     }
 
-    private static void Collect(Camera camera)
-    {
-        Opaque.Clear();
-        Transparent.Clear();
-        var frustum = new Frustum(camera.WorldToClipMatrix);
-        var eye = camera.Transform.Position;
-        foreach (var r in Renderer.All)
-        {
-            if (!r.IsActiveAndEnabled || (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
-            var bounds = r.Bounds;
-            if (!frustum.Intersects(bounds)) continue;
-            var distance = Vector3.DistanceSquared(bounds.Center, eye);
-            var mesh = r switch { MeshRenderer mr => mr.Mesh, SkinnedMeshRenderer s => s.SharedMesh, _ => null };
-            if (r is ParticleSystem or LineRenderer)
-            {
-                var m = r.SlotMaterial(0) ?? (r is ParticleSystem ? ParticleDrawer.DefaultMaterial : null);
-                Add(new DrawItem(r, null, 0, FallbackMaterial.Resolve(m), 0, distance, Matrix4x4.Identity));
-                r.IsVisible = true;
-                continue;
-            }
-            if (mesh is null || !mesh.IsValid) continue;
-            var world = r.Transform.LocalToWorld;
-            var slots = Math.Max(mesh.SubMeshCount, Math.Max(1, r.MaterialCount));
-            for (var i = 0; i < slots; i++)
-                Add(new DrawItem(r, mesh, Math.Min(i, mesh.SubMeshCount - 1), FallbackMaterial.Resolve(r.SlotMaterial(i)), 0, distance, world));
-            r.IsVisible = true;
-        }
-        Opaque.Sort(static (a, b) =>
-        {
-            var c = a.Queue.CompareTo(b.Queue);
-            if (c != 0) return c;
-            c = RuntimeHelpers(a.Material).CompareTo(RuntimeHelpers(b.Material));
-            if (c != 0) return c;
-            c = RuntimeHelpers(a.Mesh).CompareTo(RuntimeHelpers(b.Mesh));
-            return c != 0 ? c : a.SubMesh.CompareTo(b.SubMesh);
-        });
-        Transparent.Sort(static (a, b) =>
-        {
-            var c = a.Queue.CompareTo(b.Queue);
-            return c != 0 ? c : b.Distance.CompareTo(a.Distance);
-        });
-    }
-
-    private static int RuntimeHelpers(object? o) => o is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
-
-    private static void Add(DrawItem item)
-    {
-        var queue = item.Material.RenderQueue;
-        var withQueue = item with { Queue = queue };
-        if (queue <= RenderQueue.AlphaTest + 50 && item.Material.Blend == BlendMode.Opaque) Opaque.Add(withQueue);
-        else Transparent.Add(withQueue);
-    }
-
-    private static void DrawOpaque(Camera camera)
+    private static void DrawOpaque(Camera camera, IReadOnlyList<DrawItem> opaque)
     {
         SetBlend(BlendMode.Opaque);
-        for (var i = 0; i < Opaque.Count;)
+        for (var i = 0; i < opaque.Count;)
         {
-            var first = Opaque[i];
+            var first = opaque[i];
             var run = 1;
-            while (i + run < Opaque.Count && SameBatch(first, Opaque[i + run])) run++;
-            if (first.Mesh is not null && run >= InstancingThreshold && first.Material.Shader.SupportsInstancing) DrawInstanced(camera, i, run);
+            while (i + run < opaque.Count && SameBatch(first, opaque[i + run])) run++;
+            if (first.Mesh is not null && run >= InstancingThreshold && first.Material.Shader.SupportsInstancing) DrawInstanced(camera, opaque, i, run);
             else
-                for (var k = 0; k < run; k++) DrawOne(camera, Opaque[i + k]);
+                for (var k = 0; k < run; k++) DrawOne(camera, opaque[i + k]);
             i += run;
         }
     }
 
-    private static void DrawTransparent(Camera camera)
+    private static void DrawTransparent(Camera camera, IReadOnlyList<DrawItem> transparent)
     {
-        foreach (var item in Transparent)
+        foreach (var item in transparent)
         {
             SetBlend(item.Material.Blend);
             DrawOne(camera, item);
@@ -176,18 +123,17 @@ internal static class CameraPass
         foreach (var part in GpuMeshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMesh(part, rl, world);
     }
 
-    private static void DrawInstanced(Camera camera, int start, int count)
+    private static void DrawInstanced(Camera camera, IReadOnlyList<DrawItem> opaque, int start, int count)
     {
         if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
-        for (var k = 0; k < count; k++) instances[k] = Matrix4x4.Transpose(Opaque[start + k].World);
-        var item = Opaque[start];
+        for (var k = 0; k < count; k++) instances[k] = Matrix4x4.Transpose(opaque[start + k].World);
+        var item = opaque[start];
         var cs = GpuShaders.Get(item.Material.Shader, true);
         MaterialBinder.SetFrameValues(cs, camera, stamp);
         var rl = MaterialBinder.Bind(cs, item.Material);
         foreach (var part in GpuMeshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMeshInstanced(part, rl, instances, count);
     }
 
-    private static BlendMode current = BlendMode.Opaque;
 
     private static void SetBlend(BlendMode mode)
     {

@@ -9,19 +9,6 @@ internal static class ParticleDrawer
 {
     private static Matrix4x4[] buffer = new Matrix4x4[256];
     private static Mesh? quad;
-    private static Material? standard;
-
-    /// <summary>Additive soft dots: what a particle system without a material draws.</summary>
-    public static Material DefaultMaterial
-    {
-        get
-        {
-            if (standard is not null) return standard;
-            standard = new Material(Shader.Find(BuiltinShaders.Particle)) { Name = "Default-Particle" };
-            standard.MainTex = SoftDot();
-            return standard;
-        }
-    }
 
     public static void Draw(ParticleSystem ps, Material material, Camera camera, int stamp)
     {
@@ -44,21 +31,5 @@ internal static class ParticleDrawer
         MaterialBinder.SetFrameValues(cs, camera, stamp);
         var rl = MaterialBinder.Bind(cs, material);
         foreach (var part in GpuMeshes.Get(quad, 0)) Raylib.DrawMeshInstanced(part, rl, buffer, live.Length);
-    }
-
-    private static Texture2D SoftDot()
-    {
-        const int size = 64;
-        var t = new Texture2D(size, size) { Name = "soft-dot" };
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                var a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                t.SetPixel(x, y, new Color(1, 1, 1, a * a * (3 - 2 * a)));
-            }
-        t.Apply();
-        return t;
     }
 }

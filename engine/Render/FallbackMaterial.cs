@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Render.Gpu;
+namespace Vuzo.Engine.Render;
 
 /// <summary>The magenta material drawn for broken materials and renderers without one.</summary>
 internal static class FallbackMaterial
