@@ -12,8 +12,6 @@ public sealed class Light : Behaviour
     public Color Color = Color.White;
     public float Intensity = 1f;
     public float Range = 10f;
-    /// <summary>Bit mask of layers it lights (all by default).</summary>
-    public int CullingMask = -1;
 
     internal static IReadOnlyList<Light> All => EnabledLights;
 

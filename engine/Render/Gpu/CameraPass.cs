@@ -15,7 +15,8 @@ internal static class CameraPass
     private static readonly DrawList List = new();
     private static Matrix4x4[] instances = new Matrix4x4[64];
     private static int stamp;
-    private static BlendMode current = BlendMode.Opaque;
+    private static Camera? current;
+    private static BlendMode currentBlend = BlendMode.Opaque;
 
     public static void Draw()
     {
@@ -38,9 +39,31 @@ internal static class CameraPass
         }
     }
 
+    /// <summary>The camera drawing now (null outside the camera pass).</summary>
+    public static Camera? Current => current;
+
+    /// <summary>Changes whenever a camera starts drawing, so per-camera shader values are sent again.</summary>
+    public static int Stamp => stamp;
+
+    /// <summary>Draws with the current material blend (the batch flushed first), restoring plain blending after.</summary>
+    public static void WithBlend(BlendMode mode, Action draw)
+    {
+        var before = currentBlend;
+        SetBlend(mode);
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            SetBlend(before);
+        }
+    }
+
     private static void DrawCamera(Camera camera)
     {
         stamp++;
+        current = camera;
         MaterialBinder.Invalidate();
         var (fx, fy, fw, fh) = camera.PixelRect;
         int x = (int)fx, y = (int)fy, w = (int)fw, h = (int)fh;
@@ -63,6 +86,7 @@ internal static class CameraPass
             Rlgl.DrawRenderBatchActive();
             SetBlend(BlendMode.Opaque);
             Raylib.EndMode3D();
+            current = null;
         }
     }
 
@@ -137,9 +161,9 @@ internal static class CameraPass
 
     private static void SetBlend(BlendMode mode)
     {
-        if (mode == current) return;
+        if (mode == currentBlend) return;
         Rlgl.DrawRenderBatchActive();
-        current = mode;
+        currentBlend = mode;
         switch (mode)
         {
             case BlendMode.Opaque:

@@ -15,6 +15,7 @@ internal static unsafe class MaterialBinder
     private static (CompiledShader? Shader, Material? Material, int Version) last;
     private static readonly Vector4[] LightVectors = new Vector4[Light.MaxLights];
     private static readonly Vector4[] LightColors = new Vector4[Light.MaxLights];
+    private static readonly LightType[] LightOrder = { LightType.Directional, LightType.Point };
 
     public static Texture2D White { get; } = MakeWhite();
 
@@ -81,7 +82,7 @@ internal static unsafe class MaterialBinder
         }
         if (cs.LightCount < 0) return;
         var n = 0;
-        foreach (var pass in new[] { LightType.Directional, LightType.Point })
+        foreach (var pass in LightOrder)
             foreach (var l in Light.All)
             {
                 if (n == Light.MaxLights || l.Type != pass || !l.IsActiveAndEnabled) continue;
