@@ -15,6 +15,17 @@ public sealed class Animator : Behaviour
         public float Time;
         public bool Fresh;
         public ClipBinding? Binding;
+
+        // The state faded in by a running transition.
+        public AnimatorState? Next;
+        public float NextTime;
+        public bool NextFresh;
+        public ClipBinding? NextBinding;
+        public float Faded;
+        public float FadeDuration;
+
+        // Counts state switches, so event handlers that switch states end their round.
+        public int Switches;
     }
 
     [NotCopied] private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
@@ -72,9 +83,24 @@ public sealed class Animator : Behaviour
     {
         EnsureBound();
         if ((uint)layer >= (uint)runs.Length || runs[layer].State is not { } s) return new AnimatorStateInfo("", "", 0, 0, 0, false);
-        var len = s.Clip?.Length ?? 0;
-        return new AnimatorStateInfo(s.Name, Controller!.Layers[layer].Name, len > 0 ? runs[layer].Time / len : 0, len, s.Speed * Speed, s.Clip?.IsLooping ?? false);
+        return Info(layer, s, runs[layer].Time);
     }
+
+    private AnimatorStateInfo Info(int layer, AnimatorState s, float time)
+    {
+        var len = s.Clip?.Length ?? 0;
+        return new AnimatorStateInfo(s.Name, Controller!.Layers[layer].Name, len > 0 ? time / len : 0, len, s.Speed * Speed, s.Clip?.IsLooping ?? false);
+    }
+
+    /// <summary>The state being faded in on a layer (empty name when no transition runs).</summary>
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layer)
+    {
+        EnsureBound();
+        if ((uint)layer >= (uint)runs.Length || runs[layer].Next is not { } s) return new AnimatorStateInfo("", "", 0, 0, 0, false);
+        return Info(layer, s, runs[layer].NextTime);
+    }
+
+    public bool IsInTransition(int layer) => (uint)layer < (uint)runs.Length && runs[layer].Next is not null;
 
     /// <summary>Jumps a layer (every layer that has the state when layer is -1) to a state at a normalized time.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0)
@@ -123,16 +149,40 @@ public sealed class Animator : Behaviour
             var state = run.State;
             var before = run.Time;
             run.Time += dt * Speed * state.Speed;
+            var switches = run.Switches;
             FireEvents(i, state, run.Fresh ? float.NegativeInfinity : before, run.Time);
             run.Fresh = false;
-            if (run.State != state) continue;
-            var next = PickTransition(i, state, before, run.Time);
-            if (next is not null) Enter(i, next, 0);
+            if (run.Switches != switches) continue;
+            if (run.Next is { } next)
+            {
+                var nextBefore = run.NextTime;
+                run.NextTime += dt * Speed * next.Speed;
+                FireEvents(i, next, run.NextFresh ? float.NegativeInfinity : nextBefore, run.NextTime);
+                run.NextFresh = false;
+                run.Faded += dt * Speed;
+                if (run.Switches == switches && run.Faded >= run.FadeDuration) Enter(i, next, run.NextTime, fresh: false);
+            }
+            else if (PickTransition(i, state, before, run.Time) is { } t)
+            {
+                if (t.Duration <= 0) Enter(i, t.Destination, 0);
+                else StartFade(run, t);
+            }
             Pose(i);
         }
     }
 
-    private AnimatorState? PickTransition(int layer, AnimatorState state, float before, float now)
+    private void StartFade(LayerRun run, AnimatorTransition t)
+    {
+        run.Next = t.Destination;
+        run.NextTime = 0;
+        run.NextFresh = true;
+        run.NextBinding = t.Destination.Clip is null ? null : Binding(t.Destination.Clip);
+        run.Faded = 0;
+        run.FadeDuration = t.Duration;
+        run.Switches++;
+    }
+
+    private AnimatorTransition? PickTransition(int layer, AnimatorState state, float before, float now)
     {
         var l = Controller!.Layers[layer];
         foreach (var t in l.AnyStateTransitions)
@@ -142,11 +192,11 @@ public sealed class Animator : Behaviour
         return null;
     }
 
-    private AnimatorState Take(AnimatorTransition t)
+    private AnimatorTransition Take(AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
             if (TypeOf(c.Parameter) == AnimatorParameterType.Trigger) values[c.Parameter] = 0;
-        return t.Destination;
+        return t;
     }
 
     private bool Ready(AnimatorTransition t, AnimatorState state, float before, float now)
@@ -175,19 +225,23 @@ public sealed class Animator : Behaviour
         };
     }
 
-    private void Enter(int layer, AnimatorState state, float time)
+    private void Enter(int layer, AnimatorState state, float time, bool? fresh = null)
     {
         var run = runs[layer];
         run.State = state;
         run.Time = time;
-        run.Fresh = time == 0;
+        run.Fresh = fresh ?? time == 0;
         run.Binding = state.Clip is null ? null : Binding(state.Clip);
+        run.Next = null;
+        run.NextBinding = null;
+        run.Switches++;
     }
 
     private void Pose(int layer)
     {
         var run = runs[layer];
         if (run.State?.Clip is { } clip) run.Binding?.Apply(clip.LocalTime(run.Time));
+        if (run.Next?.Clip is { } next && run.FadeDuration > 0) run.NextBinding?.Apply(next.LocalTime(run.NextTime), Math.Clamp(run.Faded / run.FadeDuration, 0f, 1f));
     }
 
     private ClipBinding Binding(AnimationClip clip)
@@ -206,6 +260,7 @@ public sealed class Animator : Behaviour
     {
         var clip = state.Clip;
         if (clip is null || clip.Events.Count == 0 || to <= from) return;
+        var switches = runs[layer].Switches;
         var len = clip.Length;
         if (!clip.IsLooping || len <= 0)
         {
@@ -213,7 +268,7 @@ public sealed class Animator : Behaviour
             {
                 if (e.Time <= from || e.Time > to) continue;
                 AnimationEvents.Send(SceneObject, e);
-                if (runs[layer].State != state) return;
+                if (runs[layer].Switches != switches) return;
             }
             return;
         }
@@ -224,7 +279,7 @@ public sealed class Animator : Behaviour
                 var t = cycle * len + e.Time;
                 if (t <= from || t > to) continue;
                 AnimationEvents.Send(SceneObject, e);
-                if (runs[layer].State != state) return;
+                if (runs[layer].Switches != switches) return;
             }
     }
 

@@ -13,10 +13,14 @@ internal sealed class ClipBinding
     {
         public readonly List<(int Index, AnimationCurve Curve)> Parts = new();
 
-        public void Apply(float time)
+        public void Apply(float time, float weight)
         {
             var v = read();
-            foreach (var (index, curve) in Parts) v[index] = curve.Evaluate(time);
+            foreach (var (index, curve) in Parts)
+            {
+                var target = curve.Evaluate(time);
+                v[index] = weight >= 1 ? target : v[index] + (target - v[index]) * weight;
+            }
             write(v);
         }
     }
@@ -52,13 +56,15 @@ internal sealed class ClipBinding
         }
     }
 
-    public void Apply(float time)
+    /// <summary>Poses the tree at a clip time; a weight below 1 moves each property only that far from its present value
+    /// (the second state of a cross-fade).</summary>
+    public void Apply(float time, float weight = 1)
     {
         foreach (var g in groups)
         {
             try
             {
-                g.Apply(time);
+                g.Apply(time, weight);
             }
             catch (Exception e) when (e is InvalidOperationException or TargetInvocationException or ArgumentException)
             {

@@ -132,6 +132,40 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ACrossFadeBlendsBothStatesAndReportsTheSourceUntilItEnds()
+    {
+        using var host = new HeadlessHost();
+        var c = new AnimatorController().AddParameter("dance", AnimatorParameterType.Trigger);
+        var layer = c.AddLayer("Base");
+        var idleClip = new AnimationClip("idle") { Length = 1, WrapMode = WrapMode.Loop };
+        idleClip.SetCurve("", null, "LocalPosition.y", AnimationCurve.Constant(0, 1, 0));
+        var danceClip = new AnimationClip("dance") { Length = 2 };
+        danceClip.SetCurve("", null, "LocalPosition.y", AnimationCurve.Constant(0, 2, 2));
+        danceClip.AddEvent(new AnimationEvent(0.1f, "Blink"));
+        var idle = layer.AddState("idle", idleClip);
+        var dance = layer.AddState("dance", danceClip);
+        idle.AddTransition(dance).When(AnimatorConditionMode.If, "dance").Fade(0.5f);
+        var obj = new SceneObject("avatar");
+        var listener = obj.AddComponent<Listener>();
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = c;
+        host.Frame();
+        animator.SetTrigger("dance");
+        host.Frame(0.01);
+        Assert.True(animator.IsInTransition(0));
+        host.Step(0.25);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("idle"));
+        Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("dance"));
+        Assert.InRange(obj.Transform.LocalPosition.Y, 0.9f, 1.1f);
+        Assert.Single(listener.Heard);
+        host.Step(0.3);
+        Assert.False(animator.IsInTransition(0));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("dance"));
+        Assert.Equal(2f, obj.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0.27f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 1);
+    }
+
+    [Fact]
     public void CurvesEvaluateBetweenKeysAndWrap()
     {
         var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(1, 10), new Keyframe(2, 0)) { PostWrapMode = WrapMode.Loop, PreWrapMode = WrapMode.PingPong };
