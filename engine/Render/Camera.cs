@@ -43,17 +43,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Enabled cameras on active objects, in drawing order (depth, then the order they were enabled).</summary>
-    public static IReadOnlyList<Camera> AllCameras
-    {
-        get
-        {
-            var list = new List<Camera>(EnabledCameras);
-            list.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-            return list;
-        }
-    }
-
-    public static int AllCamerasCount => EnabledCameras.Count;
+    public static IReadOnlyList<Camera> AllCameras => EnabledCameras.OrderBy(static c => c.Depth).ToArray();
 
     protected internal override void OnEnable() => EnabledCameras.Add(this);
 

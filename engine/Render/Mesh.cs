@@ -5,7 +5,7 @@ namespace Vuzo.Engine.Render;
 
 /// <summary>Triangles with positions and optional normals, uvs and colours. The window host uploads it once
 /// and again only after a change (Version). Front faces wind anticlockwise as the viewer sees them.</summary>
-public sealed class Mesh
+public sealed class Mesh : IDisposable
 {
     private Vector3[] vertices = Array.Empty<Vector3>();
     private Vector3[] normals = Array.Empty<Vector3>();
@@ -116,6 +116,7 @@ public sealed class Mesh
         Normals = n;
     }
 
+    /// <summary>Frees the GPU copy (the mesh can still be used; it is uploaded again when next drawn).</summary>
     public void Dispose() => Disposed?.Invoke(this);
 
     private void Changed()

@@ -12,7 +12,7 @@ public abstract class Renderer : Behaviour
     [NotCopied] private bool[] ownsSlot = Array.Empty<bool>();
 
     /// <summary>Set while drawing: true when some camera drew it in the last frame.</summary>
-    [NotCopied] public bool IsVisible;
+    public bool IsVisible { get; internal set; }
 
     internal static IReadOnlyList<Renderer> All => EnabledRenderers;
 
