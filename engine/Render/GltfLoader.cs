@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharpGLTF.Schema2;
 using SkiaSharp;
@@ -35,7 +36,7 @@ public static class GltfLoader
 
     private static void AddNode(Node node, Transform parent, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
     {
-        var obj = new SceneObject(string.IsNullOrEmpty(node.Name) ? "Node" + node.LogicalIndex : node.Name, parent, null);
+        var obj = new SceneObject(string.IsNullOrEmpty(node.Name) ? "Node" + node.LogicalIndex.ToString(CultureInfo.InvariantCulture) : node.Name, parent, null);
         var local = node.LocalTransform;
         obj.Transform.LocalPosition = Mirror(local.Translation);
         var q = local.Rotation;
@@ -116,7 +117,7 @@ public static class GltfLoader
         using var bitmap = SKBitmap.Decode(bytes);
         if (bitmap is null)
         {
-            Log.WarnOnce("gltf-image:" + tex.LogicalIndex, "a model texture could not be decoded");
+            Log.WarnOnce("gltf-image:" + tex.LogicalIndex.ToString(CultureInfo.InvariantCulture), "a model texture could not be decoded");
             return null;
         }
         using var rgba = bitmap.Copy(SKColorType.Rgba8888);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Core;
 
@@ -78,7 +79,7 @@ public sealed class Mesh : IDisposable
         {
             if (valid is { } v) return v;
             var problem = Problem();
-            if (problem is not null) Log.WarnOnce("mesh-invalid:" + Name + ":" + Version, "mesh " + Name + " skipped: " + problem);
+            if (problem is not null) Log.WarnOnce("mesh-invalid:" + Name + ":" + Version.ToString(CultureInfo.InvariantCulture), "mesh " + Name + " skipped: " + problem);
             valid = problem is null;
             return valid.Value;
         }
@@ -131,7 +132,7 @@ public sealed class Mesh : IDisposable
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return "non-finite vertex";
         if (triangles.Length % 3 != 0) return "triangle index count is not a multiple of 3";
         foreach (var t in triangles)
-            if ((uint)t >= (uint)vertices.Length) return "triangle index " + t + " out of range";
+            if ((uint)t >= (uint)vertices.Length) return "triangle index " + t.ToString(CultureInfo.InvariantCulture) + " out of range";
         if (normals.Length != 0 && normals.Length != vertices.Length) return "normal count differs from vertex count";
         if (uv.Length != 0 && uv.Length != vertices.Length) return "uv count differs from vertex count";
         if (colors.Length != 0 && colors.Length != vertices.Length) return "colour count differs from vertex count";

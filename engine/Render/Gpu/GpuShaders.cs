@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
@@ -62,7 +63,7 @@ internal static class GpuShaders
             }
             if (slot >= MaxTextures)
             {
-                Log.WarnOnce("shader-textures:" + shader.Name, "shader " + shader.Name + " has more than " + MaxTextures + " textures; " + p.Name + " is not bound");
+                Log.WarnOnce("shader-textures:" + shader.Name, "shader " + shader.Name + " has more than " + MaxTextures.ToString(CultureInfo.InvariantCulture) + " textures; " + p.Name + " is not bound");
                 continue;
             }
             program.Locs[FirstTextureSlot + slot] = loc;
