@@ -35,6 +35,10 @@ public static class EngineRuntime
         Media.MediaRuntime.Reset();
         Net.CertificatePins.Clear();
         Ui.UiFrame.Reset();
+        Render.Rendering.Reset();
+        Physics.Physics.Reset();
+        Animation.Animator.ResetAll();
+        Pooling.ObjectPool.Reset();
         QuitRequested = false;
         Resetting?.Invoke();
     }

@@ -28,7 +28,7 @@ public sealed class VideoWindowTests
         var shot = WindowShot.Capture("video-playing", () =>
         {
             VideoPlayer.WaitForDueFrames = true;
-            RenderPipeline.ClearColor = new Render.Color(0.93f, 0.95f, 1f);
+            RenderPipeline.ClearColor = new Vuzo.Engine.Render.Color(0.93f, 0.95f, 1f);
             wall = new SceneObject("VideoWall").AddComponent<VideoWall>();
             wall.Open(video);
         }, afterSeconds: 2.6);
