@@ -46,8 +46,9 @@ public static class UiRenderer
         {
             var gpu = WindowGraphics.Gpu(cmd.Texture);
             Rlgl.CheckRenderBatchLimit(Math.Min(cmd.Count, 3000));
-            Rlgl.SetTexture(gpu.Id);
+            // Begin resets the texture when the primitive kind changes, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(gpu.Id);
             for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
             {
                 ref var v = ref verts[i];
