@@ -103,6 +103,8 @@ public static class UiFactory
         text.RectTransform.OffsetMin = new Vector2(size + 14, 0);
         text.RectTransform.OffsetMax = Vector2.Zero;
         root.SizeDelta = new Vector2(size + 14 + text.PreferredWidth + 8, Math.Max(size, text.FontSize * 1.5f));
+        // An invisible hit area: the whole row, label and gap included, takes the press.
+        root.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var toggle = root.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = mark;
