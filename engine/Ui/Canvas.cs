@@ -53,7 +53,14 @@ public sealed class Canvas : Behaviour
     /// <summary>Glyph pixels per canvas unit, so text is rasterised at the size it is shown.</summary>
     public float PixelScale => RenderMode == CanvasRenderMode.WorldSpace ? DynamicPixelsPerUnit : ScaleFactor;
 
-    internal static IReadOnlyList<Canvas> All => Live;
+    /// <summary>Texture switches of the last batch (runs of triangles drawn with one texture).</summary>
+    public int DrawCalls => Batch.Commands.Count;
+
+    /// <summary>Vertices of the last batch after clipping (three per triangle).</summary>
+    public int BatchedVertices => Batch.Count;
+
+    /// <summary>Graphics drawn by the last batch.</summary>
+    public int BatchedGraphics => Batch.GraphicCount;
 
     protected internal override void OnEnable()
     {
