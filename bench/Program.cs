@@ -1,1 +1,25 @@
-Console.WriteLine("bench: no benchmarks yet");
+namespace Vuzo.Bench;
+
+/// <summary>`dotnet run -c Release --project bench -- frame|startup|all`: prints figures next to their goals.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length == 0 ? "all" : args[0];
+        switch (which)
+        {
+            case "frame":
+                return FrameCostBench.Run();
+            case "startup":
+                return StartupBench.Run();
+            case "all":
+                var frame = FrameCostBench.Run();
+                Console.WriteLine();
+                var startup = StartupBench.Run();
+                return Math.Max(frame, startup);
+            default:
+                Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- frame|startup|all");
+                return 2;
+        }
+    }
+}

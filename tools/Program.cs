@@ -1,1 +1,41 @@
-Console.WriteLine("assets: nothing to generate yet");
+using Vuzo.Assets.Logos;
+using Vuzo.Assets.Media;
+
+namespace Vuzo.Assets;
+
+/// <summary>Turns our asset sources into the files the program loads: `Vuzo.Assets OUTPUT_FOLDER`.</summary>
+public static class Program
+{
+    /// <summary>Every generator, in the order they run; a new kind of asset is one more entry.</summary>
+    private static readonly IGenerator[] Generators =
+    {
+        new LogoGenerator(),
+        new IntroVideoGenerator(),
+        new TestMediaGenerator(),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Vuzo.Assets OUTPUT_FOLDER");
+            return 2;
+        }
+        var output = Path.GetFullPath(args[0]);
+        Directory.CreateDirectory(output);
+        foreach (var generator in Generators)
+        {
+            try
+            {
+                var files = generator.Generate(output);
+                Console.WriteLine("assets: " + generator.Name + ": " + string.Join(", ", files));
+            }
+            catch (Exception e) when (e is AssetSourceMissingException or InvalidOperationException)
+            {
+                Console.Error.WriteLine("assets: " + generator.Name + ": " + e.Message);
+                return 1;
+            }
+        }
+        return 0;
+    }
+}

@@ -1,6 +1,7 @@
+using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 
 namespace Vuzo.Client.App;
@@ -19,6 +20,7 @@ public static class VuzoApp
         }
         EngineRuntime.Reset();
         Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
+        var deployment = DeploymentSettings.Load();
         Register();
         var first = options.Scene ?? SceneCatalog.First;
         if (first is null || !SceneCatalog.Contains(first))
@@ -26,12 +28,30 @@ public static class VuzoApp
             Console.Error.WriteLine("vuzo: unknown scene " + first);
             return 2;
         }
-        return options.Headless ? RunHeadless(first, options) : WindowHost.Run(options, () => OpenFirst(first));
+        try
+        {
+            EmbeddedServer.Start(deployment);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("vuzo: the local server could not start: " + e.Message);
+            return 2;
+        }
+        try
+        {
+            return options.Headless ? RunHeadless(first, options) : WindowHost.Run(options, () => OpenFirst(first));
+        }
+        finally
+        {
+            EmbeddedServer.Stop();
+            Log.CloseFile();
+        }
     }
 
     /// <summary>Every scene and template of the program; tests call this too.</summary>
     public static void Register()
     {
+        Theme.Apply();
         SceneTable.RegisterAll();
     }
 

@@ -1,3 +1,4 @@
+using Vuzo.Engine.SceneManagement;
 using System.Reflection;
 
 namespace Vuzo.Engine.Core;
@@ -256,7 +257,7 @@ internal static class Lifecycle
             t.parent.children.Remove(t);
             t.parent = null;
         }
-        else Scenes.Scenes.RemoveRoot(obj);
+        else Scenes.RemoveRoot(obj);
     }
 
     private static void DisableTree(SceneObject obj)

@@ -1,5 +1,5 @@
 using System.Text;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Engine.Core;
 
@@ -25,7 +25,7 @@ public sealed class SceneObject
         if (Transform.owner is not null) throw new ArgumentException("transform already belongs to an object", nameof(transform));
         Transform.owner = this;
         components.Add(Transform);
-        Scenes.Scenes.AddRoot(this);
+        Scenes.AddRoot(this);
     }
 
     /// <summary>Creates an object under a parent (local pose reset).</summary>
@@ -158,7 +158,7 @@ public sealed class SceneObject
     /// <summary>First active object with this name in the loaded scenes, depth first.</summary>
     public static SceneObject? Find(string name)
     {
-        foreach (var scene in Scenes.Scenes.AllLoaded())
+        foreach (var scene in Scenes.AllLoaded())
             foreach (var root in scene.Roots)
             {
                 var found = FindActive(root, name);
@@ -182,7 +182,7 @@ public sealed class SceneObject
     /// <summary>First component of the type on an active object in the loaded scenes.</summary>
     public static T? FindFirst<T>() where T : class
     {
-        foreach (var scene in Scenes.Scenes.AllLoaded())
+        foreach (var scene in Scenes.AllLoaded())
             foreach (var root in scene.Roots)
             {
                 var found = root.GetComponentInChildren<T>();
@@ -194,7 +194,7 @@ public sealed class SceneObject
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.Scenes.AllLoaded())
+        foreach (var scene in Scenes.AllLoaded())
             foreach (var root in scene.Roots)
                 list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
         return list;

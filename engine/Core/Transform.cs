@@ -1,3 +1,4 @@
+using Vuzo.Engine.SceneManagement;
 using System.Numerics;
 
 namespace Vuzo.Engine.Core;
@@ -168,10 +169,10 @@ public class Transform : Component
         var wasActive = obj.ActiveInHierarchy;
         Vector3 pos = Position, scale = LossyScale;
         var rot = Rotation;
-        if (parent is null) Scenes.Scenes.RemoveRoot(obj);
+        if (parent is null) Scenes.RemoveRoot(obj);
         else parent.children.Remove(this);
         parent = newParent;
-        if (newParent is null) Scenes.Scenes.AddRoot(obj, obj.scene ?? newParent?.SceneObject.Scene);
+        if (newParent is null) Scenes.AddRoot(obj, obj.scene ?? newParent?.SceneObject.Scene);
         else
         {
             newParent.children.Add(this);

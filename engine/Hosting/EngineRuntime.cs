@@ -1,3 +1,4 @@
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.Storage;
@@ -18,7 +19,7 @@ public static class EngineRuntime
 
     public static void Reset()
     {
-        Scenes.Scenes.Reset();
+        Scenes.Reset();
         Lifecycle.Reset();
         RoutineRunner.Reset();
         TweenRunner.Reset();
@@ -29,7 +30,15 @@ public static class EngineRuntime
         Prefs.Reset();
         FrameLoop.Reset();
         Log.ResetOnce();
+        Platform.DeviceIdentity.Reset();
+        Platform.SystemBrowser.Reset();
+        Media.MediaRuntime.Reset();
+        Net.CertificatePins.Clear();
         Ui.UiFrame.Reset();
+        Render.Rendering.Reset();
+        Physics.Physics.Reset();
+        Animation.Animator.ResetAll();
+        Pooling.ObjectPool.Reset();
         QuitRequested = false;
         Resetting?.Invoke();
     }

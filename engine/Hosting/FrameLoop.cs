@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tweening;
 
@@ -29,7 +29,7 @@ public static class FrameLoop
         MainThread.Drain();
         Input.Input.BeginFrame();
         Ui.UiFrame.ProcessEvents();
-        Scenes.Scenes.AdvanceProgress();
+        Scenes.AdvanceProgress();
         Lifecycle.RunPendingStarts();
 
         RunFixedSteps();
@@ -37,6 +37,8 @@ public static class FrameLoop
         Lifecycle.RunUpdates();
         RoutineRunner.Tick();
         TweenRunner.Tick();
+        Animation.Animator.UpdateAll();
+        Pooling.ObjectPool.Tick();
         Lifecycle.RunLateUpdates();
 
         Ui.UiFrame.PrepareDraw();
@@ -47,7 +49,7 @@ public static class FrameLoop
 
         Lifecycle.CollectTimedDestroys();
         Lifecycle.RunDestroyQueue();
-        Scenes.Scenes.ApplyPending();
+        Scenes.ApplyPending();
         Prefs.Save();
     }
 

@@ -1,4 +1,4 @@
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 
 namespace Vuzo.Engine.Hosting;
@@ -38,7 +38,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Loads a scene and runs the frame that switches to it.</summary>
     public void Open(string scene)
     {
-        Scenes.Scenes.Load(scene);
+        Scenes.Load(scene);
         Frame(0);
     }
 

@@ -30,6 +30,7 @@ public static class WindowHost
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
         var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
+        var benchStartup = Environment.GetEnvironmentVariable(StartupProbe.Variable) == "1";
         openFirstScene();
         try
         {
@@ -50,6 +51,7 @@ public static class WindowHost
                 if (capture is not null && capture.Due) capture.Save();
                 Raylib.EndDrawing();
                 if (capture is { Saved: true }) break;
+                if (benchStartup) StartupProbe.Report();
             }
         }
         finally
@@ -76,6 +78,8 @@ public static class WindowHost
 
         public void Save()
         {
+            // Shapes and textures wait in Raylib's batch until present; draw them first so the read-back sees them.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
             {

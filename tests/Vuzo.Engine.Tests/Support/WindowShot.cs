@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 
 namespace Vuzo.Engine.Tests.Support;
@@ -31,7 +31,7 @@ public static class WindowShot
         SceneCatalog.Register("WindowShotScene", buildScene);
         var code = WindowHost.Run(new HostOptions { ScreenshotFile = file, ScreenshotAfter = afterSeconds }, () =>
         {
-            Scenes.Scenes.Load("WindowShotScene");
+            Scenes.Load("WindowShotScene");
             FrameLoop.RunFrame(0);
         });
         EngineRuntime.Reset();

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vuzo.Bench;
+
+/// <summary>Process start to the first presented frame: the client on its logo scene against a bare Raylib-cs window, both Release builds run by `dotnet`.</summary>
+public static class StartupBench
+{
+    private const int Runs = 5;
+    private const double GoalRatio = 1.5;
+    private const string Marker = "first-frame-ms=";
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
+
+    public static int Run()
+    {
+        try
+        {
+            return Measure();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("startup: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static int Measure()
+    {
+        var root = RepositoryRoot();
+        var client = Path.Combine(root, "client", "bin", "Release", "net10.0", "Vuzo.Client.dll");
+        var bare = Path.Combine(root, "bench", "BareWindow", "bin", "Release", "net10.0", "Vuzo.BareWindow.dll");
+        foreach (var dll in new[] { client, bare })
+        {
+            if (File.Exists(dll)) continue;
+            Console.Error.WriteLine("startup: " + dll + " is missing; run ./setup.sh (or dotnet build -c Release Vuzo.sln) first");
+            return 1;
+        }
+        var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        Console.WriteLine("start-up: process start to first presented frame, " + Runs + " runs each" + (display ? "" : " (under xvfb-run)"));
+
+        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        try
+        {
+            // One unmeasured run each, so both start with the files in the disk cache.
+            FirstFrameMs(bare, display, data);
+            FirstFrameMs(client, display, data);
+            var bareTimes = new List<double>();
+            var clientTimes = new List<double>();
+            for (var i = 0; i < Runs; i++)
+            {
+                bareTimes.Add(FirstFrameMs(bare, display, data));
+                clientTimes.Add(FirstFrameMs(client, display, data));
+            }
+            var bareMedian = Stats.Median(bareTimes);
+            var clientMedian = Stats.Median(clientTimes);
+            var ratio = clientMedian / bareMedian;
+            Console.WriteLine("  bare Raylib-cs window: median " + Ms(bareMedian) + " ms  (" + string.Join(", ", bareTimes.Select(Ms)) + ")");
+            Console.WriteLine("  Vuzo logo scene:       median " + Ms(clientMedian) + " ms  (" + string.Join(", ", clientTimes.Select(Ms)) + ")");
+            Console.WriteLine("  ratio: " + ratio.ToString("F2", CultureInfo.InvariantCulture) + " (goal <= " + GoalRatio.ToString("F1", CultureInfo.InvariantCulture) + ") " + (ratio <= GoalRatio ? "OK" : "OVER GOAL"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Runs the program once and reads the figure it prints after presenting its first frame.</summary>
+    private static double FirstFrameMs(string dll, bool display, string dataFolder)
+    {
+        var start = new ProcessStartInfo(display ? "dotnet" : "xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!display)
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1334x750x24", "dotnet" }) start.ArgumentList.Add(a);
+        start.ArgumentList.Add(dll);
+        start.Environment["VUZO_BENCH_STARTUP"] = "1";
+        start.Environment["VUZO_DATA"] = dataFolder;
+        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + dll);
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(RunLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException(Path.GetFileName(dll) + " did not finish within " + RunLimit.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+        }
+        var line = stdout.Result.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith(Marker, StringComparison.Ordinal));
+        if (line is null || !double.TryParse(line.AsSpan(Marker.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
+            throw new InvalidOperationException(Path.GetFileName(dll) + " printed no " + Marker + " line (exit code " + process.ExitCode.ToString(CultureInfo.InvariantCulture) + "): " + stderr.Result.Trim());
+        return ms;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Vuzo.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Vuzo.sln not found above " + AppContext.BaseDirectory);
+    }
+
+    private static string Ms(double ms) => ms.ToString("F0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Vuzo.Client.App;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Net;
+using Vuzo.Engine.Storage;
+
+namespace Vuzo.Client.Account;
+
+public sealed partial class User
+{
+    /// <summary>The version text sent with logins.</summary>
+    public static string appVersion = "1.0.0";
+
+    private static readonly Regex TokenLike = new("(\"?sessionToken\"?\\s*[:=]\\s*\"?)[^\"&,}\\s]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    /// <summary>Asks the server to send a code to the phone. Only 11 digits are sent; anything else is refused here.</summary>
+    public void SendPhoneVerifyCode(string phone, bool guest, ReplyCallback callback)
+    {
+        if (!Regex.IsMatch(phone ?? "", "^[0-9]{11}$"))
+        {
+            Messages.ShowMessage("请输入正确的手机号");
+            return;
+        }
+        LoadingPanel.Show();
+        var form = new WebForm();
+        if (guest) form.AddField("type", "tourist");
+        PostForm(Api("{0}/sms/{1}", Uri.EscapeDataString(phone!)), form, reply =>
+        {
+            Log.Info(reply);
+            callback(reply);
+        });
+    }
+
+    /// <summary>Phone and code login.</summary>
+    public void Login(string phone, string code, string inviteCode, Action onSuccess)
+    {
+        LoadingPanel.Show();
+        var form = new WebForm()
+            .AddField("dev", deviceId)
+            .AddField("mobile", phone)
+            .AddField("code", code)
+            .AddField("devMode", deviceModel)
+            .AddField("channel", storeChannel.ToString());
+        if (!string.IsNullOrEmpty(inviteCode)) form.AddField("inviteCode", inviteCode);
+        form.AddField("appVersion", appVersion);
+        PostForm(Api("{0}/user/login"), form, reply =>
+        {
+            HandleLoginReply(reply, onSuccess, null);
+            var obj = JsonFields.Parse(reply);
+            var user = (obj?["data"] as JsonObject)?["user"] as JsonObject;
+            if (JsonFields.Code(obj) == 0 && JsonFields.Str(user, "school").Length == 0 && Prefs.HasKey("GuidTips"))
+                Tools.DelayInvoke(AskToCompleteProfile, 2f);
+        });
+    }
+
+    /// <summary>Silent login with a saved session token; an empty token fails at once.</summary>
+    public void Login(string sessionToken, Action onSuccess, Action onFailure)
+    {
+        if (string.IsNullOrEmpty(sessionToken))
+        {
+            onFailure();
+            return;
+        }
+        LoadingPanel.Show();
+        var form = new WebForm()
+            .AddField("sessionToken", sessionToken)
+            .AddField("appVersion", appVersion)
+            .AddField("channel", storeChannel.ToString());
+        PostForm(Api("{0}/user/silentLogin"), form, reply => HandleLoginReply(reply, onSuccess, onFailure));
+    }
+
+    /// <summary>Guest login under "游客" and the last six characters of the device id.</summary>
+    public void LoginTourist(Action onSuccess)
+    {
+        LoadingPanel.Show();
+        var form = new WebForm()
+            .AddField("nickname", GuestNickname(deviceId))
+            .AddField("dev", deviceId)
+            .AddField("devMode", deviceModel)
+            .AddField("channel", storeChannel.ToString())
+            .AddField("appVersion", appVersion);
+        PostForm(Api("{0}/user/visitorLogin"), form, reply => HandleLoginReply(reply, onSuccess, null));
+    }
+
+    public static string GuestNickname(string device) => "游客" + (device.Length > 6 ? device[^6..] : "");
+
+    /// <summary>Verifies a guest account with a phone and code. The guest's session token goes along, so only the guest
+    /// itself can claim its account (a device id alone proves nothing).</summary>
+    public void VerifyTourist(string phone, string code, Action onSuccess)
+    {
+        LoadingPanel.Show();
+        var form = new WebForm()
+            .AddField("sessionToken", CurrentUser?.SessionToken ?? "")
+            .AddField("mobile", phone)
+            .AddField("code", code)
+            .AddField("dev", deviceId);
+        PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null));
+    }
+
+    /// <summary>The common handling of login-type replies.</summary>
+    public void HandleLoginReply(string reply, Action? onSuccess, Action? onFailure)
+    {
+        UserInfo user;
+        JsonObject obj;
+        try
+        {
+            obj = JsonFields.Parse(reply) ?? throw new FormatException("the reply is not a JSON object");
+            var code = JsonFields.Code(obj) ?? throw new FormatException("the reply has no code");
+            if (code != 0)
+            {
+                var msg = JsonFields.Str(obj, "msg");
+                Messages.ShowMessage(msg);
+                if (code == 1) LogOut();
+                if (code is 7 or 73) onFailure?.Invoke();
+                Log.Info(msg);
+                return;
+            }
+            var data = obj["data"] as JsonObject ?? throw new FormatException("the reply has no data");
+            var u = data["user"] as JsonObject ?? throw new FormatException("the reply has no user");
+            user = FromReply(u);
+            if (JsonFields.Int(data, "newUser") == 1 && !AppState.isNewUser) AppState.isNewUser = true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or System.Text.Json.JsonException)
+        {
+            Log.Error("login reply not understood: " + e.Message);
+            ReportClientError(reply, e.Message);
+            Messages.ShowMessage("失败...");
+            LoginReplyFailed?.Invoke();
+            return;
+        }
+        CurrentUser = user;
+        isLogin = true;
+        SaveData();
+        onSuccess?.Invoke();
+        RaiseLoggedIn(user);
+    }
+
+    /// <summary>Raised when a login reply could not be processed (analytics stop).</summary>
+    public static event Action? LoginReplyFailed;
+
+    private static UserInfo FromReply(JsonObject u)
+    {
+        var user = new UserInfo
+        {
+            NickName = JsonFields.Str(u, "nickname"),
+            SchoolName = JsonFields.Str(u, "school"),
+            UserName = JsonFields.Str(u, "name"),
+            UserId = JsonFields.Int(u, "uid"),
+            MobilePhone = JsonFields.Str(u, "mobile"),
+            Grade = JsonFields.Str(u, "grade"),
+            Identity = JsonFields.Int(u, "identity"),
+            Sex = JsonFields.Int(u, "sex"),
+            BookVersion = JsonFields.Str(u, "book"),
+            SessionToken = JsonFields.Str(u, "sessionToken"),
+            PartnerChannel = JsonFields.Str(u, "partnerChannel"),
+            Address01 = JsonFields.Str(u, "firstAdid"),
+            Address02 = JsonFields.Str(u, "secondAdid"),
+            Address03 = JsonFields.Str(u, "thirdAdid"),
+            IsStudent = JsonFields.Int(u, "isStudent"),
+            Class_logo = JsonFields.Str(u, "classLogo"),
+            IsAuthentic = JsonFields.Int(u, "isAuthentic"),
+            LoginTimes = JsonFields.Int(u, "loginTimes"),
+            ClassCount = JsonFields.Int(u, "class"),
+            DeviceId = deviceId,
+            DeviceModel = deviceModel,
+        };
+        if (JsonFields.Has(u, "icon")) user.IconUrl = JsonFields.Str(u, "icon");
+        if (JsonFields.Has(u, "avatarFace")) user.AvatarFace = JsonFields.Str(u, "avatarFace");
+        if (JsonFields.Has(u, "avatarClothes")) user.AvatarClothes = JsonFields.Str(u, "avatarClothes");
+        if (JsonFields.Has(u, "channel")) user.Channel = JsonFields.Str(u, "channel");
+        if (JsonFields.Has(u, "address")) user.Address = JsonFields.Str(u, "address");
+        return user;
+    }
+
+    /// <summary>Posts a reply the client could not read to "{0}/client/error", with any session token blanked out.</summary>
+    public void ReportClientError(string serverText, string clientText)
+    {
+        var form = new WebForm().AddField("server", StripTokens(serverText)).AddField("client", StripTokens(clientText));
+        PostForm(Api("{0}/client/error"), form, _ => { }, null);
+    }
+
+    public static string StripTokens(string text) => TokenLike.Replace(text ?? "", "$1***");
+
+    /// <summary>One second later, asks a user with a phone but no school to complete the profile on a home screen.</summary>
+    public void IsShowPanel() => Tools.DelayInvoke(AskToCompleteProfile, 1f);
+
+    private static void AskToCompleteProfile()
+    {
+        var user = CurrentUser;
+        var scene = Vuzo.Engine.SceneManagement.Scenes.Active.Name;
+        if (user is null || user.MobilePhone.Length == 0 || user.SchoolName.Length != 0) return;
+        if (scene is not ("HomeScene_DoziZo" or "HomeScene_Student")) return;
+        Messages.ShowMessage("请完善用户资料信息");
+        var panel = UserManager.instance.IsAlive() ? UserManager.instance!.infoPanel : null;
+        panel?.SetActive(true);
+    }
+
+    /// <summary>Fetches the accepted public-key hashes of the utilities host and applies them to https requests.</summary>
+    public void FetchCertificatePins()
+    {
+        var cached = Prefs.GetString("HTTPS_PublicKeyCache");
+        var cachedPins = cached.Split('|', StringSplitOptions.RemoveEmptyEntries);
+        if (cachedPins.Length == 2) CertificatePins.Set(cachedPins);
+        var offset = Random.Shared.Next(1, 42).ToString("00", CultureInfo.InvariantCulture);
+        var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame").SetHeader("xx", offset);
+        Send(request, reply =>
+        {
+            Log.Info("PublicKeyHash : " + reply);
+            var fields = reply.Split('|');
+            if (fields.Length != 2)
+            {
+                Log.Warn("解析公钥哈希失败: " + reply);
+                return;
+            }
+            try
+            {
+                var pins = fields.Select(f => Tools.DecryptHttpsPublicKey(offset, f).ToUpperInvariant()).ToArray();
+                if (pins.All(p => p.Length > 0)) CertificatePins.Set(pins);
+                Prefs.SetString("HTTPS_PublicKeyCache", string.Join("|", pins));
+            }
+            catch (Exception e) when (e is FormatException or ArgumentException)
+            {
+                Log.Warn("解析公钥哈希失败: " + reply);
+            }
+        }, null);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Vuzo.Client.App;
+
+public static class AppGroupName
+{
+    public const string value = "Vuzo";
+}

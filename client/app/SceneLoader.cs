@@ -1,0 +1,42 @@
+using System.Collections;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.SceneManagement;
+
+namespace Vuzo.Client.App;
+
+/// <summary>Changes scene behind the busy overlay; lives across scene loads so its loads outlive the screen that asked.</summary>
+public sealed class SceneLoader : Behaviour
+{
+    private static SceneLoader? instance;
+
+    public static SceneLoader Instance
+    {
+        get
+        {
+            if (instance.IsAlive()) return instance!;
+            var obj = new SceneObject("SceneLoader");
+            instance = obj.AddComponent<SceneLoader>();
+            Scenes.KeepAcrossScenes(obj);
+            return instance;
+        }
+    }
+
+    public void LoadAsyncScene(string scene)
+    {
+        LoadingPanel.Show();
+        StartRoutine(LoadBehindOverlay(scene));
+    }
+
+    public void LoadScene(string scene)
+    {
+        LoadingPanel.Show();
+        Scenes.Load(scene);
+    }
+
+    private static IEnumerator LoadBehindOverlay(string scene)
+    {
+        var op = Scenes.LoadAsync(scene);
+        yield return op;
+        LoadingPanel.Close();
+    }
+}

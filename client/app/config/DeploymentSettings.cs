@@ -1,0 +1,81 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Storage;
+
+namespace Vuzo.Client.App;
+
+/// <summary>Host names and key material of one deployment. The shipped file names the embedded server for every host;
+/// a "deployment.json" under the persistent data folder, or the file named by VUZO_DEPLOYMENT, replaces any of them.</summary>
+public sealed class DeploymentSettings
+{
+    /// <summary>The host value that means "the local server this program starts on 127.0.0.1".</summary>
+    public const string Embedded = "embedded";
+
+    public string productionApiHost { get; set; } = Embedded;
+    public string testApiHost { get; set; } = Embedded;
+    public string localDevHost { get; set; } = Embedded;
+    public string productionWebSocketHost { get; set; } = Embedded;
+    public string testWebSocketHost { get; set; } = Embedded;
+    public string productionSocketHost { get; set; } = Embedded;
+    public string testSocketHost { get; set; } = Embedded;
+    public string localSocketAddress { get; set; } = Embedded;
+    public string webPageHost { get; set; } = Embedded;
+    public string contentHost { get; set; } = Embedded;
+    public string utilitiesHost { get; set; } = Embedded;
+
+    /// <summary>Host of the app market's web page, the store page's fallback.</summary>
+    public string appMarketHost { get; set; } = "a.app.qq.com";
+
+    /// <summary>The distribution channel this installation reports (the store's plugin on a phone).</summary>
+    public string channel { get; set; } = "Default";
+
+    public string desKeyText { get; set; } = CipherSettings.desKeyText;
+    public string aesDefaultKey { get; set; } = CipherSettings.aesDefaultKey;
+    public string aesIvText { get; set; } = CipherSettings.aesIvText;
+    public string rsaKeyContainer { get; set; } = CipherSettings.rsaKeyContainer;
+
+    /// <summary>The fixed SMS code the embedded server accepts (it has no SMS gateway).</summary>
+    public string embeddedSmsCode { get; set; } = "123456";
+
+    public static DeploymentSettings Current { get; set; } = new();
+
+    public bool UsesEmbeddedServer =>
+        new[] { productionApiHost, testApiHost, localDevHost, productionWebSocketHost, testWebSocketHost, productionSocketHost, testSocketHost, localSocketAddress, webPageHost, contentHost, utilitiesHost }
+            .Any(h => h == Embedded);
+
+    /// <summary>Shipped file, then the user's override file; unknown or broken overrides are logged and skipped.</summary>
+    public static DeploymentSettings Load()
+    {
+        var merged = new JsonObject();
+        Merge(merged, Path.Combine(AppContext.BaseDirectory, "Resources", "deployment.json"));
+        Merge(merged, Environment.GetEnvironmentVariable("VUZO_DEPLOYMENT") is { Length: > 0 } f ? f : Path.Combine(Paths.PersistentData, "deployment.json"));
+        var settings = merged.Deserialize<DeploymentSettings>() ?? new DeploymentSettings();
+        settings.ApplyCiphers();
+        Current = settings;
+        return settings;
+    }
+
+    public void ApplyCiphers()
+    {
+        CipherSettings.desKeyText = desKeyText;
+        CipherSettings.aesDefaultKey = aesDefaultKey;
+        CipherSettings.aesIvText = aesIvText;
+        CipherSettings.rsaKeyContainer = rsaKeyContainer;
+    }
+
+    private static void Merge(JsonObject into, string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject obj) throw new JsonException("not an object");
+            foreach (var (k, v) in obj) into[k] = v?.DeepClone();
+            Log.Info("deployment settings from " + path);
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Error("deployment file " + path + " skipped: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Vuzo.Client.App;
+
+/// <summary>Turns a deployment host into an address; "embedded" means the local server this program runs on 127.0.0.1.</summary>
+public static class ServerAddresses
+{
+    /// <summary>"http://127.0.0.1:PORT" of the embedded server once it runs.</summary>
+    public static string EmbeddedBase { get; set; } = "http://127.0.0.1";
+
+    private static bool IsEmbedded(string host) => host == DeploymentSettings.Embedded;
+
+    private static Uri EmbeddedUri => new(EmbeddedBase);
+
+    /// <summary>A base address such as "https://host"; the embedded server answers plain http.</summary>
+    public static string Http(string host, string scheme = "https", int port = 0)
+    {
+        if (IsEmbedded(host)) return EmbeddedBase.TrimEnd('/');
+        return scheme + "://" + host + (port > 0 ? ":" + port.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+    }
+
+    /// <summary>A websocket base such as "wss://host"; the embedded server answers plain ws on its own port.</summary>
+    public static string WebSocket(string host, string scheme = "wss") =>
+        IsEmbedded(host) ? "ws://" + EmbeddedUri.Authority : scheme + "://" + host;
+
+    /// <summary>A bare host for the contest socket.</summary>
+    public static string SocketHost(string host) => IsEmbedded(host) ? EmbeddedUri.Host : host;
+}

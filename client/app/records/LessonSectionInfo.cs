@@ -1,0 +1,7 @@
+namespace Vuzo.Client.App;
+
+public sealed class LessonSectionInfo
+{
+    public string movie = "";
+    public string name = "";
+}

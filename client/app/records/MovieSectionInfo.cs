@@ -1,0 +1,7 @@
+namespace Vuzo.Client.App;
+
+public sealed class MovieSectionInfo(string name, string writeTime)
+{
+    public string name = name;
+    public string writeTime = writeTime;
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Vuzo.Engine.Media;
+
+/// <summary>Turns an audio file or bytes (wav, ogg, mp3, the sound of an mp4) into interleaved float samples by running ffmpeg.</summary>
+internal static class PcmDecoder
+{
+    public const int Frequency = 44100;
+    public const int Channels = 2;
+
+    /// <exception cref="InvalidDataException">ffmpeg is missing, or the input holds no decodable audio.</exception>
+    public static float[] DecodeFile(string path) => Run(["-i", path], null);
+
+    /// <exception cref="InvalidDataException">ffmpeg is missing, or the input holds no decodable audio.</exception>
+    public static float[] DecodeBytes(byte[] bytes)
+    {
+        CheckWavLength(bytes);
+        return Run(["-i", "pipe:0"], bytes);
+    }
+
+    private static float[] Run(string[] input, byte[]? stdin)
+    {
+        var tool = Ffmpeg.Tool ?? throw new InvalidDataException(Ffmpeg.MissingMessage("ffmpeg"));
+        string[] head = stdin is null ? ["-nostdin", "-v", "error"] : ["-v", "error"];
+        string[] args = [.. head, .. input, "-vn", "-f", "f32le", "-acodec", "pcm_f32le",
+            "-ac", Channels.ToString(CultureInfo.InvariantCulture), "-ar", Frequency.ToString(CultureInfo.InvariantCulture), "pipe:1"];
+        using var process = Ffmpeg.Start(tool, args, stdin is not null);
+        var errors = process.StandardError.ReadToEndAsync();
+        var feed = stdin is null ? Task.CompletedTask : Task.Run(() =>
+        {
+            try
+            {
+                process.StandardInput.BaseStream.Write(stdin);
+                process.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+                // ffmpeg stopped reading (it gave up on the input); its exit code tells why.
+            }
+        });
+        using var output = new MemoryStream();
+        process.StandardOutput.BaseStream.CopyTo(output);
+        feed.Wait();
+        process.WaitForExit();
+        var frameBytes = Channels * sizeof(float);
+        var length = (int)(output.Length / frameBytes * frameBytes);
+        if (process.ExitCode != 0 || length == 0)
+            throw new InvalidDataException("no audio could be decoded: " + Trim(errors.Result));
+        return MemoryMarshal.Cast<byte, float>(output.GetBuffer().AsSpan(0, length)).ToArray();
+    }
+
+    // ffmpeg decodes a cut-short wav without complaint; its header says how long the data should be.
+    private static void CheckWavLength(byte[] bytes)
+    {
+        if (bytes.Length < 12 || bytes[0] != 'R' || bytes[1] != 'I' || bytes[2] != 'F' || bytes[3] != 'F' || bytes[8] != 'W') return;
+        var at = 12;
+        while (at + 8 <= bytes.Length)
+        {
+            var size = BitConverter.ToUInt32(bytes, at + 4);
+            var isData = bytes[at] == 'd' && bytes[at + 1] == 'a' && bytes[at + 2] == 't' && bytes[at + 3] == 'a';
+            if (isData && size != uint.MaxValue && at + 8L + size > bytes.Length)
+                throw new InvalidDataException("wav data is cut short (" + (bytes.Length - at - 8) + " of " + size + " bytes)");
+            if (isData) return;
+            at += 8 + (int)Math.Min(size + (size & 1), int.MaxValue - at - 8);
+        }
+    }
+
+    private static string Trim(string text)
+    {
+        text = text.Trim();
+        return text.Length > 300 ? text[..300] : text.Length == 0 ? "empty output" : text;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Vuzo.Server.Storage;
+
+namespace Vuzo.Server.Accounts;
+
+/// <summary>
+/// Login codes sent "by SMS". There is no SMS gateway: the code is written to the log, and it is the
+/// configured fixed code when one is set (a random six-digit code otherwise). Codes are stored hashed, used once.
+/// </summary>
+public sealed class SmsCodes(IVuzoStore store, TimeProvider clock, string? fixedCode, ILogger<SmsCodes> logger)
+{
+    public static readonly SmsCodeRules Rules = new(
+        MinInterval: TimeSpan.FromSeconds(60), DailyLimit: 10, ValidFor: TimeSpan.FromMinutes(10), MaxWrongTries: 5);
+
+    public async Task<SmsIssueOutcome> SendAsync(string phone)
+    {
+        var code = string.IsNullOrEmpty(fixedCode)
+            ? RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6", CultureInfo.InvariantCulture)
+            : fixedCode;
+        var outcome = await store.TryIssueSmsCodeAsync(phone, Hash(phone, code), clock.GetUtcNow(), Rules);
+        if (outcome == SmsIssueOutcome.Issued)
+            logger.LogInformation("SMS code for {Phone}: {Code}", PhoneNumber.Masked(phone), code);
+        return outcome;
+    }
+
+    /// <summary>What the store keeps of a code and compares at login: the code never lies in the database in clear.</summary>
+    public static string Hash(string phone, string code) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(phone + ":" + code)));
+}

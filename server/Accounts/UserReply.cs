@@ -1,0 +1,15 @@
+using Vuzo.Server.Storage;
+
+namespace Vuzo.Server.Accounts;
+
+/// <summary>The account as login-type replies send it in <c>data.user</c> (camel-cased on the wire: "avatarFace", "class", ...).</summary>
+public sealed record UserReply(
+    long Uid, string Name, string Nickname, string Mobile, string School, string Icon, int Grade, int Identity, int Sex, int Book,
+    string AvatarFace, string AvatarClothes, string SessionToken, string PartnerChannel, string Channel, string Address,
+    string FirstAdid, string SecondAdid, string ThirdAdid, int IsStudent, string ClassLogo, int IsAuthentic, int LoginTimes, int Class)
+{
+    public static UserReply From(UserRecord user, string sessionToken) => new(
+        user.Id, user.Name, user.Nickname, user.Mobile ?? "", user.School, user.Icon, user.Grade, user.Identity, user.Sex, user.Book,
+        user.AvatarFace, user.AvatarClothes, sessionToken, user.PartnerChannel, user.Channel, user.Address,
+        user.FirstAdid, user.SecondAdid, user.ThirdAdid, user.IsStudent, user.ClassLogo, user.IsAuthentic, user.LoginTimes, user.ClassCount);
+}

@@ -1,0 +1,28 @@
+using Microsoft.AspNetCore.StaticFiles;
+using Microsoft.Extensions.FileProviders;
+
+namespace Vuzo.Server.Content;
+
+/// <summary>
+/// Serves the content folder (notices, catalogues, web pages) under its own paths, such as "/text/vuzo/notice_service.txt".
+/// Only known file types are served; the file provider refuses paths that leave the folder.
+/// </summary>
+public static class ContentFiles
+{
+    /// <summary>The folder shipped beside the server's assembly (server/content in the sources).</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "server-content");
+
+    public static void Use(IApplicationBuilder app, string folder)
+    {
+        var types = new FileExtensionContentTypeProvider();
+        types.Mappings[".txt"] = "text/plain; charset=utf-8";
+        types.Mappings[".html"] = "text/html; charset=utf-8";
+        types.Mappings[".json"] = "application/json; charset=utf-8";
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            FileProvider = new PhysicalFileProvider(Path.GetFullPath(folder)),
+            ContentTypeProvider = types,
+            ServeUnknownFileTypes = false,
+        });
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Unicode;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Vuzo.Server.Accounts;
+using Vuzo.Server.Content;
+using Vuzo.Server.Diagnostics;
+using Vuzo.Server.Http;
+using Vuzo.Server.Security;
+using Vuzo.Server.Storage;
+
+namespace Vuzo.Server;
+
+/// <summary>
+/// The Vuzo server: the JSON API at its root, the content files beside it, on Kestrel over one SQLite file.
+/// The client starts it in-process on a free loopback port; <c>dotnet run --project server</c> runs it alone.
+/// </summary>
+public sealed class LocalServer : IAsyncDisposable
+{
+    /// <summary>Bodies larger than this are refused with a reply, for plain forms and everything else.</summary>
+    public const long MaxBodyBytes = 1024 * 1024;
+
+    private readonly WebApplication app;
+    private readonly IVuzoStore store;
+    private int stopped;
+
+    private LocalServer(WebApplication app, IVuzoStore store, string baseAddress)
+    {
+        this.app = app;
+        this.store = store;
+        BaseAddress = baseAddress;
+    }
+
+    /// <summary>Scheme, host and port without a trailing slash, such as "http://127.0.0.1:40123": the client's API base.</summary>
+    public string BaseAddress { get; }
+
+    public static async Task<LocalServer> StartAsync(LocalServerOptions options)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        var store = new SqliteStore(Path.Combine(options.DataFolder, "vuzo.db"));
+        try
+        {
+            await store.InitializeAsync();
+            var app = Build(options, store);
+            await app.StartAsync();
+            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+            return new LocalServer(app, store, address.TrimEnd('/'));
+        }
+        catch
+        {
+            await store.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Completes when a standalone server is asked to stop (Ctrl+C).</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    /// <summary>Stops listening, lets running requests finish, closes the database. Safe to call twice.</summary>
+    public async Task StopAsync()
+    {
+        if (Interlocked.Exchange(ref stopped, 1) == 1)
+            return;
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await store.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+
+    private static WebApplication Build(LocalServerOptions options, IVuzoStore store)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.ClearProviders();
+        if (options.Log is { } log)
+            builder.Logging.AddProvider(new LineLoggerProvider(log)).AddFilter("Microsoft", LogLevel.Warning);
+        if (!options.HandleConsoleSignals)
+            builder.Services.AddSingleton<IHostLifetime, QuietHostLifetime>();
+
+        var scheme = options.Certificate is null ? "http" : "https";
+        builder.WebHost.UseUrls(options.Url ?? $"{scheme}://127.0.0.1:{options.Port.ToString(CultureInfo.InvariantCulture)}");
+        if (options.Certificate is not null)
+            builder.WebHost.UseKestrelHttpsConfiguration();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            if (options.Certificate is { } cert)
+                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = cert);
+        });
+        builder.Services.Configure<FormOptions>(form =>
+        {
+            form.ValueCountLimit = 256;
+            form.ValueLengthLimit = (int)MaxBodyBytes;
+            form.MultipartBodyLengthLimit = MaxBodyBytes;
+        });
+        builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.Encoder = JavaScriptEncoder.Create(UnicodeRanges.All));
+
+        builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(options.Clock);
+        builder.Services.AddSingleton(sp => new Sessions(store, options.Clock, options.SessionLifetime));
+        builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, sp.GetRequiredService<ILogger<SmsCodes>>()));
+        builder.Services.AddSingleton(new CertificatePins(options.Certificate, options.BackupPin));
+        builder.Services.AddSingleton<SessionFilter>();
+
+        var app = builder.Build();
+        app.UseMiddleware<ErrorReplyMiddleware>();
+        ContentFiles.Use(app, options.ContentFolder ?? ContentFiles.DefaultFolder);
+        var api = app.MapGroup("").AddEndpointFilter<SessionFilter>();
+        AccountEndpoints.Map(api);
+        DiagnosticsEndpoints.Map(api);
+        PinEndpoints.Map(api);
+        return app;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Security.Cryptography.X509Certificates;
+
+namespace Vuzo.Server;
+
+/// <summary>How a <see cref="LocalServer"/> runs. The defaults are those of the embedded server the client starts.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>Folder of the database ("vuzo.db"); created when missing. Users, sessions and codes live here across restarts.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Loopback port; 0 picks a free one. Ignored when <see cref="Url"/> is set.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Full listen address such as "http://127.0.0.1:5080" (standalone runs); null listens on 127.0.0.1:<see cref="Port"/>.</summary>
+    public string? Url { get; init; }
+
+    /// <summary>The code every SMS request "sends" (there is no gateway; codes are logged). Null or empty gives random six-digit codes.</summary>
+    public string? FixedSmsCode { get; init; } = "123456";
+
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>When set the server speaks https with it, and "/open/sesame" names its public key.</summary>
+    public X509Certificate2? Certificate { get; init; }
+
+    /// <summary>A second accepted pin (hex SHA-256 of a public key) announced for a key change; empty for none.</summary>
+    public string BackupPin { get; init; } = "";
+
+    /// <summary>Folder served as content files; null uses the one shipped with the server.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>The clock of code limits and session expiry; tests move a manual one.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Receives the server's log lines (SMS codes among them); null keeps it silent.</summary>
+    public Action<string>? Log { get; init; }
+
+    /// <summary>Stop on Ctrl+C and SIGTERM (standalone runs only: inside the client the client owns the process).</summary>
+    public bool HandleConsoleSignals { get; init; }
+}

@@ -1,0 +1,9 @@
+namespace Vuzo.Server.Storage;
+
+public enum GuestVerifyOutcome
+{
+    Verified,
+    WrongCode,
+    NotAGuest,
+    PhoneTaken,
+}

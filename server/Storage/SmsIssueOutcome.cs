@@ -1,0 +1,8 @@
+namespace Vuzo.Server.Storage;
+
+public enum SmsIssueOutcome
+{
+    Issued,
+    TooSoon,
+    DailyLimitReached,
+}

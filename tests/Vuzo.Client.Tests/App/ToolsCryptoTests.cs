@@ -1,0 +1,48 @@
+using System.Text;
+using Vuzo.Client.App;
+
+namespace Vuzo.Client.Tests.App;
+
+public class ToolsCryptoTests
+{
+    [Fact]
+    public void DigestsTrimAndOrderTheirInput()
+    {
+        Assert.Equal(Tools.MD5Encrypt("abc"), Tools.MD5Encrypt("  abc  "));
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", Tools.MD5Encrypt("abc"));
+        Assert.Matches("^\\$md[0-9a-f]{32}$", Tools.MD5FileNameEncrypt("abc"));
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA1.HashData(Encoding.UTF8.GetBytes("a=1&b=2"))),
+            Tools.SHA1(new Dictionary<string, string> { ["b"] = "2", ["a"] = "1" }));
+        Assert.Equal(Tools.HMACSHA1("", "k"), Tools.HMACSHA1(new Dictionary<string, string>(), "k"));
+        Assert.Null(Tools.MD5File("/nonexistent/file"));
+    }
+
+    [Fact]
+    public void CiphersRoundTripWithFixedVectors()
+    {
+        Assert.Equal("地球的自转", Tools.Decrypt(Tools.Encrypt("地球的自转")));
+        Assert.Equal(Tools.Encrypt("same"), Tools.Encrypt("same"));
+        Assert.Equal("经纬网", Tools.AESDecrypt(Tools.AESEncrypt("经纬网", "k1"), "k1"));
+        Assert.Equal(Tools.AESEncrypt("t", "abcdefghijklmnopqrst"), Tools.AESEncrypt("t", "abcdefghijklmnop"));
+        Assert.Equal(Tools.AESEncrypt("t", "abcdefghij"), Tools.AESEncrypt("t", "abcdefghij\0\0\0\0\0\0"));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("abc")]
+    [InlineData("-3")]
+    public void ShiftedPinsRejectABadOffset(string offset) =>
+        Assert.Equal("加密字符串格式错误", Assert.Throws<ArgumentException>(() => Tools.DecryptHttpsPublicKey(offset, "QUJD")).Message);
+
+    [Fact]
+    public void ShiftedPinsDecodeWithTheSentOffset()
+    {
+        const string pin = "3F2A9C";
+        var lowered = new string(pin.Select(c => (char)(c - 5)).ToArray());
+        Assert.Equal(pin, Tools.DecryptHttpsPublicKey("05", Convert.ToBase64String(Encoding.UTF8.GetBytes(lowered))));
+        Assert.Equal("", Tools.DecryptHttpsPublicKey("abc", ""));
+        var encoded = Encoding.UTF8.GetString(Convert.FromBase64String(Tools.EncryptHttpsPublicKey(pin)));
+        Assert.InRange(int.Parse(encoded[..2], System.Globalization.CultureInfo.InvariantCulture), 1, 41);
+        Assert.Equal(pin, Tools.DecryptHttpsPublicKey(encoded[..2], Convert.ToBase64String(Encoding.UTF8.GetBytes(encoded[2..]))));
+    }
+}

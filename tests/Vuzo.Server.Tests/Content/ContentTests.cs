@@ -1,0 +1,60 @@
+using System.Net;
+using System.Text.Json;
+using Vuzo.Server.Tests.Support;
+
+namespace Vuzo.Server.Tests.Content;
+
+public sealed class ContentTests : IAsyncLifetime
+{
+    private TestServer server = null!;
+
+    public async Task InitializeAsync() => server = await TestServer.StartAsync();
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    [Fact]
+    public async Task The_notice_is_json_with_an_android_notice_switched_on()
+    {
+        using var response = await server.Http.GetAsync("/text/vuzo/notice_service.txt");
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("utf-8", response.Content.Headers.ContentType?.CharSet);
+        using var json = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        var android = json.RootElement.GetProperty("Android");
+        Assert.Equal("true", android.GetProperty("isOn").GetString());
+        Assert.Contains("同学", android.GetProperty("content").GetString());
+    }
+
+    [Theory]
+    [InlineData("agreement.html", "用户服务协议")]
+    [InlineData("privacy.html", "隐私政策")]
+    [InlineData("index.html", "用户协议与隐私政策")]
+    [InlineData("logOutIndex.html", "账号注销说明")]
+    public async Task The_agreement_pages_are_plain_chinese_html(string page, string title)
+    {
+        using var response = await server.Http.GetAsync("/html/vuzo/xieyi/" + page);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(("text/html", "utf-8"), (response.Content.Headers.ContentType?.MediaType, response.Content.Headers.ContentType?.CharSet));
+        var html = await response.Content.ReadAsStringAsync();
+        Assert.Contains("<h1>" + title + "</h1>", html);
+        Assert.Contains("<h2>", html);
+        Assert.DoesNotContain("<script", html, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("/text/vuzo/missing.txt")]
+    [InlineData("/text/../../vuzo.db")]
+    [InlineData("/text/%2e%2e/%2e%2e/vuzo.db")]
+    [InlineData("/vuzo.db")]
+    public async Task Nothing_outside_the_content_files_is_served(string path)
+    {
+        using var response = await server.Http.GetAsync(path);
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+    }
+
+    [Fact]
+    public async Task Health_answers_code_0()
+    {
+        using var response = await server.Http.GetAsync("/health");
+        Assert.Equal(0, (await ApiReply.ReadAsync(response)).Code);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Net.Http.Headers;
+using Microsoft.Data.Sqlite;
+
+namespace Vuzo.Server.Tests.Support;
+
+/// <summary>
+/// The real server on a free loopback port over a fresh SQLite file in a temp folder, with a manual clock.
+/// <see cref="RestartAsync"/> stops it and starts it again on the same folder.
+/// </summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    public const string Code = "123456";
+    private readonly LocalServerOptions options;
+    private LocalServer server;
+
+    private TestServer(LocalServerOptions options, LocalServer server)
+    {
+        this.options = options;
+        this.server = server;
+        Http = NewClient(server.BaseAddress);
+    }
+
+    public ManualClock Clock => (ManualClock)options.Clock;
+
+    public HttpClient Http { get; private set; }
+
+    public string BaseAddress => server.BaseAddress;
+
+    public string DatabaseFile => Path.Combine(options.DataFolder, "vuzo.db");
+
+    public static async Task<TestServer> StartAsync(Func<LocalServerOptions, LocalServerOptions>? adjust = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vuzo-server-tests", Guid.NewGuid().ToString("N"));
+        var options = new LocalServerOptions { DataFolder = folder, Clock = new ManualClock(), FixedSmsCode = Code };
+        options = adjust?.Invoke(options) ?? options;
+        return new TestServer(options, await LocalServer.StartAsync(options));
+    }
+
+    public async Task RestartAsync()
+    {
+        Http.Dispose();
+        await server.StopAsync();
+        server = await LocalServer.StartAsync(options);
+        Http = NewClient(server.BaseAddress);
+    }
+
+    public async Task<ApiReply> PostAsync(string path, params (string Name, string Value)[] fields)
+    {
+        using var content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
+        using var response = await Http.PostAsync(path, content);
+        return await ApiReply.ReadAsync(response);
+    }
+
+    public async Task<ApiReply> PostAsync(string path, HttpContent content)
+    {
+        using var response = await Http.PostAsync(path, content);
+        return await ApiReply.ReadAsync(response);
+    }
+
+    public Task<ApiReply> SendCodeAsync(string phone) => PostAsync("/sms/" + Uri.EscapeDataString(phone));
+
+    public Task<ApiReply> LoginAsync(string phone, string code = Code) =>
+        PostAsync("/user/login", ("dev", "device-0001"), ("mobile", phone), ("code", code), ("devMode", "Test PC"), ("channel", "Default"), ("appVersion", "1.0.0"));
+
+    /// <summary>Requests a code for the phone and logs in with it.</summary>
+    public async Task<ApiReply> PhoneLoginAsync(string phone)
+    {
+        Assert.Equal(0, (await SendCodeAsync(phone)).Code);
+        return await LoginAsync(phone);
+    }
+
+    public Task<ApiReply> GuestLoginAsync(string device = "desktop-abc123") =>
+        PostAsync("/user/visitorLogin", ("nickname", "游客" + device[^6..]), ("dev", device), ("devMode", "Test PC"), ("channel", "Default"), ("appVersion", "1.0.0"));
+
+    public Task<ApiReply> CheckTokenAsync(string token) => PostAsync("/user/checkToken", ("sessionToken", token));
+
+    /// <summary>One value straight from the database file, to see what is really stored.</summary>
+    public object? QueryScalar(string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabaseFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await server.StopAsync();
+        Directory.Delete(options.DataFolder, recursive: true);
+    }
+
+    private static HttpClient NewClient(string baseAddress)
+    {
+        var client = new HttpClient { BaseAddress = new Uri(baseAddress) };
+        client.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+        return client;
+    }
+}
