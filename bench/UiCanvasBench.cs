@@ -5,7 +5,7 @@ using Raylib_cs;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
-using Vuzo.Engine.Scenes;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
 using UiImage = Vuzo.Engine.Ui.Image;
 using UiText = Vuzo.Engine.Ui.Text;
@@ -22,7 +22,7 @@ public static class UiCanvasBench
     private const int Measured = 240;
     private const string Words = "亚洲欧洲非洲北美洲南美洲大洋洲南极洲太平洋大西洋印度洋北冰洋长江黄河珠穆朗玛峰";
 
-    public static void Run()
+    public static int Run()
     {
         EngineRuntime.Reset();
         var prepare = new List<double>();
@@ -87,7 +87,7 @@ public static class UiCanvasBench
         if (code != 0 || prepare.Count == 0)
         {
             Console.Error.WriteLine("ui bench: the window did not run (run under xvfb-run)");
-            return;
+            return 1;
         }
         var p = Median(prepare);
         var o = Median(ours);
@@ -96,7 +96,8 @@ public static class UiCanvasBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  layout+mesh+batching  median {p:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  our drawing           median {o:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  raw Raylib quads      median {r:F3} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio prepare/raw {p / r:F2}, (prepare+draw)/raw {(p + o) / r:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio prepare/raw {p / r:F2}, (prepare+draw)/raw {(p + o) / r:F2} (goals: at most 1.5, prepare under 4 ms)"));
+        return 0;
     }
 
     /// <summary>The same number of textured quads, placed and coloured by hand and submitted straight to rlgl.</summary>
