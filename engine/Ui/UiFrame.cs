@@ -14,6 +14,7 @@ internal static class UiFrame
         if (!passAdded)
         {
             RenderPipeline.AddPass(100, "ui", UiRenderer.DrawAll);
+            UiRenderer.ListenToCameras();
             passAdded = true;
         }
         var roots = Canvas.RootsInDrawOrder();
