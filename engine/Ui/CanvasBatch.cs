@@ -92,7 +92,7 @@ internal sealed class CanvasBatch
     {
         g.Rebuild();
         var tint = g.Tint;
-        var a = alpha * tint.A;
+        var a = alpha * tint.A * g.ControlAlpha;
         if (a <= 0.001f) return;
         GraphicCount++;
         var cache = g.Cache;

@@ -50,6 +50,9 @@ public abstract class Graphic : Behaviour, IRectListener
         }
     }
 
+    /// <summary>Set by the control this graphic belongs to: a disabled control fades as a whole.</summary>
+    internal float ControlAlpha { get; set; } = 1f;
+
     public void CrossFadeColor(Color target, float duration)
     {
         tintFrom = Tint;

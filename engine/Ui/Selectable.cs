@@ -103,7 +103,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         {
             case SelectableTransition.ColorTint when TargetGraphic.IsAlive():
                 var c = Colors.For(state) * Colors.ColorMultiplier;
-                TargetGraphic!.CrossFadeColor(new Color(Math.Min(c.R, 1), Math.Min(c.G, 1), Math.Min(c.B, 1), Math.Min(c.A, 1)), instant ? 0 : Colors.FadeDuration);
+                var alpha = state == SelectionState.Disabled ? 1f : Math.Min(c.A, 1);
+                TargetGraphic!.CrossFadeColor(new Color(Math.Min(c.R, 1), Math.Min(c.G, 1), Math.Min(c.B, 1), alpha), instant ? 0 : Colors.FadeDuration);
                 break;
             case SelectableTransition.SpriteSwap when TargetGraphic is Image image && image.IsAlive():
                 image.OverrideSprite = state switch
@@ -116,7 +117,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
                 };
                 break;
         }
+        FadeWhole(state == SelectionState.Disabled ? Math.Clamp(Colors.Disabled.A, 0, 1) : 1f);
         OnStateShown(state, instant);
+    }
+
+    /// <summary>A disabled control fades with its label and parts, not just its background.</summary>
+    private void FadeWhole(float alpha)
+    {
+        if (owner is null) return;
+        foreach (var g in GetComponentsInChildren<Graphic>(true)) g.ControlAlpha = alpha;
     }
 
     /// <summary>Controls with extra parts (a checkmark, a caret) react to state changes here.</summary>

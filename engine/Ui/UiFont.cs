@@ -92,6 +92,18 @@ public sealed class UiFont
     public int GetCharacterAdvance(char c, int size, FontStyle style = FontStyle.Normal) =>
         char.IsSurrogate(c) ? 0 : (int)MathF.Round(GetAdvance(c, size, style));
 
+    /// <summary>Rasterises the text's characters at a size ahead of drawing (advances need no preparation).</summary>
+    public void RequestCharactersInTexture(string text, int size, FontStyle style = FontStyle.Normal)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (char.IsLowSurrogate(c) || c <= ' ') continue;
+            var cp = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(c, text[i + 1]) : c;
+            GetImage(cp, size, style);
+        }
+    }
+
     /// <summary>The rasterised glyph at a pixel size, made on first use.</summary>
     internal GlyphImage GetImage(int codepoint, int pixelSize, FontStyle style)
     {

@@ -2,25 +2,41 @@ using System.Numerics;
 using Raylib_cs;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Input;
+using Vuzo.Engine.Render;
 
 namespace Vuzo.Engine.Ui;
 
-/// <summary>Draws the canvases' batches with Raylib: overlay canvases in screen pixels; camera and world canvases either
-/// projected through their camera here, or in 3D by the camera module calling <see cref="DrawCanvas"/> inside its 3D pass.</summary>
+/// <summary>Draws the canvases' batches with Raylib: overlay canvases in screen pixels after the 3D cameras; camera and
+/// world canvases of a scene camera (<see cref="CameraView"/>) in that camera's pass, so scene objects in front hide them;
+/// canvases of a plain <see cref="UiCamera"/> projected through it in the UI pass.</summary>
 public static class UiRenderer
 {
-    /// <summary>Set by the 3D module when its cameras draw camera-space and world-space canvases themselves.</summary>
-    public static bool WorldCanvasesDrawnElsewhere { get; set; }
+    private static bool listening;
 
-    /// <summary>The UI pass: every root canvas in drawing order.</summary>
+    /// <summary>The UI pass: every root canvas not drawn by a scene camera, in drawing order.</summary>
     public static void DrawAll()
     {
         foreach (var canvas in Canvas.RootsInDrawOrder())
         {
             var projected = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
-            if (projected && WorldCanvasesDrawnElsewhere) continue;
+            if (projected && canvas.EventCamera is CameraView) continue;
             Draw(canvas, projected, inWorld: false);
         }
+    }
+
+    /// <summary>Hooks the scene cameras once per process (their event keeps its listeners across engine resets).</summary>
+    internal static void ListenToCameras()
+    {
+        if (listening) return;
+        listening = true;
+        Camera.AfterDrawScene += DrawForCamera;
+    }
+
+    private static void DrawForCamera(Camera camera)
+    {
+        foreach (var canvas in Canvas.RootsInDrawOrder())
+            if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is CameraView view && view.Camera == camera)
+                DrawCanvas(canvas);
     }
 
     /// <summary>Draws one canvas. From inside a 3D pass, camera and world canvases give world-space vertices
@@ -41,13 +57,16 @@ public static class UiRenderer
         var height = Screen.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // A canvas is flat: hierarchy order, not depth, decides what is on top.
+        if (inWorld) Rlgl.DisableDepthTest();
         var verts = batch.Vertices;
         foreach (var cmd in batch.Commands)
         {
             var gpu = WindowGraphics.Gpu(cmd.Texture);
             Rlgl.CheckRenderBatchLimit(Math.Min(cmd.Count, 3000));
-            Rlgl.SetTexture(gpu.Id);
+            // Begin resets the texture when the primitive kind changes, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(gpu.Id);
             for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
             {
                 ref var v = ref verts[i];
@@ -67,5 +86,6 @@ public static class UiRenderer
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (inWorld) Rlgl.EnableDepthTest();
     }
 }
