@@ -20,7 +20,8 @@ public static class VuzoApp
         }
         EngineRuntime.Reset();
         Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
-        var deployment = DeploymentSettings.Load();
+        // Settings, the local server and the first pictures get ready on the pool while the window opens.
+        var ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
         Register();
         var first = options.Scene ?? SceneCatalog.First;
         if (first is null || !SceneCatalog.Contains(first))
@@ -28,18 +29,16 @@ public static class VuzoApp
             Console.Error.WriteLine("vuzo: unknown scene " + first);
             return 2;
         }
+        if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
         try
         {
-            EmbeddedServer.Start(deployment);
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine("vuzo: the local server could not start: " + e.Message);
-            return 2;
-        }
-        try
-        {
-            return options.Headless ? RunHeadless(first, options) : WindowHost.Run(options, () => OpenFirst(first));
+            return options.Headless
+                ? RunHeadless(first, options, ready)
+                : WindowHost.Run(options, () =>
+                {
+                    ready.GetAwaiter().GetResult();
+                    OpenFirst(first);
+                });
         }
         finally
         {
@@ -61,8 +60,9 @@ public static class VuzoApp
         FrameLoop.RunFrame(0);
     }
 
-    private static int RunHeadless(string scene, HostOptions options)
+    private static int RunHeadless(string scene, HostOptions options, Task ready)
     {
+        ready.GetAwaiter().GetResult();
         OpenFirst(scene);
         var elapsed = 0.0;
         while (!EngineRuntime.QuitRequested && (options.RunSeconds <= 0 || elapsed < options.RunSeconds))
