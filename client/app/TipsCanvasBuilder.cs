@@ -104,15 +104,7 @@ public static class TipsCanvasBuilder
         content.RectTransform.SizeDelta = new Vector2(Theme.DialogSize.X - 80, 180);
         content.RectTransform.AnchoredPosition = new Vector2(0, 6);
 
-        var buttons = UiFactory.CreateRect("Buttons", card.Transform);
-        buttons.SizeDelta = new Vector2(Theme.DialogSize.X - 80, 76);
-        buttons.AnchoredPosition = new Vector2(0, -Theme.DialogSize.Y / 2 + 66);
-        var row = buttons.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 32;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        var cancel = UiFactory.CreateButton(buttons, "CancelButton", "取消", primary: false, size: new Vector2(220, 72));
-        var sure = UiFactory.CreateButton(buttons, "SureButton", "确定", primary: true, size: new Vector2(220, 72));
+        var (cancel, sure) = Widgets.ChoiceRow(card.RectTransform, "CancelButton", "取消", "SureButton", "确定", 220);
         cancel.OnClick.AddPersistentListener(dialog.Btn_Close);
         veil.SceneObject.SetActive(false);
 

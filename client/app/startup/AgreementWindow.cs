@@ -38,15 +38,7 @@ public static class AgreementWindow
         body.RectTransform.AnchoredPosition = new Vector2(0, 4);
 
         var panel = holder.SceneObject.AddComponent<XieYiPanel>();
-        var row = UiFactory.CreateRect("Buttons", card.Transform);
-        row.SizeDelta = new Vector2(size.X - 100, 76);
-        row.AnchoredPosition = new Vector2(0, -size.Y / 2 + 66);
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 36;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        var close = UiFactory.CreateButton(row, "Btn_Close", "不同意并退出", primary: false, size: new Vector2(260, 72));
-        var ok = UiFactory.CreateButton(row, "Btn_EnterOK", "同意并继续", primary: true, size: new Vector2(260, 72));
+        var (close, ok) = Widgets.ChoiceRow(card.RectTransform, "Btn_Close", "不同意并退出", "Btn_EnterOK", "同意并继续", 260);
         close.OnClick.AddPersistentListener(panel.Btn_Close);
         ok.OnClick.AddPersistentListener(panel.Btn_EnterOK);
         return panel;
