@@ -197,12 +197,17 @@ public sealed partial class User
         panel?.SetActive(true);
     }
 
+    /// <summary>An empty hash accepts nothing, so only the others are pinned; with none, https keeps the system's checks.</summary>
+    private static void ApplyPins(IEnumerable<string> pins)
+    {
+        var real = pins.Where(p => p.Length > 0).ToArray();
+        if (real.Length > 0) CertificatePins.Set(real);
+    }
+
     /// <summary>Fetches the accepted public-key hashes of the utilities host and applies them to https requests.</summary>
     public void FetchCertificatePins()
     {
-        var cached = Prefs.GetString("HTTPS_PublicKeyCache");
-        var cachedPins = cached.Split('|', StringSplitOptions.RemoveEmptyEntries);
-        if (cachedPins.Length == 2) CertificatePins.Set(cachedPins);
+        ApplyPins(Prefs.GetString("HTTPS_PublicKeyCache").Split('|'));
         var offset = Random.Shared.Next(1, 42).ToString("00", CultureInfo.InvariantCulture);
         var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame").SetHeader("xx", offset);
         Send(request, reply =>
@@ -217,13 +222,13 @@ public sealed partial class User
             try
             {
                 var pins = fields.Select(f => Tools.DecryptHttpsPublicKey(offset, f).ToUpperInvariant()).ToArray();
-                if (pins.All(p => p.Length > 0)) CertificatePins.Set(pins);
+                ApplyPins(pins);
                 Prefs.SetString("HTTPS_PublicKeyCache", string.Join("|", pins));
             }
             catch (Exception e) when (e is FormatException or ArgumentException)
             {
                 Log.Warn("解析公钥哈希失败: " + reply);
             }
-        }, null);
+        }, null, "证书获取网络错误: ");
     }
 }

@@ -158,6 +158,17 @@ public class UserClientTests : IDisposable
         Assert.NotEqual(0, User.CurrentUser.IsAuthentic);
     }
 
+    [Fact]
+    public void PinsFetchedFromTheServerAreDecodedCachedAndApplied()
+    {
+        // Over plain http the server names no key of its own, only the announced backup pin.
+        using var pinned = ClientWorld.Start(backupPin: "ab12cd34");
+        User.Instance.FetchCertificatePins();
+        pinned.PumpUntil(() => Vuzo.Engine.Storage.Prefs.HasKey("HTTPS_PublicKeyCache"));
+        Assert.Equal("|AB12CD34", Vuzo.Engine.Storage.Prefs.GetString("HTTPS_PublicKeyCache"));
+        Assert.Equal(new[] { "AB12CD34" }, CertificatePins.Current);
+    }
+
     [Theory]
     [InlineData("abcdefghij", "游客efghij")]
     [InlineData("abcdef", "游客")]

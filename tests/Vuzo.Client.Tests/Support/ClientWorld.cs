@@ -22,7 +22,7 @@ public sealed class ClientWorld : IDisposable
     public LocalServer? Server { get; }
     public string ServerFolder => Path.Combine(Host.DataFolder, "server");
 
-    public static ClientWorld Start(bool withServer = true)
+    public static ClientWorld Start(bool withServer = true, string backupPin = "")
     {
         var host = new HeadlessHost();
         User.ResetForRun();
@@ -33,7 +33,7 @@ public sealed class ClientWorld : IDisposable
         LocalServer? server = null;
         if (withServer)
         {
-            server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = Path.Combine(host.DataFolder, "server"), FixedSmsCode = SmsCode })
+            server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = Path.Combine(host.DataFolder, "server"), FixedSmsCode = SmsCode, BackupPin = backupPin })
                 .GetAwaiter().GetResult();
             ServerAddresses.EmbeddedBase = server.BaseAddress;
         }
