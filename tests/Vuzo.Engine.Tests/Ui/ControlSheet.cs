@@ -99,6 +99,13 @@ public static class ControlSheet
             var b = UiFactory.CreateButton(list.Content!, item, item, primary: false, size: new Vector2(170, 52));
             b.GetComponentInChildren<Text>()!.FontSize = 24;
         }
+        // A round avatar: a square picture cut by a circle mask.
+        var avatar = UiFactory.CreateImage(side.Transform, "Avatar", new Vector2(48, 48), Color.White, UiSprites.Circle(48));
+        avatar.RectTransform.AnchorMin = avatar.RectTransform.AnchorMax = new Vector2(1, 1);
+        avatar.RectTransform.AnchoredPosition = new Vector2(-44, -38);
+        avatar.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var picture = UiFactory.CreateImage(avatar.Transform, "Picture", new Vector2(48, 48), s.Accent);
+        UiFactory.CreateImage(picture.Transform, "Stripe", new Vector2(48, 16), s.Primary);
         var fill = UiFactory.CreateImage(side.Transform, "Progress", new Vector2(210, 14), s.Track, UiSprites.RoundedRect(7));
         fill.RectTransform.AnchoredPosition = new Vector2(0, -252);
         var bar = UiFactory.CreateImage(fill.Transform, "Bar", Vector2.Zero, s.Accent, UiSprites.RoundedRect(7));
