@@ -119,6 +119,7 @@ internal sealed class CanvasBatch
     /// <summary>The graphic's triangles in canvas space, refreshed when its mesh, pose, colour or clip changed.</summary>
     private GraphicCache Prepared(Graphic g, float alpha, Rect? clip)
     {
+        if (g is Text text) text.RetryWaitingGlyphs();
         g.Rebuild();
         var tint = g.Tint;
         var a = alpha * tint.A * g.ControlAlpha;

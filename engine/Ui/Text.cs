@@ -22,6 +22,15 @@ public class Text : MaskableGraphic, ILayoutElement
     [NotCopied] private bool layoutValid;
     [NotCopied] private bool measureValid;
     [NotCopied] private readonly List<int> quadPages = new();
+    [NotCopied] private bool retryNextFrame;
+
+    /// <summary>A mesh built while glyphs were still waiting is built again (the canvas asks before batching).</summary>
+    internal void RetryWaitingGlyphs()
+    {
+        if (!retryNextFrame) return;
+        retryNextFrame = false;
+        SetVerticesDirty();
+    }
 
     public string Content
     {
@@ -182,6 +191,7 @@ public class Text : MaskableGraphic, ILayoutElement
         var inv = 1f / scale;
         var white = UiAtlas.WhiteUv;
         var rich = layout.Rich;
+        var waiting = false;
         for (var i = 0; i < text.Length; i++)
         {
             var style = rich.Styles[i];
@@ -194,7 +204,9 @@ public class Text : MaskableGraphic, ILayoutElement
             if (visible)
             {
                 var cp = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(c, text[i + 1]) : c;
-                image = f.GetImage(cp, (int)MathF.Round(style.Size * scale), style.FontStyle);
+                var ready = f.GetImage(cp, (int)MathF.Round(style.Size * scale), style.FontStyle);
+                waiting |= ready is null;
+                image = ready ?? default;
             }
             if (image.Width == 0)
             {
@@ -209,6 +221,8 @@ public class Text : MaskableGraphic, ILayoutElement
         }
         AddUnderlines(mesh, white);
         UpdateLinkBoxes();
+        // Glyphs past this frame's rasterising budget show from a later frame.
+        if (waiting) retryNextFrame = true;
     }
 
     private void AddUnderlines(VertexHelper mesh, Rect white)
