@@ -70,6 +70,10 @@ public class ToggleAndSliderTests
 
         // Pressing the track jumps to the pointer; the handle area spans the width minus the handle.
         values.Clear();
+        var presses = new List<string>();
+        var trigger = slider.SceneObject.AddComponent<EventTrigger>();
+        trigger.Add(EventTriggerType.PointerDown, _ => presses.Add("down"));
+        trigger.Add(EventTriggerType.PointerUp, _ => presses.Add("up:" + slider.Value));
         var area = slider.HandleRect!.ParentRect!.Size.X;
         ui.Down(new Vector2(-area / 2 + area * 0.8f, 0));
         Assert.Equal(8, slider.Value);
@@ -77,6 +81,7 @@ public class ToggleAndSliderTests
         ui.Up();
         Assert.Equal(2, slider.Value);
         Assert.Equal(new[] { 8f, 2f }, values);
+        Assert.Equal(new[] { "down", "up:2" }, presses);
     }
 
     [Fact]
