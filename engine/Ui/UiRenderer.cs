@@ -86,8 +86,11 @@ public static class UiRenderer
                 SetStencil(cmd.Level, cmd.Op);
             }
             var gpu = WindowGraphics.Gpu(cmd.Texture);
+            // Raylib's batch opens a new draw on a texture switch without carrying the primitive kind over (it falls back
+            // to quads, which splits triangles wrongly), and Begin with a new kind resets the texture: so each texture
+            // starts on an empty batch, kind first, then texture.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.CheckRenderBatchLimit(Math.Min(cmd.Count, 3000));
-            // Begin resets the texture when the primitive kind changes, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(gpu.Id);
             for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
