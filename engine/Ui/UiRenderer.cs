@@ -11,6 +11,9 @@ namespace Vuzo.Engine.Ui;
 /// canvases of a plain <see cref="UiCamera"/> projected through it in the UI pass.</summary>
 public static class UiRenderer
 {
+    /// <summary>Below Raylib's default batch of 8192 quads (32768 vertices).</summary>
+    private const int MaxBatchVertices = 30000;
+
     private static bool listening;
     private static Raylib_cs.Shader? maskShader;
 
@@ -90,11 +93,21 @@ public static class UiRenderer
             // to quads, which splits triangles wrongly), and Begin with a new kind resets the texture: so each texture
             // starts on an empty batch, kind first, then texture.
             Rlgl.DrawRenderBatchActive();
-            Rlgl.CheckRenderBatchLimit(Math.Min(cmd.Count, 3000));
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(gpu.Id);
+            var inBatch = 0;
             for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
             {
+                // Long runs are cut at whole triangles before Raylib's vertex buffer fills, for the same reason.
+                if (inBatch >= MaxBatchVertices && inBatch % 3 == 0)
+                {
+                    Rlgl.End();
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Begin(DrawMode.Triangles);
+                    Rlgl.SetTexture(gpu.Id);
+                    inBatch = 0;
+                }
+                inBatch++;
                 ref var v = ref verts[i];
                 Rlgl.Color4ub(v.R, v.G, v.B, v.A);
                 Rlgl.TexCoord2f(v.U, 1f - v.V);
