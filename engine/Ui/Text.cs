@@ -5,7 +5,8 @@ using Vuzo.Engine.Render;
 namespace Vuzo.Engine.Ui;
 
 /// <summary>A text label. Its mesh holds four vertices for every UTF-16 unit of the text, markup and line feeds included
-/// (invisible units get a collapsed quad at their pen position), followed by one quad per underlined stretch.</summary>
+/// (invisible units and a quad tag's placeholder get a collapsed quad at their pen position on the baseline), followed by one
+/// quad per underlined stretch.</summary>
 public class Text : MaskableGraphic, ILayoutElement
 {
     private string text = "";
@@ -216,7 +217,7 @@ public class Text : MaskableGraphic, ILayoutElement
                 continue;
             }
             var r = new Rect(pen.X + image.Left * inv, pen.Y + image.Bottom * inv, image.Width * inv, image.Height * inv);
-            mesh.AddRect(r, image.Uv, colour);
+            AddGlyphQuad(mesh, r, image.Uv, colour);
             quadPages.Add(image.Page);
         }
         AddUnderlines(mesh, white);
@@ -248,9 +249,16 @@ public class Text : MaskableGraphic, ILayoutElement
         var x1 = layout.PenX[last] + layout.Advance[last];
         var thickness = Math.Max(1f, style.Size * 0.07f);
         var y = line.Baseline - style.Size * 0.12f;
-        mesh.AddRect(new Rect(x0, y - thickness, x1 - x0, thickness), white, style.Color ?? Color);
+        AddGlyphQuad(mesh, new Rect(x0, y - thickness, x1 - x0, thickness), white, style.Color ?? Color);
         quadPages.Add(0);
     }
+
+    /// <summary>Glyph quads run upper-left, upper-right, lower-right, lower-left: a character's last vertex is its lower-left corner.</summary>
+    private static void AddGlyphQuad(VertexHelper mesh, Rect r, Rect uv, Color colour) =>
+        mesh.AddQuad(new UIVertex(new Vector3(r.X, r.YMax, 0), colour, new Vector2(uv.X, uv.YMax)),
+            new UIVertex(new Vector3(r.XMax, r.YMax, 0), colour, new Vector2(uv.XMax, uv.YMax)),
+            new UIVertex(new Vector3(r.XMax, r.Y, 0), colour, new Vector2(uv.XMax, uv.Y)),
+            new UIVertex(new Vector3(r.X, r.Y, 0), colour, new Vector2(uv.X, uv.Y)));
 
     private void UpdateLinkBoxes()
     {

@@ -26,6 +26,12 @@ public class TextTests
         Assert.Equal(Color.Black, mesh.GetVertex(4 * 24).Color);
         Assert.Equal(mesh.GetVertex(0).Position, mesh.GetVertex(3).Position);
         Assert.NotEqual(mesh.GetVertex(60).Position, mesh.GetVertex(62).Position);
+        // A character's first vertex is its upper-left corner and its last the lower-left one.
+        var first = mesh.GetVertex(4 * 24).Position;
+        var last = mesh.GetVertex(4 * 24 + 3).Position;
+        Assert.Equal(first.X, last.X);
+        Assert.True(first.Y > last.Y);
+        Assert.True(mesh.GetVertex(4 * 24 + 2).Position.X > last.X);
 
         text.Content = "a\nb";
         Assert.Equal(12, text.GetMesh().CurrentVertCount);
