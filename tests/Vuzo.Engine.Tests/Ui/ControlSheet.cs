@@ -60,6 +60,13 @@ public static class ControlSheet
                 d.Value = c;
                 return Place(d, c, -165);
             }),
+            ("滚动条", c =>
+            {
+                var bar = UiFactory.CreateScrollbar(root, "Scrollbar" + c, SlideDirection.LeftToRight, 260);
+                bar.Size = 0.3f;
+                bar.Value = 0.2f + 0.3f * c;
+                return Place(bar, c, -300);
+            }),
         };
         foreach (var (name, make) in rows)
         {
