@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Core;
 
@@ -102,7 +103,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         for (var i = 0; i < Options.Count; i++)
         {
             var index = i;
-            var item = UiFactory.CreateButton(scroll.Content!, "Item " + i, Options[i].Text, primary: false, size: new Vector2(width - 46, ItemHeight - 8));
+            var item = UiFactory.CreateButton(scroll.Content!, "Item " + i.ToString(CultureInfo.InvariantCulture), Options[i].Text, primary: false, size: new Vector2(width - 46, ItemHeight - 8));
             foreach (var s in item.SceneObject.GetComponents<Shadow>()) s.Enabled = false;
             var label = item.GetComponentInChildren<Text>()!;
             label.Alignment = TextAnchor.MiddleLeft;
