@@ -113,6 +113,8 @@ public class Dropdown : Selectable, IPointerClickHandler
                 ((Image)item.TargetGraphic!).Color = style.Selection with { A = 0.18f };
                 label.Color = style.Primary;
             }
+            // Rows show no card of their own: only the chosen one and the one under the pointer are tinted.
+            else item.Colors = item.Colors with { Normal = new Render.Color(1, 1, 1, 0), Disabled = new Render.Color(1, 1, 1, 0) };
             item.OnClick.AddListener(() => Choose(index));
         }
         LayoutRebuilder.ForceRebuildLayoutImmediate(scroll.Content!);

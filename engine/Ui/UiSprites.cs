@@ -99,8 +99,11 @@ public static class UiSprites
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         bitmap.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(bitmap)) paint(canvas, w, h);
+        // The shapes are white: transparent pixels stay white too, so filtering at an edge fades to clear, not to grey.
+        var pixels = bitmap.GetPixelSpan().ToArray();
+        for (var i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
         var (page, x, y) = UiAtlas.Allocate(w, h);
-        UiAtlas.WriteRgba(page, x, y, w, h, bitmap.GetPixelSpan());
+        UiAtlas.WriteRgba(page, x, y, w, h, pixels);
         var texture = UiAtlas.PageTexture(page);
         return new Sprite(texture, new Rect(x, UiAtlas.PageSize - y - h, w, h), default, Density, "ui-sprite");
     }

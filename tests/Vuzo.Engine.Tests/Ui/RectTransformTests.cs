@@ -113,7 +113,10 @@ public class RectTransformTests
             Assert.Equal(new Vector2(80, 60), rt.Size);
             Assert.Equal(Vector2.Zero, rt.AnchoredPosition);
             Assert.NotEmpty(warnings);
+            ui.Canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(float.NaN, 0);
             ui.Host.Frame();
+            Assert.Equal(1, ui.Canvas.ScaleFactor);
+            Assert.Equal(new Vector2(80, 60), rt.Size);
         }
         finally
         {
