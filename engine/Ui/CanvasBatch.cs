@@ -125,13 +125,16 @@ internal sealed class CanvasBatch
         var a = alpha * tint.A * g.ControlAlpha;
         var cache = g.Cache;
         var colourKey = Pack(new Color(tint.R, tint.G, tint.B, a));
-        if (cache.MeshVersion != g.MeshVersion || cache.TransformVersion != g.Transform.Version || cache.ColourKey != colourKey || cache.Clip != clip)
+        var texture = g.MainTexture;
+        if (cache.MeshVersion != g.MeshVersion || cache.TransformVersion != g.Transform.Version || cache.ColourKey != colourKey || cache.Clip != clip
+            || !ReferenceEquals(cache.Texture, texture))
         {
             Fill(g, cache, new Color(tint.R, tint.G, tint.B, a), clip);
             cache.MeshVersion = g.MeshVersion;
             cache.TransformVersion = g.Transform.Version;
             cache.ColourKey = colourKey;
             cache.Clip = clip;
+            cache.Texture = texture;
         }
         return cache;
     }

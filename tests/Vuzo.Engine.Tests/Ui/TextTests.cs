@@ -167,4 +167,23 @@ public class TextTests
             }
         }
     }
+
+    /// <summary>A label that draws its anchors as coloured text, the way a link label rewrites its markup.</summary>
+    private sealed class AnchorText : Text
+    {
+        protected override string RenderedText => Content.Replace("<a>", "<color=#00AEFF>", StringComparison.Ordinal).Replace("</a>", "</color>", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_derived_label_lays_out_its_rewritten_text_while_callers_keep_the_markup_as_written()
+    {
+        using var ui = new UiHost();
+        var rt = UiFactory.CreateRect("Link", ui.Root);
+        rt.SizeDelta = new Vector2(400, 100);
+        var text = rt.SceneObject.AddComponent<AnchorText>();
+        text.Content = "看<a>这里</a>";
+        Assert.Equal("看<a>这里</a>", text.Content);
+        Assert.Equal(4 * "看<color=#00AEFF>这里</color>".Length, text.GetMesh().CurrentVertCount);
+        Assert.Equal(3 * 28, text.PreferredWidth, 1);
+    }
 }
