@@ -17,6 +17,7 @@ internal static class UiFrame
             UiRenderer.ListenToCameras();
             passAdded = true;
         }
+        UiFont.NewFrame();
         var roots = Canvas.RootsInDrawOrder();
         foreach (var c in roots) c.UpdateRoot();
         LayoutRebuilder.RebuildAll();
