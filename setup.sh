@@ -13,7 +13,7 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 # ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads.
 APT_PACKAGES=(
   xvfb xauth
-  fonts-droid-fallback fonts-comfortaa
+  fonts-droid-fallback fonts-dejavu-core fonts-comfortaa
   ffmpeg sox espeak-ng
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1

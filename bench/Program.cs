@@ -10,6 +10,7 @@ public static class Program
         ("startup", "process start to first frame vs a bare Raylib window", () => StartupBench.Run()),
         ("download", "50 MB loopback download vs curl", Net.DownloadBenchmark.Run),
         ("video", "720p video decode vs ffmpeg -f null", Media.VideoDecodeBenchmark.Run),
+        ("ui", "1,000 images and 1,000 Chinese texts, half moving, vs raw Raylib quads", () => UiCanvasBench.Run()),
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
     };
