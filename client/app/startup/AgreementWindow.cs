@@ -3,7 +3,7 @@ using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Startup;
 
 /// <summary>Builds the agreement window: a card over a veil with the agreement note and its two choices.</summary>
 public static class AgreementWindow

@@ -5,7 +5,7 @@ using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Startup;
 
 /// <summary>"HomeScene": the intro video with its caption, under the agreement window.</summary>
 public static class HomeSceneBuilder

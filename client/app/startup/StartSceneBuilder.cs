@@ -4,7 +4,7 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Startup;
 
 /// <summary>The first scene of the build: two logos on a light background, both fully transparent at first.</summary>
 public static class StartSceneBuilder

@@ -5,7 +5,7 @@ using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Startup;
 
 /// <summary>The logo scene: the maker's logo, then the second logo, then the intro scene loads.</summary>
 public sealed class StartSceneControl : Behaviour

@@ -8,7 +8,7 @@ using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Startup;
 
 /// <summary>The intro: plays the video, creates the API client after 5 s and moves on to the login scene.</summary>
 public sealed class StartSceneManager : Behaviour

@@ -2,7 +2,7 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Startup;
 
 /// <summary>The agreement window over the intro. Its creation records that the agreement has been presented.</summary>
 public sealed class XieYiPanel : Behaviour

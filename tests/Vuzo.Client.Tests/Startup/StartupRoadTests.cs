@@ -1,3 +1,4 @@
+using Vuzo.Client.App.Startup;
 using Vuzo.Client.Account;
 using Vuzo.Client.App;
 using Vuzo.Client.Tests.Support;
