@@ -1,3 +1,4 @@
+using Vuzo.Assets.Analytics;
 using Vuzo.Assets.Logos;
 
 namespace Vuzo.Assets;
@@ -9,6 +10,7 @@ public static class Program
     private static readonly IGenerator[] Generators =
     {
         new LogoGenerator(),
+        new AnalyticsDatabaseGenerator(),
     };
 
     public static int Main(string[] args)
