@@ -33,6 +33,7 @@ public static class VuzoApp
     public static void Register()
     {
         SceneTable.RegisterAll();
+        Vuzo.Client.Analytics.AnalyticsBootstrap.Attach();
     }
 
     private static void OpenFirst(string scene)
