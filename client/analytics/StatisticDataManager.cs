@@ -29,9 +29,6 @@ public sealed class StatisticDataManager : Behaviour
     public static string statisticFilePath = "";
     public static string loadedText = "";
 
-    /// <summary>The local clock that decides the day of a record (tests move a manual one).</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     public StatisticKind currentKind;
     public double startTime;
     public double lastTime;
@@ -59,7 +56,7 @@ public sealed class StatisticDataManager : Behaviour
     /// <summary>Today's record, the last of the list; null before any login on a new installation.</summary>
     public static StatisticDayRecord? CurrentStatisticData => statisticList.Count > 0 ? statisticList[^1] : null;
 
-    public static string Today => Clock.GetLocalNow().ToString(StatisticDayRecord.DateFormat, CultureInfo.InvariantCulture);
+    public static string Today => Tools.Clock.GetLocalNow().ToString(StatisticDayRecord.DateFormat, CultureInfo.InvariantCulture);
 
     private static double Now => Time.RealSinceStart;
 
@@ -121,7 +118,6 @@ public sealed class StatisticDataManager : Behaviour
         statisticList = new List<StatisticDayRecord>();
         statisticFilePath = "";
         loadedText = "";
-        Clock = TimeProvider.System;
     }
 
     protected override void Awake() => EngineRuntime.PauseChanged += OnApplicationPause;
