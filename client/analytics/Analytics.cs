@@ -68,6 +68,7 @@ public sealed class Analytics : Behaviour
     {
         name ??= "";
         Log.Info("Analytics_PageBegin:" + OpenPages.EntryKey(name, key, value));
+        _ = Instance;
         openPages.Begin(name, key, value, Tools.TimestampNow);
     }
 
@@ -158,6 +159,8 @@ public sealed class Analytics : Behaviour
 
     protected override void Start()
     {
+        // Stopped before its first frame (a logout right after the login): it ends without starting.
+        if (!ReferenceEquals(instance, this)) return;
         Event("$StartUp");
         autoUploadRoutine = StartRoutine(AutoUpload());
     }
@@ -177,6 +180,8 @@ public sealed class Analytics : Behaviour
             Upload();
             PageBegin(TotalTimePage);
             yield return Wait.RealSeconds(UploadIntervalSeconds);
+            // A program in the background is suspended on a phone; here the window may keep running, so the visit waits.
+            while (isPaused) yield return Wait.NextFrame;
             PageEnd(TotalTimePage);
         }
     }

@@ -34,6 +34,7 @@ public static class AnalyticsLocalStore
 
     // Touched on the writer thread only.
     private static SqliteDatabase? db;
+    private static int generation;
 
     private static WriterQueue Writer => WriterQueue.Shared;
 
@@ -51,6 +52,7 @@ public static class AnalyticsLocalStore
         DrainPending();
         db?.Close();
         db = null;
+        generation++;
         return true;
     });
 
@@ -93,14 +95,14 @@ public static class AnalyticsLocalStore
         });
     }
 
-    public static List<Data_Event> ReadEvents() => Writer.Run(() => ReadEventsNow(AppSource).Rows);
+    public static List<Data_Event> ReadEvents() => Writer.Run(() => ReadEventsNow(AppSource, int.MaxValue).Rows);
 
-    public static List<Data_Page> ReadPages() => Writer.Run(() => ReadPagesNow(AppSource).Rows);
+    public static List<Data_Page> ReadPages() => Writer.Run(() => ReadPagesNow(AppSource, int.MaxValue).Rows);
 
     /// <summary>The analytics SDK's rows, which are kept on the device and never uploaded.</summary>
-    public static List<Data_Event> ReadSdkEvents() => Writer.Run(() => ReadEventsNow(SdkSource).Rows);
+    public static List<Data_Event> ReadSdkEvents() => Writer.Run(() => ReadEventsNow(SdkSource, int.MaxValue).Rows);
 
-    public static List<Data_Page> ReadSdkPages() => Writer.Run(() => ReadPagesNow(SdkSource).Rows);
+    public static List<Data_Page> ReadSdkPages() => Writer.Run(() => ReadPagesNow(SdkSource, int.MaxValue).Rows);
 
     /// <summary>Empties one of the two tables; any other name is refused, since it would become part of the statement.</summary>
     public static void DeleteAll(string table)
@@ -141,6 +143,7 @@ public static class AnalyticsLocalStore
     public static void DeleteUploaded(UploadBatch batch) => Writer.Enqueue(() =>
     {
         DrainPending();
+        if (batch.StoreGeneration != generation) return;
         WithDatabase(d => d.ExecuteInTransaction(() =>
         {
             d.Execute("DELETE FROM event WHERE id <= $last AND source = $source", ("$last", batch.LastEventId), ("$source", AppSource));
@@ -157,9 +160,11 @@ public static class AnalyticsLocalStore
 
     private static void OpenNow(string working, string shipped)
     {
-        DrainPending();
+        // Rows recorded before this opening belong to the open database; with none open they wait for this one.
+        if (db is not null) DrainPending();
         db?.Close();
         db = null;
+        generation++;
         try
         {
             if (!File.Exists(working))
@@ -172,6 +177,7 @@ public static class AnalyticsLocalStore
             var opened = new SqliteDatabase(working);
             opened.Open();
             db = opened;
+            DrainPending();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteDatabaseException)
         {
@@ -241,7 +247,7 @@ public static class AnalyticsLocalStore
         return "INSERT INTO " + table + " (" + string.Join(", ", columns) + ") VALUES (" + string.Join(", ", values) + ")";
     }
 
-    private static (List<Data_Event> Rows, long LastId) ReadEventsNow(string source)
+    private static (List<Data_Event> Rows, long LastId) ReadEventsNow(string source, int limit)
     {
         DrainPending();
         var rows = new List<Data_Event>();
@@ -251,7 +257,7 @@ public static class AnalyticsLocalStore
             return (rows, 0);
         }
         var lastId = 0L;
-        foreach (var r in db.Query("SELECT * FROM event WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", MaxRowsPerUpload)).Rows)
+        foreach (var r in db.Query("SELECT * FROM event WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", limit)).Rows)
         {
             rows.Add(new Data_Event(r.Text("event_name") ?? "", r.Text("event_key") ?? "", r.Text("event_value") ?? "", ParseTime(r, "timestamp")));
             lastId = Convert.ToInt64(r["id"], CultureInfo.InvariantCulture);
@@ -259,7 +265,7 @@ public static class AnalyticsLocalStore
         return (rows, lastId);
     }
 
-    private static (List<Data_Page> Rows, long LastId) ReadPagesNow(string source)
+    private static (List<Data_Page> Rows, long LastId) ReadPagesNow(string source, int limit)
     {
         DrainPending();
         var rows = new List<Data_Page>();
@@ -269,7 +275,7 @@ public static class AnalyticsLocalStore
             return (rows, 0);
         }
         var lastId = 0L;
-        foreach (var r in db.Query("SELECT * FROM page WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", MaxRowsPerUpload)).Rows)
+        foreach (var r in db.Query("SELECT * FROM page WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", limit)).Rows)
         {
             rows.Add(new Data_Page(r.Text("page_name") ?? "", r.Text("page_key") ?? "", r.Text("page_value") ?? "",
                 ParseTime(r, "start_timestamp"), ParseTime(r, "end_timestamp")));
@@ -283,12 +289,12 @@ public static class AnalyticsLocalStore
 
     private static UploadBatch BuildBatchNow(Data_UserInfo user)
     {
-        var (events, lastEvent) = ReadEventsNow(AppSource);
-        var (pages, lastPage) = ReadPagesNow(AppSource);
+        var (events, lastEvent) = ReadEventsNow(AppSource, MaxRowsPerUpload);
+        var (pages, lastPage) = ReadPagesNow(AppSource, MaxRowsPerUpload);
         var data = new UsageData { UserData = user, EventData = events, PageData = pages };
         var json = JsonSerializer.SerializeToUtf8Bytes(data, PayloadJson);
         using var buffer = new MemoryStream();
         using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(json);
-        return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, events.Count, pages.Count);
+        return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, events.Count, pages.Count, generation);
     }
 }

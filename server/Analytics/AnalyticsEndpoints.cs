@@ -17,6 +17,7 @@ public static partial class AnalyticsEndpoints
     public static void Map(IEndpointRouteBuilder api, string databaseFile)
     {
         var store = new AnalyticsStore(databaseFile);
+        store.Create();
         api.MapPost("/api/v1/app/save", (HttpContext http, TimeProvider clock) => SaveUsageAsync(http, store, clock)).RequireSession();
         api.MapPost("/statistics/save", (HttpContext http, TimeProvider clock) => SaveStatisticsAsync(http, store, clock)).RequireSession();
     }

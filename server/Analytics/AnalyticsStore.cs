@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Vuzo.Server.Analytics;
 
 /// <summary>
-/// Usage uploads and feature statistics in the server's database file, in tables of their own (created on first use).
+/// Usage uploads and feature statistics in the server's database file, in tables of their own.
 /// One writer at a time; every value a parameter.
 /// </summary>
 public sealed class AnalyticsStore(string databaseFile)
@@ -59,7 +59,15 @@ public sealed class AnalyticsStore(string databaseFile)
         Pooling = true,
     }.ToString();
     private readonly SemaphoreSlim writeGate = new(1, 1);
-    private bool created;
+
+    /// <summary>Creates the tables when they are missing (at start-up, before any request).</summary>
+    public void Create()
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var schema = Command(connection, null, "PRAGMA journal_mode=WAL; " + Schema);
+        schema.ExecuteNonQuery();
+    }
 
     /// <summary>Stores one usage upload under the session's user (the ids the device claims are kept as sent, never trusted).</summary>
     public Task SaveUsageAsync(long userId, string appId, UsageUpload upload, DateTimeOffset now) => WriteAsync(async (c, tx) =>
@@ -119,12 +127,6 @@ public sealed class AnalyticsStore(string databaseFile)
         {
             await using var connection = new SqliteConnection(connectionString);
             await connection.OpenAsync();
-            if (!created)
-            {
-                await using var schema = Command(connection, null, "PRAGMA journal_mode=WAL; " + Schema);
-                await schema.ExecuteNonQueryAsync();
-                created = true;
-            }
             await using var tx = (SqliteTransaction)await connection.BeginTransactionAsync();
             await work(connection, tx);
             await tx.CommitAsync();

@@ -61,6 +61,8 @@ public sealed class AnalyticsWorld : IDisposable
         return Server;
     }
 
+    public void StopServer() => Server!.StopAsync().GetAwaiter().GetResult();
+
     /// <summary>Logs in by phone on the server and hands the reply to the client, as the login screen does.</summary>
     public UserInfo Login(string phone)
     {
