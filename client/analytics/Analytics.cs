@@ -153,9 +153,16 @@ public sealed class Analytics : Behaviour
     protected override void Awake()
     {
         AnalyticsLocalStore.Open();
-        EngineRuntime.PauseChanged += OnApplicationPause;
-        EngineRuntime.Quitting += OnApplicationQuit;
+        // Static handlers that reach the live object: attached once, whatever happens to earlier objects.
+        EngineRuntime.PauseChanged -= PauseChanged;
+        EngineRuntime.PauseChanged += PauseChanged;
+        EngineRuntime.Quitting -= Quitting;
+        EngineRuntime.Quitting += Quitting;
     }
+
+    private static void PauseChanged(bool paused) => Current?.OnApplicationPause(paused);
+
+    private static void Quitting() => Current?.OnApplicationQuit();
 
     protected override void Start()
     {
@@ -167,8 +174,6 @@ public sealed class Analytics : Behaviour
 
     protected override void OnDestroy()
     {
-        EngineRuntime.PauseChanged -= OnApplicationPause;
-        EngineRuntime.Quitting -= OnApplicationQuit;
         if (ReferenceEquals(instance, this)) instance = null;
     }
 

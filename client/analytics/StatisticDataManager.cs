@@ -40,11 +40,14 @@ public sealed class StatisticDataManager : Behaviour
 
     private bool sending;
 
+    // The file is read once a run: reading it again would replace totals in memory with an older save.
+    private static bool loadAttempted;
+
     public static StatisticDataManager Instance
     {
         get
         {
-            if (loadedText.Length == 0) Load();
+            if (!loadAttempted) Load();
             if (instance.IsAlive()) return instance!;
             var obj = new SceneObject(ObjectName);
             Scenes.KeepAcrossScenes(obj);
@@ -118,9 +121,20 @@ public sealed class StatisticDataManager : Behaviour
         statisticList = new List<StatisticDayRecord>();
         statisticFilePath = "";
         loadedText = "";
+        loadAttempted = false;
     }
 
-    protected override void Awake() => EngineRuntime.PauseChanged += OnApplicationPause;
+    protected override void Awake()
+    {
+        // A static handler that reaches the live manager: attached once, whatever happens to earlier ones.
+        EngineRuntime.PauseChanged -= PauseChanged;
+        EngineRuntime.PauseChanged += PauseChanged;
+    }
+
+    private static void PauseChanged(bool paused)
+    {
+        if (instance.IsAlive()) instance!.OnApplicationPause(paused);
+    }
 
     protected override void Update()
     {
@@ -148,12 +162,12 @@ public sealed class StatisticDataManager : Behaviour
 
     protected override void OnDestroy()
     {
-        EngineRuntime.PauseChanged -= OnApplicationPause;
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
     private static void Load()
     {
+        loadAttempted = true;
         statisticFilePath = Paths.PersistentData + "/User/StatisticListInfo.data";
         Log.Info(statisticFilePath);
         if (!File.Exists(statisticFilePath)) return;
