@@ -132,8 +132,9 @@ public static class AnalyticsLocalStore
         {
             return BuildBatchNow(user);
         }
-        catch (Exception e) when (e is SqliteDatabaseException or FormatException or OverflowException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the caller hears of it: an upload waiting for this batch must not wait forever.
             Log.Error("analytics rows not read: " + e.Message);
             return null;
         }

@@ -8,5 +8,6 @@ public static class StartSceneBuilder
     public static void Build()
     {
         _ = new SceneObject("StartSceneControl");
+        new SceneObject("AnalyticsSdkStart").AddComponent<Vuzo.Client.Analytics.AnalyticsSdkStart>();
     }
 }

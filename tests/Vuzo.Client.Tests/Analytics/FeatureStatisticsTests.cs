@@ -103,6 +103,20 @@ public sealed class FeatureStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void StartingAnotherFeatureKeepsTheTimeOfTheOneStillTimed()
+    {
+        world.StartServer();
+        world.Login("13800000010");
+        Manager.SetStartStatistic("PK_Railway");
+        Spend(20);
+        Manager.SetStartStatistic("QA_PK");
+        Spend(5);
+        Manager.SetSaveData();
+        Assert.InRange(Current.Time(StatisticKind.PK_Railway), 19.9, 20.1);
+        Assert.InRange(Current.Time(StatisticKind.QA_PK), 4.9, 5.1);
+    }
+
+    [Fact]
     public void TimeInTheBackgroundIsNotCounted()
     {
         world.StartServer();
