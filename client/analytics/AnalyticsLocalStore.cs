@@ -26,11 +26,15 @@ public static class AnalyticsLocalStore
     /// <summary>Rows per table in one upload, so a long time offline still gives bodies the service accepts.</summary>
     public const int MaxRowsPerUpload = 20_000;
 
+    /// <summary>Rows kept in memory while the database refuses them; beyond this a refused batch is dropped.</summary>
+    private const int MaxHeldRows = 100_000;
+
     private const string Unusable = "ERROR: Can't execute the query, verify DB origin file";
 
     private static readonly JsonSerializerOptions PayloadJson = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
     private static readonly object PendingGate = new();
     private static List<Action<SqliteDatabase>> pending = new();
+    private static bool drainQueued;
 
     // Touched on the writer thread only.
     private static SqliteDatabase? db;
@@ -188,29 +192,47 @@ public static class AnalyticsLocalStore
 
     private static void Record(Action<SqliteDatabase> insert)
     {
-        bool first;
+        bool enqueue;
         lock (PendingGate)
         {
             pending.Add(insert);
-            first = pending.Count == 1;
+            enqueue = !drainQueued;
+            drainQueued = true;
         }
-        if (first) Writer.Enqueue(DrainPending);
+        if (enqueue) Writer.Enqueue(DrainPending);
     }
 
-    /// <summary>Writes every row recorded so far in one transaction (writer thread).</summary>
+    /// <summary>Writes every row recorded so far in one transaction (writer thread). When the database refuses
+    /// (locked, full), the rows go back to the front of the queue for the next try instead of being lost.</summary>
     private static void DrainPending()
     {
         List<Action<SqliteDatabase>> rows;
         lock (PendingGate)
         {
+            drainQueued = false;
             if (pending.Count == 0) return;
             rows = pending;
             pending = new List<Action<SqliteDatabase>>();
         }
-        WithDatabase(d => d.ExecuteInTransaction(() =>
+        try
         {
-            foreach (var row in rows) row(d);
-        }));
+            WithDatabase(d => d.ExecuteInTransaction(() =>
+            {
+                foreach (var row in rows) row(d);
+            }));
+        }
+        catch (SqliteDatabaseException)
+        {
+            lock (PendingGate)
+            {
+                if (rows.Count + pending.Count <= MaxHeldRows)
+                {
+                    rows.AddRange(pending);
+                    pending = rows;
+                }
+            }
+            throw;
+        }
     }
 
     private static void WithDatabase(Action<SqliteDatabase> work)

@@ -106,32 +106,41 @@ public sealed class LocalStoreTests : IDisposable
     [Fact]
     public void ADatabaseCutOffMidWriteOpensWithEveryCommittedRowIntact()
     {
-        // The files as a killed process leaves them: copied while the writer is committing batch after batch.
-        var snapshot = Path.Combine(world.Host.DataFolder, "snapshot");
-        Directory.CreateDirectory(snapshot);
-        for (var i = 0; i < 20_000; i++)
+        for (var i = 0; i < 5_000; i++) AnalyticsLocalStore.InsertEvent(i, "e", "k", new string('x', 200));
+        AnalyticsLocalStore.Flush();
+
+        // An open reader keeps the main file as it is and the log append-only, so files copied during the writes
+        // are what a killed process leaves on disk: committed batches, perhaps a torn last frame.
+        using var reader = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = world.WorkingDatabase, Pooling = false }.ToString());
+        reader.Open();
+        using var snapshotRead = reader.BeginTransaction(deferred: true);
+        using (var hold = reader.CreateCommand())
         {
-            AnalyticsLocalStore.InsertEvent(i, "e" + i, "k", new string('x', 200));
-            if (i == 15_000)
-            {
+            hold.CommandText = "SELECT COUNT(*) FROM event";
+            hold.ExecuteScalar();
+        }
+        var crashed = Path.Combine(world.Host.DataFolder, "crashed");
+        Directory.CreateDirectory(crashed);
+        for (var i = 5_000; i < 20_000; i++)
+        {
+            AnalyticsLocalStore.InsertEvent(i, "e", "k", new string('x', 200));
+            if (i == 12_000)
                 foreach (var suffix in new[] { "", "-wal" })
-                    if (File.Exists(world.WorkingDatabase + suffix))
-                        File.Copy(world.WorkingDatabase + suffix, Path.Combine(snapshot, "analytics.md" + suffix));
-            }
+                    File.Copy(world.WorkingDatabase + suffix, Path.Combine(crashed, "analytics.md" + suffix));
         }
         AnalyticsLocalStore.Flush();
 
-        var copy = Path.Combine(snapshot, "analytics.md");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(crashed, "analytics.md"), Pooling = false }.ToString());
         connection.Open();
         using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA integrity_check";
         Assert.Equal("ok", check.ExecuteScalar());
-        check.CommandText = "SELECT COUNT(*), COALESCE(MIN(timestamp), 0), COALESCE(MAX(timestamp), -1) FROM event";
-        using var reader = check.ExecuteReader();
-        reader.Read();
-        // Whatever made it is a gap-free prefix of what was written.
-        Assert.Equal(reader.GetInt64(0), reader.GetInt64(2) - reader.GetInt64(1) + 1);
+        check.CommandText = "SELECT COUNT(*), MIN(timestamp), MAX(timestamp) FROM event";
+        using var rows = check.ExecuteReader();
+        rows.Read();
+        // What made it is a gap-free prefix of what was written, at least everything flushed before.
+        Assert.True(rows.GetInt64(0) >= 5_000);
+        Assert.Equal((0L, rows.GetInt64(0) - 1), (rows.GetInt64(1), rows.GetInt64(2)));
         Assert.Equal(20_000, AnalyticsLocalStore.ReadEvents().Count);
     }
 
