@@ -1,4 +1,3 @@
-using Vuzo.Assets.Analytics;
 using Vuzo.Assets.Logos;
 
 namespace Vuzo.Assets;
@@ -10,7 +9,7 @@ public static class Program
     private static readonly IGenerator[] Generators =
     {
         new LogoGenerator(),
-        new AnalyticsDatabaseGenerator(),
+        new Analytics.AnalyticsDatabaseGenerator(),
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vuzo.Client.Account;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
@@ -118,6 +119,7 @@ public sealed class Analytics : Behaviour
                 uploadInFlight = false;
                 return;
             }
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"analytics upload: {batch.EventCount} events, {batch.PageCount} pages, {batch.Payload.Length} bytes"));
             SendAnalyticsData(key, appId, batch.Payload, reply => OnUploadReply(reply, batch));
         });
     }

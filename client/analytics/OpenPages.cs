@@ -7,8 +7,6 @@ public sealed class OpenPages
 
     public static string EntryKey(string name, string? key, string? value) => name + key + value;
 
-    public int Count => pages.Count;
-
     public IEnumerable<PageDataInfo> All => pages.Values;
 
     /// <summary>Begins the visit, or restarts one already open (its earlier start is forgotten).</summary>

@@ -8,19 +8,18 @@ namespace Vuzo.Client.Analytics;
 /// </summary>
 public sealed class SqliteDatabase : IDisposable
 {
+    private readonly string file;
     private SqliteConnection? connection;
     private SqliteTransaction? transaction;
 
-    public SqliteDatabase(string file) => File = file;
-
-    public string File { get; }
+    public SqliteDatabase(string file) => this.file = file;
 
     public bool IsOpen => connection is not null;
 
     public void Open()
     {
         if (connection is not null) return;
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = File, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
         try
         {
             c.Open();
