@@ -13,7 +13,7 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 # ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads.
 APT_PACKAGES=(
   xvfb xauth
-  fonts-droid-fallback fonts-comfortaa
+  fonts-droid-fallback fonts-dejavu-core fonts-comfortaa
   ffmpeg sox espeak-ng
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1
@@ -22,7 +22,7 @@ APT_PACKAGES=(
 
 # True when the stamp is missing or older than setup.sh, the MSBuild props, a project file, or anything in assets/ or tools/.
 setup_is_stale() {
-  [[ -f $STAMP && -d generated && -f client/bin/Release/net10.0/Vuzo.Client.dll ]] || return 0
+  [[ -f $STAMP && -d generated && -f build/client/Vuzo.Client.dll ]] || return 0
   local newer
   newer=$(find . \( -name .git -o -name bin -o -name obj -o -name generated -o -name TestResults \) -prune -o \
     \( -path ./setup.sh -o -path './Directory.*.props' -o -name '*.csproj' -o -path './assets/*' -o -path './tools/*' \) \
@@ -66,6 +66,8 @@ check_dotnet
 echo "setup: restoring and building Vuzo.sln (Release)"
 dotnet restore Vuzo.sln -v quiet
 dotnet build Vuzo.sln -c Release --no-restore -v quiet -nologo
+echo "setup: publishing the client precompiled (ReadyToRun) into build/client"
+bash build-client.sh
 echo "setup: generating assets into generated/"
 dotnet tools/bin/Release/net10.0/Vuzo.Assets.dll generated
 touch "$STAMP"

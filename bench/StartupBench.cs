@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Vuzo.Bench;
 
-/// <summary>Process start to the first presented frame: the client on its logo scene against a bare Raylib-cs window, both Release builds run by `dotnet`.</summary>
+/// <summary>Process start to the first presented frame: the client as ./vuzo runs it (build/client) on its logo scene against a bare Raylib-cs window.</summary>
 public static class StartupBench
 {
     private const int Runs = 5;
@@ -27,7 +27,7 @@ public static class StartupBench
     private static int Measure()
     {
         var root = RepositoryRoot();
-        var client = Path.Combine(root, "client", "bin", "Release", "net10.0", "Vuzo.Client.dll");
+        var client = Path.Combine(root, "build", "client", "Vuzo.Client.dll");
         var bare = Path.Combine(root, "bench", "BareWindow", "bin", "Release", "net10.0", "Vuzo.BareWindow.dll");
         foreach (var dll in new[] { client, bare })
         {

@@ -1,4 +1,5 @@
 using Vuzo.Assets.Logos;
+using Vuzo.Assets.Media;
 
 namespace Vuzo.Assets;
 
@@ -9,6 +10,8 @@ public static class Program
     private static readonly IGenerator[] Generators =
     {
         new LogoGenerator(),
+        new IntroVideoGenerator(),
+        new TestMediaGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
     };
 
@@ -28,7 +31,7 @@ public static class Program
                 var files = generator.Generate(output);
                 Console.WriteLine("assets: " + generator.Name + ": " + string.Join(", ", files));
             }
-            catch (AssetSourceMissingException e)
+            catch (Exception e) when (e is AssetSourceMissingException or InvalidOperationException)
             {
                 Console.Error.WriteLine("assets: " + generator.Name + ": " + e.Message);
                 return 1;

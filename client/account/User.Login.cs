@@ -86,11 +86,16 @@ public sealed partial class User
 
     public static string GuestNickname(string device) => "游客" + (device.Length > 6 ? device[^6..] : "");
 
-    /// <summary>Verifies a guest account with a phone and code.</summary>
+    /// <summary>Verifies a guest account with a phone and code. The guest's session token goes along, so only the guest
+    /// itself can claim its account (a device id alone proves nothing).</summary>
     public void VerifyTourist(string phone, string code, Action onSuccess)
     {
         LoadingPanel.Show();
-        var form = new WebForm().AddField("mobile", phone).AddField("code", code).AddField("dev", deviceId);
+        var form = new WebForm()
+            .AddField("sessionToken", CurrentUser?.SessionToken ?? "")
+            .AddField("mobile", phone)
+            .AddField("code", code)
+            .AddField("dev", deviceId);
         PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null));
     }
 
@@ -193,12 +198,17 @@ public sealed partial class User
         panel?.SetActive(true);
     }
 
+    /// <summary>An empty hash accepts nothing, so only the others are pinned; with none, https keeps the system's checks.</summary>
+    private static void ApplyPins(IEnumerable<string> pins)
+    {
+        var real = pins.Where(p => p.Length > 0).ToArray();
+        if (real.Length > 0) CertificatePins.Set(real);
+    }
+
     /// <summary>Fetches the accepted public-key hashes of the utilities host and applies them to https requests.</summary>
     public void FetchCertificatePins()
     {
-        var cached = Prefs.GetString("HTTPS_PublicKeyCache");
-        var cachedPins = cached.Split('|', StringSplitOptions.RemoveEmptyEntries);
-        if (cachedPins.Length == 2) CertificatePins.Set(cachedPins);
+        ApplyPins(Prefs.GetString("HTTPS_PublicKeyCache").Split('|'));
         var offset = Random.Shared.Next(1, 42).ToString("00", CultureInfo.InvariantCulture);
         var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame").SetHeader("xx", offset);
         Send(request, reply =>
@@ -213,13 +223,13 @@ public sealed partial class User
             try
             {
                 var pins = fields.Select(f => Tools.DecryptHttpsPublicKey(offset, f).ToUpperInvariant()).ToArray();
-                if (pins.All(p => p.Length > 0)) CertificatePins.Set(pins);
+                ApplyPins(pins);
                 Prefs.SetString("HTTPS_PublicKeyCache", string.Join("|", pins));
             }
             catch (Exception e) when (e is FormatException or ArgumentException)
             {
                 Log.Warn("解析公钥哈希失败: " + reply);
             }
-        }, null);
+        }, null, "证书获取网络错误: ");
     }
 }

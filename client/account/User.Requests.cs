@@ -41,20 +41,21 @@ public sealed partial class User
     public Routine Get(string url, Action<string> onReply, string? errorToast = NetworkFailed) =>
         Send(WebRequest.Get(url), onReply, errorToast);
 
-    public Routine Send(WebRequest request, Action<string> onReply, string? errorToast = NetworkFailed)
+    /// <summary>Sends a request as a routine on this client; <paramref name="errorLog"/> starts the log line of a transfer error.</summary>
+    public Routine Send(WebRequest request, Action<string> onReply, string? errorToast = NetworkFailed, string? errorLog = null)
     {
         request.TimeoutSeconds = timeout;
-        return StartRoutine(Run(request, onReply, errorToast));
+        return StartRoutine(Run(request, onReply, errorToast, errorLog ?? "request " + RedactedUrl(request.Url) + " failed: "));
     }
 
-    private static IEnumerator Run(WebRequest request, Action<string> onReply, string? errorToast)
+    private static IEnumerator Run(WebRequest request, Action<string> onReply, string? errorToast, string errorLog)
     {
         request.Send();
         yield return request;
         LoadingPanel.Close();
         if (!request.IsSuccess)
         {
-            Log.Error("request " + RedactedUrl(request.Url) + " failed: " + request.Error);
+            Log.Error(errorLog + request.Error);
             if (errorToast is not null) Messages.ShowMessage(errorToast);
             yield break;
         }

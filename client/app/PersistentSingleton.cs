@@ -8,28 +8,11 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
 {
     private static T? instance;
 
-    public static T Instance
-    {
-        get
-        {
-            if (instance.IsAlive()) return instance!;
-            instance = SceneObject.FindFirst<T>();
-            if (instance.IsAlive()) return instance!;
-            var obj = new SceneObject(typeof(T).Name);
-            instance = obj.AddComponent<T>();
-            return instance;
-        }
-    }
+    public static T Instance => ComponentSingletons.Resolve(ref instance);
 
     protected override void Awake()
     {
         Scenes.KeepAcrossScenes(SceneObject);
-        // The accessor may have registered this very component before its creation step ran.
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = (T)this;
+        ComponentSingletons.Claim(ref instance, (T)this);
     }
 }

@@ -7,26 +7,7 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
 {
     private static T? instance;
 
-    public static T Instance
-    {
-        get
-        {
-            if (instance.IsAlive()) return instance!;
-            instance = SceneObject.FindFirst<T>();
-            if (instance.IsAlive()) return instance!;
-            var obj = new SceneObject(typeof(T).Name);
-            instance = obj.AddComponent<T>();
-            return instance;
-        }
-    }
+    public static T Instance => ComponentSingletons.Resolve(ref instance);
 
-    protected override void Awake()
-    {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = (T)this;
-    }
+    protected override void Awake() => ComponentSingletons.Claim(ref instance, (T)this);
 }

@@ -1,3 +1,4 @@
+using Vuzo.Client.Account;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
@@ -6,9 +7,15 @@ namespace Vuzo.Client.App;
 public static class SceneTable
 {
     public const string StartScene = "StartScene";
+    public const string HomeScene = StartSceneControl.NextScene;
 
     public static void RegisterAll()
     {
+        TipsCanvasBuilder.Register();
         SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
+        SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
+        SceneCatalog.Register(SceneGroupTable.LoginScene, PlaceholderSceneBuilder.For(SceneGroupTable.LoginScene), 2);
+        foreach (var home in new[] { UserHelper.HomeStudent, UserHelper.HomeDoziZo, UserHelper.HomeQpx })
+            SceneCatalog.Register(home, PlaceholderSceneBuilder.For(home));
     }
 }

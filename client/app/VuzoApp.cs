@@ -1,3 +1,4 @@
+using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
@@ -19,6 +20,8 @@ public static class VuzoApp
         }
         EngineRuntime.Reset();
         Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
+        // Settings, the local server and the first pictures get ready on the pool while the window opens.
+        var ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
         Register();
         var first = options.Scene ?? SceneCatalog.First;
         if (first is null || !SceneCatalog.Contains(first))
@@ -26,12 +29,28 @@ public static class VuzoApp
             Console.Error.WriteLine("vuzo: unknown scene " + first);
             return 2;
         }
-        return options.Headless ? RunHeadless(first, options) : WindowHost.Run(options, () => OpenFirst(first));
+        if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
+        try
+        {
+            return options.Headless
+                ? RunHeadless(first, options, ready)
+                : WindowHost.Run(options, () =>
+                {
+                    ready.GetAwaiter().GetResult();
+                    OpenFirst(first);
+                });
+        }
+        finally
+        {
+            EmbeddedServer.Stop();
+            Log.CloseFile();
+        }
     }
 
     /// <summary>Every scene and template of the program; tests call this too.</summary>
     public static void Register()
     {
+        Theme.Apply();
         SceneTable.RegisterAll();
         Vuzo.Client.Analytics.AnalyticsBootstrap.Attach();
     }
@@ -42,8 +61,9 @@ public static class VuzoApp
         FrameLoop.RunFrame(0);
     }
 
-    private static int RunHeadless(string scene, HostOptions options)
+    private static int RunHeadless(string scene, HostOptions options, Task ready)
     {
+        ready.GetAwaiter().GetResult();
         OpenFirst(scene);
         var elapsed = 0.0;
         while (!EngineRuntime.QuitRequested && (options.RunSeconds <= 0 || elapsed < options.RunSeconds))

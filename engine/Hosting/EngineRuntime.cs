@@ -42,12 +42,17 @@ public static class EngineRuntime
         Input.Screen.Reset();
         Prefs.Reset();
         FrameLoop.Reset();
+        Render.RenderPipeline.Reset(); // before the modules that add their passes back
         Log.ResetOnce();
         Platform.DeviceIdentity.Reset();
         Platform.SystemBrowser.Reset();
         Media.MediaRuntime.Reset();
         Net.CertificatePins.Clear();
         Ui.UiFrame.Reset();
+        Render.Rendering.Reset();
+        Physics.Physics.Reset();
+        Animation.Animator.ResetAll();
+        Pooling.ObjectPool.Reset();
         QuitRequested = false;
         IsPaused = false;
         Resetting?.Invoke();

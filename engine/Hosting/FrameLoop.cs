@@ -37,6 +37,8 @@ public static class FrameLoop
         Lifecycle.RunUpdates();
         RoutineRunner.Tick();
         TweenRunner.Tick();
+        Animation.Animator.UpdateAll();
+        Pooling.ObjectPool.Tick();
         Lifecycle.RunLateUpdates();
 
         Ui.UiFrame.PrepareDraw();

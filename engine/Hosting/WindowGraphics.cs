@@ -20,8 +20,12 @@ public static class WindowGraphics
         Texture2D.Disposed += Forget;
     }
 
+    /// <summary>Raised before the window closes, while GPU objects can still be freed.</summary>
+    public static event Action? Closing;
+
     internal static void Close()
     {
+        Closing?.Invoke();
         foreach (var t in Uploaded.Values) Raylib.UnloadTexture(t);
         Uploaded.Clear();
         Texture2D.Disposed -= Forget;

@@ -50,6 +50,9 @@ public abstract class Graphic : Behaviour, IRectListener
         }
     }
 
+    /// <summary>Set by the control this graphic belongs to: a disabled control fades as a whole.</summary>
+    internal float ControlAlpha { get; set; } = 1f;
+
     public void CrossFadeColor(Color target, float duration)
     {
         tintFrom = Tint;
@@ -62,7 +65,8 @@ public abstract class Graphic : Behaviour, IRectListener
 
     public bool IsVerticesDirty => verticesDirty;
 
-    public void SetVerticesDirty() => verticesDirty = true;
+    /// <summary>Schedules a mesh rebuild before the next draw; labels that derive their own text refresh it here too.</summary>
+    public virtual void SetVerticesDirty() => verticesDirty = true;
 
     public void SetLayoutDirty()
     {

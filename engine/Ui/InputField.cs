@@ -82,9 +82,10 @@ public class InputField : Selectable, IDragHandler, IUpdateSelectedHandler, IIni
     /// <summary>Caret visible in the blink cycle (always just after a move or an edit).</summary>
     internal bool CaretVisible => focused && (CaretBlinkRate <= 0 || (Time.RealSinceStart - blinkStart) % CaretBlinkRate < CaretBlinkRate * 0.5);
 
+    /// <summary>Gives the field the keyboard (also while its scene is still being built).</summary>
     public void ActivateInputField()
     {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        if (!Enabled || !SceneObject.ActiveInHierarchy || !IsInteractable()) return;
         if (!ReferenceEquals(EventSystem.CurrentSelected, SceneObject)) EventSystem.SetSelected(SceneObject);
         if (focused) return;
         focused = true;

@@ -27,7 +27,7 @@ public static class RectTransformUtility
         if (normal.LengthSquared() < 1e-12f) return false;
         normal = Vector3.Normalize(normal);
         var denom = Vector3.Dot(dir, normal);
-        if (MathF.Abs(denom) < 1e-8f) return false;
+        if (MathF.Abs(denom) < 1e-5f) return false;
         var t = Vector3.Dot(planePoint - origin, normal) / denom;
         if (t < 0) return false;
         world = origin + dir * t;

@@ -22,11 +22,24 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         }
     }
 
+    private Graphic? targetGraphic;
+    private SelectableTransition transition = SelectableTransition.ColorTint;
+    private ColorBlock colors = ColorBlock.Default;
+    private SpriteState spriteState;
+
     /// <summary>The graphic the transition tints (usually the control's background image).</summary>
-    public Graphic? TargetGraphic { get; set; }
-    public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
-    public SpriteState SpriteState { get; set; }
+    public Graphic? TargetGraphic { get => targetGraphic; set { targetGraphic = value; Reshow(); } }
+    public SelectableTransition Transition { get => transition; set { transition = value; Reshow(); } }
+    public ColorBlock Colors { get => colors; set { colors = value; Reshow(); } }
+    public SpriteState SpriteState { get => spriteState; set { spriteState = value; Reshow(); } }
+
+    /// <summary>A changed look shows at once.</summary>
+    private void Reshow()
+    {
+        if (owner is null) return;
+        shown = (SelectionState)(-1);
+        Refresh(true);
+    }
 
     public SelectionState CurrentState
     {
@@ -103,7 +116,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         {
             case SelectableTransition.ColorTint when TargetGraphic.IsAlive():
                 var c = Colors.For(state) * Colors.ColorMultiplier;
-                TargetGraphic!.CrossFadeColor(new Color(Math.Min(c.R, 1), Math.Min(c.G, 1), Math.Min(c.B, 1), Math.Min(c.A, 1)), instant ? 0 : Colors.FadeDuration);
+                var alpha = state == SelectionState.Disabled ? 1f : Math.Min(c.A, 1);
+                TargetGraphic!.CrossFadeColor(new Color(Math.Min(c.R, 1), Math.Min(c.G, 1), Math.Min(c.B, 1), alpha), instant ? 0 : Colors.FadeDuration);
                 break;
             case SelectableTransition.SpriteSwap when TargetGraphic is Image image && image.IsAlive():
                 image.OverrideSprite = state switch
@@ -116,7 +130,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
                 };
                 break;
         }
+        FadeWhole(state == SelectionState.Disabled ? Math.Clamp(Colors.Disabled.A, 0, 1) : 1f);
         OnStateShown(state, instant);
+    }
+
+    /// <summary>A disabled control fades with its label and parts, not just its background.</summary>
+    private void FadeWhole(float alpha)
+    {
+        if (owner is null) return;
+        foreach (var g in GetComponentsInChildren<Graphic>(true)) g.ControlAlpha = alpha;
     }
 
     /// <summary>Controls with extra parts (a checkmark, a caret) react to state changes here.</summary>

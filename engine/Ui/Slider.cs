@@ -57,22 +57,24 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     private void UpdateVisuals()
     {
         var n = NormalizedValue;
+        // Only the axis of the slider moves; the other axis keeps the anchors the scene gave.
         if (fillRect.IsAlive())
         {
-            var min = Vector2.Zero;
-            var max = Vector2.One;
-            if (Reversed) SetAxis(ref min, 1 - n); else SetAxis(ref max, n);
-            fillRect!.AnchorMin = min;
+            var min = fillRect!.AnchorMin;
+            var max = fillRect.AnchorMax;
+            SetAxis(ref min, Reversed ? 1 - n : 0);
+            SetAxis(ref max, Reversed ? 1 : n);
+            fillRect.AnchorMin = min;
             fillRect.AnchorMax = max;
         }
         if (handleRect.IsAlive())
         {
-            var min = Vector2.Zero;
-            var max = Vector2.One;
+            var min = handleRect!.AnchorMin;
+            var max = handleRect.AnchorMax;
             var p = Reversed ? 1 - n : n;
             SetAxis(ref min, p);
             SetAxis(ref max, p);
-            handleRect!.AnchorMin = min;
+            handleRect.AnchorMin = min;
             handleRect.AnchorMax = max;
         }
     }

@@ -59,7 +59,6 @@ public static class UiFactory
         text.Color = color ?? S.Text;
         text.Alignment = alignment;
         text.Content = content;
-        text.RaycastTarget = false;
         rt.SizeDelta = new Vector2(Math.Max(40, text.PreferredWidth + 4), text.FontSize * 1.5f);
         return text;
     }
@@ -103,6 +102,8 @@ public static class UiFactory
         text.RectTransform.OffsetMin = new Vector2(size + 14, 0);
         text.RectTransform.OffsetMax = Vector2.Zero;
         root.SizeDelta = new Vector2(size + 14 + text.PreferredWidth + 8, Math.Max(size, text.FontSize * 1.5f));
+        // An invisible hit area: the whole row, label and gap included, takes the press.
+        root.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var toggle = root.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = mark;
@@ -124,6 +125,8 @@ public static class UiFactory
         fillArea.AnchorMax = new Vector2(1, 0.5f);
         fillArea.SizeDelta = new Vector2(0, S.SliderHeight);
         var fill = CreateImage(fillArea, "Fill", Vector2.Zero, S.Primary, UiSprites.RoundedRect(S.SliderHeight / 2));
+        fill.RectTransform.AnchorMin = Vector2.Zero;
+        fill.RectTransform.AnchorMax = Vector2.One;
         fill.RaycastTarget = false;
         var handleArea = CreateRect("Handle Slide Area", root);
         handleArea.Stretch();
@@ -180,6 +183,7 @@ public static class UiFactory
         var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 8;
         list.ChildControlHeight = false;
+        list.ChildForceExpandWidth = true;
         list.Padding = new RectPadding(4, 4, 4, 4);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var bar = CreateScrollbar(bg.Transform, "Scrollbar Vertical", SlideDirection.BottomToTop);

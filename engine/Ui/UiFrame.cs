@@ -5,10 +5,19 @@ namespace Vuzo.Engine.Ui;
 /// <summary>The UI's steps in the frame: pointer events right after input, layout and batching before drawing.</summary>
 internal static class UiFrame
 {
+    private static bool passAdded;
+
     public static void ProcessEvents() => EventSystem.Process();
 
     public static void PrepareDraw()
     {
+        if (!passAdded)
+        {
+            RenderPipeline.AddPass(100, "ui", UiRenderer.DrawAll);
+            UiRenderer.ListenToCameras();
+            passAdded = true;
+        }
+        UiFont.NewFrame();
         var roots = Canvas.RootsInDrawOrder();
         foreach (var c in roots) c.UpdateRoot();
         LayoutRebuilder.RebuildAll();
@@ -25,6 +34,6 @@ internal static class UiFrame
         UiFont.ResetImages();
         UiAtlas.Reset();
         UiClipboard.Reset();
-        RenderPipeline.AddPass(100, "ui", UiRenderer.DrawAll);
+        passAdded = false;
     }
 }

@@ -39,5 +39,5 @@ public sealed class UiStyle
     public float ShadeDistance { get; set; } = 5;
 
     /// <summary>Tints per state: hover slightly lighter feel, pressed darker, disabled greyed and faded.</summary>
-    public ColorBlock Transitions { get; set; } = new(Color.White, new Color(0.93f, 0.95f, 1f), new Color(0.78f, 0.8f, 0.88f), Color.White, new Color(0.74f, 0.75f, 0.8f, 0.55f), 1f, 0.08f);
+    public ColorBlock Transitions { get; set; } = new(Color.White, new Color(0.93f, 0.95f, 1f), new Color(0.8f, 0.83f, 0.93f), Color.White, new Color(0.86f, 0.87f, 0.9f, 0.5f), 1f, 0.08f);
 }

@@ -34,16 +34,16 @@ public static class AccountEndpoints
         };
     }
 
-    private static async Task<IResult> LoginAsync(HttpContext http, SmsCodes codes, Sessions sessions, IVuzoStore store, TimeProvider clock)
+    private static async Task<IResult> LoginAsync(HttpContext http, Sessions sessions, IVuzoStore store, TimeProvider clock)
     {
         var form = await FormFields.ReadAsync(http);
         var (mobile, code) = ReadPhoneAndCode(form);
-        if (!await codes.ConsumeAsync(mobile, code))
-            return Reply.Fail(ReplyCode.WrongSmsCode, WrongCode);
         var account = ReadDevice(form, name: mobile, nickname: "用户" + mobile[^4..], mobile: mobile, isAuthentic: 1);
         var (token, session) = sessions.Create(0);
-        var (user, created) = await store.LoginByPhoneAsync(account, session, clock.GetUtcNow());
-        return Reply.Ok(LoginReply.From(user, token, created));
+        var login = await store.LoginByPhoneAsync(account, SmsCodes.Hash(mobile, code), session, clock.GetUtcNow(), SmsCodes.Rules);
+        return login is var (user, created)
+            ? Reply.Ok(LoginReply.From(user, token, created))
+            : Reply.Fail(ReplyCode.WrongSmsCode, WrongCode);
     }
 
     private static async Task<IResult> VisitorLoginAsync(HttpContext http, Sessions sessions, IVuzoStore store, TimeProvider clock)
@@ -59,21 +59,15 @@ public static class AccountEndpoints
         return Reply.Ok(LoginReply.From(user, token, created: true));
     }
 
-    private static async Task<IResult> VisitorAuthAsync(HttpContext http, SmsCodes codes, IVuzoStore store, TimeProvider clock)
+    private static async Task<IResult> VisitorAuthAsync(HttpContext http, IVuzoStore store, TimeProvider clock)
     {
         var session = SessionFilter.Current(http);
         var form = await FormFields.ReadAsync(http);
         var (mobile, code) = ReadPhoneAndCode(form);
-        var guest = await store.FindUserAsync(session.UserId);
-        if (guest is null || guest.IsAuthentic != 0)
-            return Reply.Fail(ReplyCode.BadInput, "该账号已验证，无需重复验证");
-        if (await store.IsPhoneRegisteredAsync(mobile))
-            return Reply.Fail(ReplyCode.PhoneTaken, "该手机号已注册，请直接使用手机号登录");
-        if (!await codes.ConsumeAsync(mobile, code))
-            return Reply.Fail(ReplyCode.WrongSmsCode, WrongCode);
-        return await store.VerifyGuestAsync(session.UserId, mobile, clock.GetUtcNow()) switch
+        return await store.VerifyGuestAsync(session.UserId, mobile, SmsCodes.Hash(mobile, code), clock.GetUtcNow(), SmsCodes.Rules) switch
         {
             GuestVerifyOutcome.Verified => Reply.Ok(LoginReply.From((await store.FindUserAsync(session.UserId))!, session.Token, created: false)),
+            GuestVerifyOutcome.WrongCode => Reply.Fail(ReplyCode.WrongSmsCode, WrongCode),
             GuestVerifyOutcome.PhoneTaken => Reply.Fail(ReplyCode.PhoneTaken, "该手机号已注册，请直接使用手机号登录"),
             _ => Reply.Fail(ReplyCode.BadInput, "该账号已验证，无需重复验证"),
         };

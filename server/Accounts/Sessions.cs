@@ -18,7 +18,7 @@ public sealed class Sessions(IVuzoStore store, TimeProvider clock, TimeSpan life
     {
         var token = WebEncoders.Base64UrlEncode(RandomNumberGenerator.GetBytes(32));
         var now = clock.GetUtcNow();
-        return (token, new SessionRecord(Hash(token), userId, now, now + lifetime, null));
+        return (token, new SessionRecord(Hash(token), userId, now, now + lifetime));
     }
 
     /// <summary>The session of the token, or null when it is unknown, revoked or expired.</summary>
@@ -27,7 +27,7 @@ public sealed class Sessions(IVuzoStore store, TimeProvider clock, TimeSpan life
         if (token.Length > MaxTokenLength)
             return null;
         var record = await store.FindSessionAsync(Hash(token));
-        if (record is null || record.RevokedAt is not null || record.ExpiresAt <= clock.GetUtcNow())
+        if (record is null || record.ExpiresAt <= clock.GetUtcNow())
             return null;
         return new CurrentSession(token, record);
     }

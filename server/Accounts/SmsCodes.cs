@@ -25,10 +25,7 @@ public sealed class SmsCodes(IVuzoStore store, TimeProvider clock, string? fixed
         return outcome;
     }
 
-    /// <summary>True once for the phone's newest code while it lives; false for a wrong, used or expired code.</summary>
-    public Task<bool> ConsumeAsync(string phone, string code) =>
-        store.ConsumeSmsCodeAsync(phone, Hash(phone, code), clock.GetUtcNow(), Rules);
-
-    private static string Hash(string phone, string code) =>
+    /// <summary>What the store keeps of a code and compares at login: the code never lies in the database in clear.</summary>
+    public static string Hash(string phone, string code) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(phone + ":" + code)));
 }

@@ -9,8 +9,8 @@ namespace Vuzo.Server.Content;
 /// </summary>
 public static class ContentFiles
 {
-    /// <summary>The folder shipped beside the server's assembly.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The folder shipped beside the server's assembly (server/content in the sources).</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "server-content");
 
     public static void Use(IApplicationBuilder app, string folder)
     {

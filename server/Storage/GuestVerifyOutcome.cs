@@ -3,6 +3,7 @@ namespace Vuzo.Server.Storage;
 public enum GuestVerifyOutcome
 {
     Verified,
+    WrongCode,
     NotAGuest,
     PhoneTaken,
 }

@@ -38,8 +38,7 @@ internal static class SqliteSchema
             token_hash TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
             created_at INTEGER NOT NULL,
-            expires_at INTEGER NOT NULL,
-            revoked_at INTEGER
+            expires_at INTEGER NOT NULL
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS sessions_by_user ON sessions(user_id);
         CREATE TABLE IF NOT EXISTS sms_codes (

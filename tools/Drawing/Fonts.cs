@@ -21,7 +21,9 @@ public static class Fonts
     }
 
     /// <summary>The same Chinese font the window host draws with, so pictures and live text match.</summary>
-    public static SKTypeface Chinese() => Load(FontLocator.Find() ?? throw new AssetSourceMissingException(FontLocator.MissingMessage));
+    public static SKTypeface Chinese() => Load(ChinesePath());
+
+    public static string ChinesePath() => FontLocator.Find() ?? throw new AssetSourceMissingException(FontLocator.MissingMessage);
 
     private static SKTypeface Load(string path) =>
         SKTypeface.FromFile(path) ?? throw new AssetSourceMissingException("the font " + path + " could not be read; run ./setup.sh to reinstall it");

@@ -3,8 +3,29 @@ namespace Vuzo.Client.App;
 /// <summary>Turns a deployment host into an address; "embedded" means the local server this program runs on 127.0.0.1.</summary>
 public static class ServerAddresses
 {
-    /// <summary>"http://127.0.0.1:PORT" of the embedded server once it runs.</summary>
-    public static string EmbeddedBase { get; set; } = "http://127.0.0.1";
+    private static string embeddedBase = "http://127.0.0.1";
+
+    /// <summary>Gives the embedded server's address once it listens (set while it starts in the background).</summary>
+    public static Func<string?>? PendingEmbeddedBase { get; set; }
+
+    /// <summary>"http://127.0.0.1:PORT" of the embedded server; waits for a server that is still starting.</summary>
+    public static string EmbeddedBase
+    {
+        get
+        {
+            if (PendingEmbeddedBase is { } pending)
+            {
+                PendingEmbeddedBase = null;
+                embeddedBase = pending() ?? embeddedBase;
+            }
+            return embeddedBase;
+        }
+        set
+        {
+            PendingEmbeddedBase = null;
+            embeddedBase = value;
+        }
+    }
 
     private static bool IsEmbedded(string host) => host == DeploymentSettings.Embedded;
 

@@ -19,6 +19,9 @@ public sealed class AnalyticsWorld : IDisposable
 {
     public const string SmsCode = "123456";
     private readonly List<string> log = new();
+    private readonly string previousPackaged = Paths.Packaged;
+    private readonly DeploymentSettings previousSettings = DeploymentSettings.Current;
+    private readonly bool previousConsole = Log.Console;
     private HttpClient? http;
 
     public AnalyticsWorld()
@@ -112,8 +115,10 @@ public sealed class AnalyticsWorld : IDisposable
     public void Dispose()
     {
         Log.Written -= Collect;
-        Log.Console = true;
         Host.Dispose();
+        Log.Console = previousConsole;
+        Paths.Packaged = previousPackaged;
+        DeploymentSettings.Current = previousSettings;
         http?.Dispose();
         Server?.StopAsync().GetAwaiter().GetResult();
         Tools.Clock = TimeProvider.System;

@@ -1,17 +1,18 @@
 using System.Numerics;
-using Raylib_cs;
 using SkiaSharp;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Tests.Support;
+using Vuzo.Engine.Ui;
 using RColor = Raylib_cs.Color;
+using Screen = Vuzo.Engine.Input.Screen;
 using Texture2D = Vuzo.Engine.Render.Texture2D;
 
 namespace Vuzo.Engine.Tests.Media;
 
-/// <summary>The test video playing in a real window, drawn by a small pass of its own (the UI's RawImage is not on this branch).</summary>
+/// <summary>The test video playing in a real window, shown by a raw image on a card with a progress bar.</summary>
 public sealed class VideoWindowTests
 {
     private const int Scale = 2;
@@ -28,7 +29,7 @@ public sealed class VideoWindowTests
         var shot = WindowShot.Capture("video-playing", () =>
         {
             VideoPlayer.WaitForDueFrames = true;
-            RenderPipeline.ClearColor = new Render.Color(0.93f, 0.95f, 1f);
+            RenderPipeline.ClearColor = new Vuzo.Engine.Render.Color(0.93f, 0.95f, 1f);
             wall = new SceneObject("VideoWall").AddComponent<VideoWall>();
             wall.Open(video);
         }, afterSeconds: 2.6);
@@ -79,6 +80,8 @@ public sealed class VideoWindowTests
     private sealed class VideoWall : Behaviour
     {
         private VideoPlayer player = null!;
+        private RawImage screen = null!;
+        private Image progress = null!;
         private SceneObject badge = null!;
         private bool started;
         private int nextCapture;
@@ -89,8 +92,24 @@ public sealed class VideoWindowTests
         {
             player = SceneObject.AddComponent<VideoPlayer>();
             player.Open(path, autoPlay: false);
-            badge = new SceneObject("Badge");
-            RenderPipeline.AddPass(100, "video wall", Draw);
+            var canvas = UiFactory.CreateCanvas("Canvas");
+            var size = new Vector2(320 * Scale, 180 * Scale);
+            // The video's top-left corner sits at (VideoLeft, VideoTop) from the window's top-left.
+            var centre = new Vector2(VideoLeft + size.X / 2 - Screen.ReferenceWidth / 2f, Screen.ReferenceHeight / 2f - (VideoTop + size.Y / 2));
+            var card = UiFactory.CreatePanel(canvas.Transform, "Card", size + new Vector2(56, 86));
+            card.RectTransform.AnchoredPosition = centre + new Vector2(0, -15);
+            var view = UiFactory.CreateRect("Screen", canvas.Transform);
+            view.SizeDelta = size;
+            view.AnchoredPosition = centre;
+            screen = view.SceneObject.AddComponent<RawImage>();
+            var track = UiFactory.CreateImage(canvas.Transform, "Track", new Vector2(size.X, 10), Vuzo.Engine.Render.Color.FromBytes(226, 232, 246), UiSprites.RoundedRect(5));
+            track.RectTransform.AnchoredPosition = centre - new Vector2(0, size.Y / 2 + 27);
+            progress = UiFactory.CreateImage(track.Transform, "Fill", new Vector2(size.X, 10), Vuzo.Engine.Render.Color.FromBytes(Accent.R, Accent.G, Accent.B), UiSprites.RoundedRect(5));
+            progress.Type = ImageType.Filled;
+            progress.FillMethod = FillMethod.Horizontal;
+            var dot = UiFactory.CreateImage(view, "Badge", new Vector2(48, 48), Vuzo.Engine.Render.Color.FromBytes(Badge.R, Badge.G, Badge.B), UiSprites.Circle(48));
+            dot.RectTransform.AnchoredPosition = new Vector2(size.X / 2 - 36, size.Y / 2 - 36);
+            badge = dot.SceneObject;
         }
 
         protected override void Update()
@@ -101,32 +120,13 @@ public sealed class VideoWindowTests
                 player.Texture!.Smooth = false;
                 player.Play();
             }
+            screen.Texture = player.Texture;
+            progress.FillAmount = player.DurationMs > 0 ? (float)(player.CurrentTimeMs / player.DurationMs) : 0;
             double[] at = [500, 1500];
             if (nextCapture >= at.Length || player.CurrentTimeMs < at[nextCapture]) return;
             nextCapture++;
             var area = new PixelRect(VideoLeft, Input.Screen.Height - VideoTop - 180 * Scale, 320 * Scale, 180 * Scale);
             ScreenCapture.Capture(area, [badge]).Completed += r => Captures.Add((r.Texture!, player.ShownFrame));
-        }
-
-        private void Draw()
-        {
-            const int pad = 28;
-            var card = new Rectangle(VideoLeft - pad, VideoTop - pad, 320 * Scale + pad * 2, 180 * Scale + pad * 2 + 30);
-            Raylib.DrawRectangleRounded(card with { X = card.X + 4, Y = card.Y + 10 }, 0.08f, 12, new RColor(40, 60, 120, 40));
-            Raylib.DrawRectangleRounded(card, 0.08f, 12, RColor.White);
-            if (player.Texture is { } texture) Raylib.DrawTextureEx(WindowGraphics.Gpu(texture), new Vector2(VideoLeft, VideoTop), 0, Scale, RColor.White);
-            var barY = VideoTop + 180 * Scale + 22;
-            var track = new Rectangle(VideoLeft, barY, 320 * Scale, 10);
-            Raylib.DrawRectangleRounded(track, 1, 8, new RColor(226, 232, 246, 255));
-            var done = player.DurationMs > 0 ? (float)(player.CurrentTimeMs / player.DurationMs) : 0;
-            Raylib.DrawRectangleRounded(track with { Width = Math.Max(10, track.Width * done) }, 1, 8, Accent);
-            Raylib.DrawCircle((int)(track.X + track.Width * done), barY + 5, 11, RColor.White);
-            Raylib.DrawCircle((int)(track.X + track.Width * done), barY + 5, 7, Accent);
-            if (!badge.ActiveInHierarchy) return;
-            var cx = VideoLeft + 320 * Scale - 36;
-            var cy = VideoTop + 36;
-            Raylib.DrawCircle(cx, cy, 24, Badge);
-            Raylib.DrawTriangle(new Vector2(cx - 7, cy - 11), new Vector2(cx - 7, cy + 11), new Vector2(cx + 11, cy), RColor.White);
         }
     }
 }

@@ -52,6 +52,16 @@ public sealed class PhoneLoginTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Racing_logins_with_one_code_let_exactly_one_in()
+    {
+        await server.SendCodeAsync("13900000008");
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.LoginAsync("13900000008")));
+        Assert.Single(replies, r => r.Code == ReplyCode.Ok);
+        Assert.Equal(19, replies.Count(r => r.Code == ReplyCode.WrongSmsCode));
+        Assert.Equal(1L, server.QueryScalar("SELECT COUNT(*) FROM users WHERE mobile = '13900000008'"));
+    }
+
+    [Fact]
     public async Task The_fixed_code_needs_a_code_request_first()
     {
         Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13900000004")).Code);

@@ -24,4 +24,22 @@ public sealed class RestartTests
         var again = await server.PhoneLoginAsync("13500000001");
         Assert.Equal((login.User.GetProperty("uid").GetInt64(), 0), (again.User.GetProperty("uid").GetInt64(), again.Data.GetProperty("newUser").GetInt32()));
     }
+
+    [Fact]
+    public async Task A_stopped_server_lets_go_of_its_port_and_its_files()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vuzo-server-tests", Guid.NewGuid().ToString("N"));
+        var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder });
+        Assert.Matches(@"^http://127\.0\.0\.1:\d+$", server.BaseAddress);
+        using var http = new HttpClient();
+        Assert.True((await http.GetAsync(server.BaseAddress + "/health")).IsSuccessStatusCode);
+
+        await server.StopAsync();
+        await server.DisposeAsync();
+
+        await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(server.BaseAddress + "/health"));
+        using (var exclusive = new FileStream(Path.Combine(folder, "vuzo.db"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.True(exclusive.Length > 0);
+        Directory.Delete(folder, recursive: true);
+    }
 }

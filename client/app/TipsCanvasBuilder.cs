@@ -1,0 +1,117 @@
+using System.Numerics;
+using Vuzo.Client.Ui;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Client.App;
+
+/// <summary>Builds "CanvasTips": the kept canvas with the busy overlay, the toast and the dialog, drawn above every screen.</summary>
+public static class TipsCanvasBuilder
+{
+    public const string TemplateName = "CanvasTips";
+
+    public static void Register() => Templates.Register(TemplateName, Build);
+
+    /// <summary>Puts the tips canvas into the scene being built; a second copy removes itself when one is already kept.</summary>
+    public static void AddToScene()
+    {
+        if (!CanvasTips.instance.IsAlive()) Templates.Instantiate(TemplateName);
+    }
+
+    private static SceneObject Build()
+    {
+        var canvas = UiFactory.CreateCanvas(TemplateName, 1000);
+        var root = canvas.SceneObject;
+        root.AddComponent<CanvasTips>();
+        BuildDialog(canvas.Transform);
+        BuildToast(canvas.Transform);
+        BuildLoading(canvas.Transform);
+        return root;
+    }
+
+    private static void BuildLoading(Transform canvas)
+    {
+        var holder = UiFactory.CreateRect("LoadingPanel", canvas);
+        UiFactory.Stretch(holder, 0);
+        var loading = holder.SceneObject.AddComponent<LoadingPanel>();
+
+        var panel = UiFactory.CreateImage(holder, "Panel", Vector2.Zero, Theme.Dim);
+        UiFactory.Stretch(panel.RectTransform, 0);
+        var card = UiFactory.CreatePanel(panel.Transform, "Card", new Vector2(300, 200));
+        var ring = UiFactory.CreateRect("Spinner", card.Transform);
+        ring.AnchoredPosition = new Vector2(0, 28);
+        ring.SizeDelta = new Vector2(64, 64);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4;
+            var dot = UiFactory.CreateImage(ring, "Dot" + i, new Vector2(14 - i, 14 - i), Theme.Primary.WithAlpha(1f - i * 0.11f), UiSprites.Circle());
+            dot.RaycastTarget = false;
+            dot.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(angle) * 24, MathF.Cos(angle) * 24);
+        }
+        ring.SceneObject.AddComponent<Spinner>();
+        var text = UiFactory.CreateText(card.Transform, "Text", LoadingPanel.DefaultText, Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
+        text.RectTransform.SizeDelta = new Vector2(280, 44);
+        text.RectTransform.AnchoredPosition = new Vector2(0, -52);
+        panel.SceneObject.SetActive(false);
+
+        var cover = UiFactory.CreateImage(holder, "FullScreenPanel", Vector2.Zero, Theme.Background);
+        UiFactory.Stretch(cover.RectTransform, 0);
+        var coverGroup = cover.SceneObject.AddComponent<CanvasGroup>();
+        cover.SceneObject.SetActive(false);
+
+        loading.panel = panel.SceneObject;
+        loading.text = text;
+        loading.fullScreenPanel = coverGroup;
+    }
+
+    private static void BuildToast(Transform canvas)
+    {
+        var holder = UiFactory.CreateRect("Messages", canvas);
+        UiFactory.Stretch(holder, 0);
+        var messages = holder.SceneObject.AddComponent<Messages>();
+        var pill = UiFactory.CreateImage(holder, "MesPanel", new Vector2(560, 76), Theme.Toast, UiSprites.RoundedRect(38));
+        pill.RaycastTarget = false;
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 0.22f);
+        pill.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var fitter = pill.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        fitter.Padding = new RectPadding(40, 40, 18, 18);
+        fitter.ChildAlignment = TextAnchor.MiddleCenter;
+        fitter.ChildControlWidth = fitter.ChildControlHeight = true;
+        pill.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var text = UiFactory.CreateText(pill.Transform, "Text", "", Theme.BodySize, Vuzo.Engine.Render.Color.White, TextAnchor.MiddleCenter);
+        pill.SceneObject.SetActive(false);
+        messages.text = text;
+        messages.mesPanel = pill.SceneObject;
+    }
+
+    private static void BuildDialog(Transform canvas)
+    {
+        var holder = UiFactory.CreateRect("MessagesPanel", canvas);
+        UiFactory.Stretch(holder, 0);
+        var dialog = holder.SceneObject.AddComponent<MessagesPanel>();
+
+        var veil = UiFactory.CreateImage(holder, "Panel", Vector2.Zero, Theme.Dim);
+        UiFactory.Stretch(veil.RectTransform, 0);
+        var card = UiFactory.CreatePanel(veil.Transform, "Card", Theme.DialogSize);
+        var title = UiFactory.CreateText(card.Transform, "Title", MessagesPanel.DefaultTitle, Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter);
+        title.FontStyle = FontStyle.Bold;
+        title.RectTransform.SizeDelta = new Vector2(Theme.DialogSize.X - 60, 56);
+        title.RectTransform.AnchoredPosition = new Vector2(0, Theme.DialogSize.Y / 2 - 56);
+        var content = UiFactory.CreateText(card.Transform, "Content", "", Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
+        content.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        content.LineSpacing = 1.2f;
+        content.RectTransform.SizeDelta = new Vector2(Theme.DialogSize.X - 80, 180);
+        content.RectTransform.AnchoredPosition = new Vector2(0, 6);
+
+        var (cancel, sure) = Widgets.ChoiceRow(card.RectTransform, "CancelButton", "取消", "SureButton", "确定", 220);
+        cancel.OnClick.AddPersistentListener(dialog.Btn_Close);
+        veil.SceneObject.SetActive(false);
+
+        dialog.panel = veil.SceneObject;
+        dialog.title = title;
+        dialog.content = content;
+        dialog.sureButton = sure;
+        dialog.cancelButton = cancel;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Vuzo.Client.Ui;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Media;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Client.App;
+
+/// <summary>"HomeScene": the intro video with its caption, under the agreement window.</summary>
+public static class HomeSceneBuilder
+{
+    public const string IntroVideo = "video/intro.mp4";
+
+    public static void Build()
+    {
+        TipsCanvasBuilder.AddToScene();
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        var screen = UiFactory.CreateImage(canvas.Transform, "Intro", Vector2.Zero, Theme.Primary);
+        UiFactory.Stretch(screen.RectTransform, 0);
+        var video = UiFactory.CreateRect("Video", canvas.Transform);
+        UiFactory.Stretch(video, 0);
+        var frame = video.SceneObject.AddComponent<RawImage>();
+        frame.RaycastTarget = false;
+        var player = video.SceneObject.AddComponent<VideoPlayer>();
+        player.Open(IntroVideo, autoPlay: false, VideoFileLocation.Packaged);
+        video.SceneObject.AddComponent<VideoFrameView>();
+
+        var caption = UiFactory.CreateText(canvas.Transform, "Caption", "正在进入趣味地理课堂…", Theme.SmallSize, Color.White, TextAnchor.MiddleCenter);
+        caption.RectTransform.AnchorMin = caption.RectTransform.AnchorMax = new Vector2(0.5f, 0.06f);
+        caption.RectTransform.SizeDelta = new Vector2(600, 40);
+
+        var manager = new SceneObject("StartSceneManager").AddComponent<StartSceneManager>();
+        manager.mText = caption;
+        manager.mVideo = player;
+
+        AgreementWindow.Build(canvas.Transform);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Vuzo.Engine.Animation;
+
+/// <summary>Which argument an animation event passes to its method.</summary>
+public enum AnimationEventParameter
+{
+    None,
+    String,
+    Int,
+    Float,
+}

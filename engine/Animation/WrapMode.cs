@@ -1,0 +1,10 @@
+namespace Vuzo.Engine.Animation;
+
+/// <summary>What a curve or clip does outside its keys.</summary>
+public enum WrapMode
+{
+    /// <summary>Hold the end values.</summary>
+    Clamp,
+    Loop,
+    PingPong,
+}

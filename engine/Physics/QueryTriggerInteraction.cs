@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Physics;
+
+public enum QueryTriggerInteraction
+{
+    /// <summary>Trigger colliders are hit like solid ones.</summary>
+    Collide,
+    Ignore,
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Vuzo.Engine.Core;
+
+namespace Vuzo.Engine.Render;
+
+/// <summary>Turns its object to face the camera every late frame (a quad facing -Z then faces the viewer).</summary>
+public sealed class Billboard : Behaviour
+{
+    /// <summary>The camera to face; the main camera when empty.</summary>
+    public Camera? Camera;
+    /// <summary>Turns only about the world's vertical axis (name tags, trees).</summary>
+    public bool KeepUpright;
+
+    protected internal override void LateUpdate()
+    {
+        var cam = Camera.IsAlive() ? Camera! : Camera.Main;
+        if (cam is null) return;
+        var forward = cam.Transform.Forward;
+        if (KeepUpright)
+        {
+            forward.Y = 0;
+            if (forward.LengthSquared() < 1e-8f) return;
+            Transform.Rotation = EulerMath.LookRotation(forward, Vector3.UnitY);
+        }
+        else Transform.Rotation = cam.Transform.Rotation;
+    }
+}

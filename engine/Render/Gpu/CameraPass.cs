@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using RlBlend = Raylib_cs.BlendMode;
+
+namespace Vuzo.Engine.Render.Gpu;
+
+/// <summary>The window host's 3D drawing: every enabled camera in depth order clears its rect, draws the skybox, the visible
+/// opaque things (runs of one mesh and material drawn instanced), then the transparent ones back to front, then lets
+/// camera-space canvases draw (Camera.AfterDrawScene).</summary>
+internal static class CameraPass
+{
+    private const int InstancingThreshold = 4;
+    private static readonly DrawList List = new();
+    private static Matrix4x4[] instances = new Matrix4x4[64];
+    private static int stamp;
+    private static Camera? current;
+    private static BlendMode currentBlend = BlendMode.Opaque;
+
+    public static void Draw()
+    {
+        if (!WindowGraphics.IsOpen) return;
+        foreach (var r in Renderer.All) r.IsVisible = false;
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var camera in cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            try
+            {
+                DrawCamera(camera);
+            }
+            finally
+            {
+                Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
+        }
+    }
+
+    /// <summary>The camera drawing now (null outside the camera pass).</summary>
+    public static Camera? Current => current;
+
+    /// <summary>Changes whenever a camera starts drawing, so per-camera shader values are sent again.</summary>
+    public static int Stamp => stamp;
+
+    /// <summary>Draws with the current material blend (the batch flushed first), restoring plain blending after.</summary>
+    public static void WithBlend(BlendMode mode, Action draw)
+    {
+        var before = currentBlend;
+        SetBlend(mode);
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            SetBlend(before);
+        }
+    }
+
+    private static void DrawCamera(Camera camera)
+    {
+        stamp++;
+        current = camera;
+        MaterialBinder.Invalidate();
+        var (fx, fy, fw, fh) = camera.PixelRect;
+        int x = (int)fx, y = (int)fy, w = (int)fw, h = (int)fh;
+        Clear(camera, x, y, w, h);
+        Rlgl.Viewport(x, y, w, h);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        try
+        {
+            if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } sky) SkyDrawer.Draw(sky, camera, stamp);
+            List.Build(camera);
+            DrawOpaque(camera, List.Opaque);
+            DrawTransparent(camera, List.Transparent);
+            Rlgl.DrawRenderBatchActive();
+            Camera.RaiseAfterDrawScene(camera);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            SetBlend(BlendMode.Opaque);
+            Raylib.EndMode3D();
+            current = null;
+        }
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        Raylib.BeginScissorMode(x, Raylib.GetRenderHeight() - (y + h), w, h);
+        var depthOnly = camera.ClearFlags == CameraClearFlags.Depth;
+        if (depthOnly) Rlgl.ColorMask(false, false, false, false);
+        Raylib.ClearBackground(WindowGraphics.ToRaylib(camera.BackgroundColor));
+        if (depthOnly) Rlgl.ColorMask(true, true, true, true);
+        Raylib.EndScissorMode();
+    }
+
+    private static void DrawOpaque(Camera camera, IReadOnlyList<DrawItem> opaque)
+    {
+        SetBlend(BlendMode.Opaque);
+        for (var i = 0; i < opaque.Count;)
+        {
+            var first = opaque[i];
+            var run = 1;
+            while (i + run < opaque.Count && SameBatch(first, opaque[i + run])) run++;
+            if (first.Mesh is not null && run >= InstancingThreshold && first.Material.Shader.SupportsInstancing) DrawInstanced(camera, opaque, i, run);
+            else
+                for (var k = 0; k < run; k++) DrawOne(camera, opaque[i + k]);
+            i += run;
+        }
+    }
+
+    private static void DrawTransparent(Camera camera, IReadOnlyList<DrawItem> transparent)
+    {
+        foreach (var item in transparent)
+        {
+            SetBlend(item.Material.Blend);
+            DrawOne(camera, item);
+        }
+        SetBlend(BlendMode.Opaque);
+    }
+
+    private static bool SameBatch(DrawItem a, DrawItem b) =>
+        a.Mesh is not null && a.Mesh == b.Mesh && a.SubMesh == b.SubMesh && a.Material == b.Material && a.Queue == b.Queue;
+
+    private static void DrawOne(Camera camera, DrawItem item)
+    {
+        switch (item.Renderer)
+        {
+            case ParticleSystem ps:
+                ParticleDrawer.Draw(ps, item.Material, camera, stamp);
+                return;
+            case LineRenderer line:
+                LineDrawer.Draw(line, item.Material, camera);
+                return;
+        }
+        var cs = GpuShaders.Get(item.Material.Shader, false);
+        MaterialBinder.SetFrameValues(cs, camera, stamp);
+        var rl = MaterialBinder.Bind(cs, item.Material);
+        var world = Matrix4x4.Transpose(item.World);
+        foreach (var part in GpuMeshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMesh(part, rl, world);
+    }
+
+    private static void DrawInstanced(Camera camera, IReadOnlyList<DrawItem> opaque, int start, int count)
+    {
+        if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+        for (var k = 0; k < count; k++) instances[k] = Matrix4x4.Transpose(opaque[start + k].World);
+        var item = opaque[start];
+        var cs = GpuShaders.Get(item.Material.Shader, true);
+        MaterialBinder.SetFrameValues(cs, camera, stamp);
+        var rl = MaterialBinder.Bind(cs, item.Material);
+        foreach (var part in GpuMeshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMeshInstanced(part, rl, instances, count);
+    }
+
+
+    private static void SetBlend(BlendMode mode)
+    {
+        if (mode == currentBlend) return;
+        Rlgl.DrawRenderBatchActive();
+        currentBlend = mode;
+        switch (mode)
+        {
+            case BlendMode.Opaque:
+                Rlgl.SetBlendMode(RlBlend.Alpha);
+                Rlgl.EnableDepthMask();
+                break;
+            case BlendMode.Transparent:
+                Rlgl.SetBlendMode(RlBlend.Alpha);
+                Rlgl.DisableDepthMask();
+                break;
+            default:
+                Rlgl.SetBlendMode(RlBlend.Additive);
+                Rlgl.DisableDepthMask();
+                break;
+        }
+    }
+}

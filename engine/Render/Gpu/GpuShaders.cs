@@ -1,0 +1,100 @@
+using System.Globalization;
+using Raylib_cs;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+
+namespace Vuzo.Engine.Render.Gpu;
+
+/// <summary>Compiles shaders on first use (a plain and an instanced variant). A program that fails is logged once by name and
+/// replaced by the fallback.</summary>
+internal static class GpuShaders
+{
+    public const int FirstTextureSlot = 15;
+    public const int MaxTextures = 7;
+    public const int CubemapSlot = 7;
+    private static readonly Dictionary<(Shader, bool), CompiledShader> Compiled = new();
+    private static string? common;
+    private static bool hooked;
+
+    public static CompiledShader Get(Shader shader, bool instanced)
+    {
+        if (!hooked)
+        {
+            hooked = true;
+            WindowGraphics.Closing += UnloadAll;
+        }
+        if (Compiled.TryGetValue((shader, instanced), out var c)) return c;
+        c = Compile(shader, instanced);
+        if (c is null)
+        {
+            shader.Failed = true;
+            Log.WarnOnce("shader-failed:" + shader.Name, "shader " + shader.Name + " did not compile (drawn magenta)");
+            c = Get(Shader.Fallback, instanced);
+        }
+        Compiled[(shader, instanced)] = c;
+        return c;
+    }
+
+    private static void UnloadAll()
+    {
+        foreach (var c in Compiled.Values.Distinct())
+            if (c.Program.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(c.Program);
+        Compiled.Clear();
+    }
+
+    private static unsafe CompiledShader? Compile(Shader shader, bool instanced)
+    {
+        common ??= ReadCommon();
+        var vs = "#version 330\n" + (instanced ? "#define INSTANCING\n" : "") + WithoutVersion(shader.VertexSource);
+        var fs = "#version 330\n" + common + "\n" + WithoutVersion(shader.FragmentSource);
+        var program = Raylib.LoadShaderFromMemory(vs, fs);
+        if (program.Id == 0 || program.Id == Rlgl.GetShaderIdDefault()) return null;
+        if (instanced) program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(program, "instanceTransform");
+        program.Locs[(int)ShaderLocationIndex.MapCubemap] = Raylib.GetShaderLocation(program, "skyCube");
+        var props = new List<(ShaderProperty, int, int, int)>();
+        var slot = 0;
+        foreach (var p in shader.Properties)
+        {
+            var loc = Raylib.GetShaderLocation(program, p.Name);
+            if (p.Type != ShaderPropertyType.Texture)
+            {
+                props.Add((p, loc, -1, -1));
+                continue;
+            }
+            if (slot >= MaxTextures)
+            {
+                Log.WarnOnce("shader-textures:" + shader.Name, "shader " + shader.Name + " has more than " + MaxTextures.ToString(CultureInfo.InvariantCulture) + " textures; " + p.Name + " is not bound");
+                continue;
+            }
+            program.Locs[FirstTextureSlot + slot] = loc;
+            props.Add((p, loc, Raylib.GetShaderLocation(program, p.Name + "_ST"), slot));
+            slot++;
+        }
+        return new CompiledShader(shader, program, instanced)
+        {
+            Properties = props.ToArray(),
+            Time = Raylib.GetShaderLocation(program, "_Time"),
+            ScreenSize = Raylib.GetShaderLocation(program, "_ScreenSize"),
+            ViewPos = Raylib.GetShaderLocation(program, "_ViewPos"),
+            Ambient = Raylib.GetShaderLocation(program, "_Ambient"),
+            LightCount = Raylib.GetShaderLocation(program, "_LightCount"),
+            LightVector = Raylib.GetShaderLocation(program, "_LightVector"),
+            LightColor = Raylib.GetShaderLocation(program, "_LightColor"),
+        };
+    }
+
+    private static string WithoutVersion(string source)
+    {
+        var s = source.TrimStart();
+        if (!s.StartsWith("#version", StringComparison.Ordinal)) return source;
+        var end = s.IndexOf('\n');
+        return end < 0 ? "" : s[(end + 1)..];
+    }
+
+    private static string ReadCommon()
+    {
+        using var stream = typeof(GpuShaders).Assembly.GetManifestResourceStream("Vuzo.Engine.Render.Shaders.common.fs")!;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Raylib_cs;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Render.Gpu;
+
+namespace Vuzo.Engine.Render;
+
+/// <summary>Immediate drawing with the engine's materials, for modules that draw on their own (canvases drawing an image with a
+/// custom material inside Camera.AfterDrawScene or the overlay pass). Uses whatever view Raylib has set; nothing happens headless.</summary>
+public static class Graphics
+{
+    /// <summary>Draws one submesh now with the material's shader and blending (both faces, so y-down 2D views work too).
+    /// The eye, lights and screen values come from the camera drawing now, else the main camera.</summary>
+    public static void DrawMeshNow(Mesh mesh, Matrix4x4 world, Material? material, int subMesh = 0)
+    {
+        if (!WindowGraphics.IsOpen || !mesh.IsValid || (uint)subMesh >= (uint)mesh.SubMeshCount) return;
+        var m = FallbackMaterial.Resolve(material);
+        Rlgl.DrawRenderBatchActive();
+        var cs = GpuShaders.Get(m.Shader, false);
+        var camera = CameraPass.Current ?? Camera.Main;
+        if (camera is not null) MaterialBinder.SetFrameValues(cs, camera, CameraPass.Stamp);
+        var rl = MaterialBinder.Bind(cs, m);
+        CameraPass.WithBlend(m.Blend, () =>
+        {
+            Rlgl.DisableBackfaceCulling();
+            foreach (var part in GpuMeshes.Get(mesh, subMesh)) Raylib.DrawMesh(part, rl, Matrix4x4.Transpose(world));
+            Rlgl.EnableBackfaceCulling();
+        });
+    }
+}

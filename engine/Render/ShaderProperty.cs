@@ -1,0 +1,4 @@
+namespace Vuzo.Engine.Render;
+
+/// <summary>A material property a shader reads (a GLSL uniform whose name starts with an underscore).</summary>
+public readonly record struct ShaderProperty(string Name, ShaderPropertyType Type);

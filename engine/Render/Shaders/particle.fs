@@ -1,0 +1,13 @@
+in vec2 fragTexCoord;
+in vec4 fragColor;
+
+uniform sampler2D _MainTex;
+uniform vec4 _MainTex_ST;
+uniform vec4 _Color;
+
+out vec4 finalColor;
+
+void main()
+{
+    finalColor = texture(_MainTex, texUv(fragTexCoord, _MainTex_ST)) * _Color * fragColor;
+}

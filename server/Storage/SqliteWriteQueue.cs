@@ -1,0 +1,140 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Vuzo.Server.Storage;
+
+/// <summary>
+/// The one writer of the database. Writes queue up and run one after another on a single connection; all that are waiting
+/// run inside one transaction and commit together: a commit costs far more than the small statements of a login,
+/// so under load one commit serves many requests. A write's task completes only after its commit.
+/// </summary>
+internal sealed class SqliteWriteQueue : IAsyncDisposable
+{
+    private const int MaxBatch = 256;
+    private readonly SqliteConnection connection;
+    private readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task loop;
+
+    public SqliteWriteQueue(SqliteConnection connection)
+    {
+        this.connection = connection;
+        loop = Task.Run(RunAsync);
+    }
+
+    public Task<T> RunAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work)
+    {
+        var write = new PendingWrite<T>(work);
+        if (!queue.Writer.TryWrite(write))
+            throw new ObjectDisposedException(nameof(SqliteStore));
+        return write.Task;
+    }
+
+    /// <summary>Runs what is queued, then stops the loop.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        queue.Writer.TryComplete();
+        await loop;
+    }
+
+    private async Task RunAsync()
+    {
+        var batch = new List<PendingWrite>(MaxBatch);
+        while (await queue.Reader.WaitToReadAsync())
+        {
+            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
+                batch.Add(write);
+            await RunBatchAsync(batch);
+            batch.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Runs the batch in one transaction. A write that throws is failed alone: the transaction is rolled back and
+    /// the others run again without it (a write is a function of the database, so running it again is safe).
+    /// </summary>
+    private async Task RunBatchAsync(List<PendingWrite> batch)
+    {
+        while (batch.Count > 0)
+        {
+            var tx = connection.BeginTransaction();
+            try
+            {
+                var failed = await RunAllAsync(batch, tx);
+                if (failed is var (index, error))
+                {
+                    RollBack(tx);
+                    batch[index].Fail(error);
+                    batch.RemoveAt(index);
+                    continue;
+                }
+                await tx.CommitAsync();
+            }
+            catch (Exception e)
+            {
+                // The commit failed: nothing of the batch was kept.
+                RollBack(tx);
+                foreach (var write in batch)
+                    write.Fail(e);
+                return;
+            }
+            finally
+            {
+                await tx.DisposeAsync();
+            }
+            foreach (var write in batch)
+                write.Complete();
+            return;
+        }
+    }
+
+    private async Task<(int Index, Exception Error)?> RunAllAsync(List<PendingWrite> batch, SqliteTransaction tx)
+    {
+        for (var i = 0; i < batch.Count; i++)
+        {
+            try
+            {
+                await batch[i].RunAsync(connection, tx);
+            }
+            catch (Exception e)
+            {
+                return (i, e);
+            }
+        }
+        return null;
+    }
+
+    private static void RollBack(SqliteTransaction tx)
+    {
+        try
+        {
+            tx.Rollback();
+        }
+        catch (SqliteException)
+        {
+            // SQLite ends the transaction itself after some errors (disk full, I/O): then there is nothing left to roll back.
+        }
+    }
+
+    private abstract class PendingWrite
+    {
+        public abstract Task RunAsync(SqliteConnection connection, SqliteTransaction tx);
+
+        public abstract void Complete();
+
+        public abstract void Fail(Exception error);
+    }
+
+    private sealed class PendingWrite<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work) : PendingWrite
+    {
+        private readonly TaskCompletionSource<T> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? result;
+
+        public Task<T> Task => completion.Task;
+
+        public override async Task RunAsync(SqliteConnection connection, SqliteTransaction tx) => result = await work(connection, tx);
+
+        public override void Complete() => completion.TrySetResult(result!);
+
+        public override void Fail(Exception error) => completion.TrySetException(error);
+    }
+}
