@@ -313,7 +313,17 @@ public sealed class StatisticDataManager : Behaviour
         Log.Info("SaveStatisticListData");
         if (statisticFilePath.Length == 0) statisticFilePath = Paths.PersistentData + "/User/StatisticListInfo.data";
         var path = statisticFilePath;
-        var cipher = Tools.Encrypt(JsonSerializer.Serialize(statisticList), DeploymentSettings.Current.statisticsDesKeyText);
+        string cipher;
+        try
+        {
+            cipher = Tools.Encrypt(JsonSerializer.Serialize(statisticList), DeploymentSettings.Current.statisticsDesKeyText);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A key setting of the wrong length: the totals stay in memory and the feature goes on.
+            Log.Error("statistics file not saved: " + e.Message);
+            return;
+        }
         WriterQueue.Shared.Enqueue(() => WriteFile(path, cipher));
     }
 
