@@ -112,6 +112,7 @@ public sealed class LocalServer : IAsyncDisposable
         AccountEndpoints.Map(api);
         DiagnosticsEndpoints.Map(api);
         PinEndpoints.Map(api);
+        Analytics.AnalyticsEndpoints.Map(api, Path.Combine(options.DataFolder, "vuzo.db"));
         return app;
     }
 }

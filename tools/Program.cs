@@ -12,6 +12,7 @@ public static class Program
         new LogoGenerator(),
         new IntroVideoGenerator(),
         new TestMediaGenerator(),
+        new Analytics.AnalyticsDatabaseGenerator(),
     };
 
     public static int Main(string[] args)

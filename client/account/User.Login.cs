@@ -171,6 +171,7 @@ public sealed partial class User
         if (JsonFields.Has(u, "avatarClothes")) user.AvatarClothes = JsonFields.Str(u, "avatarClothes");
         if (JsonFields.Has(u, "channel")) user.Channel = JsonFields.Str(u, "channel");
         if (JsonFields.Has(u, "address")) user.Address = JsonFields.Str(u, "address");
+        if (JsonFields.Has(u, "isWx")) user.IsWx = JsonFields.Int(u, "isWx");
         return user;
     }
 

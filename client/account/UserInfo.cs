@@ -46,6 +46,9 @@ public sealed class UserInfo
 
     public string Class_logo { get; set; } = "";
     public int ClassCount { get; set; }
+
+    /// <summary>The reply's "isWx" (1 for an account of the social app) when the reply carried it.</summary>
+    public int? IsWx { get; set; }
     public List<string> GradeList { get; set; } = new();
     public List<string> BookList { get; set; } = new();
 

@@ -24,6 +24,18 @@ public sealed class DeploymentSettings
     public string contentHost { get; set; } = Embedded;
     public string utilitiesHost { get; set; } = Embedded;
 
+    /// <summary>Host of the usage analytics service ("/api/v1/app/save").</summary>
+    public string analyticsHost { get; set; } = Embedded;
+
+    /// <summary>The analytics service key sent with every upload: 32 lower-case hexadecimal digits.</summary>
+    public string analyticsServiceKey { get; set; } = "5f1c9a7e3b2d4c6a8e0f1b3d5c7a9e2f";
+
+    /// <summary>The mobile analytics SDK's application key: 24 lower-case hexadecimal digits.</summary>
+    public string analyticsSdkAppKey { get; set; } = "b1e8d0a6c3f2e9b7d4a1c8e6";
+
+    /// <summary>Four characters whose UTF-16LE bytes are the DES key and IV of the usage statistics file.</summary>
+    public string statisticsDesKeyText { get; set; } = CipherSettings.desKeyText;
+
     /// <summary>Host of the app market's web page, the store page's fallback.</summary>
     public string appMarketHost { get; set; } = "a.app.qq.com";
 
@@ -41,7 +53,7 @@ public sealed class DeploymentSettings
     public static DeploymentSettings Current { get; set; } = new();
 
     public bool UsesEmbeddedServer =>
-        new[] { productionApiHost, testApiHost, localDevHost, productionWebSocketHost, testWebSocketHost, productionSocketHost, testSocketHost, localSocketAddress, webPageHost, contentHost, utilitiesHost }
+        new[] { productionApiHost, testApiHost, localDevHost, productionWebSocketHost, testWebSocketHost, productionSocketHost, testSocketHost, localSocketAddress, webPageHost, contentHost, utilitiesHost, analyticsHost }
             .Any(h => h == Embedded);
 
     /// <summary>Shipped file, then the user's override file; unknown or broken overrides are logged and skipped.</summary>

@@ -48,20 +48,29 @@ public static partial class Tools
 
     public static string Base64Decrypt(string base64) => Encoding.ASCII.GetString(Convert.FromBase64String(base64));
 
-    public static string Encrypt(string text) => Convert.ToBase64String(Encrypt(Encoding.Unicode.GetBytes(text)));
+    public static string Encrypt(string text) => Encrypt(text, CipherSettings.desKeyText);
 
-    public static byte[] Encrypt(byte[] bytes)
+    /// <summary>As <see cref="Encrypt(string)"/> with another four-character key (files with a key setting of their own).</summary>
+    public static string Encrypt(string text, string keyText) => Convert.ToBase64String(Encrypt(Encoding.Unicode.GetBytes(text), keyText));
+
+    public static byte[] Encrypt(byte[] bytes) => Encrypt(bytes, CipherSettings.desKeyText);
+
+    private static byte[] Encrypt(byte[] bytes, string keyText)
     {
-        using var des = NewDes();
-        return des.EncryptCbc(bytes, DesKey(), PaddingMode.PKCS7);
+        using var des = NewDes(keyText);
+        return des.EncryptCbc(bytes, DesKey(keyText), PaddingMode.PKCS7);
     }
 
-    public static string Decrypt(string base64) => Encoding.Unicode.GetString(Decrypt(Convert.FromBase64String(base64)));
+    public static string Decrypt(string base64) => Decrypt(base64, CipherSettings.desKeyText);
 
-    public static byte[] Decrypt(byte[] bytes)
+    public static string Decrypt(string base64, string keyText) => Encoding.Unicode.GetString(Decrypt(Convert.FromBase64String(base64), keyText));
+
+    public static byte[] Decrypt(byte[] bytes) => Decrypt(bytes, CipherSettings.desKeyText);
+
+    private static byte[] Decrypt(byte[] bytes, string keyText)
     {
-        using var des = NewDes();
-        return des.DecryptCbc(bytes, DesKey(), PaddingMode.PKCS7);
+        using var des = NewDes(keyText);
+        return des.DecryptCbc(bytes, DesKey(keyText), PaddingMode.PKCS7);
     }
 
     public static string AESEncrypt(string text, string key)
@@ -107,17 +116,17 @@ public static partial class Tools
     }
 
 #pragma warning disable SYSLIB0021, CA5351 // the session file's format is DES; kept for compatibility with stored files.
-    private static DES NewDes()
+    private static DES NewDes(string keyText)
     {
         var des = DES.Create();
-        des.Key = DesKey();
+        des.Key = DesKey(keyText);
         return des;
     }
 #pragma warning restore SYSLIB0021, CA5351
 
-    private static byte[] DesKey()
+    private static byte[] DesKey(string keyText)
     {
-        var key = Encoding.Unicode.GetBytes(CipherSettings.desKeyText);
+        var key = Encoding.Unicode.GetBytes(keyText);
         if (key.Length != 8) throw new InvalidOperationException("the DES key setting must be four characters");
         return key;
     }

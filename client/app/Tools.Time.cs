@@ -3,9 +3,12 @@ namespace Vuzo.Client.App;
 /// <summary>The app's static utilities: time stamps and delayed calls.</summary>
 public static partial class Tools
 {
+    /// <summary>The device clock (tests set a manual one).</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
     /// <summary>Whole seconds since the Unix epoch, from the device clock.</summary>
-    public static long TimestampNow => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static long TimestampNow => Clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Whole milliseconds since the Unix epoch, from the device clock.</summary>
-    public static long TimestampNowMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public static long TimestampNowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

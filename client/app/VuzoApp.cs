@@ -53,6 +53,7 @@ public static class VuzoApp
     {
         Theme.Apply();
         SceneTable.RegisterAll();
+        Vuzo.Client.Analytics.AnalyticsBootstrap.Attach();
     }
 
     private static void OpenFirst(string scene)

@@ -17,6 +17,19 @@ public static class EngineRuntime
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>Raised when the program goes to the background (true) or comes back (false).</summary>
+    public static event Action<bool>? PauseChanged;
+
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Hosts report the background state here (a minimised window); only changes are raised.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
     public static void Reset()
     {
         Scenes.Reset();
@@ -41,6 +54,7 @@ public static class EngineRuntime
         Animation.Animator.ResetAll();
         Pooling.ObjectPool.Reset();
         QuitRequested = false;
+        IsPaused = false;
         Resetting?.Invoke();
     }
 

@@ -42,6 +42,7 @@ public static class WindowHost
                     break;
                 }
                 WindowInput.Poll();
+                EngineRuntime.SetPaused(Raylib.IsWindowMinimized());
                 EngineInput.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 // A screenshot run steps fixed frames so game time does not depend on how fast this machine draws.
                 var dt = capture is null ? Math.Min(Raylib.GetFrameTime(), 0.1) : HeadlessHost.DefaultFrame;

@@ -1,0 +1,323 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Unicode;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Storage;
+
+namespace Vuzo.Client.Analytics;
+
+/// <summary>
+/// The local database of events and page visits waiting for upload ("Assets/analytics.md" under the data folder,
+/// copied from the shipped file the first time). Calls return at once: every statement runs on <see cref="WriterQueue.Shared"/>
+/// in call order, and rows recorded between two runs of the writer go in one transaction.
+/// Rows carry a source mark: the app's own rows are uploaded, the analytics SDK's stay on the device.
+/// </summary>
+public static class AnalyticsLocalStore
+{
+    public const string RelativePath = "Assets/analytics.md";
+    public const string AppSource = "app";
+    public const string SdkSource = "sdk";
+    public const string EventTable = "event";
+    public const string PageTable = "page";
+
+    /// <summary>Rows per table in one upload, so a long time offline still gives bodies the service accepts.</summary>
+    public const int MaxRowsPerUpload = 20_000;
+
+    /// <summary>Rows kept in memory while the database refuses them; beyond this a refused batch is dropped.</summary>
+    private const int MaxHeldRows = 100_000;
+
+    private const string Unusable = "ERROR: Can't execute the query, verify DB origin file";
+
+    private static readonly JsonSerializerOptions PayloadJson = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+    private static readonly object PendingGate = new();
+    private static List<Action<SqliteDatabase>> pending = new();
+    private static bool drainQueued;
+
+    // Touched on the writer thread only.
+    private static SqliteDatabase? db;
+    private static int generation;
+
+    private static WriterQueue Writer => WriterQueue.Shared;
+
+    /// <summary>Opens (or reopens) the working copy; copies the shipped database first when there is none.</summary>
+    public static void Open()
+    {
+        var working = Path.Combine(Paths.PersistentData, RelativePath);
+        var shipped = Path.Combine(Paths.Packaged, RelativePath);
+        Writer.Enqueue(() => OpenNow(working, shipped));
+    }
+
+    /// <summary>Closes the handle after everything queued before (a new run, tests).</summary>
+    public static void Close() => Writer.Run(() =>
+    {
+        DrainPending();
+        db?.Close();
+        db = null;
+        generation++;
+        return true;
+    });
+
+    public static void InsertEvent(long timestamp, string name, string? key = null, string? value = null) =>
+        InsertEvent(AppSource, timestamp, name, key, value);
+
+    internal static void InsertEvent(string source, long timestamp, string name, string? key, string? value) =>
+        Record(d => d.Execute(InsertSql(EventTable, "event_name", key, "event_key", value, "event_value", "timestamp"),
+            ("$name", name), ("$key", key), ("$value", value), ("$t1", timestamp), ("$source", source)));
+
+    public static void InsertPage(long start, long end, string name, string? key = null, string? value = null) =>
+        InsertPage(AppSource, start, end, name, key, value);
+
+    internal static void InsertPage(string source, long start, long end, string name, string? key, string? value) =>
+        Record(d => d.Execute(InsertSql(PageTable, "page_name", key, "page_key", value, "page_value", "start_timestamp", "end_timestamp"),
+            ("$name", name), ("$key", key), ("$value", value), ("$t1", start), ("$t2", end), ("$source", source)));
+
+    /// <summary>Several page visits in one statement (the open pages at quit).</summary>
+    public static void InsertPages(IReadOnlyList<Data_Page> rows)
+    {
+        if (rows.Count == 0) return;
+        var copy = rows.ToArray();
+        Record(d =>
+        {
+            var sql = new StringBuilder("INSERT INTO page (page_name, page_key, page_value, start_timestamp, end_timestamp, source) VALUES ");
+            var parameters = new List<(string, object?)>();
+            for (var i = 0; i < copy.Length; i++)
+            {
+                var n = i.ToString(CultureInfo.InvariantCulture);
+                sql.Append(i == 0 ? "" : ", ").Append("($n").Append(n).Append(", $k").Append(n).Append(", $v").Append(n)
+                    .Append(", $s").Append(n).Append(", $e").Append(n).Append(", $source)");
+                parameters.Add(("$n" + n, copy[i].PageName));
+                parameters.Add(("$k" + n, copy[i].PageKey));
+                parameters.Add(("$v" + n, copy[i].PageValue));
+                parameters.Add(("$s" + n, copy[i].StartTime));
+                parameters.Add(("$e" + n, copy[i].EndTime));
+            }
+            parameters.Add(("$source", AppSource));
+            d.Execute(sql.ToString(), parameters.ToArray());
+        });
+    }
+
+    public static List<Data_Event> ReadEvents() => Writer.Run(() => ReadEventsNow(AppSource, int.MaxValue).Rows);
+
+    public static List<Data_Page> ReadPages() => Writer.Run(() => ReadPagesNow(AppSource, int.MaxValue).Rows);
+
+    /// <summary>The analytics SDK's rows, which are kept on the device and never uploaded.</summary>
+    public static List<Data_Event> ReadSdkEvents() => Writer.Run(() => ReadEventsNow(SdkSource, int.MaxValue).Rows);
+
+    public static List<Data_Page> ReadSdkPages() => Writer.Run(() => ReadPagesNow(SdkSource, int.MaxValue).Rows);
+
+    /// <summary>Empties one of the two tables; any other name is refused, since it would become part of the statement.</summary>
+    public static void DeleteAll(string table)
+    {
+        if (table is not (EventTable or PageTable)) throw new ArgumentException("not an analytics table: " + table, nameof(table));
+        var sql = table == EventTable ? "DELETE FROM event" : "DELETE FROM page";
+        Writer.Enqueue(() =>
+        {
+            DrainPending();
+            WithDatabase(d => d.Execute(sql));
+        });
+    }
+
+    public static void ClearAll()
+    {
+        DeleteAll(EventTable);
+        DeleteAll(PageTable);
+    }
+
+    /// <summary>The gzip-compressed JSON of everything stored (waits for the writer).</summary>
+    public static byte[] BuildUploadPayload(Data_UserInfo user) => Writer.Run(() => BuildBatchNow(user)).Payload;
+
+    /// <summary>Builds the upload off the main thread; the batch, or null when the rows could not be read, comes back on the main thread.</summary>
+    public static void BuildUploadBatch(Data_UserInfo user, Action<UploadBatch?> onMainThread) => Writer.RunThenPost(() =>
+    {
+        try
+        {
+            return BuildBatchNow(user);
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the caller hears of it: an upload waiting for this batch must not wait forever.
+            Log.Error("analytics rows not read: " + e.Message);
+            return null;
+        }
+    }, onMainThread);
+
+    /// <summary>After a confirmed upload: deletes the rows it carried, by id, and none written since.</summary>
+    public static void DeleteUploaded(UploadBatch batch) => Writer.Enqueue(() =>
+    {
+        DrainPending();
+        if (batch.StoreGeneration != generation) return;
+        WithDatabase(d => d.ExecuteInTransaction(() =>
+        {
+            d.Execute("DELETE FROM event WHERE id <= $last AND source = $source", ("$last", batch.LastEventId), ("$source", AppSource));
+            d.Execute("DELETE FROM page WHERE id <= $last AND source = $source", ("$last", batch.LastPageId), ("$source", AppSource));
+        }));
+    });
+
+    /// <summary>Waits until every queued row is on disk (quit, tests).</summary>
+    public static void Flush() => Writer.Run(() =>
+    {
+        DrainPending();
+        return true;
+    });
+
+    private static void OpenNow(string working, string shipped)
+    {
+        // Rows recorded before this opening belong to the open database; with none open they wait for this one.
+        if (db is not null) DrainPending();
+        db?.Close();
+        db = null;
+        generation++;
+        try
+        {
+            if (!File.Exists(working))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(working)!);
+                var temp = working + ".copy";
+                File.Copy(shipped, temp, true);
+                File.Move(temp, working);
+            }
+            var opened = new SqliteDatabase(working);
+            opened.Open();
+            db = opened;
+            DrainPending();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteDatabaseException)
+        {
+            Log.Error("analytics database unusable (" + shipped + "): " + e.Message);
+        }
+    }
+
+    private static void Record(Action<SqliteDatabase> insert)
+    {
+        bool enqueue;
+        lock (PendingGate)
+        {
+            pending.Add(insert);
+            enqueue = !drainQueued;
+            drainQueued = true;
+        }
+        if (enqueue) Writer.Enqueue(DrainPending);
+    }
+
+    /// <summary>Writes every row recorded so far in one transaction (writer thread). When the database refuses
+    /// (locked, full), the rows go back to the front of the queue for the next try instead of being lost.</summary>
+    private static void DrainPending()
+    {
+        List<Action<SqliteDatabase>> rows;
+        lock (PendingGate)
+        {
+            drainQueued = false;
+            if (pending.Count == 0) return;
+            rows = pending;
+            pending = new List<Action<SqliteDatabase>>();
+        }
+        try
+        {
+            WithDatabase(d => d.ExecuteInTransaction(() =>
+            {
+                foreach (var row in rows) row(d);
+            }));
+        }
+        catch (SqliteDatabaseException)
+        {
+            lock (PendingGate)
+            {
+                if (rows.Count + pending.Count <= MaxHeldRows)
+                {
+                    rows.AddRange(pending);
+                    pending = rows;
+                }
+            }
+            throw;
+        }
+    }
+
+    private static void WithDatabase(Action<SqliteDatabase> work)
+    {
+        if (db is null)
+        {
+            Log.Error(Unusable);
+            return;
+        }
+        work(db);
+    }
+
+    /// <summary>"INSERT INTO t (name[, key][, value], times.., source)": a missing detail leaves its column out, so it stays NULL.</summary>
+    private static string InsertSql(string table, string nameColumn, string? key, string keyColumn, string? value, string valueColumn, params string[] timeColumns)
+    {
+        var columns = new List<string> { nameColumn };
+        var values = new List<string> { "$name" };
+        if (key is not null)
+        {
+            columns.Add(keyColumn);
+            values.Add("$key");
+        }
+        if (value is not null)
+        {
+            columns.Add(valueColumn);
+            values.Add("$value");
+        }
+        for (var i = 0; i < timeColumns.Length; i++)
+        {
+            columns.Add(timeColumns[i]);
+            values.Add("$t" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        columns.Add("source");
+        values.Add("$source");
+        return "INSERT INTO " + table + " (" + string.Join(", ", columns) + ") VALUES (" + string.Join(", ", values) + ")";
+    }
+
+    private static (List<Data_Event> Rows, long LastId) ReadEventsNow(string source, int limit)
+    {
+        DrainPending();
+        var rows = new List<Data_Event>();
+        if (db is null)
+        {
+            Log.Error(Unusable);
+            return (rows, 0);
+        }
+        var lastId = 0L;
+        foreach (var r in db.Query("SELECT * FROM event WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", limit)).Rows)
+        {
+            rows.Add(new Data_Event(r.Text("event_name") ?? "", r.Text("event_key") ?? "", r.Text("event_value") ?? "", ParseTime(r, "timestamp")));
+            lastId = Convert.ToInt64(r["id"], CultureInfo.InvariantCulture);
+        }
+        return (rows, lastId);
+    }
+
+    private static (List<Data_Page> Rows, long LastId) ReadPagesNow(string source, int limit)
+    {
+        DrainPending();
+        var rows = new List<Data_Page>();
+        if (db is null)
+        {
+            Log.Error(Unusable);
+            return (rows, 0);
+        }
+        var lastId = 0L;
+        foreach (var r in db.Query("SELECT * FROM page WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", limit)).Rows)
+        {
+            rows.Add(new Data_Page(r.Text("page_name") ?? "", r.Text("page_key") ?? "", r.Text("page_value") ?? "",
+                ParseTime(r, "start_timestamp"), ParseTime(r, "end_timestamp")));
+            lastId = Convert.ToInt64(r["id"], CultureInfo.InvariantCulture);
+        }
+        return (rows, lastId);
+    }
+
+    private static long ParseTime(SqliteRow row, string column) =>
+        long.Parse(row.Text(column) ?? throw new FormatException(column + " is NULL"), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    private static UploadBatch BuildBatchNow(Data_UserInfo user)
+    {
+        var (events, lastEvent) = ReadEventsNow(AppSource, MaxRowsPerUpload);
+        var (pages, lastPage) = ReadPagesNow(AppSource, MaxRowsPerUpload);
+        var data = new UsageData { UserData = user, EventData = events, PageData = pages };
+        var json = JsonSerializer.SerializeToUtf8Bytes(data, PayloadJson);
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(json);
+        return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, events.Count, pages.Count, generation);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+using Vuzo.Client.Account;
+using Vuzo.Client.App;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Routines;
+
+namespace Vuzo.Client.Analytics;
+
+/// <summary>Starts the analytics SDK once per run, 0.2 second after the first of these components starts.</summary>
+public sealed class AnalyticsSdkStart : Behaviour
+{
+    public const double StartDelaySeconds = 0.2;
+
+    /// <summary>Set when the start is scheduled: if this object goes away within the delay, no start follows in this run.</summary>
+    public static bool sdkStarted;
+
+    public string channel = "";
+
+    public void StartAnalyticsSdk()
+    {
+        channel = User.storeChannel.ToString();
+        Log.Info("===channelID:" + channel);
+        var key = DeploymentSettings.Current.analyticsSdkAppKey;
+        AnalyticsSdk.PreInit(key, channel);
+        AnalyticsSdk.Start(key, channel);
+        AnalyticsSdk.SetLogEnabled(false);
+    }
+
+    protected override void Start()
+    {
+        if (sdkStarted) return;
+        sdkStarted = true;
+        StartRoutine(StartLater());
+    }
+
+    private IEnumerator StartLater()
+    {
+        yield return Wait.Seconds(StartDelaySeconds);
+        StartAnalyticsSdk();
+    }
+}

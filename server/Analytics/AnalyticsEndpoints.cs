@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Vuzo.Server.Accounts;
+using Vuzo.Server.Http;
+
+namespace Vuzo.Server.Analytics;
+
+/// <summary>
+/// The usage analytics upload ("/api/v1/app/save": a gzip JSON file part "data", headers "key" and "appid") and the feature
+/// statistics upload ("/statistics/save": fields uid, data, type). Both need a valid session, and rows are stored under the
+/// session's user; a uid that is not the session's is refused.
+/// </summary>
+public static partial class AnalyticsEndpoints
+{
+    private const int MaxStatisticsLength = 512 * 1024;
+
+    public static void Map(IEndpointRouteBuilder api, string databaseFile)
+    {
+        var store = new AnalyticsStore(databaseFile);
+        store.Create();
+        api.MapPost("/api/v1/app/save", (HttpContext http, TimeProvider clock) => SaveUsageAsync(http, store, clock)).RequireSession();
+        api.MapPost("/statistics/save", (HttpContext http, TimeProvider clock) => SaveStatisticsAsync(http, store, clock)).RequireSession();
+    }
+
+    private static async Task<IResult> SaveUsageAsync(HttpContext http, AnalyticsStore store, TimeProvider clock)
+    {
+        var session = SessionFilter.Current(http);
+        var key = http.Request.Headers["key"].FirstOrDefault() ?? "";
+        if (!ServiceKey().IsMatch(key)) throw ReplyException.BadInput("key 不正确");
+        var appId = http.Request.Headers["appid"].FirstOrDefault() ?? "";
+        if (!AppId().IsMatch(appId)) throw ReplyException.BadInput("appid 不正确");
+        if (!http.Request.HasFormContentType) throw ReplyException.BadInput("缺少数据");
+        var form = await http.Request.ReadFormAsync(http.RequestAborted);
+        var file = form.Files.GetFile("data") ?? throw ReplyException.BadInput("缺少数据");
+        using var body = new MemoryStream();
+        await file.CopyToAsync(body, http.RequestAborted);
+        var upload = UsageUpload.Parse(body.ToArray());
+        await store.SaveUsageAsync(session.UserId, appId, upload, clock.GetUtcNow());
+        return Reply.Ok(new { events = upload.Events.Count, pages = upload.Pages.Count });
+    }
+
+    private static async Task<IResult> SaveStatisticsAsync(HttpContext http, AnalyticsStore store, TimeProvider clock)
+    {
+        var session = SessionFilter.Current(http);
+        var form = await FormFields.ReadAsync(http);
+        var uid = form.Required("uid", 20, "缺少用户");
+        if (!long.TryParse(uid, NumberStyles.None, CultureInfo.InvariantCulture, out var claimed) || claimed != session.UserId)
+            throw ReplyException.BadInput("用户与登录不符");
+        if (form.Optional("type", 16) is { } type && !Word().IsMatch(type)) throw ReplyException.BadInput("type 不正确");
+        var data = form.Required("data", MaxStatisticsLength, "缺少统计数据");
+        var rows = StatisticsUploadData.Parse(data);
+        await store.AddStatisticsAsync(session.UserId, rows, clock.GetUtcNow());
+        return Reply.Ok(new { rows = rows.Count });
+    }
+
+    [GeneratedRegex("^[0-9a-f]{32}$")]
+    private static partial Regex ServiceKey();
+
+    [GeneratedRegex("^[A-Za-z0-9._-]{1,128}$")]
+    private static partial Regex AppId();
+
+    [GeneratedRegex("^[a-z]{1,16}$")]
+    private static partial Regex Word();
+}

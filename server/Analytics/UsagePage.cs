@@ -1,0 +1,4 @@
+namespace Vuzo.Server.Analytics;
+
+/// <summary>One page visit of a usage upload; times are Unix seconds.</summary>
+public sealed record UsagePage(string Name, string? Key, string? Value, long Start, long End);

@@ -1,0 +1,160 @@
+using Vuzo.Client.Account;
+using Vuzo.Client.Analytics;
+using Vuzo.Client.App;
+using Vuzo.Engine.Hosting;
+using Front = Vuzo.Client.Analytics.Analytics;
+
+namespace Vuzo.Client.Tests.Analytics;
+
+public sealed class UsageAnalyticsTests : IDisposable
+{
+    private readonly AnalyticsWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void AConfirmedUploadDeletesExactlyTheRowsItCarriedWhileNewRowsKeepArriving()
+    {
+        world.StartServer();
+        var user = world.Login("13800000001");
+        world.Host.Frame();
+        world.PumpUpload();
+        var startRows = Convert.ToInt32(world.ServerScalar("SELECT COUNT(*) FROM analytics_events"));
+
+        for (var i = 0; i < 300; i++) Front.Event("PK", "Province", "Level_" + i);
+        Front.Instance.Upload();
+        var during = 0;
+        while (Front.Current!.IsUploading)
+        {
+            if (during < 2000) Front.Event("During", during++.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Thread.Yield();
+            world.Host.Frame(0);
+        }
+        world.PumpUpload();
+
+        var onServer = Convert.ToInt32(world.ServerScalar("SELECT COUNT(*) FROM analytics_events")) - startRows;
+        var local = AnalyticsLocalStore.ReadEvents();
+        Assert.True(during > 0);
+        // Every row is in exactly one place: sent and deleted, or kept for the next upload.
+        Assert.Equal(300 + during, onServer + local.Count);
+        Assert.All(local, e => Assert.Equal("During", e.EventName));
+        Assert.Equal(300L, world.ServerScalar("SELECT COUNT(*) FROM analytics_events WHERE event_name = 'PK'"));
+        Assert.Equal((long)user.UserId, world.ServerScalar("SELECT DISTINCT user_id FROM analytics_events"));
+        Assert.Equal("com.zorvik.vuzo", world.ServerScalar("SELECT app_id FROM analytics_uploads ORDER BY id DESC LIMIT 1"));
+    }
+
+    [Fact]
+    public void FailedOrRefusedUploadsKeepEveryRow()
+    {
+        world.StartServer();
+        world.Login("13800000002");
+        world.Host.Frame();
+        world.PumpUpload();
+        Front.Event("kept", "1");
+
+        // Refused: the session is no longer valid.
+        User.CurrentUser!.SessionToken = "not-a-session";
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Assert.Equal(["kept"], AnalyticsLocalStore.ReadEvents().Select(e => e.EventName));
+
+        // Unreachable: the service host is down.
+        world.StopServer();
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Assert.Equal(["kept"], AnalyticsLocalStore.ReadEvents().Select(e => e.EventName));
+        Assert.Contains(world.LogLines, l => l.StartsWith("analytics upload failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BeforeTheHandOverNothingIsSentAndNothingDeleted()
+    {
+        world.StartServer();
+        Front.Event("early");
+        world.Host.Frame();
+        world.Host.Step(61);
+        world.PumpUpload();
+        Assert.Null(Front.Instance.userdata.AppId);
+        Assert.True(AnalyticsLocalStore.ReadEvents().Count == 2, string.Join("\n", world.LogLines));
+        Assert.Equal(["$StartUp", "early"], AnalyticsLocalStore.ReadEvents().Select(e => e.EventName).Order());
+        Assert.Equal(0L, world.ServerScalar("SELECT COUNT(*) FROM analytics_events"));
+
+        world.Login("13800000003");
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Assert.Empty(AnalyticsLocalStore.ReadEvents());
+        Assert.Equal(2L, world.ServerScalar("SELECT COUNT(*) FROM analytics_events"));
+    }
+
+    [Fact]
+    public void PageVisitsAreTimedByTheDeviceClock()
+    {
+        Front.PageBegin("Lesson");
+        world.Clock.Advance(5);
+        Front.PageBegin("Lesson");
+        world.Clock.Advance(7);
+        Front.PageEnd("Lesson");
+        Front.PageEnd("Never begun");
+        Front.PageBegin("ab");
+        world.Clock.Advance(3);
+        Front.PageEnd("a", "b");
+
+        var start = world.Clock.Now.ToUnixTimeSeconds() - 15;
+        Assert.Equal(
+            [new Data_Page("Lesson", "", "", start + 5, start + 12), new Data_Page("a", "b", "", start + 12, start + 15)],
+            AnalyticsLocalStore.ReadPages());
+    }
+
+    [Fact]
+    public void TheTotalTimePageClosesWithEveryUploadAndThePauseLeavesOutTheBackground()
+    {
+        var t0 = world.Clock.Now.ToUnixTimeSeconds();
+        _ = Front.Instance;
+        world.Host.Frame();
+        world.Host.Step(20);
+        world.Clock.Advance(20);
+        EngineRuntime.SetPaused(true);
+        world.Clock.Advance(600);
+        world.Host.Step(600);
+        EngineRuntime.SetPaused(false);
+        world.Clock.Advance(30);
+        world.Host.Step(30);
+
+        var pages = AnalyticsLocalStore.ReadPages();
+        // The pause records the visit up to the pause; the resume restarts it, so the ten minutes away count nowhere.
+        Assert.Equal(new Data_Page("$TotalTime", "", "", t0, t0 + 20), pages[0]);
+        Assert.All(pages.Skip(1), p => Assert.True(p.StartTime >= t0 + 620));
+
+        EngineRuntime.SetPaused(true);
+        var afterPause = AnalyticsLocalStore.ReadPages().Count;
+        EngineRuntime.Quit();
+        Assert.Equal(afterPause, AnalyticsLocalStore.ReadPages().Count);
+    }
+
+    [Fact]
+    public void QuitWritesTheOpenVisitsEndingNow()
+    {
+        var t0 = world.Clock.Now.ToUnixTimeSeconds();
+        Front.PageBegin("Globe", "Earth");
+        world.Clock.Advance(9);
+        EngineRuntime.Quit();
+        Assert.Contains(new Data_Page("Globe", "Earth", "", t0, t0 + 9), AnalyticsLocalStore.ReadPages());
+    }
+
+    [Fact]
+    public void LoginHandsOverTheIdentityAndLogoutStopsTheAnalyticsObject()
+    {
+        world.StartServer();
+        _ = User.Instance;
+        User.storeChannel = StoreChannel.HuaWei;
+        var user = world.Login("13800000004");
+        var data = Front.Instance.userdata;
+        Assert.Equal(("com.zorvik.vuzo", "HuaWei", "Android", user.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture), PlatformIds.GetDeviceId()),
+            (data.AppId, data.Channel, data.Platform, data.UserId, data.DeviceId));
+
+        User.LogOut();
+        world.Host.Frame();
+        Assert.Null(Front.Current);
+        Assert.Null(Front.Instance.userdata.AppId);
+    }
+}
