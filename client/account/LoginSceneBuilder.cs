@@ -1,0 +1,6 @@
+namespace Vuzo.Client.Account;
+
+public static class LoginSceneBuilder
+{
+    public static void Build() { }
+}
