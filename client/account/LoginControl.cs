@@ -33,6 +33,15 @@ public sealed partial class LoginControl : Behaviour
     public Toggle? tog_IsRead;
     public Text? DefaultLoginText;
 
+    /// <summary>The line under the account: guest or verified.</summary>
+    public Text? accountNote;
+
+    /// <summary>Shown on the logged-in panel for a guest: opens the guest verification panel.</summary>
+    public SceneObject? guestVerifyButton;
+
+    /// <summary>On the login window while someone is logged in: back to that account.</summary>
+    public SceneObject? backToAccount;
+
     private bool serverConfigApplied;
 
     [NotCopied] private readonly VerifyCodeButton code = new("login");
@@ -53,7 +62,10 @@ public sealed partial class LoginControl : Behaviour
         User.LoggedOut += ShowPhoneLogin;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ResumeCountdown();
+
+    /// <summary>A code wait that began before this screen was shown (an earlier visit) goes on where it was.</summary>
+    private void ResumeCountdown()
     {
         code.button = verifyButton;
         code.label = verifyText;
@@ -62,6 +74,7 @@ public sealed partial class LoginControl : Behaviour
 
     protected override void Start()
     {
+        ResumeCountdown();
         verifyButton?.OnClick.AddListener(SendVerifyCode);
         AppStoreHelper.AppCommentAuto();
         NoticePanel?.SetActive(true);
@@ -159,8 +172,11 @@ public sealed partial class LoginControl : Behaviour
         DefaultLoginPanel?.SetActive(true);
         LoginPanel?.SetActive(false);
         var user = User.CurrentUser;
-        if (DefaultLoginText is not null && user is not null)
-            DefaultLoginText.Content = user.MobilePhone.Length > 0 ? UserHelper.GetHideUserMobilePhone(user.MobilePhone) : user.NickName;
+        if (user is null) return;
+        var guest = user.MobilePhone.Length == 0;
+        if (DefaultLoginText is not null) DefaultLoginText.Content = guest ? user.NickName : UserHelper.GetHideUserMobilePhone(user.MobilePhone);
+        if (accountNote is not null) accountNote.Content = guest ? "游客账号 · 验证手机号后可在其他设备继续学习" : "手机号已验证 · 学习记录已同步";
+        guestVerifyButton?.SetActive(guest);
     }
 
     public void VerifyLoginUser() => EnterHome();
@@ -189,11 +205,15 @@ public sealed partial class LoginControl : Behaviour
         if (User.isLogin) UserHelper.LoadHomeScene();
     }
 
+    /// <summary>Opens the login window for another account; its back link returns to the current one.</summary>
     public void UserChange()
     {
         ClearInputs();
+        DefaultLoginPanel?.SetActive(false);
+        LoginPanel?.SetActive(true);
         loginWindow?.SetActive(true);
         invitePanel?.SetActive(false);
+        backToAccount?.SetActive(User.isLogin && User.CurrentUser is not null);
     }
 
     public void LogOut()
@@ -208,6 +228,8 @@ public sealed partial class LoginControl : Behaviour
         ClearInputs();
         DefaultLoginPanel?.SetActive(false);
         LoginPanel?.SetActive(true);
+        loginWindow?.SetActive(true);
+        backToAccount?.SetActive(false);
     }
 
     private void ClearInputs()

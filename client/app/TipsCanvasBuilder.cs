@@ -110,6 +110,7 @@ public static class TipsCanvasBuilder
         var row = buttons.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 32;
         row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
         var cancel = UiFactory.CreateButton(buttons, "CancelButton", "取消", primary: false, size: new Vector2(220, 72));
         var sure = UiFactory.CreateButton(buttons, "SureButton", "确定", primary: true, size: new Vector2(220, 72));
         cancel.OnClick.AddPersistentListener(dialog.Btn_Close);

@@ -44,6 +44,7 @@ public static class AgreementWindow
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 36;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
         var close = UiFactory.CreateButton(row, "Btn_Close", "不同意并退出", primary: false, size: new Vector2(260, 72));
         var ok = UiFactory.CreateButton(row, "Btn_EnterOK", "同意并继续", primary: true, size: new Vector2(260, 72));
         close.OnClick.AddPersistentListener(panel.Btn_Close);
