@@ -1,25 +1,35 @@
 namespace Vuzo.Bench;
 
-/// <summary>`dotnet run -c Release --project bench -- frame|startup|all`: prints figures next to their goals.</summary>
+/// <summary>`dotnet run -c Release --project bench -- NAME|all`: prints figures next to their goals.</summary>
 public static class Program
 {
+    /// <summary>Every benchmark by name; each prints its own figures and goal.</summary>
+    private static readonly (string Name, string What, Action Run)[] Benchmarks =
+    {
+        ("frame", "headless frame cost of 5,000 behaviours and routines", () => FrameCostBench.Run()),
+        ("startup", "process start to first frame vs a bare Raylib window", () => StartupBench.Run()),
+        ("download", "50 MB loopback download vs curl", Net.DownloadBenchmark.Run),
+        ("video", "720p video decode vs ffmpeg -f null", Media.VideoDecodeBenchmark.Run),
+        ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
+        ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
+    };
+
     public static int Main(string[] args)
     {
         var which = args.Length == 0 ? "all" : args[0];
-        switch (which)
+        var chosen = Benchmarks.Where(b => which == "all" || b.Name == which).ToList();
+        if (chosen.Count == 0)
         {
-            case "frame":
-                return FrameCostBench.Run();
-            case "startup":
-                return StartupBench.Run();
-            case "all":
-                var frame = FrameCostBench.Run();
-                Console.WriteLine();
-                var startup = StartupBench.Run();
-                return Math.Max(frame, startup);
-            default:
-                Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- frame|startup|all");
-                return 2;
+            Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- NAME|all");
+            foreach (var b in Benchmarks) Console.Error.WriteLine("  " + b.Name.PadRight(10) + b.What);
+            return 2;
         }
+        foreach (var b in chosen)
+        {
+            Console.WriteLine("== " + b.Name + ": " + b.What);
+            b.Run();
+            Console.WriteLine();
+        }
+        return 0;
     }
 }

@@ -41,10 +41,10 @@ public static class UiCanvasBench
             var random = new Random(7);
             for (var i = 0; i < Count; i++)
             {
-                var image = UiFactory.CreateImage(root, "Image" + i, new Vector2(24, 24), new Color(0.3f, 0.45f, 1f, 0.8f));
+                var image = UiFactory.CreateImage(root, "Image" + i.ToString(CultureInfo.InvariantCulture), new Vector2(24, 24), new Color(0.3f, 0.45f, 1f, 0.8f));
                 Place(image.RectTransform, random, i % 2 == 0);
                 var start = random.Next(Words.Length - 8);
-                var text = UiFactory.CreateText(root, "Text" + i, Words.Substring(start, 8), 18, new Color(0.1f, 0.12f, 0.2f));
+                var text = UiFactory.CreateText(root, "Text" + i.ToString(CultureInfo.InvariantCulture), Words.Substring(start, 8), 18, new Color(0.1f, 0.12f, 0.2f));
                 Place(text.RectTransform, random, i % 2 == 0);
             }
             var driver = root.SceneObject.AddComponent<Driver>();

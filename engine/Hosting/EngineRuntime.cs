@@ -29,6 +29,7 @@ public static class EngineRuntime
         Input.Screen.Reset();
         Prefs.Reset();
         FrameLoop.Reset();
+        Render.RenderPipeline.Reset(); // before the modules that add their passes back
         Log.ResetOnce();
         Platform.DeviceIdentity.Reset();
         Platform.SystemBrowser.Reset();

@@ -12,7 +12,8 @@ public sealed class Canvas : Behaviour
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
 
-    /// <summary>The camera of a camera-space canvas and the event camera of a world-space one.</summary>
+    /// <summary>The camera of a camera-space canvas and the event camera of a world-space one
+    /// (a scene camera through <see cref="CameraView.Of"/>; a world canvas without one uses the main camera).</summary>
     public IUiCamera? WorldCamera { get; set; }
 
     public float PlaneDistance { get; set; } = 100f;
@@ -47,7 +48,7 @@ public sealed class Canvas : Behaviour
     {
         CanvasRenderMode.ScreenOverlay => null,
         CanvasRenderMode.ScreenCamera => WorldCamera,
-        _ => WorldCamera ?? UiCamera.Main,
+        _ => WorldCamera ?? (Render.Camera.Main is { } main ? CameraView.Of(main) : UiCamera.Main),
     };
 
     /// <summary>Glyph pixels per canvas unit, so text is rasterised at the size it is shown.</summary>

@@ -12,6 +12,8 @@ internal sealed class CanvasBatch
     public int Count;
     public readonly List<DrawCommand> Commands = new();
     public int GraphicCount;
+    public bool HasImageMasks;
+    private int level;
 
     private Matrix4x4 toCanvas;
     private bool snap;
@@ -29,6 +31,8 @@ internal sealed class CanvasBatch
         Count = 0;
         GraphicCount = 0;
         Commands.Clear();
+        HasImageMasks = false;
+        level = 0;
         var root = canvas.Transform;
         toCanvas = root.WorldToLocal;
         scale = canvas.ScaleFactor;
@@ -45,6 +49,7 @@ internal sealed class CanvasBatch
         Graphic? graphic = null;
         var clips = false;
         var hideGraphic = false;
+        Mask? imageMask = null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             switch (components[i])
@@ -61,16 +66,31 @@ internal sealed class CanvasBatch
                 case Mask { IsActiveAndEnabled: true } m:
                     clips = true;
                     hideGraphic = !m.ShowMaskGraphic;
+                    imageMask = m;
                     break;
             }
-        if (graphic is not null && !hideGraphic) Emit(graphic, alpha, graphic is MaskableGraphic { Maskable: false } ? null : clip);
+        var ownClip = graphic is MaskableGraphic { Maskable: false } ? null : clip;
+        if (graphic is not null && !hideGraphic) Emit(graphic, alpha, ownClip);
+        // An image mask also cuts its children to the sprite's shape: its triangles go into the stencil around them.
+        var shape = imageMask is not null && graphic is Image { OverrideSprite: not null } ? Prepared(graphic, alpha, ownClip) : null;
         if (clips && t is RectTransform rt)
         {
             var own = CanvasRect(rt);
             clip = clip is { } c ? c.Intersect(own) : own;
         }
+        if (shape is not null)
+        {
+            HasImageMasks = true;
+            Append(shape, level, MaskOp.Push);
+            level++;
+        }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], alpha, clip);
+        if (shape is not null)
+        {
+            Append(shape, level, MaskOp.Pop);
+            level--;
+        }
     }
 
     private Rect CanvasRect(RectTransform rt)
@@ -90,34 +110,46 @@ internal sealed class CanvasBatch
 
     private void Emit(Graphic g, float alpha, Rect? clip)
     {
+        var tint = g.Tint;
+        if (alpha * tint.A * g.ControlAlpha <= 0.001f) return;
+        GraphicCount++;
+        Append(Prepared(g, alpha, clip), level, MaskOp.Draw);
+    }
+
+    /// <summary>The graphic's triangles in canvas space, refreshed when its mesh, pose, colour or clip changed.</summary>
+    private GraphicCache Prepared(Graphic g, float alpha, Rect? clip)
+    {
+        if (g is Text text) text.RetryWaitingGlyphs();
         g.Rebuild();
         var tint = g.Tint;
         var a = alpha * tint.A * g.ControlAlpha;
-        if (a <= 0.001f) return;
-        GraphicCount++;
         var cache = g.Cache;
         var colourKey = Pack(new Color(tint.R, tint.G, tint.B, a));
-        if (cache.MeshVersion != g.MeshVersion || cache.TransformVersion != g.Transform.Version || cache.ColourKey != colourKey || cache.Clip != clip)
+        var texture = g.MainTexture;
+        if (cache.MeshVersion != g.MeshVersion || cache.TransformVersion != g.Transform.Version || cache.ColourKey != colourKey || cache.Clip != clip
+            || !ReferenceEquals(cache.Texture, texture))
         {
             Fill(g, cache, new Color(tint.R, tint.G, tint.B, a), clip);
             cache.MeshVersion = g.MeshVersion;
             cache.TransformVersion = g.Transform.Version;
             cache.ColourKey = colourKey;
             cache.Clip = clip;
+            cache.Texture = texture;
         }
-        Append(cache);
+        return cache;
     }
 
-    private void Append(GraphicCache cache)
+    private void Append(GraphicCache cache, int depth, MaskOp op)
     {
         if (Count + cache.Count > Vertices.Length) Array.Resize(ref Vertices, Math.Max(Vertices.Length * 2, Count + cache.Count));
         Array.Copy(cache.Vertices, 0, Vertices, Count, cache.Count);
         foreach (var run in cache.Runs)
         {
             var start = Count + run.Start;
-            if (Commands.Count > 0 && Commands[^1].Texture == run.Texture && Commands[^1].Start + Commands[^1].Count == start)
-                Commands[^1] = Commands[^1] with { Count = Commands[^1].Count + run.Count };
-            else Commands.Add(new DrawCommand(run.Texture, start, run.Count));
+            var last = Commands.Count > 0 ? Commands[^1] : default;
+            if (Commands.Count > 0 && last.Texture == run.Texture && last.Start + last.Count == start && last.Level == depth && last.Op == op)
+                Commands[^1] = last with { Count = last.Count + run.Count };
+            else Commands.Add(new DrawCommand(run.Texture, start, run.Count, depth, op));
         }
         Count += cache.Count;
     }

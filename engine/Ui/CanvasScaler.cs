@@ -26,6 +26,9 @@ public sealed class CanvasScaler : Component
             return ConstantScaleFactor > 0 && float.IsFinite(ConstantScaleFactor) ? ConstantScaleFactor : 1f;
         var w = MathF.Log2(screenWidth / ReferenceResolution.X);
         var h = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        return MathF.Pow(2, w + (h - w) * match);
+        var scale = MathF.Pow(2, w + (h - w) * match);
+        if (float.IsFinite(scale) && scale > 0) return scale;
+        Log.WarnOnce("scaler-nan:" + Name, "ignored a canvas scaler that gives no usable scale on " + Name);
+        return 1f;
     }
 }

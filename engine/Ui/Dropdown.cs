@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Core;
 
@@ -102,7 +103,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         for (var i = 0; i < Options.Count; i++)
         {
             var index = i;
-            var item = UiFactory.CreateButton(scroll.Content!, "Item " + i, Options[i].Text, primary: false, size: new Vector2(width - 46, ItemHeight - 8));
+            var item = UiFactory.CreateButton(scroll.Content!, "Item " + i.ToString(CultureInfo.InvariantCulture), Options[i].Text, primary: false, size: new Vector2(width - 46, ItemHeight - 8));
             foreach (var s in item.SceneObject.GetComponents<Shadow>()) s.Enabled = false;
             var label = item.GetComponentInChildren<Text>()!;
             label.Alignment = TextAnchor.MiddleLeft;
@@ -112,6 +113,8 @@ public class Dropdown : Selectable, IPointerClickHandler
                 ((Image)item.TargetGraphic!).Color = style.Selection with { A = 0.18f };
                 label.Color = style.Primary;
             }
+            // Rows show no card of their own: only the chosen one and the one under the pointer are tinted.
+            else item.Colors = item.Colors with { Normal = new Render.Color(1, 1, 1, 0), Disabled = new Render.Color(1, 1, 1, 0) };
             item.OnClick.AddListener(() => Choose(index));
         }
         LayoutRebuilder.ForceRebuildLayoutImmediate(scroll.Content!);

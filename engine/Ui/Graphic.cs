@@ -65,7 +65,8 @@ public abstract class Graphic : Behaviour, IRectListener
 
     public bool IsVerticesDirty => verticesDirty;
 
-    public void SetVerticesDirty() => verticesDirty = true;
+    /// <summary>Schedules a mesh rebuild before the next draw; labels that derive their own text refresh it here too.</summary>
+    public virtual void SetVerticesDirty() => verticesDirty = true;
 
     public void SetLayoutDirty()
     {

@@ -10,4 +10,5 @@ internal sealed class GraphicCache
     public int TransformVersion = -1;
     public uint ColourKey;
     public Rect? Clip;
+    public Render.Texture2D? Texture;
 }

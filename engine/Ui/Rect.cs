@@ -20,8 +20,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Inclusive of every edge (geometry on the border is inside).</summary>
     public bool ContainsClosed(System.Numerics.Vector3 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
-    public bool Overlaps(Rect other) => other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
-
     public Rect Intersect(Rect other)
     {
         var min = Vector2.Max(Min, other.Min);

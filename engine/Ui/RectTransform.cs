@@ -13,7 +13,7 @@ public class RectTransform : Transform
     private Vector2 sizeDelta = new(100, 100);
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchored;
-    [NotCopied] private Vector3 written;
+    private Vector3 written;
 
     public Vector2 AnchorMin { get => anchorMin; set => Change(value, v => anchorMin = v, "anchorMin"); }
     public Vector2 AnchorMax { get => anchorMax; set => Change(value, v => anchorMax = v, "anchorMax"); }

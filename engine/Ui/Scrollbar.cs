@@ -4,7 +4,7 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Engine.Ui;
 
 /// <summary>A handle on a track: the value (0..1) is where the handle sits, the size (0..1) how much of the track it covers.</summary>
-public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
+public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     private float value;
     private float size = 0.2f;
@@ -91,10 +91,6 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     }
 
     public void OnInitializePotentialDrag(PointerEventData data) => data.UseDragThreshold = false;
-
-    public void OnBeginDrag(PointerEventData data)
-    {
-    }
 
     public void OnDrag(PointerEventData data)
     {

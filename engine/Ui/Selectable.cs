@@ -22,11 +22,24 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         }
     }
 
+    private Graphic? targetGraphic;
+    private SelectableTransition transition = SelectableTransition.ColorTint;
+    private ColorBlock colors = ColorBlock.Default;
+    private SpriteState spriteState;
+
     /// <summary>The graphic the transition tints (usually the control's background image).</summary>
-    public Graphic? TargetGraphic { get; set; }
-    public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
-    public SpriteState SpriteState { get; set; }
+    public Graphic? TargetGraphic { get => targetGraphic; set { targetGraphic = value; Reshow(); } }
+    public SelectableTransition Transition { get => transition; set { transition = value; Reshow(); } }
+    public ColorBlock Colors { get => colors; set { colors = value; Reshow(); } }
+    public SpriteState SpriteState { get => spriteState; set { spriteState = value; Reshow(); } }
+
+    /// <summary>A changed look shows at once.</summary>
+    private void Reshow()
+    {
+        if (owner is null) return;
+        shown = (SelectionState)(-1);
+        Refresh(true);
+    }
 
     public SelectionState CurrentState
     {

@@ -5,10 +5,12 @@ using Vuzo.Engine.Render;
 namespace Vuzo.Engine.Ui;
 
 /// <summary>A text label. Its mesh holds four vertices for every UTF-16 unit of the text, markup and line feeds included
-/// (invisible units get a collapsed quad at their pen position), followed by one quad per underlined stretch.</summary>
+/// (invisible units and a quad tag's placeholder get a collapsed quad at their pen position on the baseline), followed by one
+/// quad per underlined stretch.</summary>
 public class Text : MaskableGraphic, ILayoutElement
 {
     private string text = "";
+    [NotCopied] private string laid = "";
     private int fontSize = 28;
     private FontStyle fontStyle;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -22,6 +24,15 @@ public class Text : MaskableGraphic, ILayoutElement
     [NotCopied] private bool layoutValid;
     [NotCopied] private bool measureValid;
     [NotCopied] private readonly List<int> quadPages = new();
+    [NotCopied] private bool retryNextFrame;
+
+    /// <summary>A mesh built while glyphs were still waiting is built again (the canvas asks before batching).</summary>
+    internal void RetryWaitingGlyphs()
+    {
+        if (!retryNextFrame) return;
+        retryNextFrame = false;
+        SetVerticesDirty();
+    }
 
     public string Content
     {
@@ -62,7 +73,7 @@ public class Text : MaskableGraphic, ILayoutElement
         {
             if (!measureValid)
             {
-                measure.Run(text, Font, BaseStyle, richText, new Rect(0, 0, 0, 0), false, false, TextAnchor.UpperLeft, lineSpacing);
+                measure.Run(RenderedText, Font, BaseStyle, richText, new Rect(0, 0, 0, 0), false, false, TextAnchor.UpperLeft, lineSpacing);
                 measureValid = true;
             }
             return measure.MaxLineWidth;
@@ -83,7 +94,7 @@ public class Text : MaskableGraphic, ILayoutElement
             EnsureLayout();
             if (verticalOverflow == VerticalWrapMode.Overflow) return layout.Height;
             var full = new TextLayout();
-            full.Run(text, Font, BaseStyle, richText, rect, true, false, alignment, lineSpacing);
+            full.Run(RenderedText, Font, BaseStyle, richText, rect, true, false, alignment, lineSpacing);
             return full.Height;
         }
     }
@@ -120,10 +131,10 @@ public class Text : MaskableGraphic, ILayoutElement
     {
         EnsureLayout();
         if (layout.Lines.Count == 0) return (new Vector2(RectTransform.Rect.X, RectTransform.Rect.YMax - fontSize), fontSize);
-        index = Math.Clamp(index, 0, text.Length);
+        index = Math.Clamp(index, 0, laid.Length);
         int line;
         float x;
-        if (index < text.Length && layout.LineOf[index] >= 0)
+        if (index < laid.Length && layout.LineOf[index] >= 0)
         {
             line = layout.LineOf[index];
             x = layout.PenX[index];
@@ -132,8 +143,8 @@ public class Text : MaskableGraphic, ILayoutElement
         {
             line = layout.Lines.Count - 1;
             var l = layout.Lines[line];
-            x = index > 0 && index - 1 < text.Length && layout.LineOf[index - 1] == line ? layout.PenX[index - 1] + layout.Advance[index - 1] : l.X + l.Width;
-            if (index > 0 && text[index - 1] == '\n' && line + 1 < layout.Lines.Count) { line++; x = layout.Lines[line].X; }
+            x = index > 0 && index - 1 < laid.Length && layout.LineOf[index - 1] == line ? layout.PenX[index - 1] + layout.Advance[index - 1] : l.X + l.Width;
+            if (index > 0 && laid[index - 1] == '\n' && line + 1 < layout.Lines.Count) { line++; x = layout.Lines[line].X; }
         }
         var ln = layout.Lines[line];
         return (new Vector2(x, ln.Top - ln.Height), ln.Height);
@@ -150,10 +161,10 @@ public class Text : MaskableGraphic, ILayoutElement
         var ln = layout.Lines[line];
         for (var i = ln.Start; i < ln.End; i++)
         {
-            if (text[i] == '\n') return i;
+            if (laid[i] == '\n') return i;
             if (layout.Advance[i] > 0 && local.X < layout.PenX[i] + layout.Advance[i] * 0.5f) return i;
         }
-        return ln.End == text.Length || ln.End == 0 || text[ln.End - 1] != '\n' ? ln.End : ln.End - 1;
+        return ln.End == laid.Length || ln.End == 0 || laid[ln.End - 1] != '\n' ? ln.End : ln.End - 1;
     }
 
     /// <summary>Index of the link under a screen point, or -1.</summary>
@@ -167,6 +178,10 @@ public class Text : MaskableGraphic, ILayoutElement
                 if (box.Contains(p)) return i;
         return -1;
     }
+
+    /// <summary>The text that is laid out and drawn; a label with markup of its own (links, inline pictures) rewrites it here.
+    /// Character indexes of the mesh, the caret and the links count in this text.</summary>
+    protected virtual string RenderedText => text;
 
     internal TextStyle BaseStyle => new(null, fontSize, fontStyle, false, -1);
 
@@ -182,19 +197,22 @@ public class Text : MaskableGraphic, ILayoutElement
         var inv = 1f / scale;
         var white = UiAtlas.WhiteUv;
         var rich = layout.Rich;
-        for (var i = 0; i < text.Length; i++)
+        var waiting = false;
+        for (var i = 0; i < laid.Length; i++)
         {
             var style = rich.Styles[i];
             var colour = style.Color ?? Color;
             var line = layout.LineOf[i];
             var pen = new Vector2(layout.PenX[i], line >= 0 ? layout.Lines[line].Baseline : 0);
-            var c = text[i];
+            var c = laid[i];
             var visible = line >= 0 && !rich.Markup[i] && c > ' ' && !char.IsLowSurrogate(c);
             GlyphImage image = default;
             if (visible)
             {
-                var cp = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(c, text[i + 1]) : c;
-                image = f.GetImage(cp, (int)MathF.Round(style.Size * scale), style.FontStyle);
+                var cp = char.IsHighSurrogate(c) && i + 1 < laid.Length && char.IsLowSurrogate(laid[i + 1]) ? char.ConvertToUtf32(c, laid[i + 1]) : c;
+                var ready = f.GetImage(cp, (int)MathF.Round(style.Size * scale), style.FontStyle);
+                waiting |= ready is null;
+                image = ready ?? default;
             }
             if (image.Width == 0)
             {
@@ -204,20 +222,22 @@ public class Text : MaskableGraphic, ILayoutElement
                 continue;
             }
             var r = new Rect(pen.X + image.Left * inv, pen.Y + image.Bottom * inv, image.Width * inv, image.Height * inv);
-            mesh.AddRect(r, image.Uv, colour);
+            AddGlyphQuad(mesh, r, image.Uv, colour);
             quadPages.Add(image.Page);
         }
         AddUnderlines(mesh, white);
         UpdateLinkBoxes();
+        // Glyphs past this frame's rasterising budget show from a later frame.
+        if (waiting) retryNextFrame = true;
     }
 
     private void AddUnderlines(VertexHelper mesh, Rect white)
     {
         var rich = layout.Rich;
         var start = -1;
-        for (var i = 0; i <= text.Length; i++)
+        for (var i = 0; i <= laid.Length; i++)
         {
-            var on = i < text.Length && rich.Styles[i].Underline && layout.LineOf[i] >= 0 && !rich.Markup[i] && text[i] != '\n';
+            var on = i < laid.Length && rich.Styles[i].Underline && layout.LineOf[i] >= 0 && !rich.Markup[i] && laid[i] != '\n';
             if (on && start >= 0 && layout.LineOf[i] != layout.LineOf[start]) { Underline(mesh, start, i, white); start = -1; }
             if (on && start < 0) start = i;
             if (!on && start >= 0) { Underline(mesh, start, i, white); start = -1; }
@@ -234,9 +254,16 @@ public class Text : MaskableGraphic, ILayoutElement
         var x1 = layout.PenX[last] + layout.Advance[last];
         var thickness = Math.Max(1f, style.Size * 0.07f);
         var y = line.Baseline - style.Size * 0.12f;
-        mesh.AddRect(new Rect(x0, y - thickness, x1 - x0, thickness), white, style.Color ?? Color);
+        AddGlyphQuad(mesh, new Rect(x0, y - thickness, x1 - x0, thickness), white, style.Color ?? Color);
         quadPages.Add(0);
     }
+
+    /// <summary>Glyph quads run upper-left, upper-right, lower-right, lower-left: a character's last vertex is its lower-left corner.</summary>
+    private static void AddGlyphQuad(VertexHelper mesh, Rect r, Rect uv, Color colour) =>
+        mesh.AddQuad(new UIVertex(new Vector3(r.X, r.YMax, 0), colour, new Vector2(uv.X, uv.YMax)),
+            new UIVertex(new Vector3(r.XMax, r.YMax, 0), colour, new Vector2(uv.XMax, uv.YMax)),
+            new UIVertex(new Vector3(r.XMax, r.Y, 0), colour, new Vector2(uv.XMax, uv.Y)),
+            new UIVertex(new Vector3(r.X, r.Y, 0), colour, new Vector2(uv.X, uv.Y)));
 
     private void UpdateLinkBoxes()
     {
@@ -245,7 +272,7 @@ public class Text : MaskableGraphic, ILayoutElement
             link.HitBoxes.Clear();
             var line = -2;
             Rect box = default;
-            for (var i = link.FirstCharacter; i <= link.LastCharacter && i < text.Length; i++)
+            for (var i = link.FirstCharacter; i <= link.LastCharacter && i < laid.Length; i++)
             {
                 if (layout.Rich.Markup[i] || layout.LineOf[i] < 0 || layout.Advance[i] <= 0) continue;
                 var ln = layout.Lines[layout.LineOf[i]];
@@ -265,7 +292,8 @@ public class Text : MaskableGraphic, ILayoutElement
     private void EnsureLayout()
     {
         if (layoutValid) return;
-        layout.Run(text, Font, BaseStyle, richText, RectTransform.Rect, horizontalOverflow == HorizontalWrapMode.Wrap,
+        laid = RenderedText;
+        layout.Run(laid, Font, BaseStyle, richText, RectTransform.Rect, horizontalOverflow == HorizontalWrapMode.Wrap,
             verticalOverflow == VerticalWrapMode.Truncate, alignment, lineSpacing);
         layoutValid = true;
     }

@@ -14,12 +14,10 @@ internal sealed class TextLayout
     public readonly List<TextLine> Lines = new();
     public float Height;
     public float MaxLineWidth;
-    public int Length;
 
     public void Run(string text, UiFont font, TextStyle baseStyle, bool rich, Rect rect, bool wrap, bool truncate, TextAnchor anchor, float lineSpacing)
     {
         var n = text.Length;
-        Length = n;
         Rich.Parse(text, baseStyle, rich);
         if (PenX.Length < n)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vuzo.Engine.Render;
 
 namespace Vuzo.Engine.Ui;
@@ -130,7 +131,7 @@ public static class UiAtlas
 
     private static Page AddPage()
     {
-        var page = new Page(new Texture2D(PageSize, PageSize) { Name = "ui-atlas-" + Pages.Count, Smooth = true });
+        var page = new Page(new Texture2D(PageSize, PageSize) { Name = "ui-atlas-" + Pages.Count.ToString(CultureInfo.InvariantCulture), Smooth = true });
         Pages.Add(page);
         return page;
     }

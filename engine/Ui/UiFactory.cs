@@ -59,7 +59,6 @@ public static class UiFactory
         text.Color = color ?? S.Text;
         text.Alignment = alignment;
         text.Content = content;
-        text.RaycastTarget = false;
         rt.SizeDelta = new Vector2(Math.Max(40, text.PreferredWidth + 4), text.FontSize * 1.5f);
         return text;
     }

@@ -92,12 +92,36 @@ public sealed class UiFont
     public int GetCharacterAdvance(char c, int size, FontStyle style = FontStyle.Normal) =>
         char.IsSurrogate(c) ? 0 : (int)MathF.Round(GetAdvance(c, size, style));
 
-    /// <summary>The rasterised glyph at a pixel size, made on first use.</summary>
-    internal GlyphImage GetImage(int codepoint, int pixelSize, FontStyle style)
+    /// <summary>Rasterises the text's characters at a size ahead of drawing (advances need no preparation).</summary>
+    public void RequestCharactersInTexture(string text, int size, FontStyle style = FontStyle.Normal)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (char.IsLowSurrogate(c) || c <= ' ') continue;
+            var cp = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(c, text[i + 1]) : c;
+            if (GetImage(cp, size, style) is null) return;
+        }
+    }
+
+    /// <summary>Milliseconds of glyph rasterising a frame may spend while a window is open; glyphs past it wait for the
+    /// next frames, so a page of new characters never stalls one frame. Headless runs rasterise everything at once.</summary>
+    public static double FrameBudgetMs { get; set; } = 6;
+
+    private static double spentMs;
+
+    internal static void NewFrame() => spentMs = 0;
+
+    /// <summary>The rasterised glyph at a pixel size, made on first use; null while this frame's budget is spent.</summary>
+    internal GlyphImage? GetImage(int codepoint, int pixelSize, FontStyle style)
     {
         var key = ((long)codepoint << 12) | ((long)Math.Clamp(pixelSize, 1, 1023) << 2) | (long)style;
         if (images.TryGetValue(key, out var image)) return image;
+        var limited = Hosting.WindowGraphics.IsOpen;
+        if (limited && spentMs > FrameBudgetMs) return null;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         image = Rasterise(codepoint, Math.Clamp(pixelSize, 1, 1023), style);
+        if (limited) spentMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         images[key] = image;
         return image;
     }

@@ -14,8 +14,10 @@ internal static class UiFrame
         if (!passAdded)
         {
             RenderPipeline.AddPass(100, "ui", UiRenderer.DrawAll);
+            UiRenderer.ListenToCameras();
             passAdded = true;
         }
+        UiFont.NewFrame();
         var roots = Canvas.RootsInDrawOrder();
         foreach (var c in roots) c.UpdateRoot();
         LayoutRebuilder.RebuildAll();

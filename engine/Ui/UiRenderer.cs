@@ -2,25 +2,60 @@ using System.Numerics;
 using Raylib_cs;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Input;
+using Vuzo.Engine.Render;
 
 namespace Vuzo.Engine.Ui;
 
-/// <summary>Draws the canvases' batches with Raylib: overlay canvases in screen pixels; camera and world canvases either
-/// projected through their camera here, or in 3D by the camera module calling <see cref="DrawCanvas"/> inside its 3D pass.</summary>
+/// <summary>Draws the canvases' batches with Raylib: overlay canvases in screen pixels after the 3D cameras; camera and
+/// world canvases of a scene camera (<see cref="CameraView"/>) in that camera's pass, so scene objects in front hide them;
+/// canvases of a plain <see cref="UiCamera"/> projected through it in the UI pass.</summary>
 public static class UiRenderer
 {
-    /// <summary>Set by the 3D module when its cameras draw camera-space and world-space canvases themselves.</summary>
-    public static bool WorldCanvasesDrawnElsewhere { get; set; }
+    /// <summary>Below Raylib's default batch of 8192 quads (32768 vertices).</summary>
+    private const int MaxBatchVertices = 30000;
 
-    /// <summary>The UI pass: every root canvas in drawing order.</summary>
+    private static bool listening;
+    private static Raylib_cs.Shader? maskShader;
+
+    /// <summary>Draws only where the texture is not transparent: a mask sprite's shape goes into the stencil.</summary>
+    private const string MaskFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            if (texel.a < 0.02) discard;
+            finalColor = texel * fragColor;
+        }
+        """;
+
+    /// <summary>The UI pass: every root canvas not drawn by a scene camera, in drawing order.</summary>
     public static void DrawAll()
     {
         foreach (var canvas in Canvas.RootsInDrawOrder())
         {
             var projected = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
-            if (projected && WorldCanvasesDrawnElsewhere) continue;
+            if (projected && canvas.EventCamera is CameraView) continue;
             Draw(canvas, projected, inWorld: false);
         }
+    }
+
+    /// <summary>Hooks the scene cameras once per process (their event keeps its listeners across engine resets).</summary>
+    internal static void ListenToCameras()
+    {
+        if (listening) return;
+        listening = true;
+        Camera.AfterDrawScene += DrawForCamera;
+    }
+
+    private static void DrawForCamera(Camera camera)
+    {
+        foreach (var canvas in Canvas.RootsInDrawOrder())
+            if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is CameraView view && view.Camera == camera)
+                DrawCanvas(canvas);
     }
 
     /// <summary>Draws one canvas. From inside a 3D pass, camera and world canvases give world-space vertices
@@ -41,16 +76,38 @@ public static class UiRenderer
         var height = Screen.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // A canvas is flat: hierarchy order, not depth, decides what is on top.
+        if (inWorld) Rlgl.DisableDepthTest();
         var verts = batch.Vertices;
+        if (batch.HasImageMasks) GlStencil.Begin();
+        (int Level, MaskOp Op) state = (0, MaskOp.Draw);
         foreach (var cmd in batch.Commands)
         {
+            if (batch.HasImageMasks && (cmd.Level, cmd.Op) != state)
+            {
+                state = (cmd.Level, cmd.Op);
+                SetStencil(cmd.Level, cmd.Op);
+            }
             var gpu = WindowGraphics.Gpu(cmd.Texture);
-            Rlgl.CheckRenderBatchLimit(Math.Min(cmd.Count, 3000));
-            // Begin resets the texture when the primitive kind changes, so the texture is set after it.
+            // Raylib's batch opens a new draw on a texture switch without carrying the primitive kind over (it falls back
+            // to quads, which splits triangles wrongly), and Begin with a new kind resets the texture: so each texture
+            // starts on an empty batch, kind first, then texture.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(gpu.Id);
+            var inBatch = 0;
             for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
             {
+                // Long runs are cut at whole triangles before Raylib's vertex buffer fills, for the same reason.
+                if (inBatch >= MaxBatchVertices && inBatch % 3 == 0)
+                {
+                    Rlgl.End();
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Begin(DrawMode.Triangles);
+                    Rlgl.SetTexture(gpu.Id);
+                    inBatch = 0;
+                }
+                inBatch++;
                 ref var v = ref verts[i];
                 Rlgl.Color4ub(v.R, v.G, v.B, v.A);
                 Rlgl.TexCoord2f(v.U, 1f - v.V);
@@ -67,6 +124,47 @@ public static class UiRenderer
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (batch.HasImageMasks)
+        {
+            Raylib.EndShaderMode();
+            GlStencil.End();
+        }
         Rlgl.EnableBackfaceCulling();
+        if (inWorld) Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Mask shapes raise (push) or lower (pop) the stencil where they are opaque, without drawing colour;
+    /// graphics draw only where the stencil holds their depth of masks.</summary>
+    private static void SetStencil(int level, MaskOp op)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (op == MaskOp.Draw)
+        {
+            Raylib.EndShaderMode();
+            GlStencil.ColorMask(1, 1, 1, 1);
+            GlStencil.Op(GlStencil.Keep, GlStencil.Keep, GlStencil.Keep);
+            GlStencil.Func(level == 0 ? GlStencil.Always : GlStencil.EqualTo, level, 0xFF);
+            return;
+        }
+        Raylib.BeginShaderMode(MaskShader());
+        GlStencil.ColorMask(0, 0, 0, 0);
+        GlStencil.Func(GlStencil.EqualTo, level, 0xFF);
+        GlStencil.Op(GlStencil.Keep, GlStencil.Keep, op == MaskOp.Push ? GlStencil.Increment : GlStencil.Decrement);
+    }
+
+    private static Raylib_cs.Shader MaskShader()
+    {
+        if (maskShader is { } loaded) return loaded;
+        var shader = Raylib.LoadShaderFromMemory(null, MaskFragment);
+        maskShader = shader;
+        WindowGraphics.Closing += ForgetShader;
+        return shader;
+    }
+
+    private static void ForgetShader()
+    {
+        WindowGraphics.Closing -= ForgetShader;
+        if (maskShader is { } s) Raylib.UnloadShader(s);
+        maskShader = null;
     }
 }

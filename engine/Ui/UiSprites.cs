@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 
@@ -12,7 +13,7 @@ public static class UiSprites
 
     /// <summary>A filled rounded rectangle, 9-sliced so it stretches to any size; radius in canvas units.</summary>
     public static Sprite RoundedRect(float radius) =>
-        Get("rr" + radius, () => Slice(radius, (c, size, r) =>
+        Get(Key("rr", radius), () => Slice(radius, (c, size, r) =>
         {
             using var p = Fill();
             c.DrawRoundRect(new SKRect(0, 0, size, size), r, r, p);
@@ -20,7 +21,7 @@ public static class UiSprites
 
     /// <summary>The outline of a rounded rectangle (a focus ring, an input border).</summary>
     public static Sprite RoundedOutline(float radius, float thickness) =>
-        Get("ro" + radius + "/" + thickness, () => Slice(radius, (c, size, r) =>
+        Get(Key("ro", radius, thickness), () => Slice(radius, (c, size, r) =>
         {
             var t = thickness * Density;
             using var p = Fill();
@@ -31,14 +32,14 @@ public static class UiSprites
 
     /// <summary>A filled circle of the given diameter in canvas units.</summary>
     public static Sprite Circle(float diameter = 48) =>
-        Get("ci" + diameter, () => Draw(diameter, diameter, (c, w, h) =>
+        Get(Key("ci", diameter), () => Draw(diameter, diameter, (c, w, h) =>
         {
             using var p = Fill();
             c.DrawCircle(w / 2, h / 2, w / 2 - 0.5f, p);
         }));
 
     public static Sprite Checkmark(float size = 32) =>
-        Get("ck" + size, () => Draw(size, size, (c, w, h) =>
+        Get(Key("ck", size), () => Draw(size, size, (c, w, h) =>
         {
             using var p = Fill();
             p.IsStroke = true;
@@ -54,7 +55,7 @@ public static class UiSprites
 
     /// <summary>A downward chevron (dropdowns).</summary>
     public static Sprite Chevron(float size = 24) =>
-        Get("cv" + size, () => Draw(size, size, (c, w, h) =>
+        Get(Key("cv", size), () => Draw(size, size, (c, w, h) =>
         {
             using var p = Fill();
             p.IsStroke = true;
@@ -71,6 +72,8 @@ public static class UiSprites
     internal static void Reset() => Made.Clear();
 
     private static SKPaint Fill() => new() { Color = SKColors.White, IsAntialias = true };
+
+    private static string Key(string kind, float a, float b = 0) => string.Create(CultureInfo.InvariantCulture, $"{kind}{a}/{b}");
 
     private static Sprite Get(string key, Func<Sprite> make)
     {
@@ -96,8 +99,11 @@ public static class UiSprites
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         bitmap.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(bitmap)) paint(canvas, w, h);
+        // The shapes are white: transparent pixels stay white too, so filtering at an edge fades to clear, not to grey.
+        var pixels = bitmap.GetPixelSpan().ToArray();
+        for (var i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
         var (page, x, y) = UiAtlas.Allocate(w, h);
-        UiAtlas.WriteRgba(page, x, y, w, h, bitmap.GetPixelSpan());
+        UiAtlas.WriteRgba(page, x, y, w, h, pixels);
         var texture = UiAtlas.PageTexture(page);
         return new Sprite(texture, new Rect(x, UiAtlas.PageSize - y - h, w, h), default, Density, "ui-sprite");
     }

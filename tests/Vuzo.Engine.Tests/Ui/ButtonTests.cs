@@ -65,4 +65,26 @@ public class ButtonTests
         button.Press();
         Assert.Equal(12, clicks);
     }
+
+    [Fact]
+    public void A_sprite_swap_button_shows_its_pressed_and_disabled_sprites()
+    {
+        using var ui = new UiHost();
+        var button = UiFactory.CreateButton(ui.Root, "B", "确定");
+        var image = (Image)button.TargetGraphic!;
+        var normal = image.Sprite;
+        var pressed = UiSprites.RoundedRect(4);
+        var disabled = UiSprites.RoundedRect(6);
+        button.Transition = SelectableTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(null, pressed, null, disabled);
+        ui.Host.Frame();
+        ui.Down(Vector2.Zero);
+        Assert.Same(pressed, image.OverrideSprite);
+        ui.Up();
+        ui.MoveTo(new Vector2(500, 300));
+        Assert.Same(normal, image.OverrideSprite);
+        button.Interactable = false;
+        Assert.Same(disabled, image.OverrideSprite);
+        Assert.Same(normal, image.Sprite);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
@@ -21,25 +22,25 @@ public static class ControlSheet
         string[] columns = { "正常", "按下", "禁用" };
         for (var c = 0; c < 3; c++)
         {
-            var head = UiFactory.CreateText(root, "Head" + c, columns[c], 22, s.TextMuted, TextAnchor.MiddleCenter);
+            var head = UiFactory.CreateText(root, "Head" + c.ToString(CultureInfo.InvariantCulture), columns[c], 22, s.TextMuted, TextAnchor.MiddleCenter);
             head.RectTransform.AnchoredPosition = new Vector2(X(c), 270);
         }
 
         var rows = new (string Name, Func<int, Selectable> Make)[]
         {
-            ("按钮", c => Place(UiFactory.CreateButton(root, "Button" + c, "开始学习"), c, 200)),
-            ("次要按钮", c => Place(UiFactory.CreateButton(root, "Secondary" + c, "稍后再说", primary: false), c, 115)),
+            ("按钮", c => Place(UiFactory.CreateButton(root, "Button" + c.ToString(CultureInfo.InvariantCulture), "开始学习"), c, 200)),
+            ("次要按钮", c => Place(UiFactory.CreateButton(root, "Secondary" + c.ToString(CultureInfo.InvariantCulture), "稍后再说", primary: false), c, 115)),
             ("开关", c =>
             {
-                var t = UiFactory.CreateToggle(root, "Toggle" + c, "我已阅读并同意");
+                var t = UiFactory.CreateToggle(root, "Toggle" + c.ToString(CultureInfo.InvariantCulture), "我已阅读并同意");
                 t.IsOn = c != 0;
                 return Place(t, c, 40);
             }),
             ("单选", c =>
             {
-                var group = UiFactory.CreateRect("Radios" + c, root).SceneObject.AddComponent<ToggleGroup>();
-                var boy = UiFactory.CreateToggle(root, "Boy" + c, "男生", round: true, group: group);
-                var girl = UiFactory.CreateToggle(root, "Girl" + c, "女生", round: true, group: group);
+                var group = UiFactory.CreateRect("Radios" + c.ToString(CultureInfo.InvariantCulture), root).SceneObject.AddComponent<ToggleGroup>();
+                var boy = UiFactory.CreateToggle(root, "Boy" + c.ToString(CultureInfo.InvariantCulture), "男生", round: true, group: group);
+                var girl = UiFactory.CreateToggle(root, "Girl" + c.ToString(CultureInfo.InvariantCulture), "女生", round: true, group: group);
                 girl.IsOn = true;
                 ((RectTransform)girl.Transform).AnchoredPosition = new Vector2(X(c) + 60, -240);
                 Place(boy, c, -240);
@@ -47,18 +48,25 @@ public static class ControlSheet
                 if (c == 2) girl.Interactable = false;
                 return boy;
             }),
-            ("滑块", c => Place(UiFactory.CreateSlider(root, "Slider" + c, 0, 1, 0.35f + 0.2f * c, 260), c, -20)),
+            ("滑块", c => Place(UiFactory.CreateSlider(root, "Slider" + c.ToString(CultureInfo.InvariantCulture), 0, 1, 0.35f + 0.2f * c, 260), c, -20)),
             ("输入框", c =>
             {
-                var f = UiFactory.CreateInputField(root, "Input" + c, "请输入手机号", InputContentType.Standard, new Vector2(270, 60));
+                var f = UiFactory.CreateInputField(root, "Input" + c.ToString(CultureInfo.InvariantCulture), "请输入手机号", InputContentType.Standard, new Vector2(270, 60));
                 if (c > 0) f.Text = "北京市海淀区";
                 return Place(f, c, -90);
             }),
             ("下拉框", c =>
             {
-                var d = UiFactory.CreateDropdown(root, "Dropdown" + c, new[] { "七年级", "八年级", "九年级" }, new Vector2(270, 60));
+                var d = UiFactory.CreateDropdown(root, "Dropdown" + c.ToString(CultureInfo.InvariantCulture), new[] { "七年级", "八年级", "九年级" }, new Vector2(270, 60));
                 d.Value = c;
                 return Place(d, c, -165);
+            }),
+            ("滚动条", c =>
+            {
+                var bar = UiFactory.CreateScrollbar(root, "Scrollbar" + c.ToString(CultureInfo.InvariantCulture), SlideDirection.LeftToRight, 260);
+                bar.Size = 0.3f;
+                bar.Value = 0.2f + 0.3f * c;
+                return Place(bar, c, -300);
             }),
         };
         foreach (var (name, make) in rows)
@@ -99,6 +107,13 @@ public static class ControlSheet
             var b = UiFactory.CreateButton(list.Content!, item, item, primary: false, size: new Vector2(170, 52));
             b.GetComponentInChildren<Text>()!.FontSize = 24;
         }
+        // A round avatar: a square picture cut by a circle mask.
+        var avatar = UiFactory.CreateImage(side.Transform, "Avatar", new Vector2(48, 48), Color.White, UiSprites.Circle(48));
+        avatar.RectTransform.AnchorMin = avatar.RectTransform.AnchorMax = new Vector2(1, 1);
+        avatar.RectTransform.AnchoredPosition = new Vector2(-44, -38);
+        avatar.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var picture = UiFactory.CreateImage(avatar.Transform, "Picture", new Vector2(48, 48), s.Accent);
+        UiFactory.CreateImage(picture.Transform, "Stripe", new Vector2(48, 16), s.Primary);
         var fill = UiFactory.CreateImage(side.Transform, "Progress", new Vector2(210, 14), s.Track, UiSprites.RoundedRect(7));
         fill.RectTransform.AnchoredPosition = new Vector2(0, -252);
         var bar = UiFactory.CreateImage(fill.Transform, "Bar", Vector2.Zero, s.Accent, UiSprites.RoundedRect(7));

@@ -55,6 +55,8 @@ public class HitTestTests
         Assert.Same(content, HitAt(Vector2.Zero));
         Assert.Same(back, HitAt(new Vector2(95, 95)));
         Assert.Same(content, HitAt(new Vector2(60, 60)));
+        // Drawing: the back and the circle in one run, then the circle into the stencil, the content inside it, the circle out again.
+        Assert.Equal(4, ui.Canvas.DrawCalls);
     }
 
     [Fact]

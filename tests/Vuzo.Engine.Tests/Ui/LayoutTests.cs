@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
@@ -92,7 +93,7 @@ public class LayoutTests
         grid.ConstraintCount = 3;
         grid.Padding = RectPadding.All(5);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var cells = Enumerable.Range(0, 7).Select(i => UiFactory.CreateImage(content, "Cell" + i, Vector2.Zero, Color.White).RectTransform).ToList();
+        var cells = Enumerable.Range(0, 7).Select(i => UiFactory.CreateImage(content, "Cell" + i.ToString(CultureInfo.InvariantCulture), Vector2.Zero, Color.White).RectTransform).ToList();
         ui.Host.Frame();
 
         Assert.Equal(5 + 3 * 60 + 2 * 20 + 5, content.Size.Y);

@@ -78,6 +78,25 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_copy_placed_under_another_parent_keeps_its_anchors_and_anchored_position()
+    {
+        using var ui = new UiHost();
+        var small = UiFactory.CreateRect("Small", ui.Root);
+        small.SizeDelta = new Vector2(100, 100);
+        var big = UiFactory.CreateRect("Big", ui.Root);
+        big.SizeDelta = new Vector2(600, 400);
+        var row = UiFactory.CreateImage(small, "Row", new Vector2(40, 20), Vuzo.Engine.Render.Color.White);
+        row.RectTransform.AnchorMin = row.RectTransform.AnchorMax = new Vector2(0, 1);
+        row.RectTransform.AnchoredPosition = new Vector2(30, -15);
+
+        var copy = SceneObject.Instantiate(row, big);
+        Assert.Equal("Row(Clone)", copy.Name);
+        Assert.Equal(new Vector2(30, -15), copy.RectTransform.AnchoredPosition);
+        Assert.Equal(new Vector3(-300 + 30, 200 - 15, 0), copy.RectTransform.LocalPosition);
+        Assert.Equal(new Vector2(40, 20), copy.RectTransform.Size);
+    }
+
+    [Fact]
     public void Non_finite_values_are_ignored_with_a_log_line()
     {
         using var ui = new UiHost();
@@ -94,7 +113,10 @@ public class RectTransformTests
             Assert.Equal(new Vector2(80, 60), rt.Size);
             Assert.Equal(Vector2.Zero, rt.AnchoredPosition);
             Assert.NotEmpty(warnings);
+            ui.Canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(float.NaN, 0);
             ui.Host.Frame();
+            Assert.Equal(1, ui.Canvas.ScaleFactor);
+            Assert.Equal(new Vector2(80, 60), rt.Size);
         }
         finally
         {

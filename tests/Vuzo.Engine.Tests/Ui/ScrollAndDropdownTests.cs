@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
@@ -9,7 +10,7 @@ public class ScrollAndDropdownTests
     private static ScrollRect List(UiHost ui, int rows)
     {
         var scroll = UiFactory.CreateScrollView(ui.Root, "List", new Vector2(300, 400));
-        for (var i = 0; i < rows; i++) UiFactory.CreateImage(scroll.Content!, "Row" + i, new Vector2(200, 92), Color.White);
+        for (var i = 0; i < rows; i++) UiFactory.CreateImage(scroll.Content!, "Row" + i.ToString(CultureInfo.InvariantCulture), new Vector2(200, 92), Color.White);
         ui.Host.Frame();
         return scroll;
     }

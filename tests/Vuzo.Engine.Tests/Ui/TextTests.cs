@@ -26,6 +26,12 @@ public class TextTests
         Assert.Equal(Color.Black, mesh.GetVertex(4 * 24).Color);
         Assert.Equal(mesh.GetVertex(0).Position, mesh.GetVertex(3).Position);
         Assert.NotEqual(mesh.GetVertex(60).Position, mesh.GetVertex(62).Position);
+        // A character's first vertex is its upper-left corner and its last the lower-left one.
+        var first = mesh.GetVertex(4 * 24).Position;
+        var last = mesh.GetVertex(4 * 24 + 3).Position;
+        Assert.Equal(first.X, last.X);
+        Assert.True(first.Y > last.Y);
+        Assert.True(mesh.GetVertex(4 * 24 + 2).Position.X > last.X);
 
         text.Content = "a\nb";
         Assert.Equal(12, text.GetMesh().CurrentVertCount);
@@ -160,5 +166,24 @@ public class TextTests
                 mesh.SetVertex(i, v with { Position = v.Position + new Vector3(2 * (i / 4), 0, 0) });
             }
         }
+    }
+
+    /// <summary>A label that draws its anchors as coloured text, the way a link label rewrites its markup.</summary>
+    private sealed class AnchorText : Text
+    {
+        protected override string RenderedText => Content.Replace("<a>", "<color=#00AEFF>", StringComparison.Ordinal).Replace("</a>", "</color>", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_derived_label_lays_out_its_rewritten_text_while_callers_keep_the_markup_as_written()
+    {
+        using var ui = new UiHost();
+        var rt = UiFactory.CreateRect("Link", ui.Root);
+        rt.SizeDelta = new Vector2(400, 100);
+        var text = rt.SceneObject.AddComponent<AnchorText>();
+        text.Content = "看<a>这里</a>";
+        Assert.Equal("看<a>这里</a>", text.Content);
+        Assert.Equal(4 * "看<color=#00AEFF>这里</color>".Length, text.GetMesh().CurrentVertCount);
+        Assert.Equal(3 * 28, text.PreferredWidth, 1);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Ui;
 
@@ -15,8 +16,8 @@ public class ToggleAndSliderTests
         ((RectTransform)a.Transform).AnchoredPosition = new Vector2(-200, 0);
         ((RectTransform)b.Transform).AnchoredPosition = new Vector2(200, 0);
         var changes = new List<string>();
-        a.OnValueChanged.AddListener(v => changes.Add("a" + v));
-        b.OnValueChanged.AddListener(v => changes.Add("b" + v));
+        a.OnValueChanged.AddListener(v => changes.Add("a" + v.ToString()));
+        b.OnValueChanged.AddListener(v => changes.Add("b" + v.ToString()));
         ui.Host.Frame();
         // With none on, the group turns its first toggle on when it starts.
         Assert.True(a.IsOn);
@@ -70,6 +71,10 @@ public class ToggleAndSliderTests
 
         // Pressing the track jumps to the pointer; the handle area spans the width minus the handle.
         values.Clear();
+        var presses = new List<string>();
+        var trigger = slider.SceneObject.AddComponent<EventTrigger>();
+        trigger.Add(EventTriggerType.PointerDown, _ => presses.Add("down"));
+        trigger.Add(EventTriggerType.PointerUp, _ => presses.Add("up:" + slider.Value.ToString(CultureInfo.InvariantCulture)));
         var area = slider.HandleRect!.ParentRect!.Size.X;
         ui.Down(new Vector2(-area / 2 + area * 0.8f, 0));
         Assert.Equal(8, slider.Value);
@@ -77,6 +82,7 @@ public class ToggleAndSliderTests
         ui.Up();
         Assert.Equal(2, slider.Value);
         Assert.Equal(new[] { 8f, 2f }, values);
+        Assert.Equal(new[] { "down", "up:2" }, presses);
     }
 
     [Fact]

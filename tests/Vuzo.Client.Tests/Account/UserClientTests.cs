@@ -1,0 +1,179 @@
+using Microsoft.Data.Sqlite;
+using Vuzo.Client.Account;
+using Vuzo.Client.App;
+using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Net;
+
+namespace Vuzo.Client.Tests.Account;
+
+public class UserClientTests : IDisposable
+{
+    private readonly ClientWorld world = ClientWorld.Start();
+
+    public UserClientTests() => world.OpenTips();
+
+    public void Dispose() => world.Dispose();
+
+    private string Post(string path, params (string Name, string Value)[] fields)
+    {
+        var form = new WebForm();
+        foreach (var (n, v) in fields) form.AddField(n, v);
+        string? reply = null;
+        User.Instance.PostForm(User.Api(path), form, r => reply = r);
+        world.PumpUntil(() => reply is not null);
+        return reply!;
+    }
+
+    private void PhoneLogin(string phone)
+    {
+        Post("{0}/sms/" + phone);
+        var done = false;
+        User.Instance.Login(phone, ClientWorld.SmsCode, "", () => done = true);
+        world.PumpUntil(() => done);
+    }
+
+    [Fact]
+    public void ASuccessfulLoginMakesTheRecordCurrentSavesItAndClosesTheOverlay()
+    {
+        var seen = new List<UserInfo>();
+        User.LoggedIn += seen.Add;
+        PhoneLogin("13812345678");
+        Assert.True(User.isLogin);
+        Assert.Equal("13812345678", User.CurrentUser!.MobilePhone);
+        Assert.NotEmpty(User.CurrentUser.SessionToken);
+        Assert.True(User.CurrentUser.UserId > 0);
+        Assert.True(AppState.isNewUser);
+        Assert.True(File.Exists(User.UserFilePath));
+        Assert.False(LoadingPanel.IsShowing);
+        Assert.Single(seen);
+        Assert.DoesNotContain(User.CurrentUser.SessionToken, File.ReadAllText(User.UserFilePath));
+    }
+
+    [Fact]
+    public void TheSavedRecordIsRestoredWithoutLoggingIn()
+    {
+        PhoneLogin("13812345679");
+        var token = User.CurrentUser!.SessionToken;
+        User.ResetForRun();
+        var restored = User.Instance;
+        Assert.Equal(token, User.CurrentUser?.SessionToken);
+        Assert.False(User.isLogin);
+        Assert.NotNull(restored);
+    }
+
+    [Fact]
+    public void ACorruptUserFileIsIgnored()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(User.UserFilePath)!);
+        File.WriteAllText(User.UserFilePath, "not a cipher text at all");
+        _ = User.Instance;
+        Assert.Null(User.CurrentUser);
+        Assert.False(User.isLogin);
+    }
+
+    [Fact]
+    public void ARevokedTokenLogsOutOnCodeOne()
+    {
+        PhoneLogin("13812345670");
+        var stale = User.CurrentUser!.SessionToken;
+        var renewed = false;
+        User.Instance.Login(stale, () => renewed = true, () => { });
+        world.PumpUntil(() => renewed);
+        Assert.NotEqual(stale, User.CurrentUser!.SessionToken);
+
+        var failed = false;
+        User.Instance.HandleLoginReply(Post("{0}/user/silentLogin", ("sessionToken", stale)), () => { }, () => failed = true);
+        Assert.Null(User.CurrentUser);
+        Assert.False(User.isLogin);
+        Assert.False(File.Exists(User.UserFilePath));
+        Assert.False(failed);
+        Assert.Equal("登录已失效，请重新登录", Messages.Current);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(73)]
+    public void CodesSevenAndSeventyThreeCallTheFailureCallback(int code)
+    {
+        var failed = false;
+        User.Instance.HandleLoginReply("{\"code\":" + code + ",\"msg\":\"账号异常\"}", () => { }, () => failed = true);
+        Assert.True(failed);
+        Assert.Equal("账号异常", Messages.Current);
+        Assert.False(User.isLogin);
+    }
+
+    [Fact]
+    public void AnUnreadableReplyIsReportedWithoutItsToken()
+    {
+        User.Instance.HandleLoginReply("{\"code\":0,\"data\":{\"user\":\"sessionToken=abcdef123456\"", () => { }, null);
+        Assert.Equal("失败...", Messages.Current);
+        Assert.Null(User.CurrentUser);
+        world.PumpUntil(() => ClientErrors().Count > 0);
+        var (server, client) = ClientErrors()[0];
+        Assert.DoesNotContain("abcdef123456", server);
+        Assert.NotEmpty(client);
+    }
+
+    [Fact]
+    public void ATransferErrorShowsTheNetworkToastAndCallsNothing()
+    {
+        var called = false;
+        LoadingPanel.Show();
+        User.Instance.PostForm("http://127.0.0.1:1/nothing", new WebForm(), _ => called = true);
+        world.PumpUntil(() => !LoadingPanel.IsShowing);
+        Assert.False(called);
+        Assert.Equal(User.NetworkFailed, Messages.Current);
+    }
+
+    [Theory]
+    [InlineData("1381234567")]
+    [InlineData("138123456789")]
+    [InlineData("1381234567a")]
+    [InlineData("138 1234 567")]
+    public void OnlyElevenDigitsAreSentForACode(string phone)
+    {
+        var called = false;
+        User.Instance.SendPhoneVerifyCode(phone, false, _ => called = true);
+        world.Host.Frame();
+        Assert.False(called);
+        Assert.Equal("请输入正确的手机号", Messages.Current);
+        Assert.False(LoadingPanel.IsShowing);
+    }
+
+    [Fact]
+    public void GuestsGetTheGuestNicknameAndCanBeVerified()
+    {
+        var done = false;
+        User.Instance.LoginTourist(() => done = true);
+        world.PumpUntil(() => done);
+        Assert.Equal(User.GuestNickname(User.deviceId), User.CurrentUser!.NickName);
+        Assert.True(User.CurrentUser.IsGuest);
+        Assert.Equal(0, User.CurrentUser.IsAuthentic);
+
+        Post("{0}/sms/13900001111");
+        done = false;
+        User.Instance.VerifyTourist("13900001111", ClientWorld.SmsCode, () => done = true);
+        world.PumpUntil(() => done);
+        Assert.Equal("13900001111", User.CurrentUser!.MobilePhone);
+        Assert.NotEqual(0, User.CurrentUser.IsAuthentic);
+    }
+
+    [Theory]
+    [InlineData("abcdefghij", "游客efghij")]
+    [InlineData("abcdef", "游客")]
+    [InlineData("", "游客")]
+    public void GuestNicknamesTakeTheLastSixCharacters(string device, string expected) =>
+        Assert.Equal(expected, User.GuestNickname(device));
+
+    private List<(string Server, string Client)> ClientErrors()
+    {
+        using var db = new SqliteConnection("Data Source=" + Path.Combine(world.ServerFolder, "vuzo.db") + ";Mode=ReadOnly");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT server_text, client_text FROM client_errors ORDER BY id";
+        using var r = cmd.ExecuteReader();
+        var list = new List<(string, string)>();
+        while (r.Read()) list.Add((r.GetString(0), r.GetString(1)));
+        return list;
+    }
+}

@@ -1,0 +1,137 @@
+using Vuzo.Client.App;
+using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Tweening;
+
+namespace Vuzo.Client.Tests.App;
+
+public class FeedbackPanelTests : IDisposable
+{
+    private readonly ClientWorld world = ClientWorld.Start(withServer: false);
+
+    public FeedbackPanelTests()
+    {
+        SceneCatalog.Register("A", () => TipsCanvasBuilder.AddToScene());
+        SceneCatalog.Register("B", () => TipsCanvasBuilder.AddToScene());
+        world.Host.Open("A");
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void TheBusyOverlayIgnoresCountsAndClearsItsText()
+    {
+        LoadingPanel.Close();
+        Assert.False(LoadingPanel.IsShowing);
+        LoadingPanel.Show();
+        Assert.Equal("请稍候...", LoadingPanel.instance!.text!.Content);
+        LoadingPanel.Show("A");
+        LoadingPanel.Show("B");
+        Assert.Equal("B", LoadingPanel.instance.text.Content);
+        LoadingPanel.Close();
+        Assert.False(LoadingPanel.IsShowing);
+        Assert.Equal("", LoadingPanel.instance.text.Content);
+    }
+
+    [Fact]
+    public void TheFlashIsOpaqueThenFadesAndLeavesTheBusyPanelAlone()
+    {
+        LoadingPanel.Show();
+        LoadingPanel.ShowFullScreen();
+        var cover = LoadingPanel.instance!.fullScreenPanel!;
+        world.Host.Step(0.9);
+        Assert.Equal(1f, cover.Alpha);
+        world.Host.Step(0.6);
+        Assert.InRange(cover.Alpha, 0.05f, 0.95f);
+        world.Host.Step(0.4);
+        Assert.False(cover.SceneObject.ActiveSelf);
+        Assert.True(LoadingPanel.IsShowing);
+    }
+
+    [Fact]
+    public void ANewToastReplacesTheOldAndItsTimeStartsOver()
+    {
+        Messages.ShowMessage("第一条");
+        world.Host.Step(1.5);
+        Messages.ShowMessage("第二条");
+        world.Host.Step(1.5);
+        Assert.Equal("第二条", Messages.Current);
+        world.Host.Step(0.6);
+        Assert.Null(Messages.Current);
+    }
+
+    [Fact]
+    public void TheDialogKeepsOnlyTheLastShowAndSureClosesBeforeItsCallback()
+    {
+        var calls = new List<string>();
+        MessagesPanel.Show("first", () => calls.Add("first"), true);
+        MessagesPanel.Show("标题", "second", () => calls.Add("second:" + MessagesPanel.IsShowing), false);
+        var dialog = MessagesPanel.instance!;
+        Assert.Equal("标题", dialog.title!.Content);
+        Assert.Equal("second", dialog.content!.Content);
+        Assert.False(dialog.cancelButton!.SceneObject.ActiveSelf);
+        dialog.sureButton!.Press();
+        Assert.Equal(new[] { "second:False" }, calls);
+
+        MessagesPanel.Show("third", null, true);
+        Assert.Equal("消息", dialog.title.Content);
+        Assert.True(dialog.cancelButton.SceneObject.ActiveSelf);
+        dialog.Btn_Close();
+        Assert.False(MessagesPanel.IsShowing);
+        Assert.Equal(0, dialog.sureButton.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void ASceneChangeClosesTheOverlayAndToastButNotTheDialog()
+    {
+        LoadingPanel.Show();
+        Messages.ShowMessage("hello");
+        MessagesPanel.Show("stay", null, false);
+        world.Host.Open("B");
+        Assert.False(LoadingPanel.IsShowing);
+        Assert.Null(Messages.Current);
+        Assert.True(MessagesPanel.IsShowing);
+        Assert.Single(SceneObject.FindAll<CanvasTips>());
+    }
+
+    [Fact]
+    public void TheSceneLoaderLoadsBehindTheOverlayAndIsKept()
+    {
+        var loader = SceneLoader.Instance;
+        loader.LoadAsyncScene("B");
+        Assert.True(LoadingPanel.IsShowing);
+        world.Host.Frame();
+        world.Host.Frame();
+        world.Host.Frame();
+        Assert.Equal("B", Scenes.Active.Name);
+        Assert.False(LoadingPanel.IsShowing);
+        Assert.Same(loader, SceneLoader.Instance);
+        Assert.Single(SceneObject.FindAll<SceneLoader>());
+
+        loader.LoadScene("A");
+        Assert.True(LoadingPanel.IsShowing);
+        world.Host.Frame();
+        Assert.Equal("A", Scenes.Active.Name);
+        Assert.False(LoadingPanel.IsShowing);
+    }
+
+    [Fact]
+    public void DelayedCallsRunLaterAndCanBeCancelled()
+    {
+        var runs = 0;
+        Tools.DelayInvoke(() => runs++, 0);
+        Assert.Equal(0, runs);
+        world.Host.Frame();
+        world.Host.Frame();
+        Assert.Equal(1, runs);
+        var kept = Tools.DelayInvoke(() => runs++, 0.5f);
+        var killed = Tools.DelayInvoke(() => runs += 10, 0.5f);
+        killed.Kill();
+        world.Host.Step(0.6);
+        Assert.Equal(2, runs);
+        Assert.False(kept.IsActive);
+        Tools.DelayInvoke(null, 0.1f);
+        world.Host.Step(0.2);
+    }
+}
