@@ -24,22 +24,30 @@ public static class LoggedInPanelBuilder
         UiKit.Badge(ring.Transform, "Avatar", "学", 128, Theme.Accent);
         UiKit.Label(card.Transform, "Greeting", "欢迎回来，同学！", Theme.TitleSize - 6, Color.White, new Vector2(500, 50), TextAnchor.MiddleCenter, bold: true).At(0, 262);
 
-        control.DefaultLoginText = UiKit.Label(card.Transform, "DefaultLoginText", "", Theme.TitleSize + 4, Theme.Ink, new Vector2(500, 64), TextAnchor.MiddleCenter, bold: true).At(0, -28);
-        control.accountNote = UiKit.Label(card.Transform, "AccountNote", "", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(500, 36), TextAnchor.MiddleCenter).At(0, -76);
+        control.DefaultLoginText = UiKit.Label(card.Transform, "DefaultLoginText", "", Theme.TitleSize + 4, Theme.Ink, new Vector2(500, 64), TextAnchor.MiddleCenter, bold: true).At(0, -44);
+        control.accountNote = UiKit.Label(card.Transform, "AccountNote", "", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(500, 36), TextAnchor.MiddleCenter).At(0, -94);
 
-        var enter = UiFactory.CreateButton(card.Transform, "EnterButton", "进入课堂", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 80)).At(0, -150);
+        var enter = UiFactory.CreateButton(card.Transform, "EnterButton", "进入课堂", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 80)).At(0, -176);
         enter.OnClick.AddPersistentListener(control.InvokeVerify);
 
-        var verify = UiFactory.CreateButton(card.Transform, "GuestVerifyButton", "验证手机号，保存学习记录", primary: false, size: new Vector2(LoginFormBuilder.FieldWidth, 68)).At(0, -240);
+        // The guest's verify button and the account links stack under the enter button; a verified account has no gap.
+        var actions = UiFactory.CreateRect("Actions", card.Transform).At(0, -232);
+        actions.Pivot = new Vector2(0.5f, 1);
+        actions.SizeDelta = new Vector2(LoginFormBuilder.FieldWidth, 140);
+        var stack = actions.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 18;
+        stack.ChildAlignment = TextAnchor.UpperCenter;
+        stack.ChildControlWidth = stack.ChildControlHeight = false;
+        var verify = UiFactory.CreateButton(actions, "GuestVerifyButton", "验证手机号，保存学习记录", primary: false, size: new Vector2(LoginFormBuilder.FieldWidth, 68));
         verify.SceneObject.GetComponentInChildren<Text>()!.Color = Theme.AccentShade;
         verify.OnClick.AddPersistentListener(openGuestVerify);
         control.guestVerifyButton = verify.SceneObject;
 
-        var links = UiFactory.CreateRect("AccountLinks", card.Transform).At(0, -292);
+        var links = UiFactory.CreateRect("AccountLinks", actions);
         links.SizeDelta = new Vector2(LoginFormBuilder.FieldWidth, 40);
-        UiKit.LinkButton(links, "UserChange", "切换账号", control.UserChange).At(-90, 0);
+        UiKit.LinkButton(links, "UserChange", "切换账号", control.UserChange).At(-80, 0);
         UiKit.Label(links, "Dot", "·", Theme.SmallSize, Theme.InkMuted, new Vector2(20, 36), TextAnchor.MiddleCenter);
-        UiKit.LinkButton(links, "LogOut", "退出登录", control.LogOut).At(90, 0);
+        UiKit.LinkButton(links, "LogOut", "退出登录", control.LogOut).At(80, 0);
         card.SceneObject.SetActive(false);
         return card;
     }

@@ -12,12 +12,9 @@ public static class LoginBrandArea
     public static Image Build(Transform canvas)
     {
         var card = UiFactory.CreatePanel(canvas, "BrandArea", new Vector2(620, 660), Theme.Surface, 40).At(-327, 0);
-        var clip = UiFactory.CreateRect("Shapes", card.Transform);
-        UiFactory.Stretch(clip, 0);
-        clip.SceneObject.AddComponent<RectMask2D>();
-        Blob(clip, 420, Theme.Primary.WithAlpha(0.10f), -250, 260);
-        Blob(clip, 300, Theme.Accent.WithAlpha(0.14f), 290, -300);
-        Blob(clip, 120, Theme.Success.WithAlpha(0.16f), 250, 250);
+        Blob(card.Transform, 110, Theme.Success.WithAlpha(0.16f), 236, 246);
+        Blob(card.Transform, 64, Theme.Accent.WithAlpha(0.22f), -250, 262);
+        Blob(card.Transform, 40, Theme.Primary.WithAlpha(0.18f), 262, -286);
 
         var logo = UiFactory.CreateRect("Logo", card.Transform).At(0, 118);
         logo.SizeDelta = new Vector2(512, 288);
@@ -42,8 +39,7 @@ public static class LoginBrandArea
 
     private static void Blob(Transform parent, float diameter, Color color, float x, float y)
     {
-        // One small circle stretched: soft shapes need no large atlas space.
-        var blob = UiFactory.CreateImage(parent, "Blob", new Vector2(diameter, diameter), color, UiSprites.Circle(96)).At(x, y);
+        var blob = UiFactory.CreateImage(parent, "Blob", new Vector2(diameter, diameter), color, UiSprites.Circle(diameter)).At(x, y);
         blob.RaycastTarget = false;
     }
 

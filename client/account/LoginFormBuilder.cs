@@ -88,6 +88,8 @@ public static class LoginFormBuilder
         var label = toggle.SceneObject.GetComponentInChildren<Text>()!;
         label.FontSize = Theme.SmallSize - 2;
         label.Color = Theme.InkMuted;
+        var box = (RectTransform)toggle.Transform;
+        box.SizeDelta = new Vector2(label.RectTransform.OffsetMin.X + label.PreferredWidth + 6, box.SizeDelta.Y);
         toggle.IsOn = false;
         UiKit.LinkButton(row, "UserAgreement", "《用户协议》", control.UserAgreement, Theme.SmallSize - 2);
         UiKit.Label(row, "And", "和", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(26, 40), TextAnchor.MiddleCenter);
