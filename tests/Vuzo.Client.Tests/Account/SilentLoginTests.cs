@@ -154,4 +154,23 @@ public class SilentLoginTests : IAsyncLifetime
         Assert.Equal(SceneGroupTable.LoginScene, Scenes.Active.Name);
         Assert.Null(SceneObject.Find("SceneLoader"));
     }
+
+    [Fact]
+    public void TheTokenCheckCallsBackOnAGoodTokenAndLogsOutOnAStaleOne()
+    {
+        var token = LoggedInLastRun("13300133004");
+        var c = road.OpenLogin();
+        var valid = 0;
+        c.CheckToken("", () => valid++, null);
+        c.CheckToken(token, () => valid++, null);
+        road.Until(() => valid == 1, "the token check");
+        Assert.NotNull(User.CurrentUser);
+
+        road.Clock.Advance(TimeSpan.FromDays(31));
+        c.CheckToken(token, () => valid++, null);
+        road.Until(() => User.CurrentUser is null, "the stale token check");
+        Assert.Equal(1, valid);
+        Assert.True(c.LoginPanel!.ActiveSelf);
+        Assert.NotNull(Messages.Current);
+    }
 }
