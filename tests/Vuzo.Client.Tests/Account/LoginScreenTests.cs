@@ -187,6 +187,12 @@ public class LoginScreenTests : IAsyncLifetime
         panel.SendVerifyCode();
         road.Settle("the code reply");
         Assert.False(panel.verifyButton!.Interactable);
+        panel.SceneObject.SetActive(false);
+        road.Host.Step(10.5);
+        panel.SceneObject.SetActive(true);
+        road.Host.Frame();
+        Assert.False(panel.verifyButton.Interactable);
+        Assert.Equal("49", panel.verifyText!.Content);
         panel.input_Code!.Text = LoginRoad.Code;
         panel.Login();
         road.Settle("the verification");
