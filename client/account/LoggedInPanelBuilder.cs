@@ -13,25 +13,25 @@ public static class LoggedInPanelBuilder
     public static Image Build(Transform parent, LoginControl control, Action openGuestVerify)
     {
         var card = UiFactory.CreatePanel(parent, "DefaultLoginPanel", LoginFormBuilder.CardSize, Theme.Surface, 40).At(333, 0);
-        var header = UiFactory.CreateImage(card.Transform, "Header", new Vector2(LoginFormBuilder.CardSize.X, 250), Theme.Primary, UiSprites.RoundedRect(40));
+        var header = UiFactory.CreateImage(card.Transform, "Header", new Vector2(LoginFormBuilder.CardSize.X, 210), Theme.Primary, UiSprites.RoundedRect(40));
         var hrt = header.RectTransform;
         hrt.AnchorMin = hrt.AnchorMax = new Vector2(0.5f, 1);
         hrt.Pivot = new Vector2(0.5f, 1);
         hrt.AnchoredPosition = Vector2.Zero;
         header.RaycastTarget = false;
-        var ring = UiFactory.CreateImage(card.Transform, "AvatarRing", new Vector2(148, 148), Theme.Surface, UiSprites.Circle(148)).At(0, 78);
+        var ring = UiFactory.CreateImage(card.Transform, "AvatarRing", new Vector2(148, 148), Theme.Surface, UiSprites.Circle(148)).At(0, 116);
         ring.RaycastTarget = false;
         UiKit.Badge(ring.Transform, "Avatar", "学", 128, Theme.Accent);
-        UiKit.Label(card.Transform, "Greeting", "欢迎回来，同学！", Theme.TitleSize - 6, Color.White, new Vector2(500, 50), TextAnchor.MiddleCenter, bold: true).At(0, 262);
+        UiKit.Label(card.Transform, "Greeting", "欢迎回来，同学！", Theme.TitleSize - 6, Color.White, new Vector2(500, 50), TextAnchor.MiddleCenter, bold: true).At(0, 266);
 
-        control.DefaultLoginText = UiKit.Label(card.Transform, "DefaultLoginText", "", Theme.TitleSize + 4, Theme.Ink, new Vector2(500, 64), TextAnchor.MiddleCenter, bold: true).At(0, -44);
-        control.accountNote = UiKit.Label(card.Transform, "AccountNote", "", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(500, 36), TextAnchor.MiddleCenter).At(0, -94);
+        control.DefaultLoginText = UiKit.Label(card.Transform, "DefaultLoginText", "", Theme.TitleSize + 4, Theme.Ink, new Vector2(500, 64), TextAnchor.MiddleCenter, bold: true).At(0, -10);
+        control.accountNote = UiKit.Label(card.Transform, "AccountNote", "", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(500, 36), TextAnchor.MiddleCenter).At(0, -58);
 
-        var enter = UiFactory.CreateButton(card.Transform, "EnterButton", "进入课堂", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 80)).At(0, -176);
+        var enter = UiFactory.CreateButton(card.Transform, "EnterButton", "进入课堂", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 80)).At(0, -134);
         enter.OnClick.AddPersistentListener(control.InvokeVerify);
 
         // The guest's verify button and the account links stack under the enter button; a verified account has no gap.
-        var actions = UiFactory.CreateRect("Actions", card.Transform).At(0, -232);
+        var actions = UiFactory.CreateRect("Actions", card.Transform).At(0, -192);
         actions.Pivot = new Vector2(0.5f, 1);
         actions.SizeDelta = new Vector2(LoginFormBuilder.FieldWidth, 140);
         var stack = actions.SceneObject.AddComponent<VerticalLayoutGroup>();

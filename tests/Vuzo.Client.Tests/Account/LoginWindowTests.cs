@@ -58,11 +58,16 @@ public class LoginWindowTests : IAsyncLifetime
         yield return Wait(() => User.isLogin);
     }
 
-    private static IEnumerator GuestVerify()
+    private static IEnumerator GuestLogin()
     {
         yield return CloseNotice();
         Screen.TouristButton();
         yield return Wait(() => User.isLogin);
+    }
+
+    private static IEnumerator GuestVerify()
+    {
+        yield return GuestLogin();
         Screen.guestVerifyButton!.GetComponent<Vuzo.Engine.Ui.Button>()!.Press();
         var panel = SceneObject.FindFirst<VerifyTouristControl>()!;
         panel.input_Phone!.Text = "13912345678";
@@ -86,6 +91,8 @@ public class LoginWindowTests : IAsyncLifetime
 
         Shot("login-logged-in", () => PhoneLogin("13812340000"), 3.5);
         Shot("login-guest-verify", GuestVerify, 3.5);
+        Shot("login-guest-account", GuestLogin, 2.5);
+        Shot("login-quit", () => Open(() => Screen.quitPanel!.SetActive(true)), 1.5);
         Shot("login-agreement-page", () => Open(() => Screen.UserAgreement()), 2.5);
     }
 
