@@ -15,7 +15,7 @@ public static class SceneTable
         TipsCanvasBuilder.Register();
         SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
         SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
-        SceneCatalog.Register(SceneGroupTable.LoginScene, PlaceholderSceneBuilder.For(SceneGroupTable.LoginScene), 2);
+        SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
         foreach (var home in new[] { UserHelper.HomeStudent, UserHelper.HomeDoziZo, UserHelper.HomeQpx })
             SceneCatalog.Register(home, PlaceholderSceneBuilder.For(home));
     }

@@ -9,6 +9,13 @@ public static class Screen
     public static int Width { get; internal set; } = ReferenceWidth;
     public static int Height { get; internal set; } = ReferenceHeight;
 
+    /// <summary>Seconds without input before the display may dim: the system's choice, or never.</summary>
+    public const int SystemSetting = -2;
+    public const int NeverSleep = -1;
+
+    /// <summary>A desktop window never dims the display itself; the value is kept for screens that ask for it.</summary>
+    public static int SleepTimeout { get; set; } = SystemSetting;
+
     /// <summary>Set by the host when the window is resized, or by tests.</summary>
     public static void SetSize(int width, int height)
     {
@@ -21,5 +28,6 @@ public static class Screen
     {
         Width = ReferenceWidth;
         Height = ReferenceHeight;
+        SleepTimeout = SystemSetting;
     }
 }

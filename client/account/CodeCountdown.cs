@@ -1,0 +1,40 @@
+using Vuzo.Engine.Core;
+
+namespace Vuzo.Client.Account;
+
+/// <summary>The 60-second resend wait after a code was sent. Start times are kept per button for the whole run, so a
+/// panel that is left and shown again goes on counting and cannot ask for a second code early.</summary>
+public sealed class CodeCountdown
+{
+    public const double Seconds = 60.0;
+
+    private static readonly Dictionary<string, double> started = new();
+    private readonly string key;
+
+    public CodeCountdown(string key) => this.key = key;
+
+    /// <summary>The engine time the running wait began, or null when none runs.</summary>
+    public double? StartTime => started.TryGetValue(key, out var t) ? t : null;
+
+    /// <summary>Whole seconds left (truncated), 0 when no wait runs.</summary>
+    public int Remaining
+    {
+        get
+        {
+            if (!started.TryGetValue(key, out var t)) return 0;
+            var left = t - Time.RealSinceStart + Seconds;
+            // A start time later than now belongs to an earlier run of the engine clock.
+            if (left > Seconds) return 0;
+            return Math.Max(0, (int)Math.Truncate(left));
+        }
+    }
+
+    public bool IsRunning => Remaining >= 1;
+
+    public void Start() => started[key] = Time.RealSinceStart;
+
+    public void Clear() => started.Remove(key);
+
+    /// <summary>Forgets every wait (a new run).</summary>
+    public static void ClearAll() => started.Clear();
+}

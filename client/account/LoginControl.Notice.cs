@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Vuzo.Client.App;
+using Vuzo.Client.Social;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Net;
+
+namespace Vuzo.Client.Account;
+
+public sealed partial class LoginControl
+{
+    public const string NoticeFile = "/text/vuzo/notice_service.txt";
+
+    /// <summary>The notice file was fetched in this run (it is tried once per run).</summary>
+    public static bool noticeFetched;
+
+    /// <summary>Back to the start of a run: the notice is fetched again and no code wait runs.</summary>
+    public static void ResetForRun()
+    {
+        noticeFetched = false;
+        CodeCountdown.ClearAll();
+        instance = null;
+    }
+
+    private IEnumerator FetchNotice()
+    {
+        if (noticeFetched) yield break;
+        var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.contentHost) + NoticeFile).Send();
+        yield return request;
+        if (request.IsSuccess)
+        {
+            var android = JsonFields.Parse(request.Text)?["Android"] as JsonObject;
+            if (android is null)
+            {
+                Log.Warn("notice file not understood");
+                yield break;
+            }
+            if (JsonFields.Str(android, "isOn") == "true") ShowNoticeText(JsonFields.Str(android, "content"));
+        }
+        else
+        {
+            Log.Warn("notice not fetched: " + request.Error);
+        }
+        noticeFetched = true;
+    }
+
+    /// <summary>The notice goes into the notice panel while it is open, else into the "消息" dialog.</summary>
+    private void ShowNoticeText(string text)
+    {
+        var panel = NoticePanel?.GetComponent<NoticePanelControl>();
+        if (panel is not null && panel.IsOpen) panel.ShowNotice(text);
+        else MessagesPanel.Show("消息", text, null, true);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Vuzo.Client.App;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Client.Account;
+
+/// <summary>The "获 取" code button of a login panel: its countdown label, its lock while counting, and the reading of
+/// the code reply. Each panel owns one; panels of one kind share the countdown through its key.</summary>
+public sealed class VerifyCodeButton
+{
+    public const string IdleLabel = "获 取";
+
+    private readonly CodeCountdown countdown;
+
+    public VerifyCodeButton(string key) => countdown = new CodeCountdown(key);
+
+    public Button? button;
+    public Text? label;
+
+    public bool IsCountingDown { get; private set; }
+
+    public float CountdownStartTime { get; private set; }
+
+    /// <summary>True while a sent code's wait runs: no new request may go out.</summary>
+    public bool IsWaiting => countdown.IsRunning;
+
+    /// <summary>Takes up a wait that began while the panel was away.</summary>
+    public void Resume()
+    {
+        if (!countdown.IsRunning) return;
+        IsCountingDown = true;
+        CountdownStartTime = (float)(countdown.StartTime ?? 0);
+        if (button is not null) button.Interactable = false;
+        Show(countdown.Remaining);
+    }
+
+    public void StartCountdown()
+    {
+        LoadingPanel.Close();
+        countdown.Start();
+        CountdownStartTime = (float)(countdown.StartTime ?? 0);
+        if (button is not null) button.Interactable = false;
+        IsCountingDown = true;
+        Show(countdown.Remaining);
+    }
+
+    /// <summary>One frame of the countdown; true on the frame the wait ends and the button is ready again.</summary>
+    public bool Tick()
+    {
+        if (!IsCountingDown) return false;
+        var remaining = countdown.Remaining;
+        Show(remaining);
+        if (remaining >= 1) return false;
+        Reset();
+        return true;
+    }
+
+    public void Reset()
+    {
+        countdown.Clear();
+        IsCountingDown = false;
+        if (button is not null) button.Interactable = true;
+        if (label is not null) label.Content = IdleLabel;
+    }
+
+    private void Show(int remaining)
+    {
+        if (label is not null) label.Content = remaining.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Reads a code reply: a refusal shows its msg and gives false; success shows "发送成功" and gives the data.</summary>
+    public static bool Accepted(string reply, out JsonObject? data)
+    {
+        var obj = JsonFields.Parse(reply);
+        data = obj?["data"] as JsonObject;
+        if (JsonFields.Code(obj) != 0)
+        {
+            var msg = JsonFields.Str(obj, "msg");
+            Messages.ShowMessage(msg.Length > 0 ? msg : "失败...");
+            return false;
+        }
+        Messages.ShowMessage("发送成功");
+        return true;
+    }
+}

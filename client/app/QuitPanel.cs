@@ -1,0 +1,25 @@
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Input;
+
+namespace Vuzo.Client.App;
+
+/// <summary>The back key's answer: a panel that offers going back to the login scene or ending the program.</summary>
+public sealed class QuitPanel : Behaviour
+{
+    public SceneObject? quitPanel;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyUp(Key.Escape)) Show();
+    }
+
+    public void Show() => quitPanel?.SetActive(true);
+
+    public void Hide() => quitPanel?.SetActive(false);
+
+    public void Back() => SceneLoader.Instance.LoadAsyncScene(SceneGroupTable.LoginScene);
+
+    /// <summary>Ends the program: the quit listeners stop the local server and the prefs are flushed.</summary>
+    public void Quit() => EngineRuntime.Quit();
+}

@@ -1,0 +1,9 @@
+using Vuzo.Engine.Core;
+
+namespace Vuzo.Client.App;
+
+/// <summary>A close control that hides its own object.</summary>
+public sealed class CloseSelf : Behaviour
+{
+    public void Close() => SceneObject.SetActive(false);
+}

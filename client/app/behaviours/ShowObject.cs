@@ -1,0 +1,11 @@
+using Vuzo.Engine.Core;
+
+namespace Vuzo.Client.App;
+
+/// <summary>Show and hide handlers for its own object, for buttons and animation events.</summary>
+public sealed class ShowObject : Behaviour
+{
+    public void EnableObject() => SceneObject.SetActive(true);
+
+    public void DisableObject() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,10 @@
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Client.App;
+
+/// <summary>Holds a button reference for scenes that carry it; it has no behaviour of its own.</summary>
+public sealed class WaitEnableButton : Behaviour
+{
+    public Button? button;
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using Vuzo.Client.Ui;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Net;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Ui;
+using Color = Vuzo.Engine.Render.Color;
+
+namespace Vuzo.Client.Content;
+
+public sealed partial class WebViewManager
+{
+    public const float ToolbarHeight = 96;
+    private const float PageWidth = 1080;
+
+    /// <summary>The view's own canvas, kept across scenes, under the tips canvas so the busy overlay shows above it.</summary>
+    private void CreateView()
+    {
+        var canvas = UiFactory.CreateCanvas("WebViewCanvas", 900);
+        Scenes.KeepAcrossScenes(canvas.SceneObject);
+        var root = UiFactory.CreateImage(canvas.Transform, "WebView", Vector2.Zero, Theme.Background);
+        UiFactory.Stretch(root.RectTransform, 0);
+        view = root.SceneObject;
+
+        var area = UiFactory.CreateRect("PageArea", root.Transform);
+        area.Stretch();
+        pageArea = area;
+        scroll = UiFactory.CreateScrollView(area, "Page", Vector2.Zero);
+        var scrollRt = (RectTransform)scroll.Transform;
+        scrollRt.AnchorMin = new Vector2(0.5f, 0);
+        scrollRt.AnchorMax = new Vector2(0.5f, 1);
+        scrollRt.SizeDelta = new Vector2(PageWidth, -40);
+        scrollRt.AnchoredPosition = new Vector2(0, -4);
+        var list = scroll.Content!.SceneObject.GetComponent<VerticalLayoutGroup>()!;
+        list.Padding = new RectPadding(44, 44, 36, 48);
+        list.Spacing = 14;
+        list.ChildControlHeight = true;
+        list.ChildControlWidth = true;
+        list.ChildForceExpandHeight = false;
+        page = scroll.Content;
+
+        BuildToolbar(root.Transform);
+        view.SetActive(false);
+    }
+
+    private void BuildToolbar(Transform parent)
+    {
+        var bar = UiFactory.CreateImage(parent, "Toolbar", new Vector2(0, ToolbarHeight), Theme.Primary);
+        var rt = bar.RectTransform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, ToolbarHeight);
+
+        var close = UiFactory.CreateButton(bar.Transform, "CloseButton", "✕ 关闭", primary: false, size: new Vector2(150, 60));
+        PlaceInBar(close, 0, 28 + 75);
+        close.OnClick.AddPersistentListener(Close);
+        var back = UiFactory.CreateButton(bar.Transform, "BackButton", "‹ 上一页", primary: false, size: new Vector2(160, 60));
+        PlaceInBar(back, 0, 28 + 150 + 20 + 80);
+        back.OnClick.AddPersistentListener(Back);
+        backButton = back.SceneObject;
+        var browser = UiFactory.CreateButton(bar.Transform, "BrowserButton", "在浏览器中打开", primary: false, size: new Vector2(240, 60));
+        PlaceInBar(browser, 1, -28 - 120);
+        browser.OnClick.AddPersistentListener(OpenInBrowser);
+
+        title = UiFactory.CreateText(bar.Transform, "Title", "", Theme.TitleSize - 4, Color.White, TextAnchor.MiddleCenter);
+        title.FontStyle = FontStyle.Bold;
+        title.RectTransform.Stretch();
+        title.RectTransform.OffsetMin = new Vector2(460, 0);
+        title.RectTransform.OffsetMax = new Vector2(-300, 0);
+    }
+
+    private static void PlaceInBar(Button button, float anchorX, float x)
+    {
+        var rt = (RectTransform)button.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(anchorX, 0.5f);
+        rt.AnchoredPosition = new Vector2(x, 0);
+    }
+
+    private void ShowPage(WebPage shown)
+    {
+        CurrentPage = shown;
+        if (title is not null) title.Content = shown.Title;
+        if (page is null) return;
+        for (var i = page.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(page.GetChild(i).SceneObject);
+        foreach (var block in shown.Blocks)
+        {
+            if (block.Kind == WebPageBlockKind.Picture) AddPicture(block);
+            else AddText(block);
+        }
+        if (scroll is not null) scroll.VerticalNormalizedPosition = 1;
+    }
+
+    private void AddText(WebPageBlock block)
+    {
+        var (size, color, bold, prefix) = block.Kind switch
+        {
+            WebPageBlockKind.Title => (Theme.TitleSize + 4, Theme.PrimaryShade, true, ""),
+            WebPageBlockKind.Heading => (Theme.TitleSize - 6, Theme.Primary, true, ""),
+            WebPageBlockKind.ListItem => (Theme.BodySize - 2, Theme.Ink, false, "•  "),
+            WebPageBlockKind.Note => (Theme.SmallSize - 2, Theme.InkMuted, false, ""),
+            _ => (Theme.BodySize - 2, Theme.Ink, false, ""),
+        };
+        var text = UiFactory.CreateText(page!, block.Kind.ToString(), prefix + block.Text, size, color, TextAnchor.UpperLeft);
+        text.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        text.LineSpacing = block.Kind == WebPageBlockKind.Paragraph || block.Kind == WebPageBlockKind.ListItem ? 1.45f : 1.2f;
+        if (block.Links.Count == 0) return;
+        text.RaycastTarget = true;
+        var links = text.SceneObject.AddComponent<WebPageLinks>();
+        links.text = text;
+        links.links = block.Links;
+    }
+
+    private void AddPicture(WebPageBlock block)
+    {
+        var rt = UiFactory.CreateRect("Picture", page);
+        var layout = rt.SceneObject.AddComponent<LayoutElement>();
+        layout.PreferredHeight = 0;
+        var picture = rt.SceneObject.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+        StartRoutine(LoadPicture(block.PictureUrl!, picture, layout));
+    }
+
+    /// <summary>Fits the picture to the page width (never enlarged) once it has arrived; a failed one takes no room.</summary>
+    private static IEnumerator LoadPicture(string url, RawImage picture, LayoutElement layout)
+    {
+        var request = WebRequest.Get(url);
+        request.Download = DownloadKind.Texture;
+        request.Send();
+        yield return request;
+        if (!picture.IsAlive()) yield break;
+        if (!request.IsSuccess || request.Texture is null)
+        {
+            Log.Warn("picture " + url + " not loaded: " + request.Error);
+            yield break;
+        }
+        var texture = request.Texture;
+        var width = Math.Min(PageWidth - 88, texture.Width);
+        layout.PreferredHeight = texture.Height * width / Math.Max(1, texture.Width);
+        layout.PreferredWidth = width;
+        picture.Texture = texture;
+        picture.Enabled = true;
+    }
+}

@@ -1,0 +1,48 @@
+using Vuzo.Client.Account;
+using Vuzo.Client.App;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Tweening;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Client.Social;
+
+/// <summary>The notice panel over the login screen: a window with the notice text over a dimmed background. Closing it
+/// lets the login screen restore the saved account.</summary>
+public sealed class NoticePanelControl : Behaviour
+{
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>The dim of the background while the window shows.</summary>
+    public const float BackgroundAlpha = 210f / 255f;
+
+    public Text? content;
+    public SceneObject? noticePanel;
+    public Image? bg;
+
+    /// <summary>Puts a notice text into the window.</summary>
+    public void ShowNotice(string text)
+    {
+        if (content is not null) content.Content = text;
+    }
+
+    /// <summary>True while the window shows, so a notice arriving now belongs in it.</summary>
+    public bool IsOpen => SceneObject.ActiveInHierarchy && noticePanel is { ActiveInHierarchy: true };
+
+    public void OpenNotice()
+    {
+        noticePanel?.SetActive(true);
+        if (bg is null) return;
+        bg.SceneObject.SetActive(true);
+        bg.Color = bg.Color.WithAlpha(BackgroundAlpha);
+    }
+
+    public void CloseNoticePanel()
+    {
+        noticePanel?.SetActive(false);
+        if (bg is not null) bg.TweenFade(0f, FadeSeconds).OnComplete(CloseBG);
+        AppState.noticeClosed = true;
+        if (LoginControl.instance.IsAlive()) LoginControl.instance!.SilenceLogin();
+    }
+
+    public void CloseBG() => bg?.SceneObject.SetActive(false);
+}

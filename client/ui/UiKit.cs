@@ -1,0 +1,63 @@
+using System.Numerics;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Client.Ui;
+
+/// <summary>Small building blocks the screens share on top of the engine's controls, in the app's theme.</summary>
+public static class UiKit
+{
+    /// <summary>A rectangle placed by its centre relative to the parent's centre.</summary>
+    public static T At<T>(this T component, float x, float y) where T : Component
+    {
+        ((RectTransform)component.Transform).AnchoredPosition = new Vector2(x, y);
+        return component;
+    }
+
+    public static RectTransform At(this RectTransform rt, float x, float y)
+    {
+        rt.AnchoredPosition = new Vector2(x, y);
+        return rt;
+    }
+
+    /// <summary>A text sized to a box, for labels whose width is known.</summary>
+    public static Text Label(Transform parent, string name, string content, int size, Color color, Vector2 box, TextAnchor anchor = TextAnchor.MiddleLeft, bool bold = false)
+    {
+        var text = UiFactory.CreateText(parent, name, content, size, color, anchor);
+        text.RectTransform.SizeDelta = box;
+        if (bold) text.FontStyle = FontStyle.Bold;
+        return text;
+    }
+
+    /// <summary>A text that acts as a link: coloured, no background, the whole box takes the press.</summary>
+    public static Button LinkButton(Transform parent, string name, string label, Action onClick, int size = Theme.SmallSize)
+    {
+        var text = UiFactory.CreateText(parent, name, label, size, Theme.Primary, TextAnchor.MiddleCenter);
+        text.RaycastTarget = true;
+        var button = text.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = text;
+        button.OnClick.AddPersistentListener(onClick);
+        return button;
+    }
+
+    /// <summary>A dimmed full-screen veil that holds a centred card; the veil is what shows and hides.</summary>
+    public static (Image Veil, Image Card) Modal(Transform parent, string name, Vector2 cardSize)
+    {
+        var veil = UiFactory.CreateImage(parent, name, Vector2.Zero, Theme.Dim);
+        UiFactory.Stretch(veil.RectTransform, 0);
+        var card = UiFactory.CreatePanel(veil.Transform, "Window", cardSize);
+        return (veil, card);
+    }
+
+    /// <summary>A round coloured badge with a character in it, for card headers and avatars.</summary>
+    public static Image Badge(Transform parent, string name, string mark, float diameter, Color color)
+    {
+        var badge = UiFactory.CreateImage(parent, name, new Vector2(diameter, diameter), color, UiSprites.Circle(diameter));
+        badge.RaycastTarget = false;
+        var text = UiFactory.CreateText(badge.Transform, "Mark", mark, (int)(diameter * 0.46f), Color.White, TextAnchor.MiddleCenter);
+        text.FontStyle = FontStyle.Bold;
+        UiFactory.Stretch(text.RectTransform, 0);
+        return badge;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using SkiaSharp;
+using Vuzo.Client.Account;
+using Vuzo.Client.App;
+using Vuzo.Client.Social;
+using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Routines;
+using Vuzo.Server;
+
+namespace Vuzo.Client.Tests.Account;
+
+/// <summary>The login road's screens in a real window: each shot is kept in the output's "window-shots" folder.</summary>
+public class LoginWindowTests : IAsyncLifetime
+{
+    private LocalServer server = null!;
+    private string folder = "";
+
+    public async Task InitializeAsync()
+    {
+        folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
+        server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder, FixedSmsCode = LoginRoad.Code });
+    }
+
+    public async Task DisposeAsync()
+    {
+        await server.StopAsync();
+        Directory.Delete(folder, true);
+    }
+
+    private static LoginControl Screen => LoginControl.instance!;
+
+    private static IEnumerator Wait(Func<bool> done)
+    {
+        while (!done()) yield return null;
+    }
+
+    private static IEnumerator CloseNotice()
+    {
+        yield return Vuzo.Engine.Routines.Wait.Seconds(0.3);
+        Screen.NoticePanel!.GetComponent<NoticePanelControl>()!.CloseNoticePanel();
+        Screen.tog_IsRead!.IsOn = true;
+    }
+
+    private static IEnumerator RequestCode(string phone)
+    {
+        yield return CloseNotice();
+        Screen.input_Phone!.Text = phone;
+        Screen.SendVerifyCode();
+        yield return Wait(() => Screen.isCountingDown);
+    }
+
+    private static IEnumerator PhoneLogin(string phone)
+    {
+        yield return RequestCode(phone);
+        Screen.input_Code!.Text = LoginRoad.Code;
+        Screen.Login();
+        yield return Wait(() => User.isLogin);
+    }
+
+    private static IEnumerator GuestLogin()
+    {
+        yield return CloseNotice();
+        Screen.TouristButton();
+        yield return Wait(() => User.isLogin);
+    }
+
+    private static IEnumerator GuestVerify()
+    {
+        yield return GuestLogin();
+        Screen.guestVerifyButton!.GetComponent<Vuzo.Engine.Ui.Button>()!.Press();
+        var panel = SceneObject.FindFirst<VerifyTouristControl>()!;
+        panel.input_Phone!.Text = "13912345678";
+        panel.SendVerifyCode();
+    }
+
+    private string Shot(string name, Func<IEnumerator>? script, double after) =>
+        ClientWindowShot.Capture(name, server.BaseAddress, SceneGroupTable.LoginScene, script, after);
+
+    private static SKColor At(SKBitmap b, float x, float y) => b.GetPixel((int)(x * b.Width), (int)(y * b.Height));
+
+    [Fact]
+    public void TheLoginRoadLooksLikeTheProduct()
+    {
+        using var notice = SKBitmap.Decode(Shot("login-notice", null, 1.5));
+        // The notice window is white over the dimmed screen.
+        Assert.Equal(SKColors.White, At(notice, 0.5f, 0.88f));
+
+        using var countdown = SKBitmap.Decode(Shot("login-countdown", () => RequestCode("13812345678"), 3));
+        Assert.Equal(SKColors.White, At(countdown, 0.75f, 0.5f));
+
+        Shot("login-logged-in", () => PhoneLogin("13812340000"), 3.5);
+        Shot("login-guest-verify", GuestVerify, 3.5);
+        Shot("login-guest-account", GuestLogin, 2.5);
+        Shot("login-quit", () => Open(() => Screen.quitPanel!.SetActive(true)), 1.5);
+        Shot("login-agreement-page", () => Open(() => Screen.UserAgreement()), 2.5);
+    }
+
+    private static IEnumerator Open(Action open)
+    {
+        yield return CloseNotice();
+        open();
+    }
+}

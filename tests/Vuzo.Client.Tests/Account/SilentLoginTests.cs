@@ -1,0 +1,176 @@
+using Vuzo.Client.Account;
+using Vuzo.Client.App;
+using Vuzo.Client.Social;
+using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.SceneManagement;
+
+namespace Vuzo.Client.Tests.Account;
+
+public class SilentLoginTests : IAsyncLifetime
+{
+    private LoginRoad road = null!;
+
+    public async Task InitializeAsync() => road = await LoginRoad.StartAsync();
+
+    public async Task DisposeAsync() => await road.DisposeAsync();
+
+    private static NoticePanelControl Notice(LoginControl c) => c.NoticePanel!.GetComponent<NoticePanelControl>()!;
+
+    /// <summary>Logs in by phone in one run and starts the next run, where the saved record waits.</summary>
+    private string LoggedInLastRun(string phone)
+    {
+        var c = road.OpenLogin();
+        c.tog_IsRead!.IsOn = true;
+        c.input_Phone!.Text = phone;
+        c.SendVerifyCode();
+        road.Settle("the code reply");
+        c.input_Code!.Text = LoginRoad.Code;
+        c.Login();
+        road.Settle("the login");
+        var token = User.CurrentUser!.SessionToken;
+        road.Restart();
+        return token;
+    }
+
+    [Fact]
+    public void ClosingTheNoticeRestoresTheSavedAccountWithANewToken()
+    {
+        var old = LoggedInLastRun("13300133000");
+        var c = road.OpenLogin();
+        Assert.False(User.isLogin);
+        Assert.True(c.LoginPanel!.ActiveSelf);
+        Notice(c).CloseNoticePanel();
+        Assert.True(AppState.noticeClosed);
+        road.Settle("the silent login");
+        Assert.True(User.isLogin);
+        Assert.True(c.DefaultLoginPanel!.ActiveSelf);
+        Assert.Equal("133****3000", c.DefaultLoginText!.Content);
+        Assert.NotEqual(old, User.CurrentUser!.SessionToken);
+
+        road.Restart();
+        c = road.OpenLogin();
+        Notice(c).CloseNoticePanel();
+        road.Settle("the second silent login");
+        Assert.True(User.isLogin);
+    }
+
+    [Fact]
+    public async Task ARevokedTokenFallsBackToTheLoginPanelOnce()
+    {
+        var token = LoggedInLastRun("13300133001");
+        await road.PostAsync("/user/silentLogin", ("sessionToken", token));
+        AssertFallsBack();
+    }
+
+    [Fact]
+    public void AnExpiredTokenFallsBackToTheLoginPanelOnce()
+    {
+        LoggedInLastRun("13300133002");
+        road.Clock.Advance(TimeSpan.FromDays(31));
+        AssertFallsBack();
+    }
+
+    private void AssertFallsBack()
+    {
+        var c = road.OpenLogin();
+        Notice(c).CloseNoticePanel();
+        road.Settle("the silent login");
+        Assert.False(User.isLogin);
+        Assert.Null(User.CurrentUser);
+        Assert.False(File.Exists(User.UserFilePath));
+        Assert.True(c.LoginPanel!.ActiveSelf);
+        Assert.False(c.DefaultLoginPanel!.ActiveSelf);
+        // Nothing asks again: no request starts in the following seconds.
+        for (var i = 0; i < 5; i++)
+        {
+            road.Host.Step(1);
+            Assert.False(LoadingPanel.IsShowing);
+        }
+    }
+
+    [Fact]
+    public void AnEmptyStoredTokenLogsOutAtOnceAndNoRecordDoesNothing()
+    {
+        LoggedInLastRun("13300133003");
+        var c = road.OpenLogin();
+        User.CurrentUser!.SessionToken = "";
+        Notice(c).CloseNoticePanel();
+        Assert.False(LoadingPanel.IsShowing);
+        Assert.Null(User.CurrentUser);
+        Assert.False(File.Exists(User.UserFilePath));
+
+        Notice(c).CloseNoticePanel();
+        Assert.False(LoadingPanel.IsShowing);
+        Assert.False(User.isLogin);
+    }
+
+    [Fact]
+    public void TheNoticeFileFillsThePanelOncePerRun()
+    {
+        var c = road.OpenLogin();
+        var notice = Notice(c);
+        Assert.StartsWith("亲爱的同学", notice.content!.Content);
+        Assert.True(notice.IsOpen);
+        notice.CloseNoticePanel();
+        Assert.False(notice.noticePanel!.ActiveSelf);
+        road.Host.Step(0.6);
+        Assert.False(notice.bg!.SceneObject.ActiveSelf);
+
+        road.Host.Open(UserHelper.HomeStudent);
+        c = road.OpenLogin();
+        road.Host.Step(1);
+        Assert.Equal(Social.NoticePanelBuilder.Greeting, Notice(c).content!.Content);
+        Assert.False(MessagesPanel.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("zorvik", UserHelper.HomeStudent)]
+    [InlineData("wx", UserHelper.HomeStudent)]
+    [InlineData("wx_dozizo", UserHelper.HomeDoziZo)]
+    [InlineData("qpx", UserHelper.HomeQpx)]
+    [InlineData("???", UserHelper.HomeStudent)]
+    [InlineData("", UserHelper.HomeStudent)]
+    public void EnteringLoadsTheHomeSceneOfThePartnerChannel(string channel, string scene)
+    {
+        var c = road.OpenLogin();
+        c.tog_IsRead!.IsOn = true;
+        c.TouristButton();
+        road.Settle("the guest login");
+        User.CurrentUser!.PartnerChannel = channel;
+        c.InvokeVerify();
+        Assert.True(LoadingPanel.IsShowing);
+        road.Until(() => Scenes.Active.Name == scene, scene);
+        road.Host.Frame();
+        Assert.False(LoadingPanel.IsShowing);
+    }
+
+    [Fact]
+    public void LoadingHomeDoesNothingWhileLoggedOut()
+    {
+        var c = road.OpenLogin();
+        c.LoadingHome();
+        road.Host.Step(0.5);
+        Assert.Equal(SceneGroupTable.LoginScene, Scenes.Active.Name);
+        Assert.Null(SceneObject.Find("SceneLoader"));
+    }
+
+    [Fact]
+    public void TheTokenCheckCallsBackOnAGoodTokenAndLogsOutOnAStaleOne()
+    {
+        var token = LoggedInLastRun("13300133004");
+        var c = road.OpenLogin();
+        var valid = 0;
+        c.CheckToken("", () => valid++, null);
+        c.CheckToken(token, () => valid++, null);
+        road.Until(() => valid == 1, "the token check");
+        Assert.NotNull(User.CurrentUser);
+
+        road.Clock.Advance(TimeSpan.FromDays(31));
+        c.CheckToken(token, () => valid++, null);
+        road.Until(() => User.CurrentUser is null, "the stale token check");
+        Assert.Equal(1, valid);
+        Assert.True(c.LoginPanel!.ActiveSelf);
+        Assert.NotNull(Messages.Current);
+    }
+}
