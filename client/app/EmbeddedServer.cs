@@ -12,7 +12,8 @@ public static class EmbeddedServer
     private static Task<LocalServer>? starting;
     private static LocalServer? running;
 
-    public static bool IsRunning => running is not null;
+    /// <summary>True from Start (even while it still starts in the background) until Stop.</summary>
+    public static bool IsRunning => starting is not null;
 
     public static void Start(DeploymentSettings settings)
     {
