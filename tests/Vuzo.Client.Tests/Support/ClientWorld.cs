@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Vuzo.Engine.Tests.Support;
 using Vuzo.Client.Account;
 using Vuzo.Client.App;
 using Vuzo.Engine.Hosting;
@@ -42,16 +42,7 @@ public sealed class ClientWorld : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds; replies come from real sockets, so this waits for real (bounded).</summary>
-    public void PumpUntil(Func<bool> done, double seconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("condition not reached in " + seconds + " s");
-            Host.Frame();
-            Thread.Sleep(2);
-        }
-    }
+    public void PumpUntil(Func<bool> done, string what = "the reply") => Pump.Until(Host, done, what);
 
     /// <summary>Opens the tips canvas so toasts, dialogs and the busy overlay exist.</summary>
     public void OpenTips()

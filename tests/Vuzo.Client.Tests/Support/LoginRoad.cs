@@ -4,6 +4,7 @@ using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Tests.Support;
 using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Support;
