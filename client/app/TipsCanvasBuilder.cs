@@ -91,20 +91,16 @@ public static class TipsCanvasBuilder
         UiFactory.Stretch(holder, 0);
         var dialog = holder.SceneObject.AddComponent<MessagesPanel>();
 
-        var veil = UiFactory.CreateImage(holder, "Panel", Vector2.Zero, Theme.Dim);
-        UiFactory.Stretch(veil.RectTransform, 0);
-        var card = UiFactory.CreatePanel(veil.Transform, "Card", Theme.DialogSize);
-        var title = UiFactory.CreateText(card.Transform, "Title", MessagesPanel.DefaultTitle, Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter);
-        title.FontStyle = FontStyle.Bold;
-        title.RectTransform.SizeDelta = new Vector2(Theme.DialogSize.X - 60, 56);
-        title.RectTransform.AnchoredPosition = new Vector2(0, Theme.DialogSize.Y / 2 - 56);
+        var (veil, card) = UiKit.Modal(holder, "Panel", Theme.DialogSize);
+        var title = UiKit.Label(card.Transform, "Title", MessagesPanel.DefaultTitle, Theme.TitleSize, Theme.Ink, new Vector2(Theme.DialogSize.X - 60, 56),
+            TextAnchor.MiddleCenter, bold: true).At(0, Theme.DialogSize.Y / 2 - 56);
         var content = UiFactory.CreateText(card.Transform, "Content", "", Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
         content.HorizontalOverflow = HorizontalWrapMode.Wrap;
         content.LineSpacing = 1.2f;
         content.RectTransform.SizeDelta = new Vector2(Theme.DialogSize.X - 80, 180);
         content.RectTransform.AnchoredPosition = new Vector2(0, 6);
 
-        var (cancel, sure) = Widgets.ChoiceRow(card.RectTransform, "CancelButton", "取消", "SureButton", "确定", 220);
+        var (cancel, sure) = UiKit.ChoiceRow(card.RectTransform, "CancelButton", "取消", "SureButton", "确定", 220);
         cancel.OnClick.AddPersistentListener(dialog.Btn_Close);
         veil.SceneObject.SetActive(false);
 

@@ -15,21 +15,11 @@ public static class AgreementWindow
     {
         var holder = UiFactory.CreateRect("XieYiPanel", canvas);
         UiFactory.Stretch(holder, 0);
-        var veil = UiFactory.CreateImage(holder, "Window", Vector2.Zero, Theme.Dim);
-        UiFactory.Stretch(veil.RectTransform, 0);
-
         var size = new Vector2(760, 470);
-        var card = UiFactory.CreatePanel(veil.Transform, "Card", size);
-        var badge = UiFactory.CreateImage(card.Transform, "Badge", new Vector2(84, 84), Theme.Accent, UiSprites.Circle(84));
-        badge.RectTransform.AnchoredPosition = new Vector2(0, size.Y / 2);
-        var mark = UiFactory.CreateText(badge.Transform, "Mark", "约", 40, Vuzo.Engine.Render.Color.White, TextAnchor.MiddleCenter);
-        mark.FontStyle = FontStyle.Bold;
-        UiFactory.Stretch(mark.RectTransform, 0);
-
-        var title = UiFactory.CreateText(card.Transform, "Title", "用户协议与隐私政策", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleCenter);
-        title.FontStyle = FontStyle.Bold;
-        title.RectTransform.SizeDelta = new Vector2(size.X - 80, 56);
-        title.RectTransform.AnchoredPosition = new Vector2(0, size.Y / 2 - 86);
+        var (_, card) = UiKit.Modal(holder, "Window", size);
+        UiKit.Badge(card.Transform, "Badge", "约", 84, Theme.Accent).At(0, size.Y / 2);
+        UiKit.Label(card.Transform, "Title", "用户协议与隐私政策", Theme.TitleSize, Theme.Ink, new Vector2(size.X - 80, 56), TextAnchor.MiddleCenter, bold: true)
+            .At(0, size.Y / 2 - 86);
 
         var body = UiFactory.CreateText(card.Transform, "Body", Body, Theme.BodySize - 2, Theme.Ink, TextAnchor.UpperLeft);
         body.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -38,7 +28,7 @@ public static class AgreementWindow
         body.RectTransform.AnchoredPosition = new Vector2(0, 4);
 
         var panel = holder.SceneObject.AddComponent<XieYiPanel>();
-        var (close, ok) = Widgets.ChoiceRow(card.RectTransform, "Btn_Close", "不同意并退出", "Btn_EnterOK", "同意并继续", 260);
+        var (close, ok) = UiKit.ChoiceRow(card.RectTransform, "Btn_Close", "不同意并退出", "Btn_EnterOK", "同意并继续", 260);
         close.OnClick.AddPersistentListener(panel.Btn_Close);
         ok.OnClick.AddPersistentListener(panel.Btn_EnterOK);
         return panel;
