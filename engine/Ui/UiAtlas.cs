@@ -10,6 +10,9 @@ public static class UiAtlas
     public const int PageSize = 1024;
     private const int Padding = 1;
 
+    /// <summary>The widest or tallest rectangle a page holds.</summary>
+    public const int MaxSide = PageSize - 2 * Padding;
+
     private sealed class Page(Texture2D texture)
     {
         public readonly Texture2D Texture = texture;
@@ -50,8 +53,8 @@ public static class UiAtlas
     public static (int Page, int X, int Y) Allocate(int width, int height)
     {
         EnsureFirst();
-        width = Math.Clamp(width, 1, PageSize - 2 * Padding);
-        height = Math.Clamp(height, 1, PageSize - 2 * Padding);
+        width = Math.Clamp(width, 1, MaxSide);
+        height = Math.Clamp(height, 1, MaxSide);
         var w = width + 2 * Padding;
         var h = height + 2 * Padding;
         for (var i = 0; i < Pages.Count; i++)

@@ -35,7 +35,9 @@ public static class UiSprites
         Get(Key("ci", diameter), () => Draw(diameter, diameter, (c, w, h) =>
         {
             using var p = Fill();
-            c.DrawCircle(w / 2, h / 2, w / 2 - 0.5f, p);
+            // A clear texel all round: the atlas repeats a sprite's outer texels into its padding, so a disc touching
+            // the edge would be cut off there in a flat band when the sprite is stretched.
+            c.DrawCircle(w / 2, h / 2, w / 2 - 1, p);
         }));
 
     public static Sprite Checkmark(float size = 32) =>
@@ -94,8 +96,10 @@ public static class UiSprites
 
     private static Sprite Draw(float width, float height, Action<SKCanvas, float, float> paint)
     {
-        var w = (int)MathF.Ceiling(width * Density);
-        var h = (int)MathF.Ceiling(height * Density);
+        // A sprite too large for an atlas page at full density is drawn coarser so it still fits.
+        var density = MathF.Min(Density, UiAtlas.MaxSide / MathF.Max(width, height));
+        var w = (int)MathF.Ceiling(width * density);
+        var h = (int)MathF.Ceiling(height * density);
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         bitmap.Erase(SKColors.Transparent);
         using (var canvas = new SKCanvas(bitmap)) paint(canvas, w, h);
@@ -105,6 +109,6 @@ public static class UiSprites
         var (page, x, y) = UiAtlas.Allocate(w, h);
         UiAtlas.WriteRgba(page, x, y, w, h, pixels);
         var texture = UiAtlas.PageTexture(page);
-        return new Sprite(texture, new Rect(x, UiAtlas.PageSize - y - h, w, h), default, Density, "ui-sprite");
+        return new Sprite(texture, new Rect(x, UiAtlas.PageSize - y - h, w, h), default, density, "ui-sprite");
     }
 }
