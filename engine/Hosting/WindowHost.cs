@@ -18,6 +18,7 @@ public static class WindowHost
             return Fail("no display: run under a desktop session or `xvfb-run -a ./vuzo`, or use --headless");
         var font = FontLocator.Find();
         if (font is null) return Fail(FontLocator.MissingMessage);
+        if (!FontLocator.IsReadable(font)) return Fail("the font " + font + " is not a readable TrueType file; run ./setup.sh (installs fonts-droid-fallback) or set VUZO_FONT to a .ttf file");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

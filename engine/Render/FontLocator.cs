@@ -18,6 +18,13 @@ public static class FontLocator
         return Candidates.FirstOrDefault(File.Exists);
     }
 
+    /// <summary>True when the file opens as a font (a truncated or foreign file does not).</summary>
+    public static bool IsReadable(string path)
+    {
+        using var typeface = SkiaSharp.SKTypeface.FromFile(path);
+        return typeface is not null && typeface.GlyphCount > 0;
+    }
+
     public static string MissingMessage =>
         "no Chinese font found (looked for " + (Environment.GetEnvironmentVariable("VUZO_FONT") is { Length: > 0 } v ? "VUZO_FONT=" + v : string.Join(", ", Candidates))
         + "); run ./setup.sh (installs fonts-droid-fallback) or set VUZO_FONT to a .ttf file";
