@@ -19,27 +19,33 @@ public static class VuzoApp
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-        EngineRuntime.Reset();
-        Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
-        // Settings, the local server and the first pictures get ready on the pool while the window opens.
-        var ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
-        Register();
-        var first = options.Scene ?? SceneCatalog.First;
-        if (first is null || !SceneCatalog.Contains(first))
+        var first = options.Scene;
+        Task ready = Task.CompletedTask;
+        bool Prepare()
         {
-            Console.Error.WriteLine("vuzo: unknown scene " + first);
-            return 2;
+            EngineRuntime.Reset();
+            Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
+            // Settings, the local server and the first pictures get ready on the pool while the window opens.
+            ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
+            Register();
+            first ??= SceneCatalog.First;
+            if (first is null || !SceneCatalog.Contains(first))
+            {
+                Console.Error.WriteLine("vuzo: unknown scene " + first);
+                return false;
+            }
+            if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
+            return true;
         }
-        if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
         try
         {
-            return options.Headless
-                ? RunHeadless(first, options, ready)
-                : WindowHost.Run(options, () =>
-                {
-                    ready.GetAwaiter().GetResult();
-                    OpenFirst(first);
-                });
+            if (options.Headless) return Prepare() ? RunHeadless(first!, options, ready) : 2;
+            // The engine's set-up, mostly first-time code loading, runs on the pool while the window opens.
+            return WindowHost.Run(options, Task.Run(Prepare), () =>
+            {
+                ready.GetAwaiter().GetResult();
+                OpenFirst(first!);
+            });
         }
         finally
         {
