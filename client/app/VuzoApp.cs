@@ -25,8 +25,6 @@ public static class VuzoApp
         {
             EngineRuntime.Reset();
             Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
-            // Settings, the local server and the first pictures get ready on the pool while the window opens.
-            ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
             Register();
             first ??= SceneCatalog.First;
             if (first is null || !SceneCatalog.Contains(first))
@@ -34,6 +32,8 @@ public static class VuzoApp
                 Console.Error.WriteLine("vuzo: unknown scene " + first);
                 return false;
             }
+            // Settings, the local server and the first pictures get ready on the pool while the window opens.
+            ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
             if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
             return true;
         }
