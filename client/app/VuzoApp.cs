@@ -19,33 +19,30 @@ public static class VuzoApp
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-        var first = options.Scene;
-        Task ready = Task.CompletedTask;
         bool Prepare()
         {
             EngineRuntime.Reset();
             Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
             Register();
-            first ??= SceneCatalog.First;
+            var first = options.Scene ?? SceneCatalog.First;
             if (first is null || !SceneCatalog.Contains(first))
             {
                 Console.Error.WriteLine("vuzo: unknown scene " + first);
                 return false;
             }
-            // Settings, the local server and the first pictures get ready on the pool while the window opens.
-            ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
+            // Settings, the local server and the first pictures get ready on the pool while the first scene is built.
+            var ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
             if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
+            ready.GetAwaiter().GetResult();
+            Scenes.Load(first);
+            FrameLoop.RunFrame(0);
             return true;
         }
         try
         {
-            if (options.Headless) return Prepare() ? RunHeadless(first!, options, ready) : 2;
-            // The engine's set-up, mostly first-time code loading, runs on the pool while the window opens.
-            return WindowHost.Run(options, Task.Run(Prepare), () =>
-            {
-                ready.GetAwaiter().GetResult();
-                OpenFirst(first!);
-            });
+            if (options.Headless) return Prepare() ? RunHeadless(options) : 2;
+            // The engine's set-up and the first scene, mostly first-time code loading, are made on the pool while the window opens.
+            return WindowHost.Run(options, Task.Run(Prepare), () => { });
         }
         finally
         {
@@ -62,16 +59,8 @@ public static class VuzoApp
         Vuzo.Client.Analytics.AnalyticsBootstrap.Attach();
     }
 
-    private static void OpenFirst(string scene)
+    private static int RunHeadless(HostOptions options)
     {
-        Scenes.Load(scene);
-        FrameLoop.RunFrame(0);
-    }
-
-    private static int RunHeadless(string scene, HostOptions options, Task ready)
-    {
-        ready.GetAwaiter().GetResult();
-        OpenFirst(scene);
         var elapsed = 0.0;
         while (!EngineRuntime.QuitRequested && (options.RunSeconds <= 0 || elapsed < options.RunSeconds))
         {
