@@ -7,7 +7,7 @@ namespace Vuzo.Bench;
 /// <summary>Process start to the first presented frame: the client as ./vuzo runs it (build/client) on its logo scene against a bare Raylib-cs window built the same way.</summary>
 public static class StartupBench
 {
-    private const int Runs = 5;
+    private const int Runs = 9;
     private const double GoalRatio = 1.5;
     private const string Marker = "first-frame-ms=";
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
