@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Vuzo.Bench;
 
-/// <summary>Process start to the first presented frame: the client as ./vuzo runs it (build/client) on its logo scene against a bare Raylib-cs window.</summary>
+/// <summary>Process start to the first presented frame: the client as ./vuzo runs it (build/client) on its logo scene against a bare Raylib-cs window built the same way.</summary>
 public static class StartupBench
 {
-    private const int Runs = 5;
+    private const int Runs = 9;
     private const double GoalRatio = 1.5;
     private const string Marker = "first-frame-ms=";
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
@@ -28,13 +29,12 @@ public static class StartupBench
     {
         var root = RepositoryRoot();
         var client = Path.Combine(root, "build", "client", "Vuzo.Client.dll");
-        var bare = Path.Combine(root, "bench", "BareWindow", "bin", "Release", "net10.0", "Vuzo.BareWindow.dll");
-        foreach (var dll in new[] { client, bare })
+        if (!File.Exists(client))
         {
-            if (File.Exists(dll)) continue;
-            Console.Error.WriteLine("startup: " + dll + " is missing; run ./setup.sh (or dotnet build -c Release Vuzo.sln) first");
+            Console.Error.WriteLine("startup: " + client + " is missing; run ./setup.sh (or bash build-client.sh) first");
             return 1;
         }
+        var bare = PublishBareWindow(root);
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         Console.WriteLine("start-up: process start to first presented frame, " + Runs + " runs each" + (display ? "" : " (under xvfb-run)"));
 
@@ -54,8 +54,8 @@ public static class StartupBench
             var bareMedian = Stats.Median(bareTimes);
             var clientMedian = Stats.Median(clientTimes);
             var ratio = clientMedian / bareMedian;
-            Console.WriteLine("  bare Raylib-cs window: median " + Ms(bareMedian) + " ms  (" + string.Join(", ", bareTimes.Select(Ms)) + ")");
-            Console.WriteLine("  Vuzo logo scene:       median " + Ms(clientMedian) + " ms  (" + string.Join(", ", clientTimes.Select(Ms)) + ")");
+            Console.WriteLine("  bare Raylib-cs window (ReadyToRun, like the client): median " + Ms(bareMedian) + " ms  (" + string.Join(", ", bareTimes.Select(Ms)) + ")");
+            Console.WriteLine("  Vuzo logo scene:                                  median " + Ms(clientMedian) + " ms  (" + string.Join(", ", clientTimes.Select(Ms)) + ")");
             Console.WriteLine("  ratio: " + ratio.ToString("F2", CultureInfo.InvariantCulture) + " (goal <= " + GoalRatio.ToString("F1", CultureInfo.InvariantCulture) + ") " + (ratio <= GoalRatio ? "OK" : "OVER GOAL"));
             return 0;
         }
@@ -63,6 +63,24 @@ public static class StartupBench
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>Publishes the yardstick the way build-client.sh publishes the client (framework-dependent, ReadyToRun),
+    /// so the two differ only in what they do before their first frame.</summary>
+    private static string PublishBareWindow(string root)
+    {
+        var output = Path.Combine(root, "build", "bare");
+        var rid = RuntimeInformation.OSArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64";
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", Path.Combine(root, "bench", "BareWindow", "Vuzo.BareWindow.csproj"), "-c", "Release", "-r", rid,
+                     "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output, "-v", "quiet", "-nologo" })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet publish");
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException("publishing the bare window failed: " + (stdout.Result + stderr.Result).Trim());
+        return Path.Combine(output, "Vuzo.BareWindow.dll");
     }
 
     /// <summary>Runs the program once and reads the figure it prints after presenting its first frame.</summary>

@@ -19,27 +19,30 @@ public static class VuzoApp
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-        EngineRuntime.Reset();
-        Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
-        // Settings, the local server and the first pictures get ready on the pool while the window opens.
-        var ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
-        Register();
-        var first = options.Scene ?? SceneCatalog.First;
-        if (first is null || !SceneCatalog.Contains(first))
+        bool Prepare()
         {
-            Console.Error.WriteLine("vuzo: unknown scene " + first);
-            return 2;
+            EngineRuntime.Reset();
+            Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
+            Register();
+            var first = options.Scene ?? SceneCatalog.First;
+            if (first is null || !SceneCatalog.Contains(first))
+            {
+                Console.Error.WriteLine("vuzo: unknown scene " + first);
+                return false;
+            }
+            // Settings, the local server and the first pictures get ready on the pool while the first scene is built.
+            var ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
+            if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
+            ready.GetAwaiter().GetResult();
+            Scenes.Load(first);
+            FrameLoop.RunFrame(0);
+            return true;
         }
-        if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
         try
         {
-            return options.Headless
-                ? RunHeadless(first, options, ready)
-                : WindowHost.Run(options, () =>
-                {
-                    ready.GetAwaiter().GetResult();
-                    OpenFirst(first);
-                });
+            if (options.Headless) return Prepare() ? RunHeadless(options) : 2;
+            // The engine's set-up and the first scene, mostly first-time code loading, are made on the pool while the window opens.
+            return WindowHost.Run(options, Task.Run(Prepare), () => { });
         }
         finally
         {
@@ -56,16 +59,8 @@ public static class VuzoApp
         Vuzo.Client.Analytics.AnalyticsBootstrap.Attach();
     }
 
-    private static void OpenFirst(string scene)
+    private static int RunHeadless(HostOptions options)
     {
-        Scenes.Load(scene);
-        FrameLoop.RunFrame(0);
-    }
-
-    private static int RunHeadless(string scene, HostOptions options, Task ready)
-    {
-        ready.GetAwaiter().GetResult();
-        OpenFirst(scene);
         var elapsed = 0.0;
         while (!EngineRuntime.QuitRequested && (options.RunSeconds <= 0 || elapsed < options.RunSeconds))
         {

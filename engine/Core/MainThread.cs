@@ -33,6 +33,9 @@ public static class MainThread
         }
     }
 
+    /// <summary>Makes the calling thread the main one, keeping what was posted: for a host whose engine set-up ran on another thread.</summary>
+    internal static void Adopt() => mainThreadId = Environment.CurrentManagedThreadId;
+
     internal static void Reset()
     {
         mainThreadId = Environment.CurrentManagedThreadId;

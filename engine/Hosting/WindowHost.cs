@@ -12,18 +12,29 @@ public static class WindowHost
     public const string Title = "Vuzo";
 
     /// <summary>Opens the window, runs until it closes or the program quits; returns the exit code.</summary>
-    public static int Run(HostOptions options, Action openFirstScene)
+    public static int Run(HostOptions options, Action openFirstScene) => Run(options, Task.FromResult(true), openFirstScene);
+
+    /// <summary>Like <see cref="Run(HostOptions, Action)"/> for an engine whose set-up (reset, registrations) runs on another
+    /// thread while the window opens: nothing of the engine is touched before it ends; when it gives false, the host
+    /// ends at once with exit code 2 (the set-up has said why).</summary>
+    public static int Run(HostOptions options, Task<bool> engineReady, Action openFirstScene)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return Fail("no display: run under a desktop session or `xvfb-run -a ./vuzo`, or use --headless");
+            return Fail(engineReady, "no display: run under a desktop session or `xvfb-run -a ./vuzo`, or use --headless");
         var font = FontLocator.Find();
-        if (font is null) return Fail(FontLocator.MissingMessage);
-        if (!FontLocator.IsReadable(font)) return Fail("the font " + font + " is not a readable TrueType file; run ./setup.sh (installs fonts-droid-fallback) or set VUZO_FONT to a .ttf file");
+        if (font is null) return Fail(engineReady, FontLocator.MissingMessage);
+        if (!FontLocator.IsReadable(font)) return Fail(engineReady, "the font " + font + " is not a readable TrueType file; run ./setup.sh (installs fonts-droid-fallback) or set VUZO_FONT to a .ttf file");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(EngineInput.Screen.ReferenceWidth, EngineInput.Screen.ReferenceHeight, Title);
-        if (!Raylib.IsWindowReady()) return Fail("the window could not be opened (no OpenGL display?); run ./setup.sh and try `xvfb-run -a ./vuzo`");
+        if (!engineReady.GetAwaiter().GetResult())
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            return 2;
+        }
+        MainThread.Adopt();
+        if (!Raylib.IsWindowReady()) return Fail(engineReady, "the window could not be opened (no OpenGL display?); run ./setup.sh and try `xvfb-run -a ./vuzo`");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         WindowGraphics.Open(font);
@@ -66,8 +77,9 @@ public static class WindowHost
         return capture is { Saved: false } ? 1 : 0;
     }
 
-    private static int Fail(string message)
+    private static int Fail(Task<bool> engineReady, string message)
     {
+        if (!engineReady.GetAwaiter().GetResult()) return 2;
         Console.Error.WriteLine("vuzo: " + message);
         Log.Error(message);
         return 2;

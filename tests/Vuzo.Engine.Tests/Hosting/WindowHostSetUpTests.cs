@@ -1,0 +1,61 @@
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Storage;
+
+namespace Vuzo.Engine.Tests.Hosting;
+
+/// <summary>A real window (under Xvfb) whose engine is set up on the pool while it opens, as the program starts.</summary>
+public class WindowHostSetUpTests
+{
+    [Fact]
+    public void TheWindowThreadBecomesTheMainThreadAndKeepsWhatTheSetUpPosted()
+    {
+        var ranOnMain = new List<bool>();
+        var setUp = Task.Run(() =>
+        {
+            EngineRuntime.Reset();
+            MainThread.Post(() => ranOnMain.Add(MainThread.IsCurrent));
+            return true;
+        });
+        var openedOnMain = false;
+        var code = RunWindow(setUp, () =>
+        {
+            openedOnMain = MainThread.IsCurrent;
+            FrameLoop.RunFrame(0);
+            EngineRuntime.Quit();
+        });
+        Assert.Equal(0, code);
+        Assert.True(openedOnMain, "the window's thread is not the main thread after a set-up on the pool");
+        Assert.Equal(new[] { true }, ranOnMain);
+    }
+
+    [Fact]
+    public void AFailedSetUpEndsWithCodeTwoWithoutOpeningTheFirstScene()
+    {
+        var opened = false;
+        var code = RunWindow(Task.Run(() =>
+        {
+            EngineRuntime.Reset();
+            return false;
+        }), () => opened = true);
+        Assert.Equal(2, code);
+        Assert.False(opened);
+    }
+
+    private static int RunWindow(Task<bool> setUp, Action openFirstScene)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
+        var data = Directory.CreateTempSubdirectory("vuzo-setup-").FullName;
+        Paths.PersistentData = data;
+        Paths.TemporaryCache = Path.Combine(data, "cache");
+        try
+        {
+            return WindowHost.Run(new HostOptions(), setUp, openFirstScene);
+        }
+        finally
+        {
+            EngineRuntime.Reset();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
