@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
@@ -29,13 +30,29 @@ public static class WindowShot
         Paths.TemporaryCache = Path.Combine(data, "cache");
         EngineRuntime.Reset();
         SceneCatalog.Register("WindowShotScene", buildScene);
-        var code = WindowHost.Run(new HostOptions { ScreenshotFile = file, ScreenshotAfter = afterSeconds }, () =>
+        // A scene that fails while it is built or drawn still leaves a picture; its error lines fail the test instead.
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message)
         {
-            Scenes.Load("WindowShotScene");
-            FrameLoop.RunFrame(0);
-        });
+            if (level == LogLevel.Error) lock (errors) errors.Add(message);
+        }
+        Log.Written += Collect;
+        int code;
+        try
+        {
+            code = WindowHost.Run(new HostOptions { ScreenshotFile = file, ScreenshotAfter = afterSeconds }, () =>
+            {
+                Scenes.Load("WindowShotScene");
+                FrameLoop.RunFrame(0);
+            });
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
         EngineRuntime.Reset();
         Assert.Equal(0, code);
+        Assert.True(errors.Count == 0, "errors while the scene ran: " + string.Join(" | ", errors));
         Assert.True(File.Exists(file), "no screenshot was written");
         return SKBitmap.Decode(file) ?? throw new InvalidOperationException("screenshot is not a PNG");
     }
