@@ -41,33 +41,24 @@ public static class UiSprites
         }));
 
     public static Sprite Checkmark(float size = 32) =>
-        Get(Key("ck", size), () => Draw(size, size, (c, w, h) =>
-        {
-            using var p = Fill();
-            p.IsStroke = true;
-            p.StrokeWidth = w * 0.14f;
-            p.StrokeCap = SKStrokeCap.Round;
-            p.StrokeJoin = SKStrokeJoin.Round;
-            using var path = new SKPath();
-            path.MoveTo(w * 0.2f, h * 0.52f);
-            path.LineTo(w * 0.42f, h * 0.74f);
-            path.LineTo(w * 0.8f, h * 0.3f);
-            c.DrawPath(path, p);
-        }));
+        Polyline(Key("ck", size), size, 0.14f, (0.2f, 0.52f), (0.42f, 0.74f), (0.8f, 0.3f));
 
     /// <summary>A downward chevron (dropdowns).</summary>
     public static Sprite Chevron(float size = 24) =>
-        Get(Key("cv", size), () => Draw(size, size, (c, w, h) =>
+        Polyline(Key("cv", size), size, 0.13f, (0.22f, 0.38f), (0.5f, 0.66f), (0.78f, 0.38f));
+
+    /// <summary>A round-capped stroke through points given as fractions of a square sprite.</summary>
+    private static Sprite Polyline(string key, float size, float widthFraction, params (float X, float Y)[] points) =>
+        Get(key, () => Draw(size, size, (c, w, h) =>
         {
             using var p = Fill();
             p.IsStroke = true;
-            p.StrokeWidth = w * 0.13f;
+            p.StrokeWidth = w * widthFraction;
             p.StrokeCap = SKStrokeCap.Round;
             p.StrokeJoin = SKStrokeJoin.Round;
             using var path = new SKPath();
-            path.MoveTo(w * 0.22f, h * 0.38f);
-            path.LineTo(w * 0.5f, h * 0.66f);
-            path.LineTo(w * 0.78f, h * 0.38f);
+            path.MoveTo(w * points[0].X, h * points[0].Y);
+            for (var i = 1; i < points.Length; i++) path.LineTo(w * points[i].X, h * points[i].Y);
             c.DrawPath(path, p);
         }));
 
