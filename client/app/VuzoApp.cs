@@ -30,10 +30,9 @@ public static class VuzoApp
                 Console.Error.WriteLine("vuzo: unknown scene " + first);
                 return false;
             }
-            // Settings, the local server and the first pictures get ready on the pool while the first scene is built.
-            var ready = Task.Run(() => EmbeddedServer.Start(DeploymentSettings.Load()));
+            // The logos decode on the pool while the settings load; the local server starts in the background.
             if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
-            ready.GetAwaiter().GetResult();
+            EmbeddedServer.Start(DeploymentSettings.Load());
             Scenes.Load(first);
             FrameLoop.RunFrame(0);
             return true;
