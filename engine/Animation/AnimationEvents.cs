@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Vuzo.Engine.Core;
 
@@ -8,7 +9,8 @@ namespace Vuzo.Engine.Animation;
 internal static class AnimationEvents
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string, AnimationEventParameter), MethodInfo?> Cache = new();
+    // What a type answers never changes, so every world shares one table.
+    private static readonly ConcurrentDictionary<(Type, string, AnimationEventParameter), MethodInfo?> Cache = new();
 
     public static void Send(SceneObject obj, AnimationEvent e)
     {

@@ -7,8 +7,6 @@ namespace Vuzo.Engine.Animation;
 /// Enabling it starts every layer from its default state; parameter values are kept.</summary>
 public sealed class Animator : Behaviour
 {
-    private static readonly List<Animator> Running = new();
-
     private sealed class LayerRun
     {
         public AnimatorState? State;
@@ -42,23 +40,23 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        Running.Add(this);
+        SceneObject.world.Get<Running>().Animators.Add(this);
         Rebind();
     }
 
-    protected internal override void OnDisable() => Running.Remove(this);
+    protected internal override void OnDisable() => SceneObject.world.Get<Running>().Animators.Remove(this);
 
-    internal static void ResetAll() => Running.Clear();
-
-    /// <summary>Advances every running animator (the frame loop calls this after updates, before late updates).</summary>
-    internal static void UpdateAll()
+    /// <summary>Advances the world's running animators (the frame loop calls this after updates, before late updates).</summary>
+    internal static void UpdateAll(EngineWorld world)
     {
-        foreach (var a in Running.ToArray())
+        if (world.Find<Running>() is not { Animators.Count: > 0 } running) return;
+        var time = world.Time;
+        foreach (var a in running.Animators.ToArray())
         {
             if (!a.IsActiveAndEnabled) continue;
             try
             {
-                a.Step(a.UseUnscaledTime ? Time.UnscaledDelta : Time.Delta);
+                a.Step(a.UseUnscaledTime ? time.UnscaledDelta : time.Delta);
             }
             catch (Exception e)
             {
@@ -316,5 +314,10 @@ public sealed class Animator : Behaviour
         foreach (var p in Controller.Parameters)
             if (p.Name == name) return p.Type;
         return null;
+    }
+
+    private sealed class Running
+    {
+        public readonly List<Animator> Animators = new();
     }
 }

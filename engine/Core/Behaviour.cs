@@ -22,7 +22,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (owner is not null && awoken && owner.ActiveInHierarchy) Lifecycle.SetEnabledState(this, value);
+            if (owner is not null && awoken && owner.ActiveInHierarchy) owner.world.Lifecycle.SetEnabledState(this, value);
         }
     }
 
@@ -65,9 +65,10 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(this, steps);
+        var runner = SceneObject.world.Routines;
+        var routine = new Routine(this, runner.Clock, steps);
         (routines ??= new List<Routine>()).Add(routine);
-        RoutineRunner.Start(routine);
+        runner.Start(routine);
         return routine;
     }
 

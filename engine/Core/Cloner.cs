@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Vuzo.Engine.Core;
@@ -6,12 +7,13 @@ namespace Vuzo.Engine.Core;
 /// <summary>Copies an object tree: every component's fields are copied, and references into the copied tree point at the copy.</summary>
 internal static class Cloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        Lifecycle.BeginBatch();
+        var lifecycle = EngineWorld.Current.Lifecycle;
+        lifecycle.BeginBatch();
         try
         {
             var copy = CopyTree(original, map);
@@ -23,7 +25,7 @@ internal static class Cloner
         }
         finally
         {
-            Lifecycle.EndBatch();
+            lifecycle.EndBatch();
         }
     }
 

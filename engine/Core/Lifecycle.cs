@@ -1,10 +1,10 @@
-using Vuzo.Engine.SceneManagement;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Vuzo.Engine.Core;
 
-/// <summary>Runs the lifecycle steps of every behaviour and keeps the per-frame lists.</summary>
-internal static class Lifecycle
+/// <summary>Runs the lifecycle steps of a world's behaviours and keeps its per-frame lists.</summary>
+internal sealed class Lifecycle(EngineWorld world)
 {
     private sealed class CallList
     {
@@ -14,55 +14,44 @@ internal static class Lifecycle
 
     private readonly record struct Overrides(bool Update, bool Late, bool Fixed);
 
-    private static readonly Dictionary<Type, Overrides> OverrideCache = new();
-    private static readonly CallList Updates = new();
-    private static readonly CallList Lates = new();
-    private static readonly CallList Fixeds = new();
-    private static readonly List<Behaviour> PendingStarts = new();
-    private static readonly List<Behaviour> BatchQueue = new();
-    private static readonly List<(SceneObject? Obj, Component? Comp)> DestroyQueue = new();
-    private static readonly List<(double At, SceneObject? Obj, Component? Comp)> TimedDestroys = new();
-    private static int batchDepth;
-
-    public static void Reset()
-    {
-        Updates.Items.Clear(); Updates.Holes = 0;
-        Lates.Items.Clear(); Lates.Holes = 0;
-        Fixeds.Items.Clear(); Fixeds.Holes = 0;
-        PendingStarts.Clear();
-        BatchQueue.Clear();
-        DestroyQueue.Clear();
-        TimedDestroys.Clear();
-        batchDepth = 0;
-    }
+    // Which steps a type overrides never changes, so every world shares one table.
+    private static readonly ConcurrentDictionary<Type, Overrides> OverrideCache = new();
+    private readonly CallList updates = new();
+    private readonly CallList lates = new();
+    private readonly CallList fixeds = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<Behaviour> batchQueue = new();
+    private readonly List<(SceneObject? Obj, Component? Comp)> destroyQueue = new();
+    private readonly List<(double At, SceneObject? Obj, Component? Comp)> timedDestroys = new();
+    private int batchDepth;
 
     /// <summary>Defers creation steps until the outermost batch ends (scene builds, template copies).</summary>
-    public static void BeginBatch() => batchDepth++;
+    public void BeginBatch() => batchDepth++;
 
-    public static void EndBatch()
+    public void EndBatch()
     {
         if (--batchDepth > 0) return;
         batchDepth = 0;
-        var queued = BatchQueue.ToArray();
-        BatchQueue.Clear();
+        var queued = batchQueue.ToArray();
+        batchQueue.Clear();
         foreach (var b in queued)
             if (!b.awoken && b.owner is not null && !b.IsDestroyed && b.owner.ActiveInHierarchy) Wake(b);
     }
 
-    public static void Added(Behaviour b)
+    public void Added(Behaviour b)
     {
-        if (batchDepth > 0) BatchQueue.Add(b);
+        if (batchDepth > 0) batchQueue.Add(b);
         else if (b.SceneObject.ActiveInHierarchy) Wake(b);
     }
 
-    private static void Wake(Behaviour b)
+    private void Wake(Behaviour b)
     {
         b.awoken = true;
         Call(b, static x => x.Awake(), "Awake");
         if (b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy && !b.enabledCalled) Enable(b);
     }
 
-    public static void HierarchyActivationChanged(SceneObject obj, bool active)
+    public void HierarchyActivationChanged(SceneObject obj, bool active)
     {
         foreach (var c in obj.components.ToArray())
         {
@@ -71,7 +60,7 @@ internal static class Lifecycle
             {
                 if (!b.awoken)
                 {
-                    if (batchDepth == 0 || !BatchQueue.Contains(b)) Wake(b);
+                    if (batchDepth == 0 || !batchQueue.Contains(b)) Wake(b);
                 }
                 else if (b.Enabled && !b.enabledCalled) Enable(b);
             }
@@ -82,29 +71,29 @@ internal static class Lifecycle
             if (child.SceneObject.ActiveSelf) HierarchyActivationChanged(child.SceneObject, active);
     }
 
-    public static void SetEnabledState(Behaviour b, bool enabled)
+    public void SetEnabledState(Behaviour b, bool enabled)
     {
         if (enabled && !b.enabledCalled) Enable(b);
         else if (!enabled && b.enabledCalled) Disable(b);
     }
 
-    private static void Enable(Behaviour b)
+    private void Enable(Behaviour b)
     {
         b.enabledCalled = true;
         var o = OverridesOf(b.GetType());
-        if (o.Update) Register(Updates, b, ref b.updateSlot);
-        if (o.Late) Register(Lates, b, ref b.lateSlot);
-        if (o.Fixed) Register(Fixeds, b, ref b.fixedSlot);
-        if (!b.started) PendingStarts.Add(b);
+        if (o.Update) Register(updates, b, ref b.updateSlot);
+        if (o.Late) Register(lates, b, ref b.lateSlot);
+        if (o.Fixed) Register(fixeds, b, ref b.fixedSlot);
+        if (!b.started) pendingStarts.Add(b);
         Call(b, static x => x.OnEnable(), "OnEnable");
     }
 
-    private static void Disable(Behaviour b)
+    private void Disable(Behaviour b)
     {
         b.enabledCalled = false;
-        Unregister(Updates, ref b.updateSlot);
-        Unregister(Lates, ref b.lateSlot);
-        Unregister(Fixeds, ref b.fixedSlot);
+        Unregister(updates, ref b.updateSlot);
+        Unregister(lates, ref b.lateSlot);
+        Unregister(fixeds, ref b.fixedSlot);
         Call(b, static x => x.OnDisable(), "OnDisable");
     }
 
@@ -124,11 +113,11 @@ internal static class Lifecycle
     }
 
     /// <summary>Start runs before a behaviour's first update, in the order behaviours were enabled.</summary>
-    public static void RunPendingStarts()
+    public void RunPendingStarts()
     {
-        if (PendingStarts.Count == 0) return;
-        var batch = PendingStarts.ToArray();
-        PendingStarts.Clear();
+        if (pendingStarts.Count == 0) return;
+        var batch = pendingStarts.ToArray();
+        pendingStarts.Clear();
         foreach (var b in batch)
         {
             if (b.started) continue;
@@ -138,9 +127,9 @@ internal static class Lifecycle
         }
     }
 
-    public static void RunUpdates() => Run(Updates, static b => b.Update(), "Update", 0);
-    public static void RunLateUpdates() => Run(Lates, static b => b.LateUpdate(), "LateUpdate", 1);
-    public static void RunFixedUpdates() => Run(Fixeds, static b => b.FixedUpdate(), "FixedUpdate", 2);
+    public void RunUpdates() => Run(updates, static b => b.Update(), "Update", 0);
+    public void RunLateUpdates() => Run(lates, static b => b.LateUpdate(), "LateUpdate", 1);
+    public void RunFixedUpdates() => Run(fixeds, static b => b.FixedUpdate(), "FixedUpdate", 2);
 
     private static void Run(CallList list, Action<Behaviour> step, string name, int which)
     {
@@ -183,7 +172,7 @@ internal static class Lifecycle
         list.Holes = 0;
     }
 
-    public static void Call(Behaviour b, Action<Behaviour> step, string name)
+    private static void Call(Behaviour b, Action<Behaviour> step, string name)
     {
         try
         {
@@ -195,49 +184,44 @@ internal static class Lifecycle
         }
     }
 
-    private static Overrides OverridesOf(Type type)
-    {
-        if (OverrideCache.TryGetValue(type, out var o)) return o;
-        o = new Overrides(Overridden(type, "Update"), Overridden(type, "LateUpdate"), Overridden(type, "FixedUpdate"));
-        OverrideCache[type] = o;
-        return o;
-    }
+    private static Overrides OverridesOf(Type type) =>
+        OverrideCache.GetOrAdd(type, static t => new Overrides(Overridden(t, "Update"), Overridden(t, "LateUpdate"), Overridden(t, "FixedUpdate")));
 
     private static bool Overridden(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
-    public static void QueueDestroy(SceneObject? obj, Component? comp, float delay)
+    public void QueueDestroy(SceneObject? obj, Component? comp, float delay)
     {
         if (obj is null && comp is null) return;
         if (obj is not null && (obj.IsDestroyed || obj.destroyQueued)) return;
         if (comp is not null && comp.IsDestroyed) return;
         if (delay > 0 && float.IsFinite(delay))
         {
-            TimedDestroys.Add((Time.SinceStart + delay, obj, comp));
+            timedDestroys.Add((world.Time.SinceStart + delay, obj, comp));
             return;
         }
         if (obj is not null) obj.destroyQueued = true;
-        DestroyQueue.Add((obj, comp));
+        destroyQueue.Add((obj, comp));
     }
 
     /// <summary>Delayed destroys whose time has come join this frame's queue.</summary>
-    public static void CollectTimedDestroys()
+    public void CollectTimedDestroys()
     {
-        for (var i = TimedDestroys.Count - 1; i >= 0; i--)
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            var d = TimedDestroys[i];
-            if (d.At > Time.SinceStart + 1e-9) continue;
-            TimedDestroys.RemoveAt(i);
+            var d = timedDestroys[i];
+            if (d.At > world.Time.SinceStart + 1e-9) continue;
+            timedDestroys.RemoveAt(i);
             QueueDestroy(d.Obj, d.Comp, 0);
         }
     }
 
-    public static void RunDestroyQueue()
+    public void RunDestroyQueue()
     {
-        while (DestroyQueue.Count > 0)
+        while (destroyQueue.Count > 0)
         {
-            var batch = DestroyQueue.ToArray();
-            DestroyQueue.Clear();
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
             foreach (var (obj, comp) in batch)
             {
                 if (obj is not null && !obj.IsDestroyed) DestroyNow(obj);
@@ -246,7 +230,7 @@ internal static class Lifecycle
         }
     }
 
-    public static void DestroyNow(SceneObject obj)
+    public void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
         if (obj.ActiveInHierarchy) DisableTree(obj);
@@ -257,10 +241,10 @@ internal static class Lifecycle
             t.parent.children.Remove(t);
             t.parent = null;
         }
-        else Scenes.RemoveRoot(obj);
+        else SceneGraph.RemoveRoot(obj);
     }
 
-    private static void DisableTree(SceneObject obj)
+    private void DisableTree(SceneObject obj)
     {
         foreach (var c in obj.components.ToArray())
             if (c is Behaviour b && b.enabledCalled) Disable(b);
@@ -268,21 +252,21 @@ internal static class Lifecycle
             if (child.SceneObject.ActiveSelf) DisableTree(child.SceneObject);
     }
 
-    private static void DestroyTree(SceneObject obj)
+    private void DestroyTree(SceneObject obj)
     {
         foreach (var child in obj.Transform.children.ToArray()) DestroyTree(child.SceneObject);
         foreach (var c in obj.components.ToArray()) Remove(c);
         obj.IsDestroyed = true;
     }
 
-    public static void DestroyComponentNow(Component c)
+    public void DestroyComponentNow(Component c)
     {
         if (c is Behaviour b && b.enabledCalled) Disable(b);
         Remove(c);
         c.owner?.components.Remove(c);
     }
 
-    private static void Remove(Component c)
+    private void Remove(Component c)
     {
         if (c.destroyed) return;
         if (c is Behaviour b)

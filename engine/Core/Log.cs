@@ -2,19 +2,24 @@ using System.Globalization;
 
 namespace Vuzo.Engine.Core;
 
-/// <summary>Plain log lines to the console and to a file under the persistent data folder.</summary>
+/// <summary>Plain log lines to the current world's log (<see cref="WorldLog"/>); with no world, to the console.</summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? file;
-    private static string? filePath;
-    private static readonly HashSet<string> Once = new();
+    private static readonly object ConsoleGate = new();
 
-    /// <summary>Raised for every line written, on the writing thread (tests listen here).</summary>
-    public static event Action<LogLevel, string>? Written;
+    /// <summary>Raised for every line the current world writes, on the writing thread (tests listen here).</summary>
+    public static event Action<LogLevel, string>? Written
+    {
+        add => EngineWorld.Current.Log.Written += value;
+        remove => EngineWorld.Current.Log.Written -= value;
+    }
 
-    /// <summary>When false, lines are not echoed to the console (the file still gets them).</summary>
-    public static bool Console { get; set; } = true;
+    /// <summary>When false, the current world's lines are not echoed to the console (its file still gets them).</summary>
+    public static bool Console
+    {
+        get => EngineWorld.Current.Log.Console;
+        set => EngineWorld.Current.Log.Console = value;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warning, message);
@@ -26,63 +31,27 @@ public static class Log
     /// <summary>Writes the line only the first time this key is seen in the run.</summary>
     public static void WarnOnce(string key, string message)
     {
-        lock (Gate)
-        {
-            if (!Once.Add(key)) return;
-        }
+        if (EngineWorld.CurrentOrNull is { } world && !world.Log.FirstTime(key)) return;
         Warn(message);
     }
 
-    /// <summary>Points the log file at a folder (the host calls this once the data folder is known).</summary>
-    public static void OpenFile(string folder)
-    {
-        lock (Gate)
-        {
-            CloseFileLocked();
-            try
-            {
-                Directory.CreateDirectory(folder);
-                filePath = Path.Combine(folder, "vuzo.log");
-                file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-                System.Console.Error.WriteLine("log file unavailable: " + e.Message);
-            }
-        }
-    }
-
-    public static void CloseFile()
-    {
-        lock (Gate) CloseFileLocked();
-    }
-
-    /// <summary>Forgets the once-only keys (a new host starts a new run).</summary>
-    public static void ResetOnce()
-    {
-        lock (Gate) Once.Clear();
-    }
-
-    private static void CloseFileLocked()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    /// <summary>Points the current world's log file at a folder.</summary>
+    public static void OpenFile(string folder) => EngineWorld.Current.Log.OpenFile(folder);
 
     private static void Write(LogLevel level, string message)
     {
         var tag = level switch { LogLevel.Warning => "W", LogLevel.Error => "E", _ => "I" };
         var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message;
-        lock (Gate)
+        if (EngineWorld.CurrentOrNull is { IsDisposed: false } world) world.Log.Write(level, line, message);
+        else ToConsole(level, line);
+    }
+
+    internal static void ToConsole(LogLevel level, string line)
+    {
+        lock (ConsoleGate)
         {
-            if (Console)
-            {
-                if (level == LogLevel.Error) System.Console.Error.WriteLine(line);
-                else System.Console.WriteLine(line);
-            }
-            file?.WriteLine(line);
+            if (level == LogLevel.Error) System.Console.Error.WriteLine(line);
+            else System.Console.WriteLine(line);
         }
-        Written?.Invoke(level, message);
     }
 }

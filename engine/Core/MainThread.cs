@@ -1,44 +1,12 @@
-using System.Collections.Concurrent;
-
 namespace Vuzo.Engine.Core;
 
-/// <summary>The one door from other threads into the engine: posted actions run on the main thread, in order, once a frame.</summary>
+/// <summary>The one door from other threads into the engine: posted actions run on the current world's main thread, in
+/// order, once a frame. Code that posts from a thread it started itself should hold its world and use <see cref="Post(EngineWorld, Action)"/>.</summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> Pending = new();
-    private static int mainThreadId = Environment.CurrentManagedThreadId;
+    public static bool IsCurrent => EngineWorld.CurrentOrNull?.OnMainThread ?? false;
 
-    public static bool IsCurrent => Environment.CurrentManagedThreadId == mainThreadId;
+    public static void Post(Action action) => EngineWorld.Current.Posts.Post(action);
 
-    public static void Post(Action action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        Pending.Enqueue(action);
-    }
-
-    /// <summary>Runs everything posted so far (not what the actions post themselves: that waits for the next frame).</summary>
-    internal static void Drain()
-    {
-        var count = Pending.Count;
-        for (var i = 0; i < count && Pending.TryDequeue(out var action); i++)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Log.Error("posted action failed", e);
-            }
-        }
-    }
-
-    /// <summary>Makes the calling thread the main one, keeping what was posted: for a host whose engine set-up ran on another thread.</summary>
-    internal static void Adopt() => mainThreadId = Environment.CurrentManagedThreadId;
-
-    internal static void Reset()
-    {
-        mainThreadId = Environment.CurrentManagedThreadId;
-        Pending.Clear();
-    }
+    public static void Post(EngineWorld world, Action action) => world.Posts.Post(action);
 }

@@ -1,5 +1,4 @@
 using System.Text;
-using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Engine.Core;
 
@@ -12,20 +11,24 @@ public sealed class SceneObject
     internal bool IsDestroyed { get; set; }
     internal bool destroyQueued;
 
+    /// <summary>The world the object was made in; its components live there.</summary>
+    internal readonly EngineWorld world;
+
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
 
-    /// <summary>Creates a root object in the scene being built, else in the active scene.</summary>
+    /// <summary>Creates a root object in the current world: in the scene being built, else in the active scene.</summary>
     public SceneObject(string name = "SceneObject", Transform? transform = null)
     {
+        world = EngineWorld.Current;
         Name = name;
         Transform = transform ?? new Transform();
         if (Transform.owner is not null) throw new ArgumentException("transform already belongs to an object", nameof(transform));
         Transform.owner = this;
         components.Add(Transform);
-        Scenes.AddRoot(this);
+        world.Graph.AddRoot(this);
     }
 
     /// <summary>Creates an object under a parent (local pose reset).</summary>
@@ -74,7 +77,7 @@ public sealed class SceneObject
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
         var isActive = ActiveInHierarchy;
-        if (wasActive != isActive) Lifecycle.HierarchyActivationChanged(this, isActive);
+        if (wasActive != isActive) world.Lifecycle.HierarchyActivationChanged(this, isActive);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -91,7 +94,7 @@ public sealed class SceneObject
         if (component is Transform) throw new InvalidOperationException("an object has exactly one transform");
         component.owner = this;
         components.Add(component);
-        if (component is Behaviour behaviour) Lifecycle.Added(behaviour);
+        if (component is Behaviour behaviour) world.Lifecycle.Added(behaviour);
         return component;
     }
 
@@ -158,7 +161,7 @@ public sealed class SceneObject
     /// <summary>First active object with this name in the loaded scenes, depth first.</summary>
     public static SceneObject? Find(string name)
     {
-        foreach (var scene in Scenes.AllLoaded())
+        foreach (var scene in EngineWorld.Current.Graph.AllLoaded())
             foreach (var root in scene.Roots)
             {
                 var found = FindActive(root, name);
@@ -182,7 +185,7 @@ public sealed class SceneObject
     /// <summary>First component of the type on an active object in the loaded scenes.</summary>
     public static T? FindFirst<T>() where T : class
     {
-        foreach (var scene in Scenes.AllLoaded())
+        foreach (var scene in EngineWorld.Current.Graph.AllLoaded())
             foreach (var root in scene.Roots)
             {
                 var found = root.GetComponentInChildren<T>();
@@ -194,30 +197,30 @@ public sealed class SceneObject
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.AllLoaded())
+        foreach (var scene in EngineWorld.Current.Graph.AllLoaded())
             foreach (var root in scene.Roots)
                 list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
         return list;
     }
 
     /// <summary>Destroys at the end of the frame, or after a delay in scaled seconds.</summary>
-    public static void Destroy(SceneObject? obj, float delay = 0) => Lifecycle.QueueDestroy(obj, null, delay);
+    public static void Destroy(SceneObject? obj, float delay = 0) => obj?.world.Lifecycle.QueueDestroy(obj, null, delay);
 
     public static void Destroy(Component? component, float delay = 0)
     {
-        if (component is Transform t) Lifecycle.QueueDestroy(t.owner, null, delay);
-        else Lifecycle.QueueDestroy(null, component, delay);
+        if (component is Transform t) Destroy(t.owner, delay);
+        else component?.owner?.world.Lifecycle.QueueDestroy(null, component, delay);
     }
 
     public static void DestroyImmediate(SceneObject? obj)
     {
-        if (obj.IsAlive()) Lifecycle.DestroyNow(obj!);
+        if (obj.IsAlive()) obj!.world.Lifecycle.DestroyNow(obj);
     }
 
     public static void DestroyImmediate(Component? component)
     {
         if (component is Transform t) DestroyImmediate(t.owner);
-        else if (component.IsAlive()) Lifecycle.DestroyComponentNow(component!);
+        else if (component.IsAlive()) component!.owner!.world.Lifecycle.DestroyComponentNow(component);
     }
 
     /// <summary>Copies an object and its subtree; the copy is named "Name(Clone)".</summary>

@@ -1,32 +1,23 @@
 namespace Vuzo.Engine.Core;
 
-/// <summary>Frame time as the host advances it. Scale 0 freezes scaled waits and tweens.</summary>
+/// <summary>The current world's frame time (<see cref="FrameTime"/>).</summary>
 public static class Time
 {
     public const float FixedDelta = 0.02f;
 
-    private static float scale = 1f;
+    private static FrameTime Clock => EngineWorld.Current.Time;
 
     /// <summary>Scaled seconds of this frame (inside a fixed step: the fixed step).</summary>
-    public static float Delta { get; internal set; }
-    public static float UnscaledDelta { get; internal set; }
-    public static double SinceStart { get; internal set; }
-    public static double RealSinceStart { get; internal set; }
-    public static long Frame { get; internal set; }
-    public static bool InFixedStep { get; internal set; }
+    public static float Delta => Clock.Delta;
+    public static float UnscaledDelta => Clock.UnscaledDelta;
+    public static double SinceStart => Clock.SinceStart;
+    public static double RealSinceStart => Clock.RealSinceStart;
+    public static long Frame => Clock.Frame;
+    public static bool InFixedStep => Clock.InFixedStep;
 
     public static float Scale
     {
-        get => scale;
-        set => scale = float.IsFinite(value) && value >= 0 ? value : scale;
-    }
-
-    internal static void Reset()
-    {
-        scale = 1f;
-        Delta = UnscaledDelta = 0;
-        SinceStart = RealSinceStart = 0;
-        Frame = 0;
-        InFixedStep = false;
+        get => Clock.Scale;
+        set => Clock.Scale = value;
     }
 }

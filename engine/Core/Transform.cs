@@ -169,10 +169,10 @@ public class Transform : Component
         var wasActive = obj.ActiveInHierarchy;
         Vector3 pos = Position, scale = LossyScale;
         var rot = Rotation;
-        if (parent is null) Scenes.RemoveRoot(obj);
+        if (parent is null) SceneGraph.RemoveRoot(obj);
         else parent.children.Remove(this);
         parent = newParent;
-        if (newParent is null) Scenes.AddRoot(obj, obj.scene ?? newParent?.SceneObject.Scene);
+        if (newParent is null) obj.world.Graph.AddRoot(obj);
         else
         {
             newParent.children.Add(this);
@@ -188,7 +188,7 @@ public class Transform : Component
         MarkDirty();
         NotifyHierarchyChanged();
         var isActive = obj.ActiveInHierarchy;
-        if (wasActive != isActive) Lifecycle.HierarchyActivationChanged(obj, isActive);
+        if (wasActive != isActive) obj.world.Lifecycle.HierarchyActivationChanged(obj, isActive);
     }
 
     public Transform GetChild(int index) => children[index];

@@ -1,77 +1,38 @@
-using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Routines;
 using Vuzo.Engine.Storage;
-using Vuzo.Engine.Tweening;
 
 namespace Vuzo.Engine.Hosting;
 
-/// <summary>Starts a fresh run of the engine: every module's state is emptied (hosts call this once; tests once per host).</summary>
+/// <summary>The current world's run state: asked to quit, in the background.</summary>
 public static class EngineRuntime
 {
-    /// <summary>Raised after the engine's own modules are reset; modules outside the core hook in here.</summary>
-    public static event Action? Resetting;
+    private static RunState State => EngineWorld.Current.Get<RunState>();
 
     /// <summary>Raised when the program is asked to end (quit button, window close).</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => State.QuitRequested;
 
     /// <summary>Raised when the program goes to the background (true) or comes back (false).</summary>
-    public static event Action<bool>? PauseChanged;
+    public static event Action<bool>? PauseChanged
+    {
+        add => State.PauseChanged += value;
+        remove => State.PauseChanged -= value;
+    }
 
-    public static bool IsPaused { get; private set; }
+    public static bool IsPaused => State.IsPaused;
 
     /// <summary>Hosts report the background state here (a minimised window); only changes are raised.</summary>
-    public static void SetPaused(bool paused)
-    {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        PauseChanged?.Invoke(paused);
-    }
-
-    public static void Reset()
-    {
-        Scenes.Reset();
-        Lifecycle.Reset();
-        RoutineRunner.Reset();
-        TweenRunner.Reset();
-        Time.Reset();
-        MainThread.Reset();
-        Input.Input.Reset();
-        Input.Screen.Reset();
-        Prefs.Reset();
-        FrameLoop.Reset();
-        Render.RenderPipeline.Reset(); // before the modules that add their passes back
-        Log.ResetOnce();
-        Platform.DeviceIdentity.Reset();
-        Platform.SystemBrowser.Reset();
-        Media.MediaRuntime.Reset();
-        Net.CertificatePins.Clear();
-        Ui.UiFrame.Reset();
-        Render.Rendering.Reset();
-        Physics.Physics.Reset();
-        Animation.Animator.ResetAll();
-        Pooling.ObjectPool.Reset();
-        QuitRequested = false;
-        IsPaused = false;
-        Resetting?.Invoke();
-    }
+    public static void SetPaused(bool paused) => State.SetPaused(paused);
 
     /// <summary>Asks the host to end after this frame; prefs are flushed and Quitting listeners run once.</summary>
     public static void Quit()
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        Log.Info("quit requested");
-        try
-        {
-            Quitting?.Invoke();
-        }
-        catch (Exception e)
-        {
-            Log.Error("quit handler failed", e);
-        }
+        if (!State.RequestQuit()) return;
         Prefs.Save();
     }
 }

@@ -1,90 +1,103 @@
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tweening;
 
 namespace Vuzo.Engine.Hosting;
 
-/// <summary>The one method that owns a frame; both hosts call it.</summary>
-public static class FrameLoop
+/// <summary>The one method that owns a frame (<see cref="Run"/>); both hosts call it. The static members reach the
+/// current world's loop.</summary>
+public sealed class FrameLoop
 {
     private const int MaxFixedStepsPerFrame = 8;
-    private static double fixedAccumulator;
+    private double fixedAccumulator;
 
     /// <summary>Drawing of this frame (the window host's renderer; nothing when headless).</summary>
-    public static Action? Draw { get; set; }
+    public Action? DrawStep { get; set; }
 
     /// <summary>Runs after the updates and before drawing (canvas layout and mesh building).</summary>
-    public static Action? BeforeDraw { get; set; }
+    public Action? BeforeDrawStep { get; set; }
 
     /// <summary>Runs after drawing and the end-of-frame waits, before present (screen capture requests).</summary>
-    public static Action? AfterDraw { get; set; }
+    public Action? AfterDrawStep { get; set; }
 
-    public static void RunFrame(double seconds)
+    private static FrameLoop Current => EngineWorld.Current.Get<FrameLoop>();
+
+    public static Action? Draw { get => Current.DrawStep; set => Current.DrawStep = value; }
+    public static Action? BeforeDraw { get => Current.BeforeDrawStep; set => Current.BeforeDrawStep = value; }
+    public static Action? AfterDraw { get => Current.AfterDrawStep; set => Current.AfterDrawStep = value; }
+
+    /// <summary>Runs one frame of the current world.</summary>
+    public static void RunFrame(double seconds) => Run(EngineWorld.Current, seconds);
+
+    /// <summary>Runs one frame of the world, with the world entered on this thread for its length.</summary>
+    public static void Run(EngineWorld world, double seconds)
+    {
+        using var scope = world.Enter();
+        world.Get<FrameLoop>().RunEntered(world, seconds);
+    }
+
+    private void RunEntered(EngineWorld world, double seconds)
     {
         if (!double.IsFinite(seconds) || seconds < 0) seconds = 0;
-        AdvanceTime(seconds);
+        var time = world.Time;
+        var lifecycle = world.Lifecycle;
+        var routines = world.Routines;
+        var loads = world.Get<SceneLoads>();
+        AdvanceTime(time, seconds);
 
-        MainThread.Drain();
-        Input.Input.BeginFrame();
+        world.Posts.Drain();
+        world.Get<Input.InputFrames>().BeginFrame();
         Ui.UiFrame.ProcessEvents();
-        Scenes.AdvanceProgress();
-        Lifecycle.RunPendingStarts();
+        loads.AdvanceProgress(time.Frame);
+        lifecycle.RunPendingStarts();
 
-        RunFixedSteps();
+        RunFixedSteps(time, lifecycle);
 
-        Lifecycle.RunUpdates();
-        RoutineRunner.Tick();
-        TweenRunner.Tick();
-        Animation.Animator.UpdateAll();
-        Pooling.ObjectPool.Tick();
-        Lifecycle.RunLateUpdates();
+        lifecycle.RunUpdates();
+        routines.Tick();
+        world.Get<TweenRunner>().Tick();
+        Animation.Animator.UpdateAll(world);
+        Pooling.ObjectPool.Tick(world);
+        lifecycle.RunLateUpdates();
 
         Ui.UiFrame.PrepareDraw();
-        BeforeDraw?.Invoke();
-        Draw?.Invoke();
-        RoutineRunner.TickEndOfFrame();
-        AfterDraw?.Invoke();
+        BeforeDrawStep?.Invoke();
+        DrawStep?.Invoke();
+        routines.TickEndOfFrame();
+        Media.ScreenCapture.TakePending(world);
+        AfterDrawStep?.Invoke();
 
-        Lifecycle.CollectTimedDestroys();
-        Lifecycle.RunDestroyQueue();
-        Scenes.ApplyPending();
-        Prefs.Save();
+        lifecycle.CollectTimedDestroys();
+        lifecycle.RunDestroyQueue();
+        loads.ApplyPending(world);
+        world.Find<PrefsFile>()?.Save();
     }
 
-    private static void AdvanceTime(double seconds)
+    private static void AdvanceTime(FrameTime time, double seconds)
     {
-        Time.Frame++;
-        Time.UnscaledDelta = (float)seconds;
-        Time.Delta = (float)(seconds * Time.Scale);
-        Time.SinceStart += seconds * Time.Scale;
-        Time.RealSinceStart += seconds;
+        time.Frame++;
+        time.UnscaledDelta = (float)seconds;
+        time.Delta = (float)(seconds * time.Scale);
+        time.SinceStart += seconds * time.Scale;
+        time.RealSinceStart += seconds;
     }
 
-    private static void RunFixedSteps()
+    private void RunFixedSteps(FrameTime time, Lifecycle lifecycle)
     {
-        fixedAccumulator += Time.Delta;
-        var frameDelta = Time.Delta;
+        fixedAccumulator += time.Delta;
+        var frameDelta = time.Delta;
         var steps = 0;
         while (fixedAccumulator + 1e-7 >= Time.FixedDelta && steps < MaxFixedStepsPerFrame)
         {
             fixedAccumulator -= Time.FixedDelta;
             steps++;
-            Time.InFixedStep = true;
-            Time.Delta = Time.FixedDelta;
-            Lifecycle.RunFixedUpdates();
+            time.InFixedStep = true;
+            time.Delta = Time.FixedDelta;
+            lifecycle.RunFixedUpdates();
         }
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
-        Time.InFixedStep = false;
-        Time.Delta = frameDelta;
-    }
-
-    internal static void Reset()
-    {
-        fixedAccumulator = 0;
-        Draw = null;
-        BeforeDraw = null;
-        AfterDraw = null;
+        time.InFixedStep = false;
+        time.Delta = frameDelta;
     }
 }

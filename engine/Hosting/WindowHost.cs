@@ -11,13 +11,13 @@ public static class WindowHost
 {
     public const string Title = "Vuzo";
 
-    /// <summary>Opens the window, runs until it closes or the program quits; returns the exit code.</summary>
-    public static int Run(HostOptions options, Action openFirstScene) => Run(options, Task.FromResult(true), openFirstScene);
+    /// <summary>Opens the window and runs the world in it until it closes or the program quits; returns the exit code.</summary>
+    public static int Run(EngineWorld world, HostOptions options, Action openFirstScene) => Run(world, options, Task.FromResult(true), openFirstScene);
 
-    /// <summary>Like <see cref="Run(HostOptions, Action)"/> for an engine whose set-up (reset, registrations) runs on another
-    /// thread while the window opens: nothing of the engine is touched before it ends; when it gives false, the host
-    /// ends at once with exit code 2 (the set-up has said why).</summary>
-    public static int Run(HostOptions options, Task<bool> engineReady, Action openFirstScene)
+    /// <summary>Like <see cref="Run(EngineWorld, HostOptions, Action)"/> for a world whose set-up (registrations, first
+    /// scene) runs on another thread while the window opens: nothing of the world is touched before it ends; when it gives
+    /// false, the host ends at once with exit code 2 (the set-up has said why).</summary>
+    public static int Run(EngineWorld world, HostOptions options, Task<bool> engineReady, Action openFirstScene)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return Fail(engineReady, "no display: run under a desktop session or `xvfb-run -a ./vuzo`, or use --headless");
@@ -33,11 +33,13 @@ public static class WindowHost
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             return 2;
         }
-        MainThread.Adopt();
+        world.AdoptMainThread();
+        using var scope = world.Enter();
         if (!Raylib.IsWindowReady()) return Fail(engineReady, "the window could not be opened (no OpenGL display?); run ./setup.sh and try `xvfb-run -a ./vuzo`");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        WindowGraphics.Open(font);
+        var device = world.Get<GraphicsDevice>();
+        device.Open(font);
         Ui.UiClipboard.Current = new RaylibClipboard();
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
@@ -59,8 +61,8 @@ public static class WindowHost
                 // A screenshot run steps fixed frames so game time does not depend on how fast this machine draws.
                 var dt = capture is null ? Math.Min(Raylib.GetFrameTime(), 0.1) : HeadlessHost.DefaultFrame;
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(WindowGraphics.ToRaylib(RenderPipeline.ClearColor));
-                FrameLoop.RunFrame(dt);
+                Raylib.ClearBackground(GraphicsDevice.ToRaylib(RenderPipeline.ClearColor));
+                FrameLoop.Run(world, dt);
                 if (capture is not null && capture.Due) capture.Save();
                 Raylib.EndDrawing();
                 if (capture is { Saved: true }) break;
@@ -71,7 +73,7 @@ public static class WindowHost
         {
             Prefs.Save();
             Ui.UiClipboard.Current = new Ui.MemoryClipboard();
-            WindowGraphics.Close();
+            device.Close();
             Raylib.CloseWindow();
         }
         return capture is { Saved: false } ? 1 : 0;

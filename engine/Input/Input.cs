@@ -1,18 +1,27 @@
 using System.Numerics;
+using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.Input;
 
-/// <summary>Keyboard and pointer as the frame sees them. The mouse is touch 0.</summary>
+/// <summary>Keyboard and pointer as the current world's frame sees them. The mouse is touch 0.</summary>
 public static class Input
 {
-    private static readonly InputState Now = new();
-    private static readonly InputState Before = new();
+    private static InputFrames Frames => EngineWorld.Current.Get<InputFrames>();
+    private static InputState Now => Frames.Now;
+    private static InputState Before => Frames.Before;
 
     /// <summary>What the next frame will read; the window host writes it, tests write it directly.</summary>
-    public static InputState Next { get; } = new();
+    public static InputState Next => Frames.Next;
 
     public static Vector2 MousePosition => Now.MousePosition;
-    public static Vector2 MouseDelta => Now.MousePosition - Before.MousePosition;
+    public static Vector2 MouseDelta
+    {
+        get
+        {
+            var frames = Frames;
+            return frames.Now.MousePosition - frames.Before.MousePosition;
+        }
+    }
     public static Vector2 ScrollDelta => Now.Scroll;
     public static IReadOnlyList<char> TypedText => Now.Typed;
 
@@ -35,27 +44,6 @@ public static class Input
 
     /// <summary>The back key of a phone.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
-
-    /// <summary>Takes the next frame's state; typed text and scroll are used up.</summary>
-    internal static void BeginFrame()
-    {
-        Before.CopyFrom(Now);
-        Now.CopyFrom(Next);
-        Next.Typed.Clear();
-        Next.Scroll = Vector2.Zero;
-    }
-
-    internal static void Reset()
-    {
-        foreach (var s in new[] { Now, Before, Next })
-        {
-            s.MousePosition = Vector2.Zero;
-            Array.Clear(s.MouseButtons);
-            s.Scroll = Vector2.Zero;
-            s.KeysHeld.Clear();
-            s.Typed.Clear();
-        }
-    }
 
     private static bool InRange(int button) => button >= 0 && button < 3;
 }

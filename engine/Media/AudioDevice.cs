@@ -4,39 +4,38 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Engine.Media;
 
 /// <summary>
-/// The sound output (Raylib's audio device), opened on first use. Without a device everything still runs on the engine clock,
-/// silently; that is logged once. VUZO_AUDIO=off skips the device.
+/// The sound output (Raylib's audio device, one per process, shared by every world), opened on first use. Without a device
+/// everything still runs on the engine clock, silently; that is logged once per world. VUZO_AUDIO=off skips the device.
 /// </summary>
 internal static class AudioDevice
 {
-    private static bool tried;
+    private static readonly Lazy<bool> Opened = new(Open);
 
-    public static bool Available { get; private set; }
+    public static bool Available => Opened.IsValueCreated && Opened.Value;
 
     public static bool EnsureOpen()
     {
-        if (!tried) Open();
+        var available = Opened.Value;
         // Once per run (each host starts a run), so the log says why a run is silent.
-        if (!Available) Log.WarnOnce("audio-no-device", "audio: no output device; sound runs silently");
-        return Available;
+        if (!available) Log.WarnOnce("audio-no-device", "audio: no output device; sound runs silently");
+        return available;
     }
 
-    private static void Open()
+    private static bool Open()
     {
-        tried = true;
         if (string.Equals(Environment.GetEnvironmentVariable("VUZO_AUDIO"), "off", StringComparison.OrdinalIgnoreCase))
         {
             Log.Info("audio: output switched off (VUZO_AUDIO=off)");
-            return;
+            return false;
         }
         try
         {
             Raylib.InitAudioDevice();
-            Available = Raylib.IsAudioDeviceReady();
+            return Raylib.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            Available = false;
+            return false;
         }
     }
 }

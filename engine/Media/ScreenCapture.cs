@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Texture2D = Vuzo.Engine.Render.Texture2D;
 
@@ -12,7 +11,6 @@ namespace Vuzo.Engine.Media;
 /// </summary>
 public static class ScreenCapture
 {
-    private static readonly List<(CaptureRequest Request, List<SceneObject> Restore)> Pending = new();
 
     /// <summary>Asks for a capture of the whole window, or of a rect of it, at the end of this frame.</summary>
     public static CaptureRequest Capture(PixelRect? area = null, IEnumerable<SceneObject>? hide = null, TextureFormat format = TextureFormat.Rgb24)
@@ -25,25 +23,25 @@ public static class ScreenCapture
             restore.Add(obj);
         }
         var request = new CaptureRequest(area, format, restore);
-        Pending.Add((request, restore));
-        FrameLoop.AfterDraw -= TakePending;
-        FrameLoop.AfterDraw += TakePending;
+        EngineWorld.Current.Get<Requests>().Pending.Add((request, restore));
         return request;
     }
 
-    private static void TakePending()
+    /// <summary>Takes the captures asked for in this frame (the frame loop calls this after drawing, before present).</summary>
+    internal static void TakePending(EngineWorld world)
     {
-        if (Pending.Count == 0) return;
-        var batch = Pending.ToArray();
-        Pending.Clear();
+        if (world.Find<Requests>() is not { Pending.Count: > 0 } requests) return;
+        var batch = requests.Pending.ToArray();
+        requests.Pending.Clear();
+        var device = world.Get<GraphicsDevice>();
         foreach (var (request, restore) in batch)
         {
             Texture2D? texture = null;
             string? error = null;
             try
             {
-                texture = WindowGraphics.IsOpen ? ReadScreen(request.Area, request.Format) : null;
-                if (texture is null) error = WindowGraphics.IsOpen ? "capture area is outside the window" : "no window to capture (headless host)";
+                texture = device.IsOpen ? ReadScreen(request.Area, request.Format) : null;
+                if (texture is null) error = device.IsOpen ? "capture area is outside the window" : "no window to capture (headless host)";
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
@@ -96,5 +94,8 @@ public static class ScreenCapture
         }
     }
 
-    internal static void Reset() => Pending.Clear();
+    private sealed class Requests
+    {
+        public readonly List<(CaptureRequest Request, List<SceneObject> Restore)> Pending = new();
+    }
 }

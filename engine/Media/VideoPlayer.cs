@@ -26,10 +26,15 @@ public sealed class VideoPlayer : Behaviour
     private float volume = 1f;
 
     /// <summary>
-    /// When true the main thread waits (at most two seconds) for a frame that is due but not yet decoded, so a manual clock
-    /// always sees the same frames. Tests on the headless host turn it on; a window keeps it off and shows what is ready.
+    /// When true the current world's main thread waits (at most two seconds) for a frame that is due but not yet decoded,
+    /// so a manual clock always sees the same frames. Tests on the headless host turn it on; a window keeps it off and
+    /// shows what is ready.
     /// </summary>
-    public static bool WaitForDueFrames { get; set; }
+    public static bool WaitForDueFrames
+    {
+        get => EngineWorld.Current.Get<MediaSettings>().WaitForDueFrames;
+        set => EngineWorld.Current.Get<MediaSettings>().WaitForDueFrames = value;
+    }
 
     /// <summary>Reports prepared, started, first frame ready, finished and error (with a message), on the main thread.</summary>
     public event Action<VideoPlayer, VideoEventKind, string?>? EventRaised;
@@ -95,19 +100,20 @@ public sealed class VideoPlayer : Behaviour
         IsPreparing = true;
         var id = openId;
         var path = Path;
+        var world = SceneObject.world;
         _ = Task.Run(() =>
         {
             try
             {
                 var probed = VideoInfo.Probe(path);
-                MainThread.Post(() => OnProbed(id, probed));
+                MainThread.Post(world, () => OnProbed(id, probed));
                 if (!probed.HasAudio) return;
                 var clip = AudioClip.FromSamples(System.IO.Path.GetFileNameWithoutExtension(path), PcmDecoder.DecodeFile(path));
-                MainThread.Post(() => OnSound(id, clip));
+                MainThread.Post(world, () => OnSound(id, clip));
             }
             catch (InvalidDataException e)
             {
-                MainThread.Post(() =>
+                MainThread.Post(world, () =>
                 {
                     if (id != openId) return;
                     IsPreparing = false;
@@ -228,7 +234,7 @@ public sealed class VideoPlayer : Behaviour
         {
             if (pending is null)
             {
-                if (!decoder.TryTake(out var f, WaitForDueFrames ? 2000 : 0)) break;
+                if (!decoder.TryTake(out var f, SceneObject.world.Get<MediaSettings>().WaitForDueFrames ? 2000 : 0)) break;
                 pending = f;
                 nextFromDecoder = f.Index + 1;
             }

@@ -7,10 +7,12 @@ namespace Vuzo.Engine.Net;
 
 /// <summary>
 /// A TCP connection that sends and receives <see cref="SocketFrame"/>s. Connecting, reading and writing run off the main thread;
-/// every event is raised on the main thread through <see cref="MainThread.Post"/>, in the order things happened.
+/// every event is raised on the main thread through <see cref="MainThread.Post(EngineWorld, Action)"/>, in the order things happened.
 /// </summary>
 public sealed class FramedTcpClient : IDisposable
 {
+    // Events go to the world the client was made in, whatever thread the network work runs on.
+    private readonly EngineWorld world = EngineWorld.Current;
     private readonly object gate = new();
     private TcpClient? client;
     private Channel<byte[]>? outbox;
@@ -69,16 +71,16 @@ public sealed class FramedTcpClient : IDisposable
             catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
             {
                 Drop(tcp);
-                MainThread.Post(() => ConnectFailed?.Invoke(true, "connect timed out after " + timeoutMs + " ms"));
+                MainThread.Post(world, () => ConnectFailed?.Invoke(true, "connect timed out after " + timeoutMs + " ms"));
                 return;
             }
             catch (Exception e) when (e is SocketException or IOException or ObjectDisposedException or OperationCanceledException)
             {
                 Drop(tcp);
-                if (!cancel.IsCancellationRequested) MainThread.Post(() => ConnectFailed?.Invoke(false, e.Message));
+                if (!cancel.IsCancellationRequested) MainThread.Post(world, () => ConnectFailed?.Invoke(false, e.Message));
                 return;
             }
-            MainThread.Post(() => Connected?.Invoke());
+            MainThread.Post(world, () => Connected?.Invoke());
             var stream = tcp.GetStream();
             _ = Task.Run(() => WriteLoop(tcp, stream, box, cancel.Token));
             await ReadLoop(tcp, stream, cancel.Token).ConfigureAwait(false);
@@ -143,7 +145,7 @@ public sealed class FramedTcpClient : IDisposable
                     ReportClosed(tcp, null);
                     return;
                 }
-                foreach (var frame in reader.Push(buffer.AsSpan(0, n))) MainThread.Post(() => FrameReceived?.Invoke(frame));
+                foreach (var frame in reader.Push(buffer.AsSpan(0, n))) MainThread.Post(world, () => FrameReceived?.Invoke(frame));
             }
         }
         catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
@@ -177,7 +179,7 @@ public sealed class FramedTcpClient : IDisposable
         }
         Drop(tcp);
         if (Interlocked.Exchange(ref closeReported, 1) != 0) return;
-        MainThread.Post(() =>
+        MainThread.Post(world, () =>
         {
             if (error is not null) Error?.Invoke(error);
             Closed?.Invoke();

@@ -2,17 +2,30 @@ using System.Net;
 
 namespace Vuzo.Engine.Net;
 
-/// <summary>The one HTTP connection pool every request and websocket shares; its certificate check reads the current pins.</summary>
-internal static class HttpTransport
+/// <summary>A world's one HTTP connection pool that its requests and websockets share; its certificate check reads the
+/// world's pins.</summary>
+internal sealed class HttpTransport : IDisposable
 {
-    public static readonly SocketsHttpHandler Handler = new()
+    public HttpTransport()
     {
-        AutomaticDecompression = DecompressionMethods.All,
-        PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1),
-        UseCookies = false,
-        SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, errors) => CertificatePins.Validate(certificate, errors) },
-    };
+        Handler = new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.All,
+            PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1),
+            UseCookies = false,
+            SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, errors) => Pins.Validate(certificate, errors) },
+        };
+        // Time-outs are per request (a cancellation token), so the client itself never gives up on its own.
+        Client = new HttpClient(Handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
+    }
 
-    // Time-outs are per request (a cancellation token), so the client itself never gives up on its own.
-    public static readonly HttpClient Client = new(Handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
+    public PinSet Pins { get; } = new();
+    public SocketsHttpHandler Handler { get; }
+    public HttpClient Client { get; }
+
+    public void Dispose()
+    {
+        Client.Dispose();
+        Handler.Dispose();
+    }
 }

@@ -95,14 +95,16 @@ public sealed class WebRequest : IAsyncStep
         if (Interlocked.Exchange(ref sent, 1) != 0) return this;
         abort = new CancellationTokenSource();
         var timeout = TimeSpan.FromSeconds(TimeoutSeconds > 0 ? TimeoutSeconds : DefaultTimeoutSeconds);
-        _ = Task.Run(() => RunAsync(timeout, abort.Token));
+        var world = EngineWorld.Current;
+        var transport = world.Get<HttpTransport>();
+        _ = Task.Run(() => RunAsync(world, transport.Client, timeout, abort.Token));
         return this;
     }
 
     /// <summary>Ends a running request; it completes with <see cref="WebErrorKind.Aborted"/>.</summary>
     public void Abort() => abort?.Cancel();
 
-    private async Task RunAsync(TimeSpan timeout, CancellationToken aborted)
+    private async Task RunAsync(EngineWorld world, HttpClient client, TimeSpan timeout, CancellationToken aborted)
     {
         Outcome outcome;
         using var timer = new CancellationTokenSource(timeout);
@@ -111,7 +113,7 @@ public sealed class WebRequest : IAsyncStep
         {
             outcome = Uri.TryCreate(Url, UriKind.Absolute, out var uri) && uri.IsFile
                 ? await ReadFileAsync(uri, linked.Token).ConfigureAwait(false)
-                : await FetchAsync(linked.Token).ConfigureAwait(false);
+                : await FetchAsync(client, linked.Token).ConfigureAwait(false);
             if (outcome.Kind == WebErrorKind.None) outcome = Decode(outcome);
         }
         catch (OperationCanceledException) when (aborted.IsCancellationRequested)
@@ -126,10 +128,10 @@ public sealed class WebRequest : IAsyncStep
         {
             outcome = Classify(e);
         }
-        MainThread.Post(() => Finish(outcome));
+        MainThread.Post(world, () => Finish(outcome));
     }
 
-    private async Task<Outcome> FetchAsync(CancellationToken token)
+    private async Task<Outcome> FetchAsync(HttpClient client, CancellationToken token)
     {
         using var message = new HttpRequestMessage(Method, Url);
         if (form is not null) message.Content = form.ToContent();
@@ -137,7 +139,7 @@ public sealed class WebRequest : IAsyncStep
         {
             if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
         }
-        using var response = await HttpTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? 0);
         var toFile = response.IsSuccessStatusCode && SaveToFile is not null;
         var body = toFile ? null : await ReadBodyAsync(response, token).ConfigureAwait(false);

@@ -11,6 +11,8 @@ namespace Vuzo.Engine.Net;
 /// </summary>
 public sealed class WebSocketClient : IDisposable
 {
+    // Events go to the world the client was made in, whatever thread the network work runs on.
+    private readonly EngineWorld world = EngineWorld.Current;
     private const int NormalClosure = (int)WebSocketCloseStatus.NormalClosure;
     private const int AbnormalClosure = 1006;
     private readonly List<KeyValuePair<string, string>> headers = new();
@@ -58,7 +60,7 @@ public sealed class WebSocketClient : IDisposable
             {
                 using var timer = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
                 timer.CancelAfter(ConnectTimeout);
-                using var invoker = new HttpMessageInvoker(HttpTransport.Handler, disposeHandler: false);
+                using var invoker = new HttpMessageInvoker(world.Get<HttpTransport>().Handler, disposeHandler: false);
                 await ws.ConnectAsync(uri, invoker, timer.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is WebSocketException or HttpRequestException or OperationCanceledException or IOException)
@@ -66,7 +68,7 @@ public sealed class WebSocketClient : IDisposable
                 Fail(stop.IsCancellationRequested ? null : e is OperationCanceledException ? "connect timeout" : "connect failed: " + e.Message);
                 return;
             }
-            MainThread.Post(() => Connected?.Invoke());
+            MainThread.Post(world, () => Connected?.Invoke());
             _ = Task.Run(SendLoop);
             await ReceiveLoop(ws).ConfigureAwait(false);
         });
@@ -157,11 +159,11 @@ public sealed class WebSocketClient : IDisposable
                 if (result.MessageType == WebSocketMessageType.Text)
                 {
                     var text = Encoding.UTF8.GetString(bytes);
-                    MainThread.Post(() => TextReceived?.Invoke(text));
+                    MainThread.Post(world, () => TextReceived?.Invoke(text));
                 }
                 else
                 {
-                    MainThread.Post(() => BinaryReceived?.Invoke(bytes));
+                    MainThread.Post(world, () => BinaryReceived?.Invoke(bytes));
                 }
             }
         }
@@ -179,7 +181,7 @@ public sealed class WebSocketClient : IDisposable
         if (Interlocked.Exchange(ref closeReported, 1) != 0) return;
         if (!stop.IsCancellationRequested) stop.Cancel();
         outbox.Writer.TryComplete();
-        MainThread.Post(() =>
+        MainThread.Post(world, () =>
         {
             if (error is not null) Error?.Invoke(error);
             Closed?.Invoke(code, reason);

@@ -7,12 +7,8 @@ namespace Vuzo.Engine.Physics;
 /// <summary>A shape rays can hit. Disabled colliders, and those on inactive objects, are not hit.</summary>
 public abstract class Collider : Behaviour
 {
-    private static readonly List<Collider> EnabledColliders = new();
-
     /// <summary>A trigger is hit by rays unless the query ignores triggers.</summary>
     public bool IsTrigger;
-
-    internal static IReadOnlyList<Collider> All => EnabledColliders;
 
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
@@ -49,9 +45,7 @@ public abstract class Collider : Behaviour
         return n.LengthSquared() > 0 ? Vector3.Normalize(n) : local;
     }
 
-    protected internal override void OnEnable() => EnabledColliders.Add(this);
+    protected internal override void OnEnable() => SceneObject.world.Get<PhysicsState>().Colliders.Add(this);
 
-    protected internal override void OnDisable() => EnabledColliders.Remove(this);
-
-    internal static void ResetAll() => EnabledColliders.Clear();
+    protected internal override void OnDisable() => SceneObject.world.Get<PhysicsState>().Colliders.Remove(this);
 }

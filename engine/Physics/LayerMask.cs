@@ -1,14 +1,15 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Engine.Physics;
 
-/// <summary>Names of the 32 object layers and masks built from them. Layers 0 to 5 have their usual names; others are named by the game.</summary>
+/// <summary>Names of the current world's 32 object layers and masks built from them. Layers 0 to 5 have their usual names;
+/// others are named by the game.</summary>
 public static class LayerMask
 {
     public const int Everything = -1;
     /// <summary>What rays hit when no mask is given: every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
-    private static readonly string?[] Names = new string?[32];
-
-    static LayerMask() => Reset();
+    private static string?[] Names => EngineWorld.Current.Get<PhysicsState>().LayerNames;
 
     /// <summary>Names a layer (8 to 31 are free for the game).</summary>
     public static void Define(int layer, string name)
@@ -35,14 +36,4 @@ public static class LayerMask
     }
 
     public static bool Contains(int mask, int layer) => (uint)layer < 32 && (mask & (1 << layer)) != 0;
-
-    internal static void Reset()
-    {
-        Array.Clear(Names);
-        Names[0] = "Default";
-        Names[1] = "TransparentFX";
-        Names[2] = "Ignore Raycast";
-        Names[4] = "Water";
-        Names[5] = "UI";
-    }
 }

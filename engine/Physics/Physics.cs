@@ -1,13 +1,20 @@
 using System.Numerics;
+using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
 namespace Vuzo.Engine.Physics;
 
-/// <summary>Ray casts against the enabled colliders of active objects, filtered by layer mask and distance.</summary>
+/// <summary>Ray casts against the current world's enabled colliders of active objects, filtered by layer mask and distance.</summary>
 public static class Physics
 {
+    private static PhysicsState State => EngineWorld.Current.Get<PhysicsState>();
+
     /// <summary>Whether rays hit trigger colliders when a query does not say.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => State.QueriesHitTriggers;
+        set => State.QueriesHitTriggers = value;
+    }
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers,
         QueryTriggerInteraction? triggers = null)
@@ -46,17 +53,11 @@ public static class Physics
         return hits.ToArray();
     }
 
-    internal static void Reset()
-    {
-        Collider.ResetAll();
-        LayerMask.Reset();
-        QueriesHitTriggers = true;
-    }
-
     private static IEnumerable<Collider> Candidates(Ray ray, float maxDistance, int layerMask, QueryTriggerInteraction? triggers)
     {
-        var hitTriggers = (triggers ?? (QueriesHitTriggers ? QueryTriggerInteraction.Collide : QueryTriggerInteraction.Ignore)) == QueryTriggerInteraction.Collide;
-        var all = Collider.All;
+        var state = State;
+        var hitTriggers = (triggers ?? (state.QueriesHitTriggers ? QueryTriggerInteraction.Collide : QueryTriggerInteraction.Ignore)) == QueryTriggerInteraction.Collide;
+        var all = state.Colliders;
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];

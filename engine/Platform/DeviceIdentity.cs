@@ -8,34 +8,35 @@ namespace Vuzo.Engine.Platform;
 public static class DeviceIdentity
 {
     private const string FileName = "device-id";
-    private static string? cached;
 
-    public static string UniqueId
+    /// <summary>Read once per world: its data folder holds the id.</summary>
+    public static string UniqueId => EngineWorld.Current.Get<Known>().Id ??= Load();
+
+    private static string Load()
     {
-        get
+        var path = Path.Combine(Paths.PersistentData, FileName);
+        try
         {
-            if (cached is not null) return cached;
-            var path = Path.Combine(Paths.PersistentData, FileName);
-            try
+            if (File.Exists(path))
             {
-                if (File.Exists(path))
-                {
-                    var text = File.ReadAllText(path).Trim();
-                    if (text.Length >= 16) return cached = text;
-                }
-                var id = Guid.NewGuid().ToString("N");
-                File.WriteAllText(path, id);
-                return cached = id;
+                var text = File.ReadAllText(path).Trim();
+                if (text.Length >= 16) return text;
             }
-            catch (IOException e)
-            {
-                Log.Warn("device id not stored: " + e.Message);
-                return cached = Guid.NewGuid().ToString("N");
-            }
+            var id = Guid.NewGuid().ToString("N");
+            File.WriteAllText(path, id);
+            return id;
+        }
+        catch (IOException e)
+        {
+            Log.Warn("device id not stored: " + e.Message);
+            return Guid.NewGuid().ToString("N");
         }
     }
 
     public static string Model => "Desktop " + RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant() + " " + Environment.OSVersion.Platform;
 
-    internal static void Reset() => cached = null;
+    private sealed class Known
+    {
+        public string? Id;
+    }
 }

@@ -6,8 +6,12 @@ namespace Vuzo.Engine.Platform;
 /// <summary>Hands web addresses to the system's browser. Only http and https leave the program.</summary>
 public static class SystemBrowser
 {
-    /// <summary>What actually opens an address; tests replace it to see what would open.</summary>
-    public static Action<Uri> Opener { get; set; } = Launch;
+    /// <summary>What actually opens an address in the current world; tests replace it to see what would open.</summary>
+    public static Action<Uri> Opener
+    {
+        get => EngineWorld.Current.Get<Choice>().Opener;
+        set => EngineWorld.Current.Get<Choice>().Opener = value;
+    }
 
     public static bool IsOpenable(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
@@ -39,5 +43,8 @@ public static class SystemBrowser
         using var process = Process.Start(start);
     }
 
-    internal static void Reset() => Opener = Launch;
+    private sealed class Choice
+    {
+        public Action<Uri> Opener = Launch;
+    }
 }

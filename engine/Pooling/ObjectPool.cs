@@ -4,13 +4,14 @@ using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Engine.Pooling;
 
-/// <summary>Reuses copies of templates: Spawn takes a parked copy (or makes one) and places it; Despawn parks it hidden, at once or
-/// after a delay in scaled seconds. Copies destroyed elsewhere (a scene unload) are simply forgotten.</summary>
+/// <summary>Reuses copies of templates in the current world: Spawn takes a parked copy (or makes one) and places it;
+/// Despawn parks it hidden, at once or after a delay in scaled seconds. Copies destroyed elsewhere (a scene unload) are
+/// simply forgotten.</summary>
 public static class ObjectPool
 {
-    private static readonly Dictionary<object, Stack<SceneObject>> Parked = new();
-    private static readonly Dictionary<SceneObject, object> Origin = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<(double At, SceneObject Obj)> Timed = new();
+    private static Dictionary<object, Stack<SceneObject>> Parked => EngineWorld.Current.Get<Pool>().Parked;
+    private static Dictionary<SceneObject, object> Origin => EngineWorld.Current.Get<Pool>().Origin;
+    private static List<(double At, SceneObject Obj)> Timed => EngineWorld.Current.Get<Pool>().Timed;
 
     /// <summary>A copy of a scene object used as a template, placed in world space and made a child of parent (world pose kept).</summary>
     public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
@@ -59,19 +60,12 @@ public static class ObjectPool
     public static int ParkedCount(string templateName) => Count(templateName);
 
     /// <summary>Runs due delayed despawns (the frame loop calls this).</summary>
-    internal static void Tick()
+    internal static void Tick(EngineWorld world)
     {
-        if (Timed.Count == 0) return;
-        var now = Time.SinceStart;
-        foreach (var (at, obj) in Timed.ToArray())
+        if (world.Find<Pool>() is not { Timed.Count: > 0 } pool) return;
+        var now = world.Time.SinceStart;
+        foreach (var (at, obj) in pool.Timed.ToArray())
             if (at <= now + 1e-9) Despawn(obj);
-    }
-
-    internal static void Reset()
-    {
-        Parked.Clear();
-        Origin.Clear();
-        Timed.Clear();
     }
 
     private static SceneObject? Take(object key)
@@ -109,5 +103,12 @@ public static class ObjectPool
             Parked[key] = s;
         }
         return s;
+    }
+
+    private sealed class Pool
+    {
+        public readonly Dictionary<object, Stack<SceneObject>> Parked = new();
+        public readonly Dictionary<SceneObject, object> Origin = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(double At, SceneObject Obj)> Timed = new();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render.Gpu;
 
 namespace Vuzo.Engine.Render;
@@ -13,7 +12,7 @@ public static class Graphics
     /// The eye, lights and screen values come from the camera drawing now, else the main camera.</summary>
     public static void DrawMeshNow(Mesh mesh, Matrix4x4 world, Material? material, int subMesh = 0)
     {
-        if (!WindowGraphics.IsOpen || !mesh.IsValid || (uint)subMesh >= (uint)mesh.SubMeshCount) return;
+        if (!GraphicsDevice.Current.IsOpen || !mesh.IsValid || (uint)subMesh >= (uint)mesh.SubMeshCount) return;
         var m = FallbackMaterial.Resolve(material);
         Rlgl.DrawRenderBatchActive();
         var cs = GpuShaders.Get(m.Shader, false);

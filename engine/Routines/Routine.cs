@@ -11,10 +11,12 @@ public sealed class Routine : IAsyncStep
     private double resumeAt;
     private bool realTime;
     private long lastStepFrame = -1;
+    private readonly FrameTime time;
 
-    internal Routine(Behaviour owner, IEnumerator steps)
+    internal Routine(Behaviour owner, FrameTime time, IEnumerator steps)
     {
         Owner = owner;
+        this.time = time;
         stack.Push(steps);
     }
 
@@ -34,7 +36,7 @@ public sealed class Routine : IAsyncStep
     /// <summary>True when the routine may be resumed in the normal routine phase of this frame.</summary>
     internal bool Ready()
     {
-        if (IsDone || lastStepFrame == Time.Frame) return false;
+        if (IsDone || lastStepFrame == time.Frame) return false;
         if (!Owner.SceneObject.ActiveInHierarchy) return false;
         switch (waitingOn)
         {
@@ -44,7 +46,7 @@ public sealed class Routine : IAsyncStep
             case Wait.EndOfFrameWait:
                 return false;
             case Wait.SecondsWait:
-                return (realTime ? Time.RealSinceStart : Time.SinceStart) + 1e-6 >= resumeAt;
+                return (realTime ? time.RealSinceStart : time.SinceStart) + 1e-6 >= resumeAt;
             case Wait.UntilWait u:
                 return u.Done;
             case IAsyncStep step:
@@ -57,7 +59,7 @@ public sealed class Routine : IAsyncStep
     /// <summary>Runs the routine until it yields again or ends.</summary>
     internal void Step()
     {
-        lastStepFrame = Time.Frame;
+        lastStepFrame = time.Frame;
         waitingOn = null;
         while (!IsDone && stack.Count > 0)
         {
@@ -97,7 +99,7 @@ public sealed class Routine : IAsyncStep
         if (yielded is Wait.SecondsWait s)
         {
             realTime = s.Real;
-            resumeAt = (s.Real ? Time.RealSinceStart : Time.SinceStart) + s.Duration;
+            resumeAt = (s.Real ? time.RealSinceStart : time.SinceStart) + s.Duration;
         }
     }
 }

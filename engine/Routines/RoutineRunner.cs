@@ -1,39 +1,39 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Engine.Routines;
 
-/// <summary>Resumes routines once a frame, after the updates, and again at the end of the frame for end-of-frame waits.</summary>
-internal static class RoutineRunner
+/// <summary>Resumes a world's routines once a frame, after the updates, and again at the end of the frame for end-of-frame waits.</summary>
+internal sealed class RoutineRunner(EngineWorld world)
 {
-    private static readonly List<Routine> Active = new();
+    private readonly List<Routine> active = new();
 
-    public static int Count => Active.Count;
+    public FrameTime Clock => world.Time;
 
-    public static void Reset() => Active.Clear();
-
-    public static void Start(Routine routine)
+    public void Start(Routine routine)
     {
-        Active.Add(routine);
+        active.Add(routine);
         routine.Step();
     }
 
-    public static void Tick()
+    public void Tick()
     {
-        var count = Active.Count;
+        var count = active.Count;
         for (var i = 0; i < count; i++)
         {
-            var r = Active[i];
+            var r = active[i];
             if (r.Ready()) r.Step();
         }
-        Active.RemoveAll(static r => r.IsDone);
+        active.RemoveAll(static r => r.IsDone);
     }
 
-    public static void TickEndOfFrame()
+    public void TickEndOfFrame()
     {
-        var count = Active.Count;
+        var count = active.Count;
         for (var i = 0; i < count; i++)
         {
-            var r = Active[i];
+            var r = active[i];
             if (!r.IsDone && r.AtEndOfFrame && r.Owner.SceneObject.ActiveInHierarchy) r.Step();
         }
-        Active.RemoveAll(static r => r.IsDone);
+        active.RemoveAll(static r => r.IsDone);
     }
 }

@@ -1,9 +1,12 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Engine.SceneManagement;
 
-/// <summary>The scenes of the build: each a builder registered under its name and, where it has one, its build index.</summary>
+/// <summary>The scenes of the current world's build: each a builder registered under its name and, where it has one,
+/// its build index.</summary>
 public static class SceneCatalog
 {
-    private static readonly Dictionary<string, (Action Build, int Index)> ByName = new(StringComparer.Ordinal);
+    private static Dictionary<string, (Action Build, int Index)> ByName => EngineWorld.Current.Get<Entries>().ByName;
 
     public static void Register(string name, Action build, int buildIndex = -1)
     {
@@ -38,5 +41,8 @@ public static class SceneCatalog
         return false;
     }
 
-    public static void Clear() => ByName.Clear();
+    private sealed class Entries
+    {
+        public readonly Dictionary<string, (Action Build, int Index)> ByName = new(StringComparer.Ordinal);
+    }
 }

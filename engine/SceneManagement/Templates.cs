@@ -2,10 +2,10 @@ using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.SceneManagement;
 
-/// <summary>Named builders of object trees (prefabs and resource objects), copied on demand.</summary>
+/// <summary>Named builders of object trees (prefabs and resource objects) of the current world, copied on demand.</summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
+    private static Dictionary<string, Func<SceneObject>> Builders => EngineWorld.Current.Get<Entries>().Builders;
 
     public static void Register(string name, Func<SceneObject> build) => Builders[name] = build;
 
@@ -19,7 +19,8 @@ public static class Templates
             Log.Warn("template not found: " + name);
             return null;
         }
-        Lifecycle.BeginBatch();
+        var lifecycle = EngineWorld.Current.Lifecycle;
+        lifecycle.BeginBatch();
         try
         {
             var obj = build();
@@ -29,9 +30,12 @@ public static class Templates
         }
         finally
         {
-            Lifecycle.EndBatch();
+            lifecycle.EndBatch();
         }
     }
 
-    public static void Clear() => Builders.Clear();
+    private sealed class Entries
+    {
+        public readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
+    }
 }

@@ -1,33 +1,34 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Engine.Storage;
 
-/// <summary>Where the program keeps its files. Environment variables override the defaults (tests point them at temp folders).</summary>
+/// <summary>Where the current world keeps its files. Environment variables override the defaults; test hosts point them
+/// at temp folders.</summary>
 public static class Paths
 {
-    private static string? persistent;
-    private static string? cache;
-    private static string? packaged;
+    private static Folders Current => EngineWorld.Current.Get<Folders>();
 
     /// <summary>User data that survives restarts: prefs, logs, downloads. VUZO_DATA overrides.</summary>
     public static string PersistentData
     {
-        get => persistent ??= Ensure(Environment.GetEnvironmentVariable("VUZO_DATA") is { Length: > 0 } d ? d
+        get => Current.Persistent ??= Ensure(Environment.GetEnvironmentVariable("VUZO_DATA") is { Length: > 0 } d ? d
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Vuzo"));
-        set => persistent = Ensure(value);
+        set => Current.Persistent = Ensure(value);
     }
 
     /// <summary>Files that may be deleted at any time (picture and audio caches). VUZO_CACHE overrides.</summary>
     public static string TemporaryCache
     {
-        get => cache ??= Ensure(Environment.GetEnvironmentVariable("VUZO_CACHE") is { Length: > 0 } d ? d
+        get => Current.Cache ??= Ensure(Environment.GetEnvironmentVariable("VUZO_CACHE") is { Length: > 0 } d ? d
             : Path.Combine(Path.GetTempPath(), "vuzo-cache-" + Environment.UserName));
-        set => cache = Ensure(value);
+        set => Current.Cache = Ensure(value);
     }
 
     /// <summary>Read-only assets shipped with the program (the generated folder). VUZO_ASSETS overrides.</summary>
     public static string Packaged
     {
-        get => packaged ??= Environment.GetEnvironmentVariable("VUZO_ASSETS") is { Length: > 0 } d ? d : FindGenerated();
-        set => packaged = value;
+        get => Current.Packaged ??= Environment.GetEnvironmentVariable("VUZO_ASSETS") is { Length: > 0 } d ? d : FindGenerated();
+        set => Current.Packaged = value;
     }
 
     /// <summary>The repository's generated/ folder, found by walking up from the program's folder.</summary>
@@ -47,10 +48,8 @@ public static class Paths
         return path;
     }
 
-    internal static void Reset()
+    private sealed class Folders
     {
-        persistent = null;
-        cache = null;
-        packaged = null;
+        public string? Persistent, Cache, Packaged;
     }
 }

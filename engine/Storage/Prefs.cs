@@ -1,108 +1,24 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.Storage;
 
-/// <summary>Stored preferences: string, int and float keys in one JSON file, written atomically at the end of a frame that changed them.</summary>
+/// <summary>The current world's stored preferences (<see cref="PrefsFile"/>).</summary>
 public static class Prefs
 {
-    public const string FileName = "prefs.json";
-    private static Dictionary<string, JsonNode?>? values;
-    private static bool dirty;
+    public const string FileName = PrefsFile.FileName;
 
-    private static string FilePath => Path.Combine(Paths.PersistentData, FileName);
+    private static PrefsFile Store => EngineWorld.Current.Get<PrefsFile>();
 
-    private static Dictionary<string, JsonNode?> Values => values ??= Read();
-
-    public static bool HasKey(string key) => Values.ContainsKey(key);
-
-    public static string GetString(string key, string fallback = "") =>
-        Values.TryGetValue(key, out var v) && v is JsonValue j && j.TryGetValue<string>(out var s) ? s : fallback;
-
-    public static int GetInt(string key, int fallback = 0) =>
-        Values.TryGetValue(key, out var v) && v is JsonValue j && j.TryGetValue<int>(out var i) ? i : fallback;
-
-    public static float GetFloat(string key, float fallback = 0) =>
-        Values.TryGetValue(key, out var v) && v is JsonValue j && j.TryGetValue<double>(out var d) ? (float)d : fallback;
-
-    public static void SetString(string key, string value) => Set(key, JsonValue.Create(value));
-    public static void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
-    public static void SetFloat(string key, float value) => Set(key, float.IsFinite(value) ? JsonValue.Create((double)value) : JsonValue.Create(0.0));
-
-    public static void DeleteKey(string key)
-    {
-        if (Values.Remove(key)) dirty = true;
-    }
-
-    public static void DeleteAll()
-    {
-        Values.Clear();
-        dirty = true;
-    }
-
-    private static void Set(string key, JsonNode? node)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        Values[key] = node;
-        dirty = true;
-    }
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static string GetString(string key, string fallback = "") => Store.GetString(key, fallback);
+    public static int GetInt(string key, int fallback = 0) => Store.GetInt(key, fallback);
+    public static float GetFloat(string key, float fallback = 0) => Store.GetFloat(key, fallback);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>Writes now if anything changed: temp file, flush to disk, rename over the old file.</summary>
-    public static void Save()
-    {
-        if (!dirty || values is null) return;
-        var obj = new JsonObject();
-        foreach (var (k, v) in values) obj[k] = v?.DeepClone();
-        var temp = FilePath + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, obj, new JsonSerializerOptions { WriteIndented = true });
-                stream.Flush(true);
-            }
-            File.Move(temp, FilePath, true);
-            dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("prefs not saved: " + e.Message);
-        }
-    }
-
-    /// <summary>Forgets the in-memory copy (a new host reads the file again).</summary>
-    internal static void Reset()
-    {
-        values = null;
-        dirty = false;
-    }
-
-    private static Dictionary<string, JsonNode?> Read()
-    {
-        var result = new Dictionary<string, JsonNode?>(StringComparer.Ordinal);
-        var path = FilePath;
-        if (!File.Exists(path)) return result;
-        try
-        {
-            var node = JsonNode.Parse(File.ReadAllText(path));
-            if (node is not JsonObject obj) throw new JsonException("not an object");
-            foreach (var (k, v) in obj) result[k] = v?.DeepClone();
-            return result;
-        }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException)
-        {
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(path, aside, true);
-            }
-            catch (IOException)
-            {
-            }
-            Log.Warn("prefs file was unreadable (" + e.Message + "); moved aside to " + Path.GetFileName(aside) + ", starting empty");
-            return result;
-        }
-    }
+    public static void Save() => Store.Save();
 }

@@ -55,7 +55,7 @@ public abstract partial class Tween
         float randomness, bool fadeOut, int? seed)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var random = new Random(seed ?? TweenRunner.Seeds.Next());
+        var random = new Random(seed ?? TweenRunner.Current.Seeds.Next());
         var points = OffsetPoints.Shake(strength, duration, vibrato, randomness, fadeOut, random);
         return new Tweener(new OffsetValue(transform, channel, points, false), duration, transform, Ease.Linear);
     }

@@ -8,7 +8,7 @@ public abstract partial class Tween
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
         var killed = 0;
-        var tweens = TweenRunner.Tweens;
+        var tweens = TweenRunner.Current.Tweens;
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
@@ -23,7 +23,7 @@ public abstract partial class Tween
     public static int KillAll(bool complete = false)
     {
         var killed = 0;
-        var tweens = TweenRunner.Tweens;
+        var tweens = TweenRunner.Current.Tweens;
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
@@ -39,7 +39,7 @@ public abstract partial class Tween
     public static bool IsTweening(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
-        var tweens = TweenRunner.Tweens;
+        var tweens = TweenRunner.Current.Tweens;
         for (var i = 0; i < tweens.Count; i++)
         {
             var t = tweens[i];

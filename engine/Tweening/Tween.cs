@@ -29,12 +29,14 @@ public abstract partial class Tween : IAsyncStep
     internal bool autoKill = true;
     internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
     internal Sequence? parent;
+    private readonly TweenRunner runner;
 
     private protected Tween(Ease defaultEase)
     {
         ease = defaultEase;
-        createdFrame = Time.Frame;
-        TweenRunner.Add(this);
+        runner = TweenRunner.Current;
+        createdFrame = runner.Clock.Frame;
+        runner.Add(this);
     }
 
     /// <summary>Any value for <see cref="Kill(object, bool)"/> and <see cref="IsTweening"/> to find this tween by.</summary>
@@ -122,8 +124,8 @@ public abstract partial class Tween : IAsyncStep
     /// <summary>Advances a top-level tween by this frame's time (the runner calls this).</summary>
     internal void Tick()
     {
-        if (killed || !playing || createdFrame == Time.Frame || KilledWithTarget()) return;
-        var dt = unscaled ? TweenRunner.RealDelta : TweenRunner.ScaledDelta;
+        if (killed || !playing || createdFrame == runner.Clock.Frame || KilledWithTarget()) return;
+        var dt = unscaled ? runner.RealDelta : runner.ScaledDelta;
         if (dt <= 0) return;
         Goto(position + dt);
         if (!killed && autoKill && IsComplete) KillNow(true);

@@ -117,7 +117,7 @@ public sealed class UiFont
     {
         var key = ((long)codepoint << 12) | ((long)Math.Clamp(pixelSize, 1, 1023) << 2) | (long)style;
         if (images.TryGetValue(key, out var image)) return image;
-        var limited = Hosting.WindowGraphics.IsOpen;
+        var limited = GraphicsDevice.Current.IsOpen;
         if (limited && spentMs > FrameBudgetMs) return null;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         image = Rasterise(codepoint, Math.Clamp(pixelSize, 1, 1023), style);

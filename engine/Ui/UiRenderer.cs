@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Input;
 using Vuzo.Engine.Render;
 
@@ -68,7 +67,7 @@ public static class UiRenderer
 
     private static void Draw(Canvas canvas, bool projected, bool inWorld)
     {
-        if (!WindowGraphics.IsOpen) return;
+        if (!GraphicsDevice.Current.IsOpen) return;
         var batch = canvas.Batch;
         if (batch.Count == 0) return;
         var toWorld = canvas.Transform.LocalToWorld;
@@ -88,7 +87,7 @@ public static class UiRenderer
                 state = (cmd.Level, cmd.Op);
                 SetStencil(cmd.Level, cmd.Op);
             }
-            var gpu = WindowGraphics.Gpu(cmd.Texture);
+            var gpu = GraphicsDevice.Current.Gpu(cmd.Texture);
             // Raylib's batch opens a new draw on a texture switch without carrying the primitive kind over (it falls back
             // to quads, which splits triangles wrongly), and Begin with a new kind resets the texture: so each texture
             // starts on an empty batch, kind first, then texture.
@@ -157,13 +156,13 @@ public static class UiRenderer
         if (maskShader is { } loaded) return loaded;
         var shader = Raylib.LoadShaderFromMemory(null, MaskFragment);
         maskShader = shader;
-        WindowGraphics.Closing += ForgetShader;
+        GraphicsDevice.Current.Closing += ForgetShader;
         return shader;
     }
 
     private static void ForgetShader()
     {
-        WindowGraphics.Closing -= ForgetShader;
+        GraphicsDevice.Current.Closing -= ForgetShader;
         if (maskShader is { } s) Raylib.UnloadShader(s);
         maskShader = null;
     }

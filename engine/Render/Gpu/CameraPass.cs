@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using RlBlend = Raylib_cs.BlendMode;
 
 namespace Vuzo.Engine.Render.Gpu;
@@ -20,7 +19,7 @@ internal static class CameraPass
 
     public static void Draw()
     {
-        if (!WindowGraphics.IsOpen) return;
+        if (!GraphicsDevice.Current.IsOpen) return;
         foreach (var r in Renderer.All) r.IsVisible = false;
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) return;
@@ -96,7 +95,7 @@ internal static class CameraPass
         Raylib.BeginScissorMode(x, Raylib.GetRenderHeight() - (y + h), w, h);
         var depthOnly = camera.ClearFlags == CameraClearFlags.Depth;
         if (depthOnly) Rlgl.ColorMask(false, false, false, false);
-        Raylib.ClearBackground(WindowGraphics.ToRaylib(camera.BackgroundColor));
+        Raylib.ClearBackground(GraphicsDevice.ToRaylib(camera.BackgroundColor));
         if (depthOnly) Rlgl.ColorMask(true, true, true, true);
         Raylib.EndScissorMode();
     }

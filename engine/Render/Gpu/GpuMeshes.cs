@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Engine.Hosting;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Vuzo.Engine.Render.Gpu;
@@ -30,12 +29,12 @@ internal static class GpuMeshes
         if (hooked) return;
         hooked = true;
         Mesh.Disposed += Forget;
-        WindowGraphics.Closing += UnloadAll;
+        GraphicsDevice.Current.Closing += UnloadAll;
     }
 
     private static void Forget(Mesh mesh)
     {
-        if (Uploaded.Remove(mesh, out var entry) && WindowGraphics.IsOpen) Unload(entry.Parts);
+        if (Uploaded.Remove(mesh, out var entry) && GraphicsDevice.Current.IsOpen) Unload(entry.Parts);
     }
 
     private static void UnloadAll()

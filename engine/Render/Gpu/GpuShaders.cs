@@ -1,7 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 
 namespace Vuzo.Engine.Render.Gpu;
 
@@ -21,7 +20,7 @@ internal static class GpuShaders
         if (!hooked)
         {
             hooked = true;
-            WindowGraphics.Closing += UnloadAll;
+            GraphicsDevice.Current.Closing += UnloadAll;
         }
         if (Compiled.TryGetValue((shader, instanced), out var c)) return c;
         c = Compile(shader, instanced);

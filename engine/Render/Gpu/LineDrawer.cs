@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Engine.Hosting;
 
 namespace Vuzo.Engine.Render.Gpu;
 
@@ -31,7 +30,7 @@ internal static class LineDrawer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(WindowGraphics.Gpu(texture ?? MaterialBinder.White).Id);
+        Rlgl.SetTexture(GraphicsDevice.Current.Gpu(texture ?? MaterialBinder.White).Id);
         Rlgl.Begin(Quads);
         for (var i = 1; i < points.Length; i++)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Engine.Hosting;
 using RlMaterial = Raylib_cs.Material;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -24,7 +23,7 @@ internal static unsafe class MaterialBinder
         if (!ready)
         {
             scratch = Raylib.LoadMaterialDefault();
-            WindowGraphics.Closing += Release;
+            GraphicsDevice.Current.Closing += Release;
             ready = true;
         }
         if (last.Shader == cs && last.Material == m && last.Version == m.Version) return scratch;
@@ -49,7 +48,7 @@ internal static unsafe class MaterialBinder
                     Raylib.SetShaderValueMatrix(cs.Program, loc, Matrix4x4.Transpose(matrix));
                     break;
                 default:
-                    scratch.Maps[slot].Texture = WindowGraphics.Gpu(texture ?? White);
+                    scratch.Maps[slot].Texture = GraphicsDevice.Current.Gpu(texture ?? White);
                     if (stLoc >= 0) Raylib.SetShaderValue(cs.Program, stLoc, vector, ShaderUniformDataType.Vec4);
                     break;
             }

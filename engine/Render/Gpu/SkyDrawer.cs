@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Engine.Hosting;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Vuzo.Engine.Render.Gpu;
@@ -18,7 +17,7 @@ internal static unsafe class SkyDrawer
         if (!hooked)
         {
             hooked = true;
-            WindowGraphics.Closing += Release;
+            GraphicsDevice.Current.Closing += Release;
         }
         box ??= Primitives.Box(new Vector3(2));
         if (!Materials.TryGetValue(sky, out var material))

@@ -131,6 +131,7 @@ public class LifecycleTests : IDisposable
     {
         var lines = new List<string>();
         void Listen(LogLevel level, string message) => lines.Add(message);
+        host.ExpectErrors("Update failed on Panel/Bad");
         Log.Written += Listen;
         try
         {

@@ -11,14 +11,14 @@ public class WindowHostSetUpTests
     public void TheWindowThreadBecomesTheMainThreadAndKeepsWhatTheSetUpPosted()
     {
         var ranOnMain = new List<bool>();
+        var world = new EngineWorld();
         var setUp = Task.Run(() =>
         {
-            EngineRuntime.Reset();
-            MainThread.Post(() => ranOnMain.Add(MainThread.IsCurrent));
+            using (world.Enter()) MainThread.Post(() => ranOnMain.Add(MainThread.IsCurrent));
             return true;
         });
         var openedOnMain = false;
-        var code = RunWindow(setUp, () =>
+        var code = RunWindow(world, setUp, () =>
         {
             openedOnMain = MainThread.IsCurrent;
             FrameLoop.RunFrame(0);
@@ -33,28 +33,27 @@ public class WindowHostSetUpTests
     public void AFailedSetUpEndsWithCodeTwoWithoutOpeningTheFirstScene()
     {
         var opened = false;
-        var code = RunWindow(Task.Run(() =>
-        {
-            EngineRuntime.Reset();
-            return false;
-        }), () => opened = true);
+        var code = RunWindow(new EngineWorld(), Task.Run(() => false), () => opened = true);
         Assert.Equal(2, code);
         Assert.False(opened);
     }
 
-    private static int RunWindow(Task<bool> setUp, Action openFirstScene)
+    private static int RunWindow(EngineWorld world, Task<bool> setUp, Action openFirstScene)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
         var data = Directory.CreateTempSubdirectory("vuzo-setup-").FullName;
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
+        using (world.Enter())
+        {
+            Paths.PersistentData = data;
+            Paths.TemporaryCache = Path.Combine(data, "cache");
+        }
         try
         {
-            return WindowHost.Run(new HostOptions(), setUp, openFirstScene);
+            return WindowHost.Run(world, new HostOptions(), setUp, openFirstScene);
         }
         finally
         {
-            EngineRuntime.Reset();
+            world.Dispose();
             Directory.Delete(data, recursive: true);
         }
     }

@@ -6,18 +6,21 @@ namespace Vuzo.Engine.Tests.Render;
 public class RenderPipelineTests
 {
     [Fact]
-    public void AResetDropsThePassesAndClearColourOfTheRunBefore()
+    public void ANewWorldHasNoneOfThePassesOrTheClearColourOfTheRunBefore()
     {
-        using var host = new HeadlessHost();
-        var fresh = RenderPipeline.ClearColor;
         var drawn = 0;
-        RenderPipeline.AddPass(100, "left over", () => drawn++);
-        RenderPipeline.ClearColor = Color.Black;
-        RenderPipeline.DrawAll();
-        Assert.Equal(1, drawn);
+        Color fresh;
+        using (var host = new HeadlessHost())
+        {
+            fresh = RenderPipeline.ClearColor;
+            RenderPipeline.AddPass(100, "left over", () => drawn++);
+            RenderPipeline.ClearColor = Color.Black;
+            RenderPipeline.DrawAll();
+            Assert.Equal(1, drawn);
+        }
 
         // A pass kept across runs would paint the last test's picture over the next window.
-        EngineRuntime.Reset();
+        using var next = new HeadlessHost();
         RenderPipeline.DrawAll();
         Assert.Equal(1, drawn);
         Assert.Equal(fresh, RenderPipeline.ClearColor);

@@ -14,11 +14,7 @@ public class SceneTests : IDisposable
         SceneCatalog.Register("Two", () => _ = new SceneObject("InTwo"), 1);
     }
 
-    public void Dispose()
-    {
-        SceneCatalog.Clear();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void SyncLoadSwitchesAtTheEndOfTheFrame()

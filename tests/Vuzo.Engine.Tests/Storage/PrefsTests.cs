@@ -4,11 +4,9 @@ using Vuzo.Engine.Storage;
 
 namespace Vuzo.Engine.Tests.Storage;
 
-public class PrefsTests : IDisposable
+public class PrefsTests
 {
     private readonly string folder = Directory.CreateTempSubdirectory("vuzo-prefs-").FullName;
-
-    public void Dispose() => EngineRuntime.Reset();
 
     private HeadlessHost NewHost() => new(folder);
 
@@ -67,4 +65,25 @@ public class PrefsTests : IDisposable
         }
         using (NewHost()) Assert.Equal("new", Prefs.GetString("k"));
     }
+
+    [Fact]
+    public void ASaveReplacesTheFileInsteadOfWritingIntoIt()
+    {
+        var path = Path.Combine(folder, Prefs.FileName);
+        using var host = NewHost();
+        Prefs.SetString("k", "old");
+        host.Frame();
+        // A second name (hard link) for the file as it is now: a write into the file shows through it, a rename does not.
+        var before = Path.Combine(folder, "prefs-before.json");
+        var old = File.ReadAllBytes(path);
+        Assert.Equal(0, Link(path, before));
+
+        Prefs.SetString("k", "new");
+        host.Frame();
+        Assert.Equal(old, File.ReadAllBytes(before));
+        Assert.Contains("new", File.ReadAllText(path));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int Link(string existing, string linked);
 }

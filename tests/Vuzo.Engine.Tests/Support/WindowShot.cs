@@ -19,42 +19,48 @@ public static class WindowShot
         }
     }
 
-    /// <summary>Builds the scene, runs it for the given seconds of game time, saves NAME.png in the output folder and decodes it.</summary>
+    /// <summary>Builds the scene in a new world, runs it for the given seconds of game time, saves NAME.png in the output
+    /// folder and decodes it. Errors the world logged fail the test, after the picture is saved.</summary>
     public static SKBitmap Capture(string name, Action buildScene, double afterSeconds = 0.1)
+    {
+        var file = Run(name, afterSeconds, () => SceneCatalog.Register("WindowShotScene", buildScene), () =>
+        {
+            Scenes.Load("WindowShotScene");
+            FrameLoop.RunFrame(0);
+        });
+        return SKBitmap.Decode(file) ?? throw new InvalidOperationException("screenshot is not a PNG");
+    }
+
+    /// <summary>Runs a new world in a real window: <paramref name="setUp"/> before the window opens, <paramref name="open"/>
+    /// once it is, then a screenshot after some game time. Returns the picture's path.</summary>
+    public static string Run(string name, double afterSeconds, Action setUp, Action open)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
         var file = Path.Combine(OutputFolder, name + ".png");
         File.Delete(file);
         var data = Directory.CreateTempSubdirectory("vuzo-shot-").FullName;
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        EngineRuntime.Reset();
-        SceneCatalog.Register("WindowShotScene", buildScene);
+        var world = new EngineWorld();
         // A scene that fails while it is built or drawn still leaves a picture; its error lines fail the test instead.
-        var errors = new List<string>();
-        void Collect(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error) lock (errors) errors.Add(message);
-        }
-        Log.Written += Collect;
+        using var errors = new ErrorWatch(world);
         int code;
         try
         {
-            code = WindowHost.Run(new HostOptions { ScreenshotFile = file, ScreenshotAfter = afterSeconds }, () =>
+            using (world.Enter())
             {
-                Scenes.Load("WindowShotScene");
-                FrameLoop.RunFrame(0);
-            });
+                Paths.PersistentData = data;
+                Paths.TemporaryCache = Path.Combine(data, "cache");
+                setUp();
+            }
+            code = WindowHost.Run(world, new HostOptions { ScreenshotFile = file, ScreenshotAfter = afterSeconds }, open);
         }
         finally
         {
-            Log.Written -= Collect;
+            world.Dispose();
         }
-        EngineRuntime.Reset();
         Assert.Equal(0, code);
-        Assert.True(errors.Count == 0, "errors while the scene ran: " + string.Join(" | ", errors));
+        errors.ThrowIfAny();
         Assert.True(File.Exists(file), "no screenshot was written");
-        return SKBitmap.Decode(file) ?? throw new InvalidOperationException("screenshot is not a PNG");
+        return file;
     }
 
     /// <summary>How many pixels differ from the given colour by more than the tolerance per channel.</summary>

@@ -92,6 +92,7 @@ public class KillTests
     public void A_failing_callback_is_logged_and_the_others_go_on()
     {
         using var host = new HeadlessHost();
+        host.ExpectErrors("tween broken OnUpdate failed");
         var errors = new List<string>();
         void Listen(LogLevel level, string message)
         {

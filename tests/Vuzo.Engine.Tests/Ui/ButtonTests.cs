@@ -60,6 +60,7 @@ public class ButtonTests
         Assert.Equal(1, clicks);
 
         // A failing listener is logged; the others still run.
+        ui.Host.ExpectErrors("UI event listener failed");
         button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.OnClick.AddListener(() => clicks += 10);
         button.Press();

@@ -1,6 +1,4 @@
-using Vuzo.Engine.Core;
-
-namespace Vuzo.Engine.SceneManagement;
+namespace Vuzo.Engine.Core;
 
 /// <summary>A loaded scene: its name, build index and root objects.</summary>
 public sealed class Scene

@@ -1,0 +1,76 @@
+using Raylib_cs;
+using Vuzo.Engine.Core;
+using GpuTexture = Raylib_cs.Texture2D;
+
+namespace Vuzo.Engine.Render;
+
+/// <summary>A world's side of the window: whether it is open, the font file for the glyph atlas, and pictures uploaded
+/// to the GPU. Other GPU caches free themselves on <see cref="Closing"/>.</summary>
+public sealed class GraphicsDevice : IDisposable
+{
+    private readonly Dictionary<Texture2D, GpuTexture> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public static GraphicsDevice Current => EngineWorld.Current.Get<GraphicsDevice>();
+
+    public bool IsOpen { get; private set; }
+    public string? FontPath { get; private set; }
+
+    /// <summary>Raised before the window closes, while GPU objects can still be freed.</summary>
+    public event Action? Closing;
+
+    /// <summary>The window host opens the device once the window exists.</summary>
+    public void Open(string fontPath)
+    {
+        FontPath = fontPath;
+        IsOpen = true;
+        Texture2D.Disposed += Forget;
+    }
+
+    /// <summary>Frees every GPU object of this world; the window host calls it before it closes the window.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        Closing?.Invoke();
+        foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
+        uploaded.Clear();
+        Texture2D.Disposed -= Forget;
+        IsOpen = false;
+    }
+
+    public void Dispose() => Close();
+
+    public static Raylib_cs.Color ToRaylib(Color c) => new(c.Rb, c.Gb, c.Bb, c.Ab);
+
+    /// <summary>The GPU texture for a picture, uploaded on first use and refreshed after Apply.</summary>
+    public unsafe GpuTexture Gpu(Texture2D texture)
+    {
+        if (uploaded.TryGetValue(texture, out var gpu) && texture.GpuVersion == texture.Version) return gpu;
+        if (!texture.IsReadable) return gpu;
+        var rgba = texture.ToRgba();
+        fixed (byte* p = rgba)
+        {
+            if (gpu.Id != 0 && gpu.Width == texture.Width && gpu.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(gpu, p);
+            }
+            else
+            {
+                if (gpu.Id != 0) Raylib.UnloadTexture(gpu);
+                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        uploaded[texture] = gpu;
+        texture.GpuId = gpu.Id;
+        texture.Uploaded();
+        return gpu;
+    }
+
+    private void Forget(Texture2D texture)
+    {
+        if (!uploaded.Remove(texture, out var gpu)) return;
+        if (IsOpen) Raylib.UnloadTexture(gpu);
+    }
+}
