@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Vuzo.Server.Accounts;
+using Vuzo.Server.Analytics;
 using Vuzo.Server.Content;
 using Vuzo.Server.Diagnostics;
 using Vuzo.Server.Http;
@@ -112,7 +113,7 @@ public sealed class LocalServer : IAsyncDisposable
         AccountEndpoints.Map(api);
         DiagnosticsEndpoints.Map(api);
         PinEndpoints.Map(api);
-        Analytics.AnalyticsEndpoints.Map(api, Path.Combine(options.DataFolder, "vuzo.db"));
+        AnalyticsEndpoints.Map(api);
         return app;
     }
 }

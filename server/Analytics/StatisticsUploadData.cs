@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Vuzo.Server.Http;
+using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Analytics;
 
