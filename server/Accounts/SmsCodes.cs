@@ -9,7 +9,7 @@ namespace Vuzo.Server.Accounts;
 /// Login codes sent "by SMS". There is no SMS gateway: the code is written to the log, and it is the
 /// configured fixed code when one is set (a random six-digit code otherwise). Codes are stored hashed, used once.
 /// </summary>
-public sealed class SmsCodes(ISmsCodeStore store, TimeProvider clock, string? fixedCode, ILogger<SmsCodes> logger)
+internal sealed class SmsCodes(ISmsCodeStore store, TimeProvider clock, string? fixedCode, ILogger<SmsCodes> logger)
 {
     public static readonly SmsCodeRules Rules = new(
         MinInterval: TimeSpan.FromSeconds(60), DailyLimit: 10, ValidFor: TimeSpan.FromMinutes(10), MaxWrongTries: 5);

@@ -11,7 +11,7 @@ namespace Vuzo.Server.Analytics;
 /// statistics upload ("/statistics/save": fields uid, data, type). Both need a valid session, and rows are stored under the
 /// session's user; a uid that is not the session's is refused.
 /// </summary>
-public static partial class AnalyticsEndpoints
+internal static partial class AnalyticsEndpoints
 {
     private const int MaxStatisticsLength = 512 * 1024;
 

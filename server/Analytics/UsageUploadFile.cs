@@ -9,7 +9,7 @@ namespace Vuzo.Server.Analytics;
 /// Reads a usage upload's file part: the gzip-compressed JSON object with "UserData", "EventData" and "PageData".
 /// Sizes are capped before and after decompression, and every member is checked; anything else is refused.
 /// </summary>
-public static class UsageUploadFile
+internal static class UsageUploadFile
 {
     public const int MaxJsonBytes = 32 * 1024 * 1024;
     public const int MaxRows = 50_000;

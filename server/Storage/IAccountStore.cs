@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Storage;
 
 /// <summary>Accounts: phone logins (which use up a code and open a session), guests, guest verification.</summary>
-public interface IAccountStore
+internal interface IAccountStore
 {
     Task<bool> IsPhoneRegisteredAsync(string phone);
 

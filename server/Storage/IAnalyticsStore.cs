@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Storage;
 
 /// <summary>Usage analytics and feature statistics, always under the session's user.</summary>
-public interface IAnalyticsStore
+internal interface IAnalyticsStore
 {
     /// <summary>Stores one usage upload under the user (what the device says of itself is kept as sent, never trusted).</summary>
     Task SaveUsageAsync(long userId, string appId, UsageUpload upload, DateTimeOffset now);

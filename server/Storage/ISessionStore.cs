@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Storage;
 
 /// <summary>Sessions, kept by the hash of their token.</summary>
-public interface ISessionStore
+internal interface ISessionStore
 {
     /// <summary>Replaces a session by a new one for the same account (the old one is deleted) and counts the login; null when the old one is gone already.</summary>
     Task<UserRecord?> RenewSessionAsync(string oldTokenHash, SessionRecord session, DateTimeOffset now);

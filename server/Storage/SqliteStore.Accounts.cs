@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Vuzo.Server.Storage;
 
 /// <summary>Accounts: phone logins and guests, guest verification, finding a user.</summary>
-public sealed partial class SqliteStore
+internal sealed partial class SqliteStore
 {
     private const string UserById = $"SELECT {SqliteSchema.UserColumns} FROM users WHERE id = $id";
 

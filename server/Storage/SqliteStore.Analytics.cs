@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Storage;
 
 /// <summary>Usage uploads and feature statistics. A row's statement is prepared once and run again for each row.</summary>
-public sealed partial class SqliteStore
+internal sealed partial class SqliteStore
 {
     public Task SaveUsageAsync(long userId, string appId, UsageUpload upload, DateTimeOffset now) => WriteAsync(async (c, tx) =>
     {

@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Storage;
 
 /// <summary>The client's error reports: only the newest ones are kept.</summary>
-public sealed partial class SqliteStore
+internal sealed partial class SqliteStore
 {
     private const int KeptClientErrors = 1_000;
 

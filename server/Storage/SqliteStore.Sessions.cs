@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Vuzo.Server.Storage;
 
 /// <summary>Sessions: stored by the hash of their token, renewed by replacement, revoked by deletion.</summary>
-public sealed partial class SqliteStore
+internal sealed partial class SqliteStore
 {
     public Task<UserRecord?> RenewSessionAsync(string oldTokenHash, SessionRecord session, DateTimeOffset now) =>
         WriteAsync(async (c, tx) =>

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Vuzo.Server.Storage;
 
 /// <summary>SMS codes: issuing under the rate rules, and using one up at a login or a guest verification.</summary>
-public sealed partial class SqliteStore
+internal sealed partial class SqliteStore
 {
     public Task<SmsIssueOutcome> TryIssueSmsCodeAsync(string phone, string codeHash, DateTimeOffset now, SmsCodeRules rules) =>
         WriteAsync(async (c, tx) =>

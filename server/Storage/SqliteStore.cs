@@ -7,7 +7,7 @@ namespace Vuzo.Server.Storage;
 /// (<see cref="SqliteWriteQueue"/>: SQLite has one writer anyway, and queuing here beats its busy retries); reads use pooled connections.
 /// Every value reaches SQL as a parameter. This file holds the connection and how statements run; each area's SQL has a file of its own.
 /// </summary>
-public sealed partial class SqliteStore(string databaseFile) : IVuzoStore
+internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
 {
     private readonly string connectionString = new SqliteConnectionStringBuilder
     {

@@ -1,4 +1,4 @@
 namespace Vuzo.Server.Storage;
 
 /// <summary>One page visit of a usage upload; times are Unix seconds.</summary>
-public sealed record UsagePage(string Name, string? Key, string? Value, long Start, long End);
+internal sealed record UsagePage(string Name, string? Key, string? Value, long Start, long End);
