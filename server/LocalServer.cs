@@ -27,15 +27,19 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly IVuzoStore store;
     private int stopped;
 
-    private LocalServer(WebApplication app, IVuzoStore store, string baseAddress)
+    private LocalServer(WebApplication app, IVuzoStore store, SmsOutbox smsOutbox, string baseAddress)
     {
         this.app = app;
         this.store = store;
+        SmsOutbox = smsOutbox;
         BaseAddress = baseAddress;
     }
 
     /// <summary>Scheme, host and port without a trailing slash, such as "http://127.0.0.1:40123": the client's API base.</summary>
     public string BaseAddress { get; }
+
+    /// <summary>The SMS codes this instance sent, newest per phone (there is no SMS gateway).</summary>
+    public SmsOutbox SmsOutbox { get; }
 
     public static async Task<LocalServer> StartAsync(LocalServerOptions options)
     {
@@ -44,10 +48,11 @@ public sealed class LocalServer : IAsyncDisposable
         try
         {
             await store.InitializeAsync();
-            var app = Build(options, store);
+            var outbox = new SmsOutbox();
+            var app = Build(options, store, outbox);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            return new LocalServer(app, store, address.TrimEnd('/'));
+            return new LocalServer(app, store, outbox, address.TrimEnd('/'));
         }
         catch
         {
@@ -71,7 +76,7 @@ public sealed class LocalServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await StopAsync();
 
-    private static WebApplication Build(LocalServerOptions options, IVuzoStore store)
+    private static WebApplication Build(LocalServerOptions options, IVuzoStore store, SmsOutbox outbox)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
@@ -102,7 +107,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options.Clock);
         builder.Services.AddSingleton(sp => new Sessions(store, options.Clock, options.SessionLifetime));
-        builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, sp.GetRequiredService<ILogger<SmsCodes>>()));
+        builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
         builder.Services.AddSingleton(new CertificatePins(options.Certificate, options.BackupPin));
         builder.Services.AddSingleton<SessionFilter>();
 
