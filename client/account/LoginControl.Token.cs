@@ -2,6 +2,7 @@ using System.Collections;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
+using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;
 
@@ -31,22 +32,20 @@ public sealed partial class LoginControl
 
     private void OnCheckTokenReply(string reply, Action? onValid, Action? onInvalid)
     {
-        var obj = JsonFields.Parse(reply);
-        if (JsonFields.Code(obj) is not { } code)
+        if (ApiReply.Parse(reply) is not { Code: { } code } parsed)
         {
             Log.Error("token check reply not understood");
             Messages.ShowMessage("失败...");
             return;
         }
-        if (code == 0)
+        if (code == ReplyCode.Ok)
         {
             onValid?.Invoke();
             return;
         }
-        var msg = JsonFields.Str(obj, "msg");
-        Messages.ShowMessage(msg);
-        if (code == 1) LogOut();
-        if (code is 7 or 73) onInvalid?.Invoke();
-        Log.Info(msg);
+        Messages.ShowMessage(parsed.Msg);
+        if (code == ReplyCode.SessionInvalid) LogOut();
+        if (parsed.RefusesToken) onInvalid?.Invoke();
+        Log.Info(parsed.Msg);
     }
 }

@@ -5,6 +5,7 @@ using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 using Vuzo.Engine.Storage;
+using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;
 
@@ -48,9 +49,9 @@ public sealed partial class User
         PostForm(Api("{0}/user/login"), form, reply =>
         {
             HandleLoginReply(reply, onSuccess, null);
-            var obj = JsonFields.Parse(reply);
-            var user = (obj?["data"] as JsonObject)?["user"] as JsonObject;
-            if (JsonFields.Code(obj) == 0 && JsonFields.Str(user, "school").Length == 0 && Prefs.HasKey("GuidTips"))
+            var parsed = ApiReply.Parse(reply);
+            var user = (parsed?.Data as JsonObject)?["user"] as JsonObject;
+            if (parsed is { IsOk: true } && JsonFields.Str(user, "school").Length == 0 && Prefs.HasKey("GuidTips"))
                 Tools.DelayInvoke(AskToCompleteProfile, 2f);
         });
     }
@@ -103,21 +104,19 @@ public sealed partial class User
     public void HandleLoginReply(string reply, Action? onSuccess, Action? onFailure)
     {
         UserInfo user;
-        JsonObject obj;
         try
         {
-            obj = JsonFields.Parse(reply) ?? throw new FormatException("the reply is not a JSON object");
-            var code = JsonFields.Code(obj) ?? throw new FormatException("the reply has no code");
-            if (code != 0)
+            var parsed = ApiReply.Parse(reply) ?? throw new FormatException("the reply is not a JSON object");
+            var code = parsed.Code ?? throw new FormatException("the reply has no code");
+            if (code != ReplyCode.Ok)
             {
-                var msg = JsonFields.Str(obj, "msg");
-                Messages.ShowMessage(msg);
-                if (code == 1) LogOut();
-                if (code is 7 or 73) onFailure?.Invoke();
-                Log.Info(msg);
+                Messages.ShowMessage(parsed.Msg);
+                if (code == ReplyCode.SessionInvalid) LogOut();
+                if (parsed.RefusesToken) onFailure?.Invoke();
+                Log.Info(parsed.Msg);
                 return;
             }
-            var data = obj["data"] as JsonObject ?? throw new FormatException("the reply has no data");
+            var data = parsed.Data as JsonObject ?? throw new FormatException("the reply has no data");
             var u = data["user"] as JsonObject ?? throw new FormatException("the reply has no user");
             user = FromReply(u);
             if (JsonFields.Int(data, "newUser") == 1 && !AppState.isNewUser) AppState.isNewUser = true;

@@ -214,16 +214,15 @@ public sealed class Analytics : Behaviour
 
     private static void OnUploadReply(string reply, UploadBatch batch)
     {
-        var obj = JsonFields.Parse(reply);
-        var code = JsonFields.Code(obj);
-        if (code is null)
+        var parsed = ApiReply.Parse(reply);
+        if (parsed?.Code is null)
         {
             Log.Error("上传数据失败!");
             return;
         }
-        if (code != 0)
+        if (!parsed.IsOk)
         {
-            Log.Warn(JsonFields.Str(obj, "msg"));
+            Log.Warn(parsed.Msg);
             return;
         }
         AnalyticsLocalStore.DeleteUploaded(batch);

@@ -287,10 +287,10 @@ public sealed class StatisticDataManager : Behaviour
         }
         var reply = request.Text ?? "";
         Log.Info(reply);
-        var obj = JsonFields.Parse(reply);
-        if (JsonFields.Code(obj) is not 0)
+        var parsed = ApiReply.Parse(reply);
+        if (parsed is not { IsOk: true })
         {
-            if (obj is not null) Log.Warn("统计失败");
+            if (parsed is not null) Log.Warn("统计失败");
             yield break;
         }
         Log.Info("统计发送成功");
