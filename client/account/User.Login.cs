@@ -93,11 +93,10 @@ public sealed partial class User
     {
         LoadingPanel.Show();
         var form = new WebForm()
-            .AddField("sessionToken", CurrentUser?.SessionToken ?? "")
             .AddField("mobile", phone)
             .AddField("code", code)
             .AddField("dev", deviceId);
-        PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null));
+        PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null), new RequestOptions { Token = TokenPlacement.FormField });
     }
 
     /// <summary>The common handling of login-type replies.</summary>
@@ -178,7 +177,7 @@ public sealed partial class User
     public void ReportClientError(string serverText, string clientText)
     {
         var form = new WebForm().AddField("server", StripTokens(serverText)).AddField("client", StripTokens(clientText));
-        PostForm(Api("{0}/client/error"), form, _ => { }, null);
+        PostForm(Api("{0}/client/error"), form, _ => { }, new RequestOptions { ErrorToast = null });
     }
 
     public static string StripTokens(string text) => TokenLike.Replace(text ?? "", "$1***");
@@ -209,8 +208,7 @@ public sealed partial class User
     {
         ApplyPins(Prefs.GetString("HTTPS_PublicKeyCache").Split('|'));
         var offset = Random.Shared.Next(1, 42).ToString("00", CultureInfo.InvariantCulture);
-        var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame").SetHeader("xx", offset);
-        Send(request, reply =>
+        Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame", reply =>
         {
             Log.Info("PublicKeyHash : " + reply);
             var fields = reply.Split('|');
@@ -229,6 +227,6 @@ public sealed partial class User
             {
                 Log.Warn("解析公钥哈希失败: " + reply);
             }
-        }, null, "证书获取网络错误: ");
+        }, new RequestOptions { ErrorToast = null, ErrorLog = "证书获取网络错误: ", Headers = [("xx", offset)] });
     }
 }
