@@ -1,4 +1,3 @@
-using System.Collections;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
@@ -8,26 +7,18 @@ namespace Vuzo.Client.Account;
 
 public sealed partial class LoginControl
 {
-    /// <summary>Asks the server whether a session token is still good; the request keeps the engine's default time-out.</summary>
+    /// <summary>Asks the server whether a session token is still good. The call has no time-out of its own (the engine's
+    /// default applies), ends with this screen, closes the busy overlay and shows "请检查网络" on a transfer error.</summary>
     public void CheckToken(string sessionToken, Action? onValid, Action? onInvalid)
     {
         if (string.IsNullOrEmpty(sessionToken)) return;
-        StartRoutine(PostCheckToken(sessionToken, onValid, onInvalid));
-    }
-
-    private IEnumerator PostCheckToken(string sessionToken, Action? onValid, Action? onInvalid)
-    {
-        var request = WebRequest.Post(User.Api("{0}/user/checkToken"), new WebForm().AddField("sessionToken", sessionToken)).Send();
-        yield return request;
-        LoadingPanel.Close();
-        if (!request.IsSuccess)
+        var form = new WebForm().AddField("sessionToken", sessionToken);
+        var options = new RequestOptions { Owner = this, TimeoutSeconds = null, ErrorToast = "请检查网络", ErrorLog = "token check failed: " };
+        User.Instance.PostForm(User.Api("{0}/user/checkToken"), form, reply =>
         {
-            Log.Error("token check failed: " + request.Error);
-            Messages.ShowMessage("请检查网络");
-            yield break;
-        }
-        Log.Info(User.StripTokens(request.Text ?? ""));
-        OnCheckTokenReply(request.Text ?? "", onValid, onInvalid);
+            Log.Info(User.StripTokens(reply));
+            OnCheckTokenReply(reply, onValid, onInvalid);
+        }, options);
     }
 
     private void OnCheckTokenReply(string reply, Action? onValid, Action? onInvalid)
