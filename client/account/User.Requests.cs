@@ -42,6 +42,7 @@ public sealed partial class User
         return Send(WebRequest.Post(url, form), onReply, options);
     }
 
+    /// <summary>Gets a reply as a routine, handled as <see cref="PostForm"/> does.</summary>
     public Routine Get(string url, Action<string> onReply, RequestOptions? options = null)
     {
         options ??= new RequestOptions();
