@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Vuzo.Server.Accounts;
+using Vuzo.Server.Analytics;
 using Vuzo.Server.Content;
 using Vuzo.Server.Diagnostics;
 using Vuzo.Server.Http;
@@ -26,15 +27,19 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly IVuzoStore store;
     private int stopped;
 
-    private LocalServer(WebApplication app, IVuzoStore store, string baseAddress)
+    private LocalServer(WebApplication app, IVuzoStore store, SmsOutbox smsOutbox, string baseAddress)
     {
         this.app = app;
         this.store = store;
+        SmsOutbox = smsOutbox;
         BaseAddress = baseAddress;
     }
 
     /// <summary>Scheme, host and port without a trailing slash, such as "http://127.0.0.1:40123": the client's API base.</summary>
     public string BaseAddress { get; }
+
+    /// <summary>The SMS codes this instance sent, newest per phone (there is no SMS gateway).</summary>
+    public SmsOutbox SmsOutbox { get; }
 
     public static async Task<LocalServer> StartAsync(LocalServerOptions options)
     {
@@ -43,10 +48,11 @@ public sealed class LocalServer : IAsyncDisposable
         try
         {
             await store.InitializeAsync();
-            var app = Build(options, store);
+            var outbox = new SmsOutbox();
+            var app = Build(options, store, outbox);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            return new LocalServer(app, store, address.TrimEnd('/'));
+            return new LocalServer(app, store, outbox, address.TrimEnd('/'));
         }
         catch
         {
@@ -70,7 +76,7 @@ public sealed class LocalServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await StopAsync();
 
-    private static WebApplication Build(LocalServerOptions options, IVuzoStore store)
+    private static WebApplication Build(LocalServerOptions options, IVuzoStore store, SmsOutbox outbox)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [], ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
@@ -101,7 +107,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options.Clock);
         builder.Services.AddSingleton(sp => new Sessions(store, options.Clock, options.SessionLifetime));
-        builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, sp.GetRequiredService<ILogger<SmsCodes>>()));
+        builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
         builder.Services.AddSingleton(new CertificatePins(options.Certificate, options.BackupPin));
         builder.Services.AddSingleton<SessionFilter>();
 
@@ -112,7 +118,7 @@ public sealed class LocalServer : IAsyncDisposable
         AccountEndpoints.Map(api);
         DiagnosticsEndpoints.Map(api);
         PinEndpoints.Map(api);
-        Analytics.AnalyticsEndpoints.Map(api, Path.Combine(options.DataFolder, "vuzo.db"));
+        AnalyticsEndpoints.Map(api);
         return app;
     }
 }

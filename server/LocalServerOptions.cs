@@ -2,7 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Vuzo.Server;
 
-/// <summary>How a <see cref="LocalServer"/> runs. The defaults are those of the embedded server the client starts.</summary>
+/// <summary>How a <see cref="LocalServer"/> runs. Only <see cref="DataFolder"/> is required; the client's embedded server also sets its SMS code.</summary>
 public sealed class LocalServerOptions
 {
     /// <summary>Folder of the database ("vuzo.db"); created when missing. Users, sessions and codes live here across restarts.</summary>
@@ -14,8 +14,11 @@ public sealed class LocalServerOptions
     /// <summary>Full listen address such as "http://127.0.0.1:5080" (standalone runs); null listens on 127.0.0.1:<see cref="Port"/>.</summary>
     public string? Url { get; init; }
 
-    /// <summary>The code every SMS request "sends" (there is no gateway; codes are logged). Null or empty gives random six-digit codes.</summary>
-    public string? FixedSmsCode { get; init; } = "123456";
+    /// <summary>
+    /// The code every SMS request "sends", for a deployment that asks for one (the client's embedded server takes it from its settings).
+    /// Null or empty, the default, gives random six-digit codes. Either way codes are logged and kept in <see cref="LocalServer.SmsOutbox"/>.
+    /// </summary>
+    public string? FixedSmsCode { get; init; }
 
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
 

@@ -42,7 +42,4 @@ public static class JsonFields
         if (v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<double>(out var d) && double.IsFinite(d)) return (int)d;
         return v.GetValueKind() == JsonValueKind.String && int.TryParse(v.GetValue<string>(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : fallback;
     }
-
-    /// <summary>The reply's `code`, or null when the text is not a reply object with a readable code.</summary>
-    public static int? Code(JsonObject? reply) => Has(reply, "code") ? Int(reply, "code", int.MinValue) is var c && c != int.MinValue ? c : null : null;
 }

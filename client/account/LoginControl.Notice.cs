@@ -22,6 +22,9 @@ public sealed partial class LoginControl
         instance = null;
     }
 
+    /// <summary>The notice is a content file, not a {code,msg,data} reply, so it is fetched here like pages and pictures and not
+    /// through the client's API plumbing: it keeps the engine's time-out and touches neither toast nor overlay, and a failure
+    /// is only a warning.</summary>
     private IEnumerator FetchNotice()
     {
         if (noticeFetched) yield break;

@@ -1,52 +1,42 @@
-using System.Collections;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
+using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;
 
 public sealed partial class LoginControl
 {
-    /// <summary>Asks the server whether a session token is still good; the request keeps the engine's default time-out.</summary>
+    /// <summary>Asks the server whether a session token is still good. The call has no time-out of its own (the engine's
+    /// default applies), ends with this screen, closes the busy overlay and shows "请检查网络" on a transfer error.</summary>
     public void CheckToken(string sessionToken, Action? onValid, Action? onInvalid)
     {
         if (string.IsNullOrEmpty(sessionToken)) return;
-        StartRoutine(PostCheckToken(sessionToken, onValid, onInvalid));
-    }
-
-    private IEnumerator PostCheckToken(string sessionToken, Action? onValid, Action? onInvalid)
-    {
-        var request = WebRequest.Post(User.Api("{0}/user/checkToken"), new WebForm().AddField("sessionToken", sessionToken)).Send();
-        yield return request;
-        LoadingPanel.Close();
-        if (!request.IsSuccess)
+        var form = new WebForm().AddField("sessionToken", sessionToken);
+        var options = new RequestOptions { Owner = this, TimeoutSeconds = null, ErrorToast = "请检查网络", ErrorLog = "token check failed: " };
+        User.Instance.PostForm(User.Api("{0}/user/checkToken"), form, reply =>
         {
-            Log.Error("token check failed: " + request.Error);
-            Messages.ShowMessage("请检查网络");
-            yield break;
-        }
-        Log.Info(User.StripTokens(request.Text ?? ""));
-        OnCheckTokenReply(request.Text ?? "", onValid, onInvalid);
+            Log.Info(User.StripTokens(reply));
+            OnCheckTokenReply(reply, onValid, onInvalid);
+        }, options);
     }
 
     private void OnCheckTokenReply(string reply, Action? onValid, Action? onInvalid)
     {
-        var obj = JsonFields.Parse(reply);
-        if (JsonFields.Code(obj) is not { } code)
+        if (ApiReply.Parse(reply) is not { Code: { } code } parsed)
         {
             Log.Error("token check reply not understood");
             Messages.ShowMessage("失败...");
             return;
         }
-        if (code == 0)
+        if (code == ReplyCode.Ok)
         {
             onValid?.Invoke();
             return;
         }
-        var msg = JsonFields.Str(obj, "msg");
-        Messages.ShowMessage(msg);
-        if (code == 1) LogOut();
-        if (code is 7 or 73) onInvalid?.Invoke();
-        Log.Info(msg);
+        Messages.ShowMessage(parsed.Msg);
+        if (code == ReplyCode.SessionInvalid) LogOut();
+        if (parsed.RefusesToken) onInvalid?.Invoke();
+        Log.Info(parsed.Msg);
     }
 }

@@ -5,6 +5,7 @@ using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 using Vuzo.Engine.Storage;
+using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;
 
@@ -48,9 +49,9 @@ public sealed partial class User
         PostForm(Api("{0}/user/login"), form, reply =>
         {
             HandleLoginReply(reply, onSuccess, null);
-            var obj = JsonFields.Parse(reply);
-            var user = (obj?["data"] as JsonObject)?["user"] as JsonObject;
-            if (JsonFields.Code(obj) == 0 && JsonFields.Str(user, "school").Length == 0 && Prefs.HasKey("GuidTips"))
+            var parsed = ApiReply.Parse(reply);
+            var user = (parsed?.Data as JsonObject)?["user"] as JsonObject;
+            if (parsed is { IsOk: true } && JsonFields.Str(user, "school").Length == 0 && Prefs.HasKey("GuidTips"))
                 Tools.DelayInvoke(AskToCompleteProfile, 2f);
         });
     }
@@ -92,32 +93,29 @@ public sealed partial class User
     {
         LoadingPanel.Show();
         var form = new WebForm()
-            .AddField("sessionToken", CurrentUser?.SessionToken ?? "")
             .AddField("mobile", phone)
             .AddField("code", code)
             .AddField("dev", deviceId);
-        PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null));
+        PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null), new RequestOptions { Token = TokenPlacement.FormField });
     }
 
     /// <summary>The common handling of login-type replies.</summary>
     public void HandleLoginReply(string reply, Action? onSuccess, Action? onFailure)
     {
         UserInfo user;
-        JsonObject obj;
         try
         {
-            obj = JsonFields.Parse(reply) ?? throw new FormatException("the reply is not a JSON object");
-            var code = JsonFields.Code(obj) ?? throw new FormatException("the reply has no code");
-            if (code != 0)
+            var parsed = ApiReply.Parse(reply) ?? throw new FormatException("the reply is not a JSON object");
+            var code = parsed.Code ?? throw new FormatException("the reply has no code");
+            if (code != ReplyCode.Ok)
             {
-                var msg = JsonFields.Str(obj, "msg");
-                Messages.ShowMessage(msg);
-                if (code == 1) LogOut();
-                if (code is 7 or 73) onFailure?.Invoke();
-                Log.Info(msg);
+                Messages.ShowMessage(parsed.Msg);
+                if (code == ReplyCode.SessionInvalid) LogOut();
+                if (parsed.RefusesToken) onFailure?.Invoke();
+                Log.Info(parsed.Msg);
                 return;
             }
-            var data = obj["data"] as JsonObject ?? throw new FormatException("the reply has no data");
+            var data = parsed.Data as JsonObject ?? throw new FormatException("the reply has no data");
             var u = data["user"] as JsonObject ?? throw new FormatException("the reply has no user");
             user = FromReply(u);
             if (JsonFields.Int(data, "newUser") == 1 && !AppState.isNewUser) AppState.isNewUser = true;
@@ -179,7 +177,7 @@ public sealed partial class User
     public void ReportClientError(string serverText, string clientText)
     {
         var form = new WebForm().AddField("server", StripTokens(serverText)).AddField("client", StripTokens(clientText));
-        PostForm(Api("{0}/client/error"), form, _ => { }, null);
+        PostForm(Api("{0}/client/error"), form, _ => { }, new RequestOptions { ErrorToast = null });
     }
 
     public static string StripTokens(string text) => TokenLike.Replace(text ?? "", "$1***");
@@ -210,8 +208,7 @@ public sealed partial class User
     {
         ApplyPins(Prefs.GetString("HTTPS_PublicKeyCache").Split('|'));
         var offset = Random.Shared.Next(1, 42).ToString("00", CultureInfo.InvariantCulture);
-        var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame").SetHeader("xx", offset);
-        Send(request, reply =>
+        Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame", reply =>
         {
             Log.Info("PublicKeyHash : " + reply);
             var fields = reply.Split('|');
@@ -230,6 +227,6 @@ public sealed partial class User
             {
                 Log.Warn("解析公钥哈希失败: " + reply);
             }
-        }, null, "证书获取网络错误: ");
+        }, new RequestOptions { ErrorToast = null, ErrorLog = "证书获取网络错误: ", Headers = [("xx", offset)] });
     }
 }

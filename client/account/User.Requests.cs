@@ -33,30 +33,42 @@ public sealed partial class User
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, pathFormat, args);
     }
 
-    /// <summary>Posts a form as a routine on this client; the busy overlay closes when it ends. A transfer error is logged,
-    /// shown as the given toast (none when null) and calls nothing; otherwise the reply text goes to the callback.</summary>
-    public Routine PostForm(string url, WebForm form, Action<string> onReply, string? errorToast = NetworkFailed) =>
-        Send(WebRequest.Post(url, form), onReply, errorToast);
-
-    public Routine Get(string url, Action<string> onReply, string? errorToast = NetworkFailed) =>
-        Send(WebRequest.Get(url), onReply, errorToast);
-
-    /// <summary>Sends a request as a routine on this client; <paramref name="errorLog"/> starts the log line of a transfer error.</summary>
-    public Routine Send(WebRequest request, Action<string> onReply, string? errorToast = NetworkFailed, string? errorLog = null)
+    /// <summary>Posts a form as a routine. A transfer error is logged, shown as the options' toast and calls nothing;
+    /// otherwise the reply text goes to the callback.</summary>
+    public Routine PostForm(string url, WebForm form, Action<string> onReply, RequestOptions? options = null)
     {
-        request.TimeoutSeconds = timeout;
-        return StartRoutine(Run(request, onReply, errorToast, errorLog ?? "request " + RedactedUrl(request.Url) + " failed: "));
+        options ??= new RequestOptions();
+        if (options.Token == TokenPlacement.FormField) form.AddField("sessionToken", CurrentUser?.SessionToken ?? "");
+        return Send(WebRequest.Post(url, form), onReply, options);
     }
 
-    private static IEnumerator Run(WebRequest request, Action<string> onReply, string? errorToast, string errorLog)
+    /// <summary>Gets a reply as a routine, handled as <see cref="PostForm"/> does.</summary>
+    public Routine Get(string url, Action<string> onReply, RequestOptions? options = null)
+    {
+        options ??= new RequestOptions();
+        if (options.Token == TokenPlacement.FormField) throw new ArgumentException("a GET has no form to carry the token", nameof(options));
+        return Send(WebRequest.Get(url), onReply, options);
+    }
+
+    private Routine Send(WebRequest request, Action<string> onReply, RequestOptions options)
+    {
+        foreach (var (name, value) in options.Headers) request.SetHeader(name, value);
+        if (options.Token == TokenPlacement.BearerHeader && CurrentUser?.SessionToken is { Length: > 0 } token)
+            request.SetHeader("Authorization", "Bearer " + token);
+        if (options.TimeoutSeconds is { } seconds) request.TimeoutSeconds = seconds;
+        return (options.Owner ?? this).StartRoutine(Run(request, onReply, options));
+    }
+
+    private static IEnumerator Run(WebRequest request, Action<string> onReply, RequestOptions options)
     {
         request.Send();
         yield return request;
-        LoadingPanel.Close();
+        if (options.ClosesOverlay) LoadingPanel.Close();
+        options.Ended?.Invoke();
         if (!request.IsSuccess)
         {
-            Log.Error(errorLog + request.Error);
-            if (errorToast is not null) Messages.ShowMessage(errorToast);
+            Log.Error((options.ErrorLog ?? "request " + RedactedUrl(request.Url) + " failed: ") + request.Error);
+            if (options.ErrorToast is not null) Messages.ShowMessage(options.ErrorToast);
             yield break;
         }
         onReply(request.Text ?? "");

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
+using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;
 
@@ -36,12 +37,11 @@ public static partial class UserHelper
     /// <summary>Logs the reply's msg; code 0 is true, code 1 logs out, any other code shows msg.</summary>
     public static bool VerifyInfoSuccess(string reply)
     {
-        var obj = JsonFields.Parse(reply);
-        var code = JsonFields.Code(obj);
-        var msg = JsonFields.Str(obj, "msg");
+        var parsed = ApiReply.Parse(reply);
+        var msg = parsed?.Msg ?? "";
         Log.Info(msg);
-        if (code == 0) return true;
-        if (code == 1) User.LogOut();
+        if (parsed is { IsOk: true }) return true;
+        if (parsed?.Code == ReplyCode.SessionInvalid) User.LogOut();
         Messages.ShowMessage(msg.Length > 0 ? msg : User.NetworkFailed);
         return false;
     }

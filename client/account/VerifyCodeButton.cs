@@ -72,11 +72,11 @@ public sealed class VerifyCodeButton
     /// <summary>Reads a code reply: a refusal shows its msg and gives false; success shows "发送成功" and gives the data.</summary>
     public static bool Accepted(string reply, out JsonObject? data)
     {
-        var obj = JsonFields.Parse(reply);
-        data = obj?["data"] as JsonObject;
-        if (JsonFields.Code(obj) != 0)
+        var parsed = ApiReply.Parse(reply);
+        data = parsed?.Data as JsonObject;
+        if (parsed is not { IsOk: true })
         {
-            var msg = JsonFields.Str(obj, "msg");
+            var msg = parsed?.Msg ?? "";
             Messages.ShowMessage(msg.Length > 0 ? msg : "失败...");
             return false;
         }

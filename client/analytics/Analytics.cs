@@ -124,10 +124,21 @@ public sealed class Analytics : Behaviour
         });
     }
 
+    /// <summary>Posts the payload as the multipart file "data" with the service key, the app id and the user's token as a
+    /// bearer header; a background call of this object with its own time-out.</summary>
     public void SendAnalyticsData(string key, string appId, byte[] payload, ReplyCallback callback)
     {
         uploadInFlight = true;
-        StartRoutine(UploadRoutine(key, appId, payload, callback));
+        var form = new WebForm().AddFile("data", payload, "Analytics", "multipart/form-data");
+        var options = RequestOptions.Background(this) with
+        {
+            TimeoutSeconds = UploadTimeoutSeconds,
+            Headers = [("key", key), ("appid", appId)],
+            Token = TokenPlacement.BearerHeader,
+            ErrorLog = "analytics upload failed: ",
+            Ended = () => uploadInFlight = false,
+        };
+        User.Instance.PostForm(ServerAddresses.Http(DeploymentSettings.Current.analyticsHost) + UploadPath, form, callback.Invoke, options);
     }
 
     public void ClearCache() => AnalyticsLocalStore.ClearAll();
@@ -193,37 +204,17 @@ public sealed class Analytics : Behaviour
         }
     }
 
-    private IEnumerator UploadRoutine(string key, string appId, byte[] payload, ReplyCallback callback)
-    {
-        var form = new WebForm().AddFile("data", payload, "Analytics", "multipart/form-data");
-        var request = WebRequest.Post(ServerAddresses.Http(DeploymentSettings.Current.analyticsHost) + UploadPath, form)
-            .SetHeader("key", key)
-            .SetHeader("appid", appId);
-        if (User.CurrentUser?.SessionToken is { Length: > 0 } token) request.SetHeader("Authorization", "Bearer " + token);
-        request.TimeoutSeconds = UploadTimeoutSeconds;
-        request.Send();
-        yield return request;
-        uploadInFlight = false;
-        if (!request.IsSuccess)
-        {
-            Log.Error("analytics upload failed: " + request.Error);
-            yield break;
-        }
-        callback(request.Text ?? "");
-    }
-
     private static void OnUploadReply(string reply, UploadBatch batch)
     {
-        var obj = JsonFields.Parse(reply);
-        var code = JsonFields.Code(obj);
-        if (code is null)
+        var parsed = ApiReply.Parse(reply);
+        if (parsed?.Code is null)
         {
             Log.Error("上传数据失败!");
             return;
         }
-        if (code != 0)
+        if (!parsed.IsOk)
         {
-            Log.Warn(JsonFields.Str(obj, "msg"));
+            Log.Warn(parsed.Msg);
             return;
         }
         AnalyticsLocalStore.DeleteUploaded(batch);

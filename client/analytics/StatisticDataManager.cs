@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -260,7 +259,7 @@ public sealed class StatisticDataManager : Behaviour
         if (hasDataToSend)
         {
             sending = true;
-            StartRoutine(Send(user, json, sent));
+            Send(user, json, sent);
             return;
         }
         statisticList.RemoveAll(r => sent.Any(s => ReferenceEquals(s.Record, r)) && r.IsEmpty);
@@ -268,30 +267,30 @@ public sealed class StatisticDataManager : Behaviour
         SaveData();
     }
 
-    private IEnumerator Send(UserInfo user, string json, List<(StatisticDayRecord Record, StatisticDayRecord Copy)> sent)
+    /// <summary>A background call of this object with the client's time-out; the session token goes as a form field.</summary>
+    private void Send(UserInfo user, string json, List<(StatisticDayRecord Record, StatisticDayRecord Copy)> sent)
     {
         var form = new WebForm()
             .AddField("uid", user.UserId.ToString(CultureInfo.InvariantCulture))
             .AddField("data", json)
-            .AddField("type", "student")
-            .AddField("sessionToken", user.SessionToken);
-        var request = WebRequest.Post(User.Api("{0}/statistics/save"), form);
-        request.TimeoutSeconds = User.timeout;
-        request.Send();
-        yield return request;
-        sending = false;
-        if (!request.IsSuccess)
+            .AddField("type", "student");
+        var options = RequestOptions.Background(this) with
         {
-            Log.Error("statistics upload failed: " + request.Error);
-            yield break;
-        }
-        var reply = request.Text ?? "";
+            Token = TokenPlacement.FormField,
+            ErrorLog = "statistics upload failed: ",
+            Ended = () => sending = false,
+        };
+        User.Instance.PostForm(User.Api("{0}/statistics/save"), form, reply => OnSaveReply(reply, user, sent), options);
+    }
+
+    private void OnSaveReply(string reply, UserInfo user, List<(StatisticDayRecord Record, StatisticDayRecord Copy)> sent)
+    {
         Log.Info(reply);
-        var obj = JsonFields.Parse(reply);
-        if (JsonFields.Code(obj) is not 0)
+        var parsed = ApiReply.Parse(reply);
+        if (parsed is not { IsOk: true })
         {
-            if (obj is not null) Log.Warn("统计失败");
-            yield break;
+            if (parsed is not null) Log.Warn("统计失败");
+            return;
         }
         Log.Info("统计发送成功");
         foreach (var (record, copy) in sent) record.Subtract(copy);

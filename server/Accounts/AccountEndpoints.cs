@@ -4,7 +4,7 @@ using Vuzo.Server.Storage;
 namespace Vuzo.Server.Accounts;
 
 /// <summary>Code requests and the login-type requests: phone login, guest login, guest verification, silent login, token check.</summary>
-public static class AccountEndpoints
+internal static class AccountEndpoints
 {
     private const int CodeMaxLength = 8;
     private const string WrongCode = "验证码错误或已失效";

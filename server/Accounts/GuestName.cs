@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Accounts;
 
 /// <summary>A guest's name: "游客" followed by the last six characters of the device id (nothing more when the id is that short).</summary>
-public static class GuestName
+internal static class GuestName
 {
     public const string Prefix = "游客";
     private const int TailLength = 6;

@@ -6,7 +6,7 @@ namespace Vuzo.Server.Accounts;
 /// <c>data</c> of every login-type reply. The login handler reads "newUser"; "isNewUser" is the same flag
 /// under the name the code request uses, so either reader finds it.
 /// </summary>
-public sealed record LoginReply(UserReply User, int NewUser, int IsNewUser)
+internal sealed record LoginReply(UserReply User, int NewUser, int IsNewUser)
 {
     public static LoginReply From(UserRecord user, string sessionToken, bool created) =>
         new(UserReply.From(user, sessionToken), created ? 1 : 0, created ? 1 : 0);

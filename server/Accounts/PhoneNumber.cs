@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Accounts;
 
 /// <summary>A mainland mobile number as the client sends it: exactly 11 ASCII digits, nothing else.</summary>
-public static class PhoneNumber
+internal static class PhoneNumber
 {
     public const int Length = 11;
 

@@ -1,4 +1,4 @@
 namespace Vuzo.Server.Accounts;
 
 /// <summary>Endpoint metadata: the request must carry a valid session token. Add it with <see cref="SessionEndpointExtensions.RequireSession"/>.</summary>
-public sealed class RequiresSession;
+internal sealed class RequiresSession;

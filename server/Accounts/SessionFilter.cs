@@ -7,7 +7,7 @@ namespace Vuzo.Server.Accounts;
 /// and a missing, expired or revoked one answers code 1; endpoints marked <see cref="RequiresSession"/> also refuse a request without one.
 /// A user id alone is never trusted: the handlers take the user from the session.
 /// </summary>
-public sealed class SessionFilter(Sessions sessions) : IEndpointFilter
+internal sealed class SessionFilter(Sessions sessions) : IEndpointFilter
 {
     private static readonly object SessionKey = new();
 

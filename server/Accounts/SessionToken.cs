@@ -6,7 +6,7 @@ namespace Vuzo.Server.Accounts;
 /// Where a request carries its session token, first match wins: the form field "sessionToken",
 /// the query field "sessionToken", then the header "Authorization: Bearer TOKEN".
 /// </summary>
-public static class SessionToken
+internal static class SessionToken
 {
     public const string Field = "sessionToken";
     private const string BearerPrefix = "Bearer ";

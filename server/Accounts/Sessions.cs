@@ -9,7 +9,7 @@ namespace Vuzo.Server.Accounts;
 /// Session tokens: 256 random bits, handed to the client once and stored only as their SHA-256.
 /// A token is good until it expires or is replaced by a renewal.
 /// </summary>
-public sealed class Sessions(IVuzoStore store, TimeProvider clock, TimeSpan lifetime)
+internal sealed class Sessions(ISessionStore store, TimeProvider clock, TimeSpan lifetime)
 {
     public const int MaxTokenLength = 128;
 

@@ -6,10 +6,10 @@ using Vuzo.Server.Storage;
 namespace Vuzo.Server.Accounts;
 
 /// <summary>
-/// Login codes sent "by SMS". There is no SMS gateway: the code is written to the log, and it is the
-/// configured fixed code when one is set (a random six-digit code otherwise). Codes are stored hashed, used once.
+/// Login codes sent "by SMS". There is no SMS gateway: a sent code goes to the <see cref="SmsOutbox"/> and the log. It is a random
+/// six-digit code unless a fixed one is configured. Codes are stored hashed, used once.
 /// </summary>
-public sealed class SmsCodes(IVuzoStore store, TimeProvider clock, string? fixedCode, ILogger<SmsCodes> logger)
+internal sealed class SmsCodes(ISmsCodeStore store, TimeProvider clock, string? fixedCode, SmsOutbox outbox, ILogger<SmsCodes> logger)
 {
     public static readonly SmsCodeRules Rules = new(
         MinInterval: TimeSpan.FromSeconds(60), DailyLimit: 10, ValidFor: TimeSpan.FromMinutes(10), MaxWrongTries: 5);
@@ -21,7 +21,10 @@ public sealed class SmsCodes(IVuzoStore store, TimeProvider clock, string? fixed
             : fixedCode;
         var outcome = await store.TryIssueSmsCodeAsync(phone, Hash(phone, code), clock.GetUtcNow(), Rules);
         if (outcome == SmsIssueOutcome.Issued)
+        {
+            outbox.Send(phone, code);
             logger.LogInformation("SMS code for {Phone}: {Code}", PhoneNumber.Masked(phone), code);
+        }
         return outcome;
     }
 

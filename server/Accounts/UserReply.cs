@@ -3,7 +3,7 @@ using Vuzo.Server.Storage;
 namespace Vuzo.Server.Accounts;
 
 /// <summary>The account as login-type replies send it in <c>data.user</c> (camel-cased on the wire: "avatarFace", "class", ...).</summary>
-public sealed record UserReply(
+internal sealed record UserReply(
     long Uid, string Name, string Nickname, string Mobile, string School, string Icon, int Grade, int Identity, int Sex, int Book,
     string AvatarFace, string AvatarClothes, string SessionToken, string PartnerChannel, string Channel, string Address,
     string FirstAdid, string SecondAdid, string ThirdAdid, int IsStudent, string ClassLogo, int IsAuthentic, int LoginTimes, int Class)

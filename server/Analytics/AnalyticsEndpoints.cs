@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Vuzo.Server.Accounts;
 using Vuzo.Server.Http;
+using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Analytics;
 
@@ -10,19 +11,17 @@ namespace Vuzo.Server.Analytics;
 /// statistics upload ("/statistics/save": fields uid, data, type). Both need a valid session, and rows are stored under the
 /// session's user; a uid that is not the session's is refused.
 /// </summary>
-public static partial class AnalyticsEndpoints
+internal static partial class AnalyticsEndpoints
 {
     private const int MaxStatisticsLength = 512 * 1024;
 
-    public static void Map(IEndpointRouteBuilder api, string databaseFile)
+    public static void Map(IEndpointRouteBuilder api)
     {
-        var store = new AnalyticsStore(databaseFile);
-        store.Create();
-        api.MapPost("/api/v1/app/save", (HttpContext http, TimeProvider clock) => SaveUsageAsync(http, store, clock)).RequireSession();
-        api.MapPost("/statistics/save", (HttpContext http, TimeProvider clock) => SaveStatisticsAsync(http, store, clock)).RequireSession();
+        api.MapPost("/api/v1/app/save", SaveUsageAsync).RequireSession();
+        api.MapPost("/statistics/save", SaveStatisticsAsync).RequireSession();
     }
 
-    private static async Task<IResult> SaveUsageAsync(HttpContext http, AnalyticsStore store, TimeProvider clock)
+    private static async Task<IResult> SaveUsageAsync(HttpContext http, IVuzoStore store, TimeProvider clock)
     {
         var session = SessionFilter.Current(http);
         var key = http.Request.Headers["key"].FirstOrDefault() ?? "";
@@ -34,12 +33,12 @@ public static partial class AnalyticsEndpoints
         var file = form.Files.GetFile("data") ?? throw ReplyException.BadInput("缺少数据");
         using var body = new MemoryStream();
         await file.CopyToAsync(body, http.RequestAborted);
-        var upload = UsageUpload.Parse(body.ToArray());
+        var upload = UsageUploadFile.Parse(body.ToArray());
         await store.SaveUsageAsync(session.UserId, appId, upload, clock.GetUtcNow());
         return Reply.Ok(new { events = upload.Events.Count, pages = upload.Pages.Count });
     }
 
-    private static async Task<IResult> SaveStatisticsAsync(HttpContext http, AnalyticsStore store, TimeProvider clock)
+    private static async Task<IResult> SaveStatisticsAsync(HttpContext http, IVuzoStore store, TimeProvider clock)
     {
         var session = SessionFilter.Current(http);
         var form = await FormFields.ReadAsync(http);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Vuzo.Server.Http;
+using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Analytics;
 
@@ -8,7 +9,7 @@ namespace Vuzo.Server.Analytics;
 /// The "data" field of a statistics upload: an array of one-element arrays, each holding an object with "date" ("yyyy/MM/dd"),
 /// "data-Time" and "data-Count" (arrays of {key,value} over the known feature labels). Read into one row per day and label.
 /// </summary>
-public static class StatisticsUploadData
+internal static class StatisticsUploadData
 {
     public const int MaxDays = 400;
     private const long MaxValue = 10_000_000;

@@ -7,7 +7,7 @@ namespace Vuzo.Server.Content;
 /// Serves the content folder (notices, catalogues, web pages) under its own paths, such as "/text/vuzo/notice_service.txt".
 /// Only known file types are served; the file provider refuses paths that leave the folder.
 /// </summary>
-public static class ContentFiles
+internal static class ContentFiles
 {
     /// <summary>The folder shipped beside the server's assembly (server/content in the sources).</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "server-content");

@@ -4,7 +4,7 @@ using Vuzo.Server.Storage;
 namespace Vuzo.Server.Diagnostics;
 
 /// <summary>The health probe and the client's error reports.</summary>
-public static class DiagnosticsEndpoints
+internal static class DiagnosticsEndpoints
 {
     private const int MaxReportLength = 64 * 1024;
 

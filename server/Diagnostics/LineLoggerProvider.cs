@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Diagnostics;
 
 /// <summary>Hands each log entry as one line to a callback (the console, or the client's own log).</summary>
-public sealed class LineLoggerProvider(Action<string> write) : ILoggerProvider
+internal sealed class LineLoggerProvider(Action<string> write) : ILoggerProvider
 {
     public ILogger CreateLogger(string categoryName) => new LineLogger(categoryName, write);
 

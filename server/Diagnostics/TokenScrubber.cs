@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Vuzo.Server.Diagnostics;
 
 /// <summary>Removes anything that could be a credential from text we keep: named token fields and long opaque strings.</summary>
-public static partial class TokenScrubber
+internal static partial class TokenScrubber
 {
     public const string Mask = "***";
 

@@ -4,7 +4,7 @@ namespace Vuzo.Server.Http;
 /// Turns every failure of a request into a reply with a non-zero code and a Chinese message:
 /// no stack trace, no bare status page ever reaches the client.
 /// </summary>
-public sealed class ErrorReplyMiddleware(RequestDelegate next, ILogger<ErrorReplyMiddleware> logger)
+internal sealed class ErrorReplyMiddleware(RequestDelegate next, ILogger<ErrorReplyMiddleware> logger)
 {
     public async Task InvokeAsync(HttpContext http)
     {

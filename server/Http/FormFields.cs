@@ -6,7 +6,7 @@ namespace Vuzo.Server.Http;
 /// The fields of a request's form (URL-encoded or multipart), read once and checked by name.
 /// A POST without a body is an empty form; a body of any other kind is refused.
 /// </summary>
-public sealed class FormFields
+internal sealed class FormFields
 {
     private static readonly object CacheKey = new();
     private readonly IFormCollection form;

@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Http;
 
 /// <summary>Builds API replies. Failures travel with HTTP 200 so the client reads and shows their <c>msg</c>.</summary>
-public static class Reply
+internal static class Reply
 {
     public static IResult Ok(object? data = null) => Results.Json(new ReplyBody(ReplyCode.Ok, "成功", data));
 

@@ -14,4 +14,10 @@ public static class ReplyCode
     public const int ServerError = 5;
     public const int PhoneTaken = 6;
     public const int NotFound = 8;
+
+    /// <summary>A refused token: the client calls the failure callback. The local server never sends it.</summary>
+    public const int TokenRefused = 7;
+
+    /// <summary>The other code of a refused token, handled as <see cref="TokenRefused"/>. The local server never sends it.</summary>
+    public const int TokenRefusedOther = 73;
 }

@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Http;
 
 /// <summary>Thrown anywhere in a request to end it with a non-zero <c>code</c> and a message for the user.</summary>
-public sealed class ReplyException(int code, string msg) : Exception(msg)
+internal sealed class ReplyException(int code, string msg) : Exception(msg)
 {
     public int Code { get; } = code;
 

@@ -9,7 +9,7 @@ namespace Vuzo.Server.Security;
 /// The pins the client accepts for this server: the SHA-256 of the certificate's SubjectPublicKeyInfo in upper-case hex
 /// (the key, not the certificate, so a renewed certificate on the same key still passes), and an optional backup pin for a key change.
 /// </summary>
-public sealed class CertificatePins(X509Certificate2? certificate, string backupPin)
+internal sealed class CertificatePins(X509Certificate2? certificate, string backupPin)
 {
     public const int MinOffset = 1;
     public const int MaxOffset = 41;

@@ -3,7 +3,7 @@ using Vuzo.Server.Http;
 namespace Vuzo.Server.Security;
 
 /// <summary>"/open/sesame": the public-key pins of this server, obscured by the offset the client sends in the header "xx".</summary>
-public static class PinEndpoints
+internal static class PinEndpoints
 {
     public static void Map(IEndpointRouteBuilder api) =>
         api.MapGet("/open/sesame", (HttpContext http, CertificatePins pins) =>

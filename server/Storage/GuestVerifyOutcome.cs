@@ -1,6 +1,6 @@
 namespace Vuzo.Server.Storage;
 
-public enum GuestVerifyOutcome
+internal enum GuestVerifyOutcome
 {
     Verified,
     WrongCode,

@@ -1,6 +1,6 @@
 namespace Vuzo.Server.Storage;
 
-public enum SmsIssueOutcome
+internal enum SmsIssueOutcome
 {
     Issued,
     TooSoon,

@@ -1,9 +1,20 @@
 namespace Vuzo.Server.Storage;
 
-/// <summary>The database layout; every statement is safe to run on an existing database.</summary>
+/// <summary>
+/// The database layout, one part per area in the order of their references; every statement is safe to run on an existing database.
+/// A table, once shipped, keeps its columns: files written by earlier versions must keep working.
+/// </summary>
 internal static class SqliteSchema
 {
-    public const string Create = """
+    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics;
+
+    /// <summary>The columns of <see cref="UserRecord"/>, in the order the store reads them.</summary>
+    public const string UserColumns =
+        "id, name, nickname, mobile, school, icon, grade, identity, sex, book, avatar_face, avatar_clothes, partner_channel, channel, " +
+        "address, first_adid, second_adid, third_adid, is_student, class_logo, is_authentic, login_times, class_count, device_id, device_model";
+
+    /// <summary>Accounts, phone and guest alike.</summary>
+    private const string Users = """
         CREATE TABLE IF NOT EXISTS users (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             name TEXT NOT NULL,
@@ -34,6 +45,10 @@ internal static class SqliteSchema
             created_at INTEGER NOT NULL,
             last_login_at INTEGER NOT NULL
         );
+        """;
+
+    /// <summary>Live sessions by the SHA-256 of their token.</summary>
+    private const string Sessions = """
         CREATE TABLE IF NOT EXISTS sessions (
             token_hash TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
@@ -41,6 +56,10 @@ internal static class SqliteSchema
             expires_at INTEGER NOT NULL
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS sessions_by_user ON sessions(user_id);
+        """;
+
+    /// <summary>Issued codes by the hash of phone and code; closed when used, replaced or tried wrongly too often.</summary>
+    private const string SmsCodes = """
         CREATE TABLE IF NOT EXISTS sms_codes (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             phone TEXT NOT NULL,
@@ -51,6 +70,10 @@ internal static class SqliteSchema
             closed_at INTEGER
         );
         CREATE INDEX IF NOT EXISTS sms_codes_by_phone ON sms_codes(phone, issued_at);
+        """;
+
+    /// <summary>The newest error reports of clients.</summary>
+    private const string ClientErrors = """
         CREATE TABLE IF NOT EXISTS client_errors (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             received_at INTEGER NOT NULL,
@@ -59,7 +82,52 @@ internal static class SqliteSchema
         );
         """;
 
-    public const string UserColumns =
-        "id, name, nickname, mobile, school, icon, grade, identity, sex, book, avatar_face, avatar_clothes, partner_channel, channel, " +
-        "address, first_adid, second_adid, third_adid, is_student, class_logo, is_authentic, login_times, class_count, device_id, device_model";
+    /// <summary>Usage uploads: one row per upload, its events and page visits under the session's user.</summary>
+    private const string Usage = """
+        CREATE TABLE IF NOT EXISTS analytics_uploads (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL,
+            app_id TEXT NOT NULL,
+            app_version TEXT,
+            channel TEXT,
+            platform TEXT,
+            device_id TEXT,
+            device_model TEXT,
+            received_at INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS analytics_events (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            upload_id INTEGER NOT NULL REFERENCES analytics_uploads(id) ON DELETE CASCADE,
+            user_id INTEGER NOT NULL,
+            event_name TEXT NOT NULL,
+            event_key TEXT,
+            event_value TEXT,
+            timestamp INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS analytics_events_by_user ON analytics_events(user_id, timestamp);
+        CREATE TABLE IF NOT EXISTS analytics_pages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            upload_id INTEGER NOT NULL REFERENCES analytics_uploads(id) ON DELETE CASCADE,
+            user_id INTEGER NOT NULL,
+            page_name TEXT NOT NULL,
+            page_key TEXT,
+            page_value TEXT,
+            start_timestamp INTEGER NOT NULL,
+            end_timestamp INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS analytics_pages_by_user ON analytics_pages(user_id, start_timestamp);
+        """;
+
+    /// <summary>Feature statistics: seconds and starts per user, day and label, added up over uploads.</summary>
+    private const string Statistics = """
+        CREATE TABLE IF NOT EXISTS usage_statistics (
+            user_id INTEGER NOT NULL,
+            day TEXT NOT NULL,
+            label TEXT NOT NULL,
+            seconds INTEGER NOT NULL,
+            starts INTEGER NOT NULL,
+            updated_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, day, label)
+        ) WITHOUT ROWID;
+        """;
 }

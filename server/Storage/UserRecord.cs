@@ -1,7 +1,7 @@
 namespace Vuzo.Server.Storage;
 
 /// <summary>One account as stored. A guest has no mobile and <see cref="IsAuthentic"/> 0.</summary>
-public sealed record UserRecord
+internal sealed record UserRecord
 {
     public long Id { get; init; }
     public string Name { get; init; } = "";

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Vuzo.Client.Account;
 using Vuzo.Client.App;
 using Vuzo.Client.Social;
@@ -172,5 +175,40 @@ public class SilentLoginTests : IAsyncLifetime
         Assert.Equal(1, valid);
         Assert.True(c.LoginPanel!.ActiveSelf);
         Assert.NotNull(Messages.Current);
+    }
+
+    [Fact]
+    public async Task TheTokenCheckHasNoTimeOutOfItsOwnAndAsksToCheckTheNetworkWhenTheTransferFails()
+    {
+        var c = road.OpenLogin();
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        User.url_api = "http://" + silent.LocalEndpoint;
+        var clientTimeout = User.timeout;
+        User.timeout = 1;
+        try
+        {
+            var called = 0;
+            LoadingPanel.Show();
+            c.CheckToken("a-token", () => called++, () => called++);
+            var accepted = silent.AcceptSocketAsync();
+            road.Until(() => accepted.IsCompleted, "the connection");
+            using var held = await accepted;
+
+            // Past the client's time-out the check still waits for its answer.
+            var waited = Stopwatch.StartNew();
+            road.Until(() => waited.Elapsed.TotalSeconds > 1.5, "a wait past the client's time-out");
+            Assert.True(LoadingPanel.IsShowing);
+            Assert.Null(Messages.Current);
+
+            held.Close();
+            road.Settle("the broken token check");
+            Assert.Equal("请检查网络", Messages.Current);
+            Assert.Equal(0, called);
+        }
+        finally
+        {
+            User.timeout = clientTimeout;
+        }
     }
 }

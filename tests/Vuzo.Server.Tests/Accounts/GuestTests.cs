@@ -70,17 +70,17 @@ public sealed class GuestTests : IAsyncLifetime
     {
         var guest = await server.GuestLoginAsync();
         await server.SendCodeAsync("13700000002");
-        Assert.Equal(ReplyCode.WrongSmsCode, (await VerifyAsync(guest.Token, "13700000002", "999999")).Code);
+        Assert.Equal(ReplyCode.WrongSmsCode, (await VerifyAsync(guest.Token, "13700000002", TestServer.WrongCode(server.CodeSentTo("13700000002")))).Code);
 
         await server.PhoneLoginAsync("13700000003");
         var taken = await VerifyAsync(guest.Token, "13700000003");
         Assert.Equal(ReplyCode.PhoneTaken, taken.Code);
 
-        var anonymous = await server.PostAsync("/user/visitorAuth", ("mobile", "13700000002"), ("code", TestServer.Code), ("dev", "desktop-abc123"));
+        var anonymous = await server.PostAsync("/user/visitorAuth", ("mobile", "13700000002"), ("code", server.CodeSentTo("13700000002")), ("dev", "desktop-abc123"));
         Assert.Equal(ReplyCode.SessionInvalid, anonymous.Code);
         Assert.Equal(ReplyCode.Ok, (await VerifyAsync(guest.Token, "13700000002")).Code);
     }
 
-    private Task<ApiReply> VerifyAsync(string token, string phone, string code = TestServer.Code) =>
-        server.PostAsync("/user/visitorAuth", ("mobile", phone), ("code", code), ("dev", "desktop-abc123"), ("sessionToken", token));
+    private Task<ApiReply> VerifyAsync(string token, string phone, string? code = null) =>
+        server.PostAsync("/user/visitorAuth", ("mobile", phone), ("code", code ?? server.CodeSentTo(phone)), ("dev", "desktop-abc123"), ("sessionToken", token));
 }

@@ -39,7 +39,7 @@ public sealed class PhoneLoginTests : IAsyncLifetime
     public async Task A_wrong_code_is_refused_and_the_right_one_still_works()
     {
         await server.SendCodeAsync("13900000002");
-        var wrong = await server.LoginAsync("13900000002", "654321");
+        var wrong = await server.LoginAsync("13900000002", TestServer.WrongCode(server.CodeSentTo("13900000002")));
         Assert.Equal((ReplyCode.WrongSmsCode, "验证码错误或已失效"), (wrong.Code, wrong.Msg));
         Assert.Equal(ReplyCode.Ok, (await server.LoginAsync("13900000002")).Code);
     }
@@ -62,9 +62,12 @@ public sealed class PhoneLoginTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_fixed_code_needs_a_code_request_first()
+    public async Task A_code_logs_in_only_the_phone_it_was_sent_to()
     {
-        Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13900000004")).Code);
+        await server.SendCodeAsync("13900000004");
+        var code = server.CodeSentTo("13900000004");
+        Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13900000009", code)).Code);
+        Assert.Equal(ReplyCode.Ok, (await server.LoginAsync("13900000004", code)).Code);
     }
 
     [Fact]
@@ -80,7 +83,7 @@ public sealed class PhoneLoginTests : IAsyncLifetime
     {
         await server.SendCodeAsync("13900000006");
         for (var i = 0; i < 5; i++)
-            Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13900000006", "00000" + i)).Code);
+            Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13900000006", TestServer.WrongCode(server.CodeSentTo("13900000006"), i + 1))).Code);
         Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13900000006")).Code);
     }
 

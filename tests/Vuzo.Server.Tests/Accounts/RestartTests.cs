@@ -12,6 +12,7 @@ public sealed class RestartTests
         var login = await server.PhoneLoginAsync("13500000001");
         var guest = await server.GuestLoginAsync();
         Assert.Equal(ReplyCode.Ok, (await server.SendCodeAsync("13500000002")).Code);
+        var code = server.CodeSentTo("13500000002");
 
         await server.RestartAsync();
 
@@ -19,7 +20,7 @@ public sealed class RestartTests
         var silent = await server.PostAsync("/user/silentLogin", ("sessionToken", guest.Token));
         Assert.Equal((ReplyCode.Ok, guest.User.GetProperty("uid").GetInt64()), (silent.Code, silent.User.GetProperty("uid").GetInt64()));
         Assert.Equal(ReplyCode.TooFrequent, (await server.SendCodeAsync("13500000002")).Code);
-        Assert.Equal(ReplyCode.Ok, (await server.LoginAsync("13500000002")).Code);
+        Assert.Equal(ReplyCode.Ok, (await server.LoginAsync("13500000002", code)).Code);
         server.Clock.Advance(TimeSpan.FromMinutes(1));
         var again = await server.PhoneLoginAsync("13500000001");
         Assert.Equal((login.User.GetProperty("uid").GetInt64(), 0), (again.User.GetProperty("uid").GetInt64(), again.Data.GetProperty("newUser").GetInt32()));

@@ -67,8 +67,15 @@ public sealed class SmsCodeTests : IAsyncLifetime
     public async Task A_new_code_replaces_the_older_one_and_only_the_newest_logs_in()
     {
         Assert.Equal(0, (await server.SendCodeAsync("13800000005")).Code);
-        server.Clock.Advance(TimeSpan.FromSeconds(61));
-        Assert.Equal(0, (await server.SendCodeAsync("13800000005")).Code);
+        var older = server.CodeSentTo("13800000005");
+        // Random codes may repeat; ask again until the newer one differs, so the older one is told apart.
+        do
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(61));
+            Assert.Equal(0, (await server.SendCodeAsync("13800000005")).Code);
+        }
+        while (server.CodeSentTo("13800000005") == older);
+        Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13800000005", older)).Code);
         Assert.Equal(0, (await server.LoginAsync("13800000005")).Code);
         Assert.Equal(ReplyCode.WrongSmsCode, (await server.LoginAsync("13800000005")).Code);
     }

@@ -83,13 +83,13 @@ public sealed class SqlInjectionTests : IAsyncLifetime
                 return ("/sms/" + phone, new() { ["type"] = "tourist" });
             case "/user/login":
                 await server.SendCodeAsync(phone);
-                return (path, new(device) { ["mobile"] = phone, ["code"] = TestServer.Code, ["inviteCode"] = "A1B2" });
+                return (path, new(device) { ["mobile"] = phone, ["code"] = server.CodeSentTo(phone), ["inviteCode"] = "A1B2" });
             case "/user/visitorLogin":
                 return (path, new(device) { ["nickname"] = "游客abc123" });
             case "/user/visitorAuth":
                 var guest = await server.GuestLoginAsync();
                 await server.SendCodeAsync(phone);
-                return (path, new() { ["mobile"] = phone, ["code"] = TestServer.Code, ["dev"] = "desktop-abc123", ["sessionToken"] = guest.Token });
+                return (path, new() { ["mobile"] = phone, ["code"] = server.CodeSentTo(phone), ["dev"] = "desktop-abc123", ["sessionToken"] = guest.Token });
             case "/user/silentLogin":
             case "/user/checkToken":
                 var login = await server.GuestLoginAsync();

@@ -1,15 +1,16 @@
+using System.Globalization;
 using System.Net.Http.Headers;
 using Microsoft.Data.Sqlite;
+using Vuzo.Server.Accounts;
 
 namespace Vuzo.Server.Tests.Support;
 
 /// <summary>
-/// The real server on a free loopback port over a fresh SQLite file in a temp folder, with a manual clock.
-/// <see cref="RestartAsync"/> stops it and starts it again on the same folder.
+/// The real server on a free loopback port over a fresh SQLite file in a temp folder, with a manual clock and random SMS codes
+/// (read from its outbox). <see cref="RestartAsync"/> stops it and starts it again on the same folder.
 /// </summary>
 public sealed class TestServer : IAsyncDisposable
 {
-    public const string Code = "123456";
     private readonly LocalServerOptions options;
     private LocalServer server;
 
@@ -28,10 +29,12 @@ public sealed class TestServer : IAsyncDisposable
 
     public string DatabaseFile => Path.Combine(options.DataFolder, "vuzo.db");
 
+    public SmsOutbox SmsOutbox => server.SmsOutbox;
+
     public static async Task<TestServer> StartAsync(Func<LocalServerOptions, LocalServerOptions>? adjust = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vuzo-server-tests", Guid.NewGuid().ToString("N"));
-        var options = new LocalServerOptions { DataFolder = folder, Clock = new ManualClock(), FixedSmsCode = Code };
+        var options = new LocalServerOptions { DataFolder = folder, Clock = new ManualClock() };
         options = adjust?.Invoke(options) ?? options;
         return new TestServer(options, await LocalServer.StartAsync(options));
     }
@@ -59,8 +62,16 @@ public sealed class TestServer : IAsyncDisposable
 
     public Task<ApiReply> SendCodeAsync(string phone) => PostAsync("/sms/" + Uri.EscapeDataString(phone));
 
-    public Task<ApiReply> LoginAsync(string phone, string code = Code) =>
-        PostAsync("/user/login", ("dev", "device-0001"), ("mobile", phone), ("code", code), ("devMode", "Test PC"), ("channel", "Default"), ("appVersion", "1.0.0"));
+    /// <summary>The code this server instance last sent to the phone; the test fails when it sent none.</summary>
+    public string CodeSentTo(string phone) => SmsOutbox.LastCodeFor(phone) ?? throw new InvalidOperationException("no code was sent to " + phone);
+
+    /// <summary>A six-digit code that is not <paramref name="code"/>: the <paramref name="nth"/> one after it.</summary>
+    public static string WrongCode(string code, int nth = 1) =>
+        ((int.Parse(code, CultureInfo.InvariantCulture) + nth) % 1_000_000).ToString("D6", CultureInfo.InvariantCulture);
+
+    /// <summary>Logs in with the code given, or else with the one sent to the phone.</summary>
+    public Task<ApiReply> LoginAsync(string phone, string? code = null) =>
+        PostAsync("/user/login", ("dev", "device-0001"), ("mobile", phone), ("code", code ?? CodeSentTo(phone)), ("devMode", "Test PC"), ("channel", "Default"), ("appVersion", "1.0.0"));
 
     /// <summary>Requests a code for the phone and logs in with it.</summary>
     public async Task<ApiReply> PhoneLoginAsync(string phone)

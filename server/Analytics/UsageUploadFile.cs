@@ -1,14 +1,15 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Vuzo.Server.Http;
+using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Analytics;
 
 /// <summary>
-/// A usage upload: the gzip-compressed JSON object with "UserData", "EventData" and "PageData".
+/// Reads a usage upload's file part: the gzip-compressed JSON object with "UserData", "EventData" and "PageData".
 /// Sizes are capped before and after decompression, and every member is checked; anything else is refused.
 /// </summary>
-public sealed record UsageUpload(IReadOnlyDictionary<string, string?> UserData, IReadOnlyList<UsageEvent> Events, IReadOnlyList<UsagePage> Pages)
+internal static class UsageUploadFile
 {
     public const int MaxJsonBytes = 32 * 1024 * 1024;
     public const int MaxRows = 50_000;

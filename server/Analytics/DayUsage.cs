@@ -1,4 +1,0 @@
-namespace Vuzo.Server.Analytics;
-
-/// <summary>One feature's use on one day in a statistics upload: seconds and number of starts.</summary>
-public sealed record DayUsage(string Date, string Label, long Seconds, long Starts);

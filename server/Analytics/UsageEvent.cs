@@ -1,4 +1,0 @@
-namespace Vuzo.Server.Analytics;
-
-/// <summary>One event of a usage upload; key and value may be absent.</summary>
-public sealed record UsageEvent(string Name, string? Key, string? Value, long Timestamp);

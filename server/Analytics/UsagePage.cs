@@ -1,4 +1,0 @@
-namespace Vuzo.Server.Analytics;
-
-/// <summary>One page visit of a usage upload; times are Unix seconds.</summary>
-public sealed record UsagePage(string Name, string? Key, string? Value, long Start, long End);
