@@ -41,9 +41,10 @@ public static class Render3DBenchmark
     private static double EngineFps()
     {
         var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
         Vuzo.Engine.Storage.Paths.PersistentData = data;
         Vuzo.Engine.Storage.Paths.TemporaryCache = Path.Combine(data, "cache");
-        EngineRuntime.Reset();
         var fps = 0.0;
         SceneCatalog.Register("Render3DBenchmark", () =>
         {
@@ -75,12 +76,11 @@ public static class Render3DBenchmark
             ps.SetParticles(buffer, n);
             new SceneObject("Counter").AddComponent<FrameCounter>().Done = f => fps = f;
         });
-        var code = WindowHost.Run(new HostOptions(), () =>
+        var code = WindowHost.Run(world, new HostOptions(), () =>
         {
             Scenes.Load("Render3DBenchmark");
             FrameLoop.RunFrame(0);
         });
-        EngineRuntime.Reset();
         if (code != 0) Console.WriteLine("render3d: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
         return fps;
     }

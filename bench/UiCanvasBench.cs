@@ -24,7 +24,8 @@ public static class UiCanvasBench
 
     public static int Run()
     {
-        EngineRuntime.Reset();
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
         var prepare = new List<double>();
         var ours = new List<double>();
         var raw = new List<double>();
@@ -66,7 +67,7 @@ public static class UiCanvasBench
             homes.Add(p);
         }
 
-        var code = WindowHost.Run(new HostOptions(), () =>
+        var code = WindowHost.Run(world, new HostOptions(), () =>
         {
             Scenes.Load("UiCanvasBench");
             FrameLoop.RunFrame(0);
@@ -104,7 +105,7 @@ public static class UiCanvasBench
     private static double DrawRaw(Canvas canvas, int frame)
     {
         var quads = canvas.BatchedVertices / 6;
-        var page = WindowGraphics.Gpu(UiAtlas.WhitePage);
+        var page = GraphicsDevice.Current.Gpu(UiAtlas.WhitePage);
         var sw = Stopwatch.StartNew();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Begin(DrawMode.Triangles);

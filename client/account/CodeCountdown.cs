@@ -2,16 +2,17 @@ using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.Account;
 
-/// <summary>The 60-second resend wait after a code was sent. Start times are kept per button for the whole run, so a
-/// panel that is left and shown again goes on counting and cannot ask for a second code early.</summary>
+/// <summary>The 60-second resend wait after a code was sent. Start times are kept per button in the world for the whole
+/// run, so a panel that is left and shown again goes on counting and cannot ask for a second code early.</summary>
 public sealed class CodeCountdown
 {
     public const double Seconds = 60.0;
 
-    private static readonly Dictionary<string, double> started = new();
     private readonly string key;
 
     public CodeCountdown(string key) => this.key = key;
+
+    private static Dictionary<string, double> started => EngineWorld.Current.Get<StartTimes>().ByKey;
 
     /// <summary>The engine time the running wait began, or null when none runs.</summary>
     public double? StartTime => started.TryGetValue(key, out var t) ? t : null;
@@ -22,10 +23,7 @@ public sealed class CodeCountdown
         get
         {
             if (!started.TryGetValue(key, out var t)) return 0;
-            var left = t - Time.RealSinceStart + Seconds;
-            // A start time later than now belongs to an earlier run of the engine clock.
-            if (left > Seconds) return 0;
-            return Math.Max(0, (int)Math.Truncate(left));
+            return Math.Max(0, (int)Math.Truncate(t - Time.RealSinceStart + Seconds));
         }
     }
 
@@ -35,6 +33,8 @@ public sealed class CodeCountdown
 
     public void Clear() => started.Remove(key);
 
-    /// <summary>Forgets every wait (a new run).</summary>
-    public static void ClearAll() => started.Clear();
+    private sealed class StartTimes
+    {
+        public readonly Dictionary<string, double> ByKey = new();
+    }
 }

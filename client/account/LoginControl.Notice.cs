@@ -11,15 +11,16 @@ public sealed partial class LoginControl
 {
     public const string NoticeFile = "/text/vuzo/notice_service.txt";
 
-    /// <summary>The notice file was fetched in this run (it is tried once per run).</summary>
-    public static bool noticeFetched;
-
-    /// <summary>Back to the start of a run: the notice is fetched again and no code wait runs.</summary>
-    public static void ResetForRun()
+    /// <summary>The notice file was fetched in this run (it is tried once per run, that is once per world).</summary>
+    public static bool noticeFetched
     {
-        noticeFetched = false;
-        CodeCountdown.ClearAll();
-        instance = null;
+        get => EngineWorld.Current.Get<NoticeFetch>().Done;
+        set => EngineWorld.Current.Get<NoticeFetch>().Done = value;
+    }
+
+    private sealed class NoticeFetch
+    {
+        public bool Done;
     }
 
     /// <summary>The notice is a content file, not a {code,msg,data} reply, so it is fetched here like pages and pictures and not

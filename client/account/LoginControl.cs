@@ -17,7 +17,8 @@ public sealed partial class LoginControl : Behaviour
     public const string PrivacyPage = "/html/vuzo/xieyi/privacy.html";
     public const string AgreementPage = "/html/vuzo/xieyi/agreement.html";
 
-    public static LoginControl? instance;
+    // One per world.
+    public static LoginControl? instance { get => WorldInstance<LoginControl>.Value; set => WorldInstance<LoginControl>.Value = value; }
 
     public InputField? input_Phone;
     public InputField? input_Code;

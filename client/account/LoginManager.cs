@@ -15,7 +15,11 @@ public sealed class LoginManager : Behaviour
         "电话权限用于登录时确认您的身份，以方便我们为您提供一致的服务。其次安全验证以及游客登陆，需要读取您的设备识别信息、设备状态信息以及设备环境信息。";
 
     /// <summary>The current time as the prompt's clock reads it; tests move it.</summary>
-    public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> Now
+    {
+        get => EngineWorld.Current.Get<Clock>().Now;
+        set => EngineWorld.Current.Get<Clock>().Now = value;
+    }
 
     protected override void Start() => Screen.SleepTimeout = Screen.NeverSleep;
 
@@ -40,5 +44,10 @@ public sealed class LoginManager : Behaviour
         if (!long.TryParse(Prefs.GetString(PromptKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored)) return false;
         if (!long.TryParse(TimeUtility.GetTimeStamp(Now()), NumberStyles.Integer, CultureInfo.InvariantCulture, out var now)) return false;
         return now - stored < 86400;
+    }
+
+    private sealed class Clock
+    {
+        public Func<DateTime> Now = () => DateTime.Now;
     }
 }

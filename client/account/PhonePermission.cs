@@ -7,11 +7,20 @@ public static class PhonePermission
 {
     public const string Name = "android.permission.READ_PHONE_STATE";
 
-    public static bool granted;
+    public static bool granted
+    {
+        get => EngineWorld.Current.Get<Granted>().Value;
+        set => EngineWorld.Current.Get<Granted>().Value = value;
+    }
 
     public static void Request()
     {
         granted = true;
         Log.Info(Name + " granted (no such permission on this platform)");
+    }
+
+    private sealed class Granted
+    {
+        public bool Value;
     }
 }

@@ -12,7 +12,7 @@ namespace Vuzo.Client.Account;
 public sealed partial class User
 {
     /// <summary>The version text sent with logins.</summary>
-    public static string appVersion = "1.0.0";
+    public static string appVersion { get => Session.appVersion; set => Session.appVersion = value; }
 
     private static readonly Regex TokenLike = new("(\"?sessionToken\"?\\s*[:=]\\s*\"?)[^\"&,}\\s]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
@@ -125,7 +125,7 @@ public sealed partial class User
             Log.Error("login reply not understood: " + e.Message);
             ReportClientError(reply, e.Message);
             Messages.ShowMessage("失败...");
-            LoginReplyFailed?.Invoke();
+            Session.LoginReplyFailed?.Invoke();
             return;
         }
         CurrentUser = user;
@@ -136,7 +136,11 @@ public sealed partial class User
     }
 
     /// <summary>Raised when a login reply could not be processed (analytics stop).</summary>
-    public static event Action? LoginReplyFailed;
+    public static event Action? LoginReplyFailed
+    {
+        add => Session.LoginReplyFailed += value;
+        remove => Session.LoginReplyFailed -= value;
+    }
 
     private static UserInfo FromReply(JsonObject u)
     {

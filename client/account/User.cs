@@ -9,33 +9,41 @@ namespace Vuzo.Client.Account;
 /// <summary>The server API client and session holder: one component on "User" that survives scene loads.</summary>
 public sealed partial class User : Behaviour
 {
-    private static User? instance;
+    private static UserSession Session => EngineWorld.Current.Get<UserSession>();
 
     /// <summary>Base of every API path ("{0}/user/login"); production until the server configuration is applied.</summary>
-    public static string url_api = "https://" + DeploymentSettings.Embedded;
+    public static string url_api { get => ServerEndpoints.Current.Api; set => ServerEndpoints.Current.Api = value; }
 
     /// <summary>Base of the contest websocket address "{0}/?token={1}".</summary>
-    public static string url_webSocket = "ws://" + DeploymentSettings.Embedded;
+    public static string url_webSocket { get => ServerEndpoints.Current.WebSocket; set => ServerEndpoints.Current.WebSocket = value; }
 
     /// <summary>Host of the contest's socket server (port 9527).</summary>
-    public static string url_Socket = DeploymentSettings.Embedded;
+    public static string url_Socket { get => ServerEndpoints.Current.Socket; set => ServerEndpoints.Current.Socket = value; }
 
-    public static StoreChannel storeChannel;
-    public static string deviceId = "";
-    public static string deviceModel = "";
+    public static StoreChannel storeChannel { get => Session.storeChannel; set => Session.storeChannel = value; }
+    public static string deviceId { get => Session.deviceId; set => Session.deviceId = value; }
+    public static string deviceModel { get => Session.deviceModel; set => Session.deviceModel = value; }
 
     /// <summary>Request time-out in seconds.</summary>
-    public static int timeout = 30;
+    public static int timeout { get => Session.timeout; set => Session.timeout = value; }
 
-    public static bool isLogin;
+    public static bool isLogin { get => Session.isLogin; set => Session.isLogin = value; }
 
-    public static UserInfo? CurrentUser { get; set; }
+    public static UserInfo? CurrentUser { get => Session.CurrentUser; set => Session.CurrentUser = value; }
 
     /// <summary>Raised after a successful login-type reply has made its record current (analytics listens).</summary>
-    public static event Action<UserInfo>? LoggedIn;
+    public static event Action<UserInfo>? LoggedIn
+    {
+        add => Session.LoggedIn += value;
+        remove => Session.LoggedIn -= value;
+    }
 
     /// <summary>Raised by <see cref="LogOut"/> (analytics stops its session here).</summary>
-    public static event Action? LoggedOut;
+    public static event Action? LoggedOut
+    {
+        add => Session.LoggedOut += value;
+        remove => Session.LoggedOut -= value;
+    }
 
     public static string UserFilePath => Path.Combine(Paths.PersistentData, "User", "user.data");
 
@@ -43,20 +51,20 @@ public sealed partial class User : Behaviour
     {
         get
         {
-            if (CurrentUser is null) CurrentUser = ReadUserFile();
-            if (instance.IsAlive()) return instance!;
-            deviceId = PlatformIds.GetDeviceId();
-            deviceModel = PlatformIds.GetDeviceModel();
-            storeChannel = AppServerConfig.LoadServerAddresses().channel;
+            var session = Session;
+            session.CurrentUser ??= ReadUserFile();
+            if (session.Client.IsAlive()) return session.Client!;
+            session.deviceId = PlatformIds.GetDeviceId();
+            session.deviceModel = PlatformIds.GetDeviceModel();
+            session.storeChannel = AppServerConfig.LoadServerAddresses().channel;
             var obj = new SceneObject("User");
             Scenes.KeepAcrossScenes(obj);
-            instance = obj.AddComponent<User>();
-            return instance;
+            return session.Client = obj.AddComponent<User>();
         }
     }
 
     /// <summary>True while a live client exists (it is never created by this check).</summary>
-    public static bool Exists => instance.IsAlive();
+    public static bool Exists => Session.Client.IsAlive();
 
     public void Init() => Log.Info("init user " + deviceId);
 
@@ -91,7 +99,7 @@ public sealed partial class User : Behaviour
         {
             Log.Error("user file not deleted: " + e.Message);
         }
-        LoggedOut?.Invoke();
+        Session.LoggedOut?.Invoke();
         Log.Info("Delete");
         Log.Info("logout");
     }
@@ -112,16 +120,5 @@ public sealed partial class User : Behaviour
         }
     }
 
-    /// <summary>Back to the start of a run (tests run many).</summary>
-    public static void ResetForRun()
-    {
-        instance = null;
-        CurrentUser = null;
-        isLogin = false;
-        LoggedIn = null;
-        LoggedOut = null;
-        deviceId = deviceModel = "";
-    }
-
-    private static void RaiseLoggedIn(UserInfo user) => LoggedIn?.Invoke(user);
+    private static void RaiseLoggedIn(UserInfo user) => Session.LoggedIn?.Invoke(user);
 }

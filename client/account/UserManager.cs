@@ -1,14 +1,20 @@
 using Vuzo.Engine.Core;
+using Vuzo.Client.App;
 
 namespace Vuzo.Client.Account;
 
 /// <summary>The user manager of the current home scene: the avatar and class buttons and the profile panel.</summary>
 public sealed class UserManager : Behaviour
 {
-    public static UserManager? instance;
+    // One per world.
+    public static UserManager? instance { get => WorldInstance<UserManager>.Value; set => WorldInstance<UserManager>.Value = value; }
 
     /// <summary>True makes the home-scene login panel verify a guest account instead of logging in.</summary>
-    public static bool isTouristLogin;
+    public static bool isTouristLogin
+    {
+        get => EngineWorld.Current.Get<LoginKind>().Tourist;
+        set => EngineWorld.Current.Get<LoginKind>().Tourist = value;
+    }
 
     public SceneObject? infoPanel;
     public SceneObject? DoziZoStoryPanel;
@@ -16,5 +22,10 @@ public sealed class UserManager : Behaviour
     protected override void Awake()
     {
         if (!instance.IsAlive()) instance = this;
+    }
+
+    private sealed class LoginKind
+    {
+        public bool Tourist;
     }
 }

@@ -8,7 +8,11 @@ namespace Vuzo.Client.Analytics;
 /// <summary>Hands the identity of the app, the device and the logged-in user to <see cref="Analytics"/>.</summary>
 public sealed class AnalytcsStart : Behaviour
 {
-    public static bool started;
+    public static bool started
+    {
+        get => EngineWorld.Current.Get<Started>().Value;
+        set => EngineWorld.Current.Get<Started>().Value = value;
+    }
 
     public bool autoStart = true;
 
@@ -24,5 +28,10 @@ public sealed class AnalytcsStart : Behaviour
     protected override void Start()
     {
         if (autoStart && !started) started = true;
+    }
+
+    private sealed class Started
+    {
+        public bool Value;
     }
 }

@@ -22,9 +22,10 @@ public sealed class Analytics : Behaviour
     public const int UploadTimeoutSeconds = 30;
     public const double UploadIntervalSeconds = 60;
 
-    // Visits survive a stop and a new analytics object; a quit or a pause closes them.
-    private static readonly OpenPages openPages = new();
-    private static Analytics? instance;
+    // Visits survive a stop and a new analytics object (not a new world); a quit or a pause closes them.
+    private static OpenPages openPages => EngineWorld.Current.Get<Visits>().Open;
+    // One per world.
+    private static Analytics? instance { get => WorldInstance<Analytics>.Value; set => WorldInstance<Analytics>.Value = value; }
 
     public Data_UserInfo userdata;
 
@@ -156,13 +157,6 @@ public sealed class Analytics : Behaviour
         SceneObject.Destroy(SceneObject);
     }
 
-    /// <summary>A new run of the program (tests): no analytics object and no open visits.</summary>
-    public static void ResetForRun()
-    {
-        instance = null;
-        openPages.Clear();
-    }
-
     protected override void Awake()
     {
         AnalyticsLocalStore.Open();
@@ -251,5 +245,10 @@ public sealed class Analytics : Behaviour
         {
             Log.Error("写入sql错误：" + e.Message);
         }
+    }
+
+    private sealed class Visits
+    {
+        public readonly OpenPages Open = new();
     }
 }

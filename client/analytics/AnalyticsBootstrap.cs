@@ -3,10 +3,10 @@ using Vuzo.Engine.Hosting;
 
 namespace Vuzo.Client.Analytics;
 
-/// <summary>Ties the analytics and statistics services to the login, the logout, the end of the program and a new run.</summary>
+/// <summary>Ties the current world's analytics and statistics services to the login, the logout and the end of the program.</summary>
 public static class AnalyticsBootstrap
 {
-    /// <summary>Safe to call again: every handler is attached once.</summary>
+    /// <summary>Safe to call again: every handler is attached once per world.</summary>
     public static void Attach()
     {
         User.LoggedIn -= OnLoggedIn;
@@ -17,8 +17,6 @@ public static class AnalyticsBootstrap
         User.LoginReplyFailed += StopAnalytics;
         EngineRuntime.Quitting -= FlushToDisk;
         EngineRuntime.Quitting += FlushToDisk;
-        EngineRuntime.Resetting -= ResetForRun;
-        EngineRuntime.Resetting += ResetForRun;
     }
 
     /// <summary>Statistics first, then the analytics identity; a different user gets a record of their own.</summary>
@@ -31,15 +29,5 @@ public static class AnalyticsBootstrap
 
     private static void StopAnalytics() => Analytics.Current?.Stop();
 
-    private static void FlushToDisk() => WriterQueue.Shared.Flush();
-
-    private static void ResetForRun()
-    {
-        AnalyticsLocalStore.Close();
-        Analytics.ResetForRun();
-        AnalyticsSdk.ResetForRun();
-        StatisticDataManager.ResetForRun();
-        AnalytcsStart.started = false;
-        AnalyticsSdkStart.sdkStarted = false;
-    }
+    private static void FlushToDisk() => WriterQueue.Current.Flush();
 }

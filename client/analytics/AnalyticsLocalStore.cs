@@ -11,8 +11,8 @@ namespace Vuzo.Client.Analytics;
 
 /// <summary>
 /// The local database of events and page visits waiting for upload ("Assets/analytics.md" under the data folder,
-/// copied from the shipped file the first time). Calls return at once: every statement runs on <see cref="WriterQueue.Shared"/>
-/// in call order, and rows recorded between two runs of the writer go in one transaction.
+/// copied from the shipped file the first time), one per world. Calls return at once: every statement runs on the world's
+/// <see cref="WriterQueue"/> in call order, and rows recorded between two runs of the writer go in one transaction.
 /// Rows carry a source mark: the app's own rows are uploaded, the analytics SDK's stay on the device.
 /// </summary>
 public static class AnalyticsLocalStore
@@ -32,46 +32,45 @@ public static class AnalyticsLocalStore
     private const string Unusable = "ERROR: Can't execute the query, verify DB origin file";
 
     private static readonly JsonSerializerOptions PayloadJson = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
-    private static readonly object PendingGate = new();
-    private static List<Action<SqliteDatabase>> pending = new();
-    private static bool drainQueued;
 
-    // Touched on the writer thread only.
-    private static SqliteDatabase? db;
-    private static int generation;
-
-    private static WriterQueue Writer => WriterQueue.Shared;
+    /// <summary>The current world's store; taken on the calling thread and handed to the writer's jobs.</summary>
+    private static Database S => EngineWorld.Current.Get<Database>();
 
     /// <summary>Opens (or reopens) the working copy; copies the shipped database first when there is none.</summary>
     public static void Open()
     {
         var working = Path.Combine(Paths.PersistentData, RelativePath);
         var shipped = Path.Combine(Paths.Packaged, RelativePath);
-        Writer.Enqueue(() => OpenNow(working, shipped));
+        var s = S;
+        s.Writer.Enqueue(() => OpenNow(s, working, shipped));
     }
 
     /// <summary>Closes the handle after everything queued before (a new run, tests).</summary>
-    public static void Close() => Writer.Run(() =>
+    public static void Close()
     {
-        DrainPending();
-        db?.Close();
-        db = null;
-        generation++;
-        return true;
-    });
+        var s = S;
+        s.Writer.Run(() =>
+        {
+            DrainPending(s);
+            s.Db?.Close();
+            s.Db = null;
+            s.Generation++;
+            return true;
+        });
+    }
 
     public static void InsertEvent(long timestamp, string name, string? key = null, string? value = null) =>
         InsertEvent(AppSource, timestamp, name, key, value);
 
     internal static void InsertEvent(string source, long timestamp, string name, string? key, string? value) =>
-        Record(d => d.Execute(InsertSql(EventTable, "event_name", key, "event_key", value, "event_value", "timestamp"),
+        Record(S, d => d.Execute(InsertSql(EventTable, "event_name", key, "event_key", value, "event_value", "timestamp"),
             ("$name", name), ("$key", key), ("$value", value), ("$t1", timestamp), ("$source", source)));
 
     public static void InsertPage(long start, long end, string name, string? key = null, string? value = null) =>
         InsertPage(AppSource, start, end, name, key, value);
 
     internal static void InsertPage(string source, long start, long end, string name, string? key, string? value) =>
-        Record(d => d.Execute(InsertSql(PageTable, "page_name", key, "page_key", value, "page_value", "start_timestamp", "end_timestamp"),
+        Record(S, d => d.Execute(InsertSql(PageTable, "page_name", key, "page_key", value, "page_value", "start_timestamp", "end_timestamp"),
             ("$name", name), ("$key", key), ("$value", value), ("$t1", start), ("$t2", end), ("$source", source)));
 
     /// <summary>Several page visits in one statement (the open pages at quit).</summary>
@@ -79,7 +78,7 @@ public static class AnalyticsLocalStore
     {
         if (rows.Count == 0) return;
         var copy = rows.ToArray();
-        Record(d =>
+        Record(S, d =>
         {
             var sql = new StringBuilder("INSERT INTO page (page_name, page_key, page_value, start_timestamp, end_timestamp, source) VALUES ");
             var parameters = new List<(string, object?)>();
@@ -99,24 +98,37 @@ public static class AnalyticsLocalStore
         });
     }
 
-    public static List<Data_Event> ReadEvents() => Writer.Run(() => ReadEventsNow(AppSource, int.MaxValue).Rows);
+    public static List<Data_Event> ReadEvents() => ReadEvents(AppSource);
 
-    public static List<Data_Page> ReadPages() => Writer.Run(() => ReadPagesNow(AppSource, int.MaxValue).Rows);
+    public static List<Data_Page> ReadPages() => ReadPages(AppSource);
 
     /// <summary>The analytics SDK's rows, which are kept on the device and never uploaded.</summary>
-    public static List<Data_Event> ReadSdkEvents() => Writer.Run(() => ReadEventsNow(SdkSource, int.MaxValue).Rows);
+    public static List<Data_Event> ReadSdkEvents() => ReadEvents(SdkSource);
 
-    public static List<Data_Page> ReadSdkPages() => Writer.Run(() => ReadPagesNow(SdkSource, int.MaxValue).Rows);
+    public static List<Data_Page> ReadSdkPages() => ReadPages(SdkSource);
+
+    private static List<Data_Event> ReadEvents(string source)
+    {
+        var s = S;
+        return s.Writer.Run(() => ReadEventsNow(s, source, int.MaxValue).Rows);
+    }
+
+    private static List<Data_Page> ReadPages(string source)
+    {
+        var s = S;
+        return s.Writer.Run(() => ReadPagesNow(s, source, int.MaxValue).Rows);
+    }
 
     /// <summary>Empties one of the two tables; any other name is refused, since it would become part of the statement.</summary>
     public static void DeleteAll(string table)
     {
         if (table is not (EventTable or PageTable)) throw new ArgumentException("not an analytics table: " + table, nameof(table));
         var sql = table == EventTable ? "DELETE FROM event" : "DELETE FROM page";
-        Writer.Enqueue(() =>
+        var s = S;
+        s.Writer.Enqueue(() =>
         {
-            DrainPending();
-            WithDatabase(d => d.Execute(sql));
+            DrainPending(s);
+            WithDatabase(s, d => d.Execute(sql));
         });
     }
 
@@ -127,49 +139,65 @@ public static class AnalyticsLocalStore
     }
 
     /// <summary>The gzip-compressed JSON of everything stored (waits for the writer).</summary>
-    public static byte[] BuildUploadPayload(Data_UserInfo user) => Writer.Run(() => BuildBatchNow(user)).Payload;
+    public static byte[] BuildUploadPayload(Data_UserInfo user)
+    {
+        var s = S;
+        return s.Writer.Run(() => BuildBatchNow(s, user)).Payload;
+    }
 
     /// <summary>Builds the upload off the main thread; the batch, or null when the rows could not be read, comes back on the main thread.</summary>
-    public static void BuildUploadBatch(Data_UserInfo user, Action<UploadBatch?> onMainThread) => Writer.RunThenPost(() =>
+    public static void BuildUploadBatch(Data_UserInfo user, Action<UploadBatch?> onMainThread)
     {
-        try
+        var s = S;
+        s.Writer.RunThenPost(() =>
         {
-            return BuildBatchNow(user);
-        }
-        catch (Exception e)
-        {
-            // Whatever went wrong, the caller hears of it: an upload waiting for this batch must not wait forever.
-            Log.Error("analytics rows not read: " + e.Message);
-            return null;
-        }
-    }, onMainThread);
+            try
+            {
+                return BuildBatchNow(s, user);
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong, the caller hears of it: an upload waiting for this batch must not wait forever.
+                Log.Error("analytics rows not read: " + e.Message);
+                return null;
+            }
+        }, onMainThread);
+    }
 
     /// <summary>After a confirmed upload: deletes the rows it carried, by id, and none written since.</summary>
-    public static void DeleteUploaded(UploadBatch batch) => Writer.Enqueue(() =>
+    public static void DeleteUploaded(UploadBatch batch)
     {
-        DrainPending();
-        if (batch.StoreGeneration != generation) return;
-        WithDatabase(d => d.ExecuteInTransaction(() =>
+        var s = S;
+        s.Writer.Enqueue(() =>
         {
-            d.Execute("DELETE FROM event WHERE id <= $last AND source = $source", ("$last", batch.LastEventId), ("$source", AppSource));
-            d.Execute("DELETE FROM page WHERE id <= $last AND source = $source", ("$last", batch.LastPageId), ("$source", AppSource));
-        }));
-    });
+            DrainPending(s);
+            if (batch.StoreGeneration != s.Generation) return;
+            WithDatabase(s, d => d.ExecuteInTransaction(() =>
+            {
+                d.Execute("DELETE FROM event WHERE id <= $last AND source = $source", ("$last", batch.LastEventId), ("$source", AppSource));
+                d.Execute("DELETE FROM page WHERE id <= $last AND source = $source", ("$last", batch.LastPageId), ("$source", AppSource));
+            }));
+        });
+    }
 
     /// <summary>Waits until every queued row is on disk (quit, tests).</summary>
-    public static void Flush() => Writer.Run(() =>
+    public static void Flush()
     {
-        DrainPending();
-        return true;
-    });
+        var s = S;
+        s.Writer.Run(() =>
+        {
+            DrainPending(s);
+            return true;
+        });
+    }
 
-    private static void OpenNow(string working, string shipped)
+    private static void OpenNow(Database s, string working, string shipped)
     {
         // Rows recorded before this opening belong to the open database; with none open they wait for this one.
-        if (db is not null) DrainPending();
-        db?.Close();
-        db = null;
-        generation++;
+        if (s.Db is not null) DrainPending(s);
+        s.Db?.Close();
+        s.Db = null;
+        s.Generation++;
         try
         {
             if (!File.Exists(working))
@@ -181,8 +209,8 @@ public static class AnalyticsLocalStore
             }
             var opened = new SqliteDatabase(working);
             opened.Open();
-            db = opened;
-            DrainPending();
+            s.Db = opened;
+            DrainPending(s);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteDatabaseException)
         {
@@ -190,59 +218,59 @@ public static class AnalyticsLocalStore
         }
     }
 
-    private static void Record(Action<SqliteDatabase> insert)
+    private static void Record(Database s, Action<SqliteDatabase> insert)
     {
         bool enqueue;
-        lock (PendingGate)
+        lock (s.Gate)
         {
-            pending.Add(insert);
-            enqueue = !drainQueued;
-            drainQueued = true;
+            s.Pending.Add(insert);
+            enqueue = !s.DrainQueued;
+            s.DrainQueued = true;
         }
-        if (enqueue) Writer.Enqueue(DrainPending);
+        if (enqueue) s.Writer.Enqueue(() => DrainPending(s));
     }
 
     /// <summary>Writes every row recorded so far in one transaction (writer thread). When the database refuses
     /// (locked, full), the rows go back to the front of the queue for the next try instead of being lost.</summary>
-    private static void DrainPending()
+    private static void DrainPending(Database s)
     {
         List<Action<SqliteDatabase>> rows;
-        lock (PendingGate)
+        lock (s.Gate)
         {
-            drainQueued = false;
-            if (pending.Count == 0) return;
-            rows = pending;
-            pending = new List<Action<SqliteDatabase>>();
+            s.DrainQueued = false;
+            if (s.Pending.Count == 0) return;
+            rows = s.Pending;
+            s.Pending = new List<Action<SqliteDatabase>>();
         }
         try
         {
-            WithDatabase(d => d.ExecuteInTransaction(() =>
+            WithDatabase(s, d => d.ExecuteInTransaction(() =>
             {
                 foreach (var row in rows) row(d);
             }));
         }
         catch (SqliteDatabaseException)
         {
-            lock (PendingGate)
+            lock (s.Gate)
             {
-                if (rows.Count + pending.Count <= MaxHeldRows)
+                if (rows.Count + s.Pending.Count <= MaxHeldRows)
                 {
-                    rows.AddRange(pending);
-                    pending = rows;
+                    rows.AddRange(s.Pending);
+                    s.Pending = rows;
                 }
             }
             throw;
         }
     }
 
-    private static void WithDatabase(Action<SqliteDatabase> work)
+    private static void WithDatabase(Database s, Action<SqliteDatabase> work)
     {
-        if (db is null)
+        if (s.Db is null)
         {
             Log.Error(Unusable);
             return;
         }
-        work(db);
+        work(s.Db);
     }
 
     /// <summary>"INSERT INTO t (name[, key][, value], times.., source)": a missing detail leaves its column out, so it stays NULL.</summary>
@@ -270,11 +298,11 @@ public static class AnalyticsLocalStore
         return "INSERT INTO " + table + " (" + string.Join(", ", columns) + ") VALUES (" + string.Join(", ", values) + ")";
     }
 
-    private static (List<Data_Event> Rows, long LastId) ReadEventsNow(string source, int limit)
+    private static (List<Data_Event> Rows, long LastId) ReadEventsNow(Database s, string source, int limit)
     {
-        DrainPending();
+        DrainPending(s);
         var rows = new List<Data_Event>();
-        if (db is null)
+        if (s.Db is not { } db)
         {
             Log.Error(Unusable);
             return (rows, 0);
@@ -288,11 +316,11 @@ public static class AnalyticsLocalStore
         return (rows, lastId);
     }
 
-    private static (List<Data_Page> Rows, long LastId) ReadPagesNow(string source, int limit)
+    private static (List<Data_Page> Rows, long LastId) ReadPagesNow(Database s, string source, int limit)
     {
-        DrainPending();
+        DrainPending(s);
         var rows = new List<Data_Page>();
-        if (db is null)
+        if (s.Db is not { } db)
         {
             Log.Error(Unusable);
             return (rows, 0);
@@ -310,14 +338,34 @@ public static class AnalyticsLocalStore
     private static long ParseTime(SqliteRow row, string column) =>
         long.Parse(row.Text(column) ?? throw new FormatException(column + " is NULL"), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    private static UploadBatch BuildBatchNow(Data_UserInfo user)
+    private static UploadBatch BuildBatchNow(Database s, Data_UserInfo user)
     {
-        var (events, lastEvent) = ReadEventsNow(AppSource, MaxRowsPerUpload);
-        var (pages, lastPage) = ReadPagesNow(AppSource, MaxRowsPerUpload);
+        var (events, lastEvent) = ReadEventsNow(s, AppSource, MaxRowsPerUpload);
+        var (pages, lastPage) = ReadPagesNow(s, AppSource, MaxRowsPerUpload);
         var data = new UsageData { UserData = user, EventData = events, PageData = pages };
         var json = JsonSerializer.SerializeToUtf8Bytes(data, PayloadJson);
         using var buffer = new MemoryStream();
         using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(json);
-        return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, events.Count, pages.Count, generation);
+        return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, events.Count, pages.Count, s.Generation);
+    }
+
+    /// <summary>One world's rows waiting for the writer and its open database (touched on the writer thread only);
+    /// the end of the world writes what waits and closes the file.</summary>
+    private sealed class Database : IDisposable
+    {
+        public readonly object Gate = new();
+        public readonly WriterQueue Writer = WriterQueue.Current;
+        public List<Action<SqliteDatabase>> Pending = new();
+        public bool DrainQueued;
+        public SqliteDatabase? Db;
+        public int Generation;
+
+        public void Dispose() => Writer.Run(() =>
+        {
+            DrainPending(this);
+            Db?.Close();
+            Db = null;
+            return true;
+        });
     }
 }

@@ -7,59 +7,62 @@ namespace Vuzo.Client.Analytics;
 /// <summary>
 /// Stands in for the mobile analytics SDK: once started, its events and page visits go to the local analytics store under
 /// the "sdk" source mark, which is never uploaded, so nothing leaves the device. Reports before the start are dropped, as the SDK does.
+/// Its state is the current world's.
 /// </summary>
 public static class AnalyticsSdk
 {
     public const string LifecycleObjectName = "AnalyticsSdkLifecycle";
 
-    private static readonly OpenPages openPages = new();
+    private static State S => EngineWorld.Current.Get<State>();
 
-    public static bool IsPreInitialised { get; private set; }
-    public static bool IsStarted { get; private set; }
-    public static bool LogEnabled { get; private set; } = true;
-    public static string AppKey { get; private set; } = "";
-    public static string Channel { get; private set; } = "";
-    public static int Pauses { get; private set; }
-    public static int Resumes { get; private set; }
-    public static bool ProcessEnded { get; private set; }
+    public static bool IsPreInitialised => S.IsPreInitialised;
+    public static bool IsStarted => S.IsStarted;
+    public static bool LogEnabled => S.LogEnabled;
+    public static string AppKey => S.AppKey;
+    public static string Channel => S.Channel;
+    public static int Pauses => S.Pauses;
+    public static int Resumes => S.Resumes;
+    public static bool ProcessEnded => S.ProcessEnded;
 
     public static void PreInit(string appKey, string channel)
     {
-        AppKey = appKey;
-        Channel = channel;
-        IsPreInitialised = true;
+        var s = S;
+        s.AppKey = appKey;
+        s.Channel = channel;
+        s.IsPreInitialised = true;
     }
 
     /// <summary>Starts recording and creates the object that forwards pauses, resumes and the end of the program.</summary>
     public static void Start(string appKey, string channel)
     {
-        if (IsStarted) return;
-        AppKey = appKey;
-        Channel = channel;
-        IsStarted = true;
+        var s = S;
+        if (s.IsStarted) return;
+        s.AppKey = appKey;
+        s.Channel = channel;
+        s.IsStarted = true;
         AnalyticsLocalStore.Open();
         var obj = new SceneObject(LifecycleObjectName);
         Scenes.KeepAcrossScenes(obj);
         obj.AddComponent<AnalyticsSdkLifecycleCallBack>();
     }
 
-    public static void SetLogEnabled(bool enabled) => LogEnabled = enabled;
+    public static void SetLogEnabled(bool enabled) => S.LogEnabled = enabled;
 
     public static void OnResume()
     {
-        Resumes++;
+        S.Resumes++;
         SdkLog("resume");
     }
 
     public static void OnPause()
     {
-        Pauses++;
+        S.Pauses++;
         SdkLog("pause");
     }
 
     public static void OnKillProcess()
     {
-        ProcessEnded = true;
+        S.ProcessEnded = true;
         SdkLog("process end");
         AnalyticsLocalStore.Flush();
     }
@@ -72,27 +75,28 @@ public static class AnalyticsSdk
 
     public static void PageBegin(string pageName)
     {
-        if (IsStarted) openPages.Begin(pageName ?? "", null, null, Tools.TimestampNow);
+        var s = S;
+        if (s.IsStarted) s.OpenPages.Begin(pageName ?? "", null, null, Tools.TimestampNow);
     }
 
     public static void PageEnd(string pageName)
     {
-        if (!IsStarted || openPages.End(pageName ?? "", null, null) is not { } open) return;
+        var s = S;
+        if (!s.IsStarted || s.OpenPages.End(pageName ?? "", null, null) is not { } open) return;
         AnalyticsLocalStore.InsertPage(AnalyticsLocalStore.SdkSource, open.StartTime, Tools.TimestampNow, open.CurrentPageName, null, null);
-    }
-
-    /// <summary>A new run of the program (tests): not started.</summary>
-    public static void ResetForRun()
-    {
-        IsPreInitialised = IsStarted = ProcessEnded = false;
-        LogEnabled = true;
-        AppKey = Channel = "";
-        Pauses = Resumes = 0;
-        openPages.Clear();
     }
 
     private static void SdkLog(string what)
     {
         if (LogEnabled) Log.Info("analytics sdk: " + what);
+    }
+
+    private sealed class State
+    {
+        public readonly OpenPages OpenPages = new();
+        public bool IsPreInitialised, IsStarted, ProcessEnded;
+        public bool LogEnabled = true;
+        public string AppKey = "", Channel = "";
+        public int Pauses, Resumes;
     }
 }

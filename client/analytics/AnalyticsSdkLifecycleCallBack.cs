@@ -1,3 +1,4 @@
+using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
@@ -7,7 +8,8 @@ namespace Vuzo.Client.Analytics;
 /// <summary>Tells the analytics SDK of the program's pauses, resumes and end; survives scene loads.</summary>
 public sealed class AnalyticsSdkLifecycleCallBack : Behaviour
 {
-    private static AnalyticsSdkLifecycleCallBack? current;
+    // One per world.
+    private static AnalyticsSdkLifecycleCallBack? current { get => WorldInstance<AnalyticsSdkLifecycleCallBack>.Value; set => WorldInstance<AnalyticsSdkLifecycleCallBack>.Value = value; }
 
     protected override void Awake()
     {

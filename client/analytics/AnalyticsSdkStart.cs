@@ -12,7 +12,11 @@ public sealed class AnalyticsSdkStart : Behaviour
     public const double StartDelaySeconds = 0.2;
 
     /// <summary>Set when the start is scheduled: if this object goes away within the delay, no start follows in this run.</summary>
-    public static bool sdkStarted;
+    public static bool sdkStarted
+    {
+        get => EngineWorld.Current.Get<Started>().Value;
+        set => EngineWorld.Current.Get<Started>().Value = value;
+    }
 
     public string channel = "";
 
@@ -37,5 +41,10 @@ public sealed class AnalyticsSdkStart : Behaviour
     {
         yield return Wait.Seconds(StartDelaySeconds);
         StartAnalyticsSdk();
+    }
+
+    private sealed class Started
+    {
+        public bool Value;
     }
 }

@@ -22,11 +22,12 @@ public sealed class StatisticDataManager : Behaviour
     public const float FlushInterval = 30f;
     public const float SendInterval = 180f;
 
-    private static StatisticDataManager? instance;
+    // One per world.
+    private static StatisticDataManager? instance { get => WorldInstance<StatisticDataManager>.Value; set => WorldInstance<StatisticDataManager>.Value = value; }
 
-    public static List<StatisticDayRecord> statisticList = new();
-    public static string statisticFilePath = "";
-    public static string loadedText = "";
+    public static List<StatisticDayRecord> statisticList { get => S.statisticList; set => S.statisticList = value; }
+    public static string statisticFilePath { get => S.statisticFilePath; set => S.statisticFilePath = value; }
+    public static string loadedText { get => S.loadedText; set => S.loadedText = value; }
 
     public StatisticKind currentKind;
     public double startTime;
@@ -40,7 +41,9 @@ public sealed class StatisticDataManager : Behaviour
     private bool sending;
 
     // The file is read once a run: reading it again would replace totals in memory with an older save.
-    private static bool loadAttempted;
+    private static bool loadAttempted { get => S.loadAttempted; set => S.loadAttempted = value; }
+
+    private static Days S => EngineWorld.Current.Get<Days>();
 
     public static StatisticDataManager Instance
     {
@@ -113,16 +116,6 @@ public sealed class StatisticDataManager : Behaviour
         flushCountdown = FlushInterval;
         sendTime = SendInterval;
         SaveData();
-    }
-
-    /// <summary>A new run of the program (tests): nothing loaded, no manager.</summary>
-    public static void ResetForRun()
-    {
-        instance = null;
-        statisticList = new List<StatisticDayRecord>();
-        statisticFilePath = "";
-        loadedText = "";
-        loadAttempted = false;
     }
 
     protected override void Awake()
@@ -323,7 +316,7 @@ public sealed class StatisticDataManager : Behaviour
             Log.Error("statistics file not saved: " + e.Message);
             return;
         }
-        WriterQueue.Shared.Enqueue(() => WriteFile(path, cipher));
+        WriterQueue.Current.Enqueue(() => WriteFile(path, cipher));
     }
 
     private static void WriteFile(string path, string cipher)
@@ -339,5 +332,14 @@ public sealed class StatisticDataManager : Behaviour
         {
             Log.Error("statistics file not saved: " + e.Message);
         }
+    }
+
+    // The run's days and what was read of the file: the world's.
+    private sealed class Days
+    {
+        public List<StatisticDayRecord> statisticList = new();
+        public string statisticFilePath = "";
+        public string loadedText = "";
+        public bool loadAttempted;
     }
 }

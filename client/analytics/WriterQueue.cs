@@ -4,22 +4,24 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Client.Analytics;
 
 /// <summary>
-/// One background thread that runs disk work in the order it was queued, so recording never waits on the disk.
-/// Results that the game needs come back through <see cref="MainThread.Post"/>.
+/// One background thread per world that runs disk work in the order it was queued, so recording never waits on the disk.
+/// Results that the game needs come back to the world's main thread. The end of the world runs what is queued, then
+/// ends the thread.
 /// </summary>
-public sealed class WriterQueue
+public sealed class WriterQueue : IDisposable
 {
     private readonly BlockingCollection<Action> jobs = new();
     private readonly Thread thread;
+    private readonly EngineWorld world = EngineWorld.Current;
 
-    public WriterQueue(string name)
+    public WriterQueue()
     {
-        thread = new Thread(Loop) { IsBackground = true, Name = name };
+        thread = new Thread(Loop) { IsBackground = true, Name = "analytics-writer" };
         thread.Start();
     }
 
-    /// <summary>The queue of the analytics database and the statistics file.</summary>
-    public static WriterQueue Shared { get; } = new("analytics-writer");
+    /// <summary>The current world's queue of the analytics database and the statistics file.</summary>
+    public static WriterQueue Current => EngineWorld.Current.Get<WriterQueue>();
 
     public bool IsCurrent => Environment.CurrentManagedThreadId == thread.ManagedThreadId;
 
@@ -48,11 +50,18 @@ public sealed class WriterQueue
     public void RunThenPost<T>(Func<T> job, Action<T> onMainThread) => jobs.Add(() =>
     {
         var result = job();
-        MainThread.Post(() => onMainThread(result));
+        MainThread.Post(world, () => onMainThread(result));
     });
 
     /// <summary>Waits until everything queued so far has run.</summary>
     public void Flush() => Run(() => true);
+
+    public void Dispose()
+    {
+        if (jobs.IsAddingCompleted) return;
+        jobs.CompleteAdding();
+        if (!IsCurrent) thread.Join();
+    }
 
     private void Loop()
     {

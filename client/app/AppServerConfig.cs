@@ -1,54 +1,58 @@
-using Vuzo.Client.Account;
-using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.App;
 
-/// <summary>Applies the "AppConfig" server choices to the addresses the API client, the version check and the contest read.</summary>
+/// <summary>Applies the "AppConfig" server choices to the current world's <see cref="ServerEndpoints"/>, which the API
+/// client, the version check and the contest read.</summary>
 public static class AppServerConfig
 {
-    /// <summary>The configuration asset to apply; tests replace it.</summary>
-    public static Func<AppConfig> Source { get; set; } = AppConfig.Load;
+    /// <summary>The configuration asset to apply in the current world; tests replace it.</summary>
+    public static Func<AppConfig> Source
+    {
+        get => EngineWorld.Current.Get<Choice>().Source;
+        set => EngineWorld.Current.Get<Choice>().Source = value;
+    }
 
     public static AppConfig LoadServerAddresses()
     {
         var config = Source();
         var d = DeploymentSettings.Current;
+        var endpoints = ServerEndpoints.Current;
         var pages = ServerAddresses.Http(d.webPageHost);
         switch (config.server_api)
         {
             case ServerChoice.正式服:
-                User.url_api = ServerAddresses.Http(d.productionApiHost);
-                VersionController.versionUrl = pages + "/version/version_vuzo_common.txt";
+                endpoints.Api = ServerAddresses.Http(d.productionApiHost);
+                endpoints.Version = pages + "/version/version_vuzo_common.txt";
                 break;
             case ServerChoice.测试服:
-                User.url_api = ServerAddresses.Http(d.testApiHost);
-                VersionController.versionUrl = pages + "/version/version_vuzo_common_Test.txt";
+                endpoints.Api = ServerAddresses.Http(d.testApiHost);
+                endpoints.Version = pages + "/version/version_vuzo_common_Test.txt";
                 break;
             case ServerChoice.本地:
-                User.url_api = ServerAddresses.Http(d.localDevHost, "http", 81);
-                VersionController.versionUrl = pages + "/version/version_vuzo_common_Test.txt";
+                endpoints.Api = ServerAddresses.Http(d.localDevHost, "http", 81);
+                endpoints.Version = pages + "/version/version_vuzo_common_Test.txt";
                 break;
         }
         switch (config.server_webSocket)
         {
             case ServerChoice.正式服:
-                User.url_webSocket = ServerAddresses.WebSocket(d.productionWebSocketHost);
+                endpoints.WebSocket = ServerAddresses.WebSocket(d.productionWebSocketHost);
                 break;
             case ServerChoice.测试服:
-                User.url_webSocket = ServerAddresses.WebSocket(d.testWebSocketHost);
+                endpoints.WebSocket = ServerAddresses.WebSocket(d.testWebSocketHost);
                 break;
         }
         switch (config.server_Socket)
         {
             case ServerChoice.正式服:
-                User.url_Socket = ServerAddresses.SocketHost(d.productionSocketHost);
+                endpoints.Socket = ServerAddresses.SocketHost(d.productionSocketHost);
                 break;
             case ServerChoice.测试服:
-                User.url_Socket = ServerAddresses.SocketHost(d.testSocketHost);
+                endpoints.Socket = ServerAddresses.SocketHost(d.testSocketHost);
                 break;
             case ServerChoice.本地:
-                User.url_Socket = ServerAddresses.SocketHost(d.localSocketAddress);
+                endpoints.Socket = ServerAddresses.SocketHost(d.localSocketAddress);
                 break;
         }
         config.channel = Enum.TryParse<StoreChannel>(Tools.GetChannel(), false, out var channel) && Enum.IsDefined(channel) && !int.TryParse(Tools.GetChannel(), out _)
@@ -56,5 +60,10 @@ public static class AppServerConfig
             : StoreChannel.Default;
         Log.Console = config.DebugEnable;
         return config;
+    }
+
+    private sealed class Choice
+    {
+        public Func<AppConfig> Source = AppConfig.Load;
     }
 }

@@ -1,37 +1,29 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Client.App;
 
-/// <summary>Values the screens share for one run; nothing here is stored by the holder itself.</summary>
+/// <summary>Values the screens share for one run (one world); nothing here is stored by the holder itself.</summary>
 public static class AppState
 {
-    public static bool noticeShown;
-    public static bool versionChecked;
-    public static float screenMatch;
-    public static string? tipsText1;
-    public static string? tipsText2;
-    public static bool tipsLoaded;
-    public static bool isOpenAudio = true;
-    public static bool isOpenBGAudio = true;
-    public static bool passThroughExplainShown;
-    public static bool noticeClosed;
-    public static string topicChallengeId = "China_1";
-    public static string? currentBook;
-    public static string? lastTopicItem;
-    public static bool showGameActivities;
-    public static readonly Dictionary<string, GameActivityInfo> gameActivities = new();
-    public static bool isNewUser;
-    public static bool arObjectShown;
+    private static Values S => EngineWorld.Current.Get<Values>();
 
-    /// <summary>Back to the start-of-run values (a new run in tests).</summary>
-    public static void Reset()
-    {
-        noticeShown = versionChecked = tipsLoaded = passThroughExplainShown = noticeClosed = false;
-        showGameActivities = isNewUser = arObjectShown = false;
-        screenMatch = 0;
-        tipsText1 = tipsText2 = currentBook = lastTopicItem = null;
-        isOpenAudio = isOpenBGAudio = true;
-        topicChallengeId = "China_1";
-        gameActivities.Clear();
-    }
+    public static bool noticeShown { get => S.noticeShown; set => S.noticeShown = value; }
+    public static bool versionChecked { get => S.versionChecked; set => S.versionChecked = value; }
+    public static float screenMatch { get => S.screenMatch; set => S.screenMatch = value; }
+    public static string? tipsText1 { get => S.tipsText1; set => S.tipsText1 = value; }
+    public static string? tipsText2 { get => S.tipsText2; set => S.tipsText2 = value; }
+    public static bool tipsLoaded { get => S.tipsLoaded; set => S.tipsLoaded = value; }
+    public static bool isOpenAudio { get => S.isOpenAudio; set => S.isOpenAudio = value; }
+    public static bool isOpenBGAudio { get => S.isOpenBGAudio; set => S.isOpenBGAudio = value; }
+    public static bool passThroughExplainShown { get => S.passThroughExplainShown; set => S.passThroughExplainShown = value; }
+    public static bool noticeClosed { get => S.noticeClosed; set => S.noticeClosed = value; }
+    public static string topicChallengeId { get => S.topicChallengeId; set => S.topicChallengeId = value; }
+    public static string? currentBook { get => S.currentBook; set => S.currentBook = value; }
+    public static string? lastTopicItem { get => S.lastTopicItem; set => S.lastTopicItem = value; }
+    public static bool showGameActivities { get => S.showGameActivities; set => S.showGameActivities = value; }
+    public static bool isNewUser { get => S.isNewUser; set => S.isNewUser = value; }
+    public static bool arObjectShown { get => S.arObjectShown; set => S.arObjectShown = value; }
+    public static Dictionary<string, GameActivityInfo> gameActivities => S.gameActivities;
 
     /// <summary>Wide screens match height, narrow ones width; near 16:9 keeps the current choice.</summary>
     public static void UpdateScreenMatch(int width, int height)
@@ -49,4 +41,26 @@ public static class AppState
         "False" => false,
         _ => current,
     };
+
+    // The field names are the ones the screens use; they live in the world so that every run starts from these values.
+    private sealed class Values
+    {
+        public bool noticeShown;
+        public bool versionChecked;
+        public float screenMatch;
+        public string? tipsText1;
+        public string? tipsText2;
+        public bool tipsLoaded;
+        public bool isOpenAudio = true;
+        public bool isOpenBGAudio = true;
+        public bool passThroughExplainShown;
+        public bool noticeClosed;
+        public string topicChallengeId = "China_1";
+        public string? currentBook;
+        public string? lastTopicItem;
+        public bool showGameActivities;
+        public bool isNewUser;
+        public bool arObjectShown;
+        public readonly Dictionary<string, GameActivityInfo> gameActivities = new();
+    }
 }

@@ -8,7 +8,12 @@ public static class AppStoreHelper
 {
     public const string OwnPackage = "com.zorvik.vuzo";
 
-    public static string fallbackUrl = MarketPage(OwnPackage);
+    /// <summary>The web page opened when no store app takes the address (the current world's).</summary>
+    public static string fallbackUrl
+    {
+        get => EngineWorld.Current.Get<Fallback>().Url ??= MarketPage(OwnPackage);
+        set => EngineWorld.Current.Get<Fallback>().Url = value;
+    }
 
     public static string MarketPage(string package) =>
         "https://" + DeploymentSettings.Current.appMarketHost + "/o/simple.jsp?pkgname=" + Uri.EscapeDataString(package);
@@ -24,4 +29,9 @@ public static class AppStoreHelper
     public static void OpenOwnStorePage() => OpenStorePage(OwnPackage, "", "");
 
     public static void AppCommentAuto() => Log.Info("AppCommentAuto");
+
+    private sealed class Fallback
+    {
+        public string? Url;
+    }
 }

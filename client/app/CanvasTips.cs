@@ -6,7 +6,8 @@ namespace Vuzo.Client.App;
 /// <summary>The kept canvas of the toast, dialog and busy overlay; a scene change closes the overlay and the toast.</summary>
 public sealed class CanvasTips : Behaviour
 {
-    public static CanvasTips? instance;
+    // One per world.
+    public static CanvasTips? instance { get => WorldInstance<CanvasTips>.Value; set => WorldInstance<CanvasTips>.Value = value; }
 
     protected override void Awake()
     {

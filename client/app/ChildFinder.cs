@@ -5,7 +5,8 @@ namespace Vuzo.Client.App;
 /// <summary>Finds a descendant by exact name, depth first, each child before its own children.</summary>
 public sealed class ChildFinder
 {
-    private static ChildFinder? instance;
+    // One per world.
+    private static ChildFinder? instance { get => WorldInstance<ChildFinder>.Value; set => WorldInstance<ChildFinder>.Value = value; }
 
     public static ChildFinder Instance => instance ??= new ChildFinder();
 

@@ -1,16 +1,17 @@
 namespace Vuzo.Client.App;
 
-/// <summary>Key material of the ciphers: deployment settings, never literals at the call sites.</summary>
+/// <summary>The default key material of the ciphers; a deployment's settings (<see cref="DeploymentSettings"/>) replace
+/// them, and the call sites read the current settings, never these literals.</summary>
 public static class CipherSettings
 {
     /// <summary>Four characters whose UTF-16LE bytes are the DES key and IV.</summary>
-    public static string desKeyText = "vuzo";
+    public const string desKeyText = "vuzo";
 
     /// <summary>Sixteen lower-case letters.</summary>
-    public static string aesDefaultKey = "vuzogeographykey";
+    public const string aesDefaultKey = "vuzogeographykey";
 
     /// <summary>Twelve lower-case letters then four digits; its UTF-8 bytes are the AES IV.</summary>
-    public static string aesIvText = "vuzoclassivx2026";
+    public const string aesIvText = "vuzoclassivx2026";
 
-    public static string rsaKeyContainer = "zorvikvlorp";
+    public const string rsaKeyContainer = "zorvikvlorp";
 }

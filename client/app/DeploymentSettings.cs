@@ -50,7 +50,12 @@ public sealed class DeploymentSettings
     /// <summary>The fixed SMS code the embedded server accepts (it has no SMS gateway).</summary>
     public string embeddedSmsCode { get; set; } = "123456";
 
-    public static DeploymentSettings Current { get; set; } = new();
+    /// <summary>The current world's settings: the shipped defaults until <see cref="Load"/> runs (tests set their own).</summary>
+    public static DeploymentSettings Current
+    {
+        get => EngineWorld.Current.Get<Loaded>().Settings;
+        set => EngineWorld.Current.Get<Loaded>().Settings = value;
+    }
 
     public bool UsesEmbeddedServer =>
         new[] { productionApiHost, testApiHost, localDevHost, productionWebSocketHost, testWebSocketHost, productionSocketHost, testSocketHost, localSocketAddress, webPageHost, contentHost, utilitiesHost, analyticsHost }
@@ -63,17 +68,8 @@ public sealed class DeploymentSettings
         Merge(merged, Path.Combine(AppContext.BaseDirectory, "Resources", "deployment.json"));
         Merge(merged, Environment.GetEnvironmentVariable("VUZO_DEPLOYMENT") is { Length: > 0 } f ? f : Path.Combine(Paths.PersistentData, "deployment.json"));
         var settings = merged.Deserialize<DeploymentSettings>() ?? new DeploymentSettings();
-        settings.ApplyCiphers();
         Current = settings;
         return settings;
-    }
-
-    public void ApplyCiphers()
-    {
-        CipherSettings.desKeyText = desKeyText;
-        CipherSettings.aesDefaultKey = aesDefaultKey;
-        CipherSettings.aesIvText = aesIvText;
-        CipherSettings.rsaKeyContainer = rsaKeyContainer;
     }
 
     private static void Merge(JsonObject into, string path)
@@ -89,5 +85,10 @@ public sealed class DeploymentSettings
         {
             Log.Error("deployment file " + path + " skipped: " + e.Message);
         }
+    }
+
+    private sealed class Loaded
+    {
+        public DeploymentSettings Settings = new();
     }
 }

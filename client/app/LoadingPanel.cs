@@ -9,7 +9,8 @@ public sealed class LoadingPanel : Behaviour
 {
     public const string DefaultText = "请稍候...";
 
-    public static LoadingPanel? instance;
+    // One per world.
+    public static LoadingPanel? instance { get => WorldInstance<LoadingPanel>.Value; set => WorldInstance<LoadingPanel>.Value = value; }
 
     public SceneObject? panel;
     public Text? text;

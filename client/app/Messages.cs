@@ -9,7 +9,8 @@ public sealed class Messages : Behaviour
 {
     public const float ShowSeconds = 2f;
 
-    public static Messages? instance;
+    // One per world.
+    public static Messages? instance { get => WorldInstance<Messages>.Value; set => WorldInstance<Messages>.Value = value; }
 
     public Text? text;
     public SceneObject? mesPanel;

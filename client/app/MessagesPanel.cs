@@ -8,7 +8,8 @@ public sealed class MessagesPanel : Behaviour
 {
     public const string DefaultTitle = "消息";
 
-    public static MessagesPanel? instance;
+    // One per world.
+    public static MessagesPanel? instance { get => WorldInstance<MessagesPanel>.Value; set => WorldInstance<MessagesPanel>.Value = value; }
 
     public SceneObject? panel;
     public Text? title;

@@ -1,21 +1,9 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Client.App;
 
-/// <summary>One lazily created instance of a plain class; creation is safe from any thread.</summary>
+/// <summary>One instance of a plain class per world, made on first use (safe from any thread of the world).</summary>
 public abstract class PlainSingleton<T> where T : PlainSingleton<T>, new()
 {
-    private static volatile T? instance;
-    private static readonly object Padlock = new();
-
-    public static T Instance
-    {
-        get
-        {
-            if (instance is not null) return instance;
-            lock (Padlock)
-            {
-                instance ??= new T();
-            }
-            return instance;
-        }
-    }
+    public static T Instance => EngineWorld.Current.Get<T>();
 }

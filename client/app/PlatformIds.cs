@@ -5,13 +5,8 @@ namespace Vuzo.Client.App;
 /// <summary>Device id, package id and platform name.</summary>
 public static class PlatformIds
 {
-    private static string deviceIdCache = "";
-
-    public static string GetDeviceId()
-    {
-        if (deviceIdCache.Length == 0) deviceIdCache = DeviceIdentity.UniqueId;
-        return deviceIdCache;
-    }
+    /// <summary>The installation's id, read once per world (the engine keeps it).</summary>
+    public static string GetDeviceId() => DeviceIdentity.UniqueId;
 
     public static string GetAnalyticsDeviceId() => GetDeviceId();
 
@@ -20,7 +15,4 @@ public static class PlatformIds
     public static string GetPlatformName() => "Android";
 
     public static string GetDeviceModel() => DeviceIdentity.Model;
-
-    /// <summary>Forgets the cached id (a new run in tests).</summary>
-    public static void Reset() => deviceIdCache = "";
 }

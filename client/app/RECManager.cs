@@ -13,7 +13,11 @@ public sealed class RECManager : Behaviour
     public float maxTime = 200;
     public Image? image;
     public Button? button;
-    public static string? videoPath;
+    public static string? videoPath
+    {
+        get => EngineWorld.Current.Get<LastVideo>().Path;
+        set => EngineWorld.Current.Get<LastVideo>().Path = value;
+    }
 
     /// <summary>Never set: the AR scene only stops a recording while this is true.</summary>
     public bool started;
@@ -41,4 +45,9 @@ public sealed class RECManager : Behaviour
     public void EditResultEvent(int result) { }
 
     public void Test() { }
+
+    private sealed class LastVideo
+    {
+        public string? Path;
+    }
 }

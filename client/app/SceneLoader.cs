@@ -7,7 +7,8 @@ namespace Vuzo.Client.App;
 /// <summary>Changes scene behind the busy overlay; lives across scene loads so its loads outlive the screen that asked.</summary>
 public sealed class SceneLoader : Behaviour
 {
-    private static SceneLoader? instance;
+    // One per world.
+    private static SceneLoader? instance { get => WorldInstance<SceneLoader>.Value; set => WorldInstance<SceneLoader>.Value = value; }
 
     public static SceneLoader Instance
     {

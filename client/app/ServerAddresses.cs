@@ -1,29 +1,37 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Client.App;
 
 /// <summary>Turns a deployment host into an address; "embedded" means the local server this program runs on 127.0.0.1.</summary>
 public static class ServerAddresses
 {
-    private static string embeddedBase = "http://127.0.0.1";
+    private static Embedded State => EngineWorld.Current.Get<Embedded>();
 
-    /// <summary>Gives the embedded server's address once it listens (set while it starts in the background).</summary>
-    public static Func<string?>? PendingEmbeddedBase { get; set; }
+    /// <summary>Gives the current world's embedded server address once it listens (set while it starts in the background).</summary>
+    public static Func<string?>? PendingEmbeddedBase
+    {
+        get => State.Pending;
+        set => State.Pending = value;
+    }
 
     /// <summary>"http://127.0.0.1:PORT" of the embedded server; waits for a server that is still starting.</summary>
     public static string EmbeddedBase
     {
         get
         {
-            if (PendingEmbeddedBase is { } pending)
+            var state = State;
+            if (state.Pending is { } pending)
             {
-                PendingEmbeddedBase = null;
-                embeddedBase = pending() ?? embeddedBase;
+                state.Pending = null;
+                state.Base = pending() ?? state.Base;
             }
-            return embeddedBase;
+            return state.Base;
         }
         set
         {
-            PendingEmbeddedBase = null;
-            embeddedBase = value;
+            var state = State;
+            state.Pending = null;
+            state.Base = value;
         }
     }
 
@@ -44,4 +52,10 @@ public static class ServerAddresses
 
     /// <summary>A bare host for the contest socket.</summary>
     public static string SocketHost(string host) => IsEmbedded(host) ? EmbeddedUri.Host : host;
+
+    private sealed class Embedded
+    {
+        public string Base = "http://127.0.0.1";
+        public Func<string?>? Pending;
+    }
 }

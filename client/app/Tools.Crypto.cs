@@ -48,12 +48,12 @@ public static partial class Tools
 
     public static string Base64Decrypt(string base64) => Encoding.ASCII.GetString(Convert.FromBase64String(base64));
 
-    public static string Encrypt(string text) => Encrypt(text, CipherSettings.desKeyText);
+    public static string Encrypt(string text) => Encrypt(text, DeploymentSettings.Current.desKeyText);
 
     /// <summary>As <see cref="Encrypt(string)"/> with another four-character key (files with a key setting of their own).</summary>
     public static string Encrypt(string text, string keyText) => Convert.ToBase64String(Encrypt(Encoding.Unicode.GetBytes(text), keyText));
 
-    public static byte[] Encrypt(byte[] bytes) => Encrypt(bytes, CipherSettings.desKeyText);
+    public static byte[] Encrypt(byte[] bytes) => Encrypt(bytes, DeploymentSettings.Current.desKeyText);
 
     private static byte[] Encrypt(byte[] bytes, string keyText)
     {
@@ -61,11 +61,11 @@ public static partial class Tools
         return des.EncryptCbc(bytes, DesKey(keyText), PaddingMode.PKCS7);
     }
 
-    public static string Decrypt(string base64) => Decrypt(base64, CipherSettings.desKeyText);
+    public static string Decrypt(string base64) => Decrypt(base64, DeploymentSettings.Current.desKeyText);
 
     public static string Decrypt(string base64, string keyText) => Encoding.Unicode.GetString(Decrypt(Convert.FromBase64String(base64), keyText));
 
-    public static byte[] Decrypt(byte[] bytes) => Decrypt(bytes, CipherSettings.desKeyText);
+    public static byte[] Decrypt(byte[] bytes) => Decrypt(bytes, DeploymentSettings.Current.desKeyText);
 
     private static byte[] Decrypt(byte[] bytes, string keyText)
     {
@@ -79,7 +79,7 @@ public static partial class Tools
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), AesIv(), PaddingMode.PKCS7));
     }
 
-    public static string AESEncrypt(string text) => AESEncrypt(text, CipherSettings.aesDefaultKey);
+    public static string AESEncrypt(string text) => AESEncrypt(text, DeploymentSettings.Current.aesDefaultKey);
 
     public static string AESDecrypt(string base64, string key)
     {
@@ -87,7 +87,7 @@ public static partial class Tools
         return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(base64), AesIv(), PaddingMode.PKCS7));
     }
 
-    public static string AESDecrypt(string base64) => AESDecrypt(base64, CipherSettings.aesDefaultKey);
+    public static string AESDecrypt(string base64) => AESDecrypt(base64, DeploymentSettings.Current.aesDefaultKey);
 
     public static string EncryptHttpsPublicKey(string? text)
     {
@@ -142,5 +142,5 @@ public static partial class Tools
         return aes;
     }
 
-    private static byte[] AesIv() => Encoding.UTF8.GetBytes(CipherSettings.aesIvText);
+    private static byte[] AesIv() => Encoding.UTF8.GetBytes(DeploymentSettings.Current.aesIvText);
 }

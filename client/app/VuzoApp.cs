@@ -19,9 +19,11 @@ public static class VuzoApp
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        // One world for the run: disposing it at the end stops the local server and writes what waits for the disk.
+        using var world = new EngineWorld();
         bool Prepare()
         {
-            EngineRuntime.Reset();
+            using var scope = world.Enter();
             Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
             Register();
             var first = options.Scene ?? SceneCatalog.First;
@@ -37,17 +39,9 @@ public static class VuzoApp
             FrameLoop.RunFrame(0);
             return true;
         }
-        try
-        {
-            if (options.Headless) return Prepare() ? RunHeadless(options) : 2;
-            // The engine's set-up and the first scene, mostly first-time code loading, are made on the pool while the window opens.
-            return WindowHost.Run(options, Task.Run(Prepare), () => { });
-        }
-        finally
-        {
-            EmbeddedServer.Stop();
-            Log.CloseFile();
-        }
+        if (options.Headless) return Prepare() ? RunHeadless(world, options) : 2;
+        // The world's set-up and the first scene, mostly first-time code loading, are made on the pool while the window opens.
+        return WindowHost.Run(world, options, Task.Run(Prepare), () => { });
     }
 
     /// <summary>Every scene and template of the program; tests call this too.</summary>
@@ -58,12 +52,13 @@ public static class VuzoApp
         Vuzo.Client.Analytics.AnalyticsBootstrap.Attach();
     }
 
-    private static int RunHeadless(HostOptions options)
+    private static int RunHeadless(EngineWorld world, HostOptions options)
     {
+        using var scope = world.Enter();
         var elapsed = 0.0;
         while (!EngineRuntime.QuitRequested && (options.RunSeconds <= 0 || elapsed < options.RunSeconds))
         {
-            FrameLoop.RunFrame(HeadlessHost.DefaultFrame);
+            FrameLoop.Run(world, HeadlessHost.DefaultFrame);
             elapsed += HeadlessHost.DefaultFrame;
             if (options.RunSeconds <= 0) Thread.Sleep(16);
         }

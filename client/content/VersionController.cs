@@ -1,8 +1,14 @@
+using Vuzo.Client.App;
+
 namespace Vuzo.Client.Content;
 
-/// <summary>The app-version check. The check itself comes with the downloads feature; the address is set at start-up.</summary>
+/// <summary>The app-version check. The check itself comes with the downloads feature; the address is the configuration's.</summary>
 public static class VersionController
 {
     /// <summary>Address of the version file (production until the server configuration is applied).</summary>
-    public static string versionUrl = "https://" + App.DeploymentSettings.Embedded + "/version/version_vuzo_common.txt";
+    public static string versionUrl
+    {
+        get => ServerEndpoints.Current.Version;
+        set => ServerEndpoints.Current.Version = value;
+    }
 }

@@ -17,7 +17,8 @@ public sealed partial class WebViewManager : Behaviour
     public const int LandscapeLeft = 3;
     public const string LoadFailed = "页面加载失败，请检查网络后重试";
 
-    private static WebViewManager? instance;
+    // One per world.
+    private static WebViewManager? instance { get => WorldInstance<WebViewManager>.Value; set => WorldInstance<WebViewManager>.Value = value; }
 
     /// <summary>Raised when the view's close button closes it.</summary>
     public event Action? event_Close;

@@ -8,7 +8,8 @@ namespace Vuzo.Client.Ui;
 /// <summary>Pictures shipped in the generated assets folder.</summary>
 public static class Pictures
 {
-    private static readonly Dictionary<string, Task<Texture2D?>> Preloaded = new();
+    // Decodes started for the current world's next screens.
+    private static Dictionary<string, Task<Texture2D?>> Preloaded => EngineWorld.Current.Get<Decodes>().ByFile;
 
     /// <summary>Starts decoding pictures on the pool, so a screen that opens soon finds them ready.</summary>
     public static void Preload(params string[] files)
@@ -39,5 +40,10 @@ public static class Pictures
             Log.Error("picture " + file + " missing (" + e.Message + "); run ./setup.sh to generate the assets");
             return null;
         }
+    }
+
+    private sealed class Decodes
+    {
+        public readonly Dictionary<string, Task<Texture2D?>> ByFile = new();
     }
 }

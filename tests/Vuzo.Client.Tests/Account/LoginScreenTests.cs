@@ -4,13 +4,11 @@ using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Account;
 
-public class LoginScreenTests : IAsyncLifetime
+public class LoginScreenTests : IDisposable
 {
-    private LoginRoad road = null!;
+    private readonly ClientWorld road = ClientWorld.Start();
 
-    public async Task InitializeAsync() => road = await LoginRoad.StartAsync();
-
-    public async Task DisposeAsync() => await road.DisposeAsync();
+    public void Dispose() => road.Dispose();
 
     private static void Fill(LoginControl c, string phone, string code = "", bool agreed = true)
     {
@@ -26,10 +24,10 @@ public class LoginScreenTests : IAsyncLifetime
         road.Settle("the code reply");
     }
 
-    private void PhoneLogin(LoginControl c, string phone, string code = LoginRoad.Code)
+    private void PhoneLogin(LoginControl c, string phone, bool wrongCode = false)
     {
         RequestCode(c, phone);
-        c.input_Code!.Text = code;
+        c.input_Code!.Text = wrongCode ? road.WrongCodeFor(phone) : road.CodeSentTo(phone);
         c.Login();
         road.Settle("the login reply");
     }
@@ -43,7 +41,7 @@ public class LoginScreenTests : IAsyncLifetime
         RequestCode(c, "13800138000");
         Assert.Equal("发送成功", Messages.Current);
         Assert.True(c.invitePanel!.ActiveSelf);
-        c.input_Code!.Text = LoginRoad.Code;
+        c.input_Code!.Text = road.CodeSentTo("13800138000");
         c.Login();
         road.Settle("the login reply");
         Assert.True(User.isLogin);
@@ -54,7 +52,7 @@ public class LoginScreenTests : IAsyncLifetime
         Assert.Equal("", c.input_Phone!.Text);
         Assert.False(c.guestVerifyButton!.ActiveSelf);
 
-        road.Clock.Advance(TimeSpan.FromSeconds(61));
+        road.ServerClock.Advance(TimeSpan.FromSeconds(61));
         road.Restart();
         c = road.OpenLogin();
         c.LogOut();
@@ -66,7 +64,7 @@ public class LoginScreenTests : IAsyncLifetime
     public void AWrongCodeShowsTheServersMessageAndLeavesTheUserLoggedOut()
     {
         var c = road.OpenLogin();
-        PhoneLogin(c, "13900139000", "654321");
+        PhoneLogin(c, "13900139000", wrongCode: true);
         Assert.False(User.isLogin);
         Assert.Equal("验证码错误或已失效", Messages.Current);
         Assert.True(c.LoginPanel!.ActiveSelf);
@@ -193,7 +191,7 @@ public class LoginScreenTests : IAsyncLifetime
         road.Host.Frame();
         Assert.False(panel.verifyButton.Interactable);
         Assert.Equal("49", panel.verifyText!.Content);
-        panel.input_Code!.Text = LoginRoad.Code;
+        panel.input_Code!.Text = road.CodeSentTo("13500135000");
         panel.Login();
         road.Settle("the verification");
         Assert.False(panel.SceneObject.ActiveSelf);
@@ -214,11 +212,12 @@ public class LoginScreenTests : IAsyncLifetime
         panel.input_Phone!.Text = "13500135001";
         panel.SendVerifyCode();
         road.Settle("the code reply");
-        panel.input_Code!.Text = "000000";
+        var wrong = road.WrongCodeFor("13500135001");
+        panel.input_Code!.Text = wrong;
         panel.Login();
         road.Settle("the verification");
         Assert.True(panel.SceneObject.ActiveSelf);
-        Assert.Equal("000000", panel.input_Code.Text);
+        Assert.Equal(wrong, panel.input_Code.Text);
         Assert.Equal("验证码错误或已失效", Messages.Current);
         road.Host.Step(60.1);
         Assert.Equal("", panel.input_Code.Text);

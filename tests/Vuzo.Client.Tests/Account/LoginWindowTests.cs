@@ -11,20 +11,17 @@ using Vuzo.Server;
 namespace Vuzo.Client.Tests.Account;
 
 /// <summary>The login road's screens in a real window: each shot is kept in the output's "window-shots" folder.</summary>
-public class LoginWindowTests : IAsyncLifetime
+public class LoginWindowTests : IDisposable
 {
-    private LocalServer server = null!;
-    private string folder = "";
+    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
+    private readonly LocalServer server;
 
-    public async Task InitializeAsync()
-    {
-        folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
-        server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder, FixedSmsCode = LoginRoad.Code });
-    }
+    public LoginWindowTests() =>
+        server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
 
-    public async Task DisposeAsync()
+    public void Dispose()
     {
-        await server.StopAsync();
+        server.StopAsync().GetAwaiter().GetResult();
         Directory.Delete(folder, true);
     }
 
@@ -50,12 +47,13 @@ public class LoginWindowTests : IAsyncLifetime
         yield return Wait(() => Screen.isCountingDown);
     }
 
-    private static IEnumerator PhoneLogin(string phone)
+    /// <summary>Ends only once the server has answered the login and the screen shows the masked number.</summary>
+    private IEnumerator PhoneLogin(string phone, string shown)
     {
         yield return RequestCode(phone);
-        Screen.input_Code!.Text = LoginRoad.Code;
+        Screen.input_Code!.Text = server.SmsOutbox.LastCodeFor(phone) ?? "";
         Screen.Login();
-        yield return Wait(() => User.isLogin);
+        yield return Wait(() => User.isLogin && Screen.DefaultLoginText!.Content == shown && Screen.DefaultLoginPanel!.ActiveInHierarchy);
     }
 
     private static IEnumerator GuestLogin()
@@ -89,7 +87,7 @@ public class LoginWindowTests : IAsyncLifetime
         using var countdown = SKBitmap.Decode(Shot("login-countdown", () => RequestCode("13812345678"), 3));
         Assert.Equal(SKColors.White, At(countdown, 0.75f, 0.5f));
 
-        Shot("login-logged-in", () => PhoneLogin("13812340000"), 3.5);
+        Shot("login-logged-in", () => PhoneLogin("13812340000", "138****0000"), 3.5);
         Shot("login-guest-verify", GuestVerify, 3.5);
         Shot("login-guest-account", GuestLogin, 2.5);
         Shot("login-quit", () => Open(() => Screen.quitPanel!.SetActive(true)), 1.5);

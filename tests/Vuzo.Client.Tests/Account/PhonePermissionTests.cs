@@ -25,13 +25,7 @@ public class PhonePermissionTests : IDisposable
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        LoginManager.Now = () => DateTime.Now;
-        PhonePermission.granted = false;
-        Templates.Clear();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private bool PromptShows()
     {

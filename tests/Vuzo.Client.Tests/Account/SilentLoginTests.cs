@@ -10,13 +10,11 @@ using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.Tests.Account;
 
-public class SilentLoginTests : IAsyncLifetime
+public class SilentLoginTests : IDisposable
 {
-    private LoginRoad road = null!;
+    private readonly ClientWorld road = ClientWorld.Start();
 
-    public async Task InitializeAsync() => road = await LoginRoad.StartAsync();
-
-    public async Task DisposeAsync() => await road.DisposeAsync();
+    public void Dispose() => road.Dispose();
 
     private static NoticePanelControl Notice(LoginControl c) => c.NoticePanel!.GetComponent<NoticePanelControl>()!;
 
@@ -28,7 +26,7 @@ public class SilentLoginTests : IAsyncLifetime
         c.input_Phone!.Text = phone;
         c.SendVerifyCode();
         road.Settle("the code reply");
-        c.input_Code!.Text = LoginRoad.Code;
+        c.input_Code!.Text = road.CodeSentTo(phone);
         c.Login();
         road.Settle("the login");
         var token = User.CurrentUser!.SessionToken;
@@ -70,7 +68,7 @@ public class SilentLoginTests : IAsyncLifetime
     public void AnExpiredTokenFallsBackToTheLoginPanelOnce()
     {
         LoggedInLastRun("13300133002");
-        road.Clock.Advance(TimeSpan.FromDays(31));
+        road.ServerClock.Advance(TimeSpan.FromDays(31));
         AssertFallsBack();
     }
 
@@ -143,7 +141,7 @@ public class SilentLoginTests : IAsyncLifetime
         User.CurrentUser!.PartnerChannel = channel;
         c.InvokeVerify();
         Assert.True(LoadingPanel.IsShowing);
-        road.Until(() => Scenes.Active.Name == scene, scene);
+        road.PumpUntil(() => Scenes.Active.Name == scene, scene);
         road.Host.Frame();
         Assert.False(LoadingPanel.IsShowing);
     }
@@ -166,12 +164,12 @@ public class SilentLoginTests : IAsyncLifetime
         var valid = 0;
         c.CheckToken("", () => valid++, null);
         c.CheckToken(token, () => valid++, null);
-        road.Until(() => valid == 1, "the token check");
+        road.PumpUntil(() => valid == 1, "the token check");
         Assert.NotNull(User.CurrentUser);
 
-        road.Clock.Advance(TimeSpan.FromDays(31));
+        road.ServerClock.Advance(TimeSpan.FromDays(31));
         c.CheckToken(token, () => valid++, null);
-        road.Until(() => User.CurrentUser is null, "the stale token check");
+        road.PumpUntil(() => User.CurrentUser is null, "the stale token check");
         Assert.Equal(1, valid);
         Assert.True(c.LoginPanel!.ActiveSelf);
         Assert.NotNull(Messages.Current);
@@ -180,6 +178,7 @@ public class SilentLoginTests : IAsyncLifetime
     [Fact]
     public async Task TheTokenCheckHasNoTimeOutOfItsOwnAndAsksToCheckTheNetworkWhenTheTransferFails()
     {
+        road.Host.ExpectErrors("token check failed");
         var c = road.OpenLogin();
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
@@ -192,12 +191,12 @@ public class SilentLoginTests : IAsyncLifetime
             LoadingPanel.Show();
             c.CheckToken("a-token", () => called++, () => called++);
             var accepted = silent.AcceptSocketAsync();
-            road.Until(() => accepted.IsCompleted, "the connection");
+            road.PumpUntil(() => accepted.IsCompleted, "the connection");
             using var held = await accepted;
 
             // Past the client's time-out the check still waits for its answer.
             var waited = Stopwatch.StartNew();
-            road.Until(() => waited.Elapsed.TotalSeconds > 1.5, "a wait past the client's time-out");
+            road.PumpUntil(() => waited.Elapsed.TotalSeconds > 1.5, "a wait past the client's time-out");
             Assert.True(LoadingPanel.IsShowing);
             Assert.Null(Messages.Current);
 

@@ -28,7 +28,7 @@ public class UserClientTests : IDisposable
     {
         Post("{0}/sms/" + phone);
         var done = false;
-        User.Instance.Login(phone, ClientWorld.SmsCode, "", () => done = true);
+        User.Instance.Login(phone, world.CodeSentTo(phone), "", () => done = true);
         world.PumpUntil(() => done);
     }
 
@@ -54,7 +54,7 @@ public class UserClientTests : IDisposable
     {
         PhoneLogin("13812345679");
         var token = User.CurrentUser!.SessionToken;
-        User.ResetForRun();
+        world.Restart();
         var restored = User.Instance;
         Assert.Equal(token, User.CurrentUser?.SessionToken);
         Assert.False(User.isLogin);
@@ -105,6 +105,7 @@ public class UserClientTests : IDisposable
     [Fact]
     public void AnUnreadableReplyIsReportedWithoutItsToken()
     {
+        world.Host.ExpectErrors("login reply not understood");
         User.Instance.HandleLoginReply("{\"code\":0,\"data\":{\"user\":\"sessionToken=abcdef123456\"", () => { }, null);
         Assert.Equal("失败...", Messages.Current);
         Assert.Null(User.CurrentUser);
@@ -117,6 +118,7 @@ public class UserClientTests : IDisposable
     [Fact]
     public void ATransferErrorShowsTheNetworkToastAndCallsNothing()
     {
+        world.Host.ExpectErrors("request http://127.0.0.1:1/nothing failed");
         var called = false;
         LoadingPanel.Show();
         User.Instance.PostForm("http://127.0.0.1:1/nothing", new WebForm(), _ => called = true);
@@ -152,7 +154,7 @@ public class UserClientTests : IDisposable
 
         Post("{0}/sms/13900001111");
         done = false;
-        User.Instance.VerifyTourist("13900001111", ClientWorld.SmsCode, () => done = true);
+        User.Instance.VerifyTourist("13900001111", world.CodeSentTo("13900001111"), () => done = true);
         world.PumpUntil(() => done);
         Assert.Equal("13900001111", User.CurrentUser!.MobilePhone);
         Assert.NotEqual(0, User.CurrentUser.IsAuthentic);

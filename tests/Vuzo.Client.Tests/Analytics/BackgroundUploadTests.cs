@@ -3,6 +3,7 @@ using Vuzo.Client.Account;
 using Vuzo.Client.Analytics;
 using Vuzo.Client.App;
 using Front = Vuzo.Client.Analytics.Analytics;
+using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;
 
@@ -12,7 +13,7 @@ namespace Vuzo.Client.Tests.Analytics;
 public sealed class BackgroundUploadTests : IDisposable
 {
     private const string Confirmed = "{\"code\":0,\"msg\":\"成功\",\"data\":null}";
-    private readonly AnalyticsWorld world = new();
+    private readonly ClientWorld world = ClientWorld.Start(withServer: false, analyticsFiles: true);
 
     public void Dispose() => world.Dispose();
 
@@ -27,7 +28,7 @@ public sealed class BackgroundUploadTests : IDisposable
         ServerAddresses.EmbeddedBase = service.BaseAddress;
         Front.Event("carried");
         Front.Instance.Upload();
-        world.Pump(() => service.Received.IsCompleted, "the recorded upload");
+        world.PumpUntil(() => service.Received.IsCompleted, "the recorded upload");
         world.PumpUpload();
 
         var request = await service.Received;
@@ -51,7 +52,7 @@ public sealed class BackgroundUploadTests : IDisposable
         world.Host.Step(5);
         StatisticDataManager.Instance.SetSaveData();
         StatisticDataManager.Instance.Init();
-        world.Pump(() => world.LogLines.Contains("统计发送成功"), "the confirmed statistics upload");
+        world.PumpUntil(() => world.LogLines.Contains("统计发送成功"), "the confirmed statistics upload");
 
         var request = await service.Received;
         var form = HttpUtility.ParseQueryString(request.BodyText);
@@ -63,6 +64,7 @@ public sealed class BackgroundUploadTests : IDisposable
     [Fact]
     public void FailedBackgroundUploadsShowNoToastAndLeaveTheBusyOverlay()
     {
+        world.Host.ExpectErrors("analytics upload failed", "statistics upload failed");
         world.StartServer();
         world.Login("13800000033");
         world.Host.Frame();
@@ -80,7 +82,7 @@ public sealed class BackgroundUploadTests : IDisposable
         world.Host.Step(5);
         StatisticDataManager.Instance.SetSaveData();
         StatisticDataManager.Instance.Init();
-        world.Pump(() => world.LogLines.Any(l => l.StartsWith("statistics upload failed", StringComparison.Ordinal)), "the failed statistics upload");
+        world.PumpUntil(() => world.LogLines.Any(l => l.StartsWith("statistics upload failed", StringComparison.Ordinal)), "the failed statistics upload");
 
         Assert.Contains(world.LogLines, l => l.StartsWith("analytics upload failed", StringComparison.Ordinal));
         Assert.True(LoadingPanel.IsShowing);

@@ -3,12 +3,13 @@ using Vuzo.Client.Account;
 using Vuzo.Client.Analytics;
 using Vuzo.Client.App;
 using Vuzo.Engine.Hosting;
+using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;
 
 public sealed class FeatureStatisticsTests : IDisposable
 {
-    private readonly AnalyticsWorld world = new();
+    private readonly ClientWorld world = ClientWorld.Start(withServer: false, analyticsFiles: true);
 
     public void Dispose() => world.Dispose();
 
@@ -20,10 +21,10 @@ public sealed class FeatureStatisticsTests : IDisposable
     private void Spend(double seconds)
     {
         world.Host.Step(seconds);
-        world.Clock.Advance(seconds);
+        world.DeviceClock.Advance(seconds);
     }
 
-    private void PumpSend(Func<bool> sent) => world.Pump(sent, "the statistics upload");
+    private void PumpSend(Func<bool> sent) => world.PumpUntil(sent, "the statistics upload");
 
     [Fact]
     public void TwoTimedStartsAddUpAndReachTheServer()
@@ -73,12 +74,12 @@ public sealed class FeatureStatisticsTests : IDisposable
     [Fact]
     public void AFlushAfterMidnightGivesTheWholeIntervalAndOneStartToTheNewDay()
     {
-        world.Clock.Now = new DateTimeOffset(2026, 5, 20, 23, 59, 50, TimeSpan.Zero);
+        world.DeviceClock.Now = new DateTimeOffset(2026, 5, 20, 23, 59, 50, TimeSpan.Zero);
         world.StartServer();
         world.Login("13800000013");
         Manager.SetStartStatistic("MovieSence");
         world.Host.Frame();
-        world.Clock.Advance(31);
+        world.DeviceClock.Advance(31);
         world.Host.Step(30);
 
         Assert.Equal(2, StatisticDataManager.statisticList.Count);
@@ -181,7 +182,7 @@ public sealed class FeatureStatisticsTests : IDisposable
         Manager.SetStartStatistic("JF_China_KD_DT");
         Spend(3);
         Manager.SetSaveData();
-        Vuzo.Client.Analytics.WriterQueue.Shared.Flush();
+        Vuzo.Client.Analytics.WriterQueue.Current.Flush();
 
         var stored = Encoding.UTF8.GetString(File.ReadAllBytes(StatisticDataManager.statisticFilePath));
         Assert.Throws<System.Security.Cryptography.CryptographicException>(() => Tools.Decrypt(stored, "vuzo"));
@@ -189,8 +190,9 @@ public sealed class FeatureStatisticsTests : IDisposable
         Assert.Contains("\"JF_China_KD_DT_Count\":1", json, StringComparison.Ordinal);
         Assert.Contains(world.LogLines, l => l == "统计JF_China_KD_DT_Count次数数据：1");
 
-        // A new run reads it back.
-        StatisticDataManager.ResetForRun();
+        // A new run with the same key setting reads it back.
+        world.Restart();
+        DeploymentSettings.Current.statisticsDesKeyText = "wxyz";
         _ = StatisticDataManager.Instance;
         Assert.Equal(1, Current.Count(StatisticKind.JF_China_KD_DT));
         Manager.Init();

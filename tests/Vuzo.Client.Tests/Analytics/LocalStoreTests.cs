@@ -3,12 +3,13 @@ using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Vuzo.Client.Analytics;
 using Vuzo.Engine.Storage;
+using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;
 
 public sealed class LocalStoreTests : IDisposable
 {
-    private readonly AnalyticsWorld world = new();
+    private readonly ClientWorld world = ClientWorld.Start(withServer: false, analyticsFiles: true);
 
     public LocalStoreTests() => AnalyticsLocalStore.Open();
 
@@ -35,10 +36,10 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal([new Data_Page("Home", "", "", 10, 20), new Data_Page("地图", "中国", "省份", 30, 45)], AnalyticsLocalStore.ReadPages());
 
         AnalyticsLocalStore.Close();
-        Assert.Equal(1L, AnalyticsWorld.Scalar(world.WorkingDatabase, "SELECT COUNT(*) FROM event WHERE event_value IS NULL AND event_key IS NOT NULL"));
-        Assert.Equal(1L, AnalyticsWorld.Scalar(world.WorkingDatabase, "SELECT COUNT(*) FROM event WHERE event_key IS NULL AND event_value IS NOT NULL"));
-        Assert.Equal(1L, AnalyticsWorld.Scalar(world.WorkingDatabase, "SELECT COUNT(*) FROM page WHERE page_key IS NULL AND page_value IS NULL"));
-        Assert.Equal("wal", AnalyticsWorld.Scalar(world.WorkingDatabase, "PRAGMA journal_mode"));
+        Assert.Equal(1L, ClientWorld.Scalar(world.WorkingDatabase, "SELECT COUNT(*) FROM event WHERE event_value IS NULL AND event_key IS NOT NULL"));
+        Assert.Equal(1L, ClientWorld.Scalar(world.WorkingDatabase, "SELECT COUNT(*) FROM event WHERE event_key IS NULL AND event_value IS NOT NULL"));
+        Assert.Equal(1L, ClientWorld.Scalar(world.WorkingDatabase, "SELECT COUNT(*) FROM page WHERE page_key IS NULL AND page_value IS NULL"));
+        Assert.Equal("wal", ClientWorld.Scalar(world.WorkingDatabase, "PRAGMA journal_mode"));
     }
 
     [Fact]
@@ -63,7 +64,7 @@ public sealed class LocalStoreTests : IDisposable
         AnalyticsLocalStore.InsertEvent(1, "before");
         UploadBatch? batch = null;
         AnalyticsLocalStore.BuildUploadBatch(default, b => batch = b);
-        world.Pump(() => batch is not null, "the batch");
+        world.PumpUntil(() => batch is not null, "the batch");
         AnalyticsLocalStore.InsertEvent(2, "after");
         AnalyticsLocalStore.DeleteUploaded(batch!);
         Assert.Equal(["after"], AnalyticsLocalStore.ReadEvents().Select(e => e.EventName));
@@ -94,6 +95,7 @@ public sealed class LocalStoreTests : IDisposable
     [Fact]
     public void WithoutTheShippedFileStatementsAreLoggedAndReadsAreEmpty()
     {
+        world.Host.ExpectErrors("analytics database unusable", "ERROR: Can't execute the query, verify DB origin file");
         AnalyticsLocalStore.Close();
         File.Delete(world.WorkingDatabase);
         Paths.Packaged = Path.Combine(world.Host.DataFolder, "nowhere");

@@ -5,12 +5,13 @@ using Vuzo.Client.Analytics;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
+using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;
 
 public sealed class ReportersAndSdkTests : IDisposable
 {
-    private readonly AnalyticsWorld world = new();
+    private readonly ClientWorld world = ClientWorld.Start(withServer: false, analyticsFiles: true);
 
     public void Dispose() => world.Dispose();
 
@@ -33,7 +34,7 @@ public sealed class ReportersAndSdkTests : IDisposable
         reporter.Post_Video_ZhuanTi_Open(0);
         reporter.Post_Video_ZhuanTi_Close();
         world.Host.Step(1);
-        WriterQueue.Shared.Flush();
+        WriterQueue.Current.Flush();
 
         Assert.Same(reporter, StatisticsData_WX.Instance);
         Assert.Equal(filesBefore, Directory.GetFiles(world.Host.DataFolder, "*", SearchOption.AllDirectories).Order().ToArray());
@@ -44,6 +45,7 @@ public sealed class ReportersAndSdkTests : IDisposable
     [Fact]
     public void ALoginReplyStartsBothCollectorsForItsUserAndSetsTheSocialAppFlag()
     {
+        world.Host.ExpectErrors("login reply not understood");
         User.Instance.HandleLoginReply("""{"code":0,"msg":"","data":{"user":{"uid":5,"isWx":1,"sessionToken":"t"}}}""", null, null);
         Assert.Equal(5, StatisticDataManager.CurrentStatisticData!.userId);
         Assert.Equal("5", Vuzo.Client.Analytics.Analytics.Instance.userdata.UserId);
@@ -100,11 +102,11 @@ public sealed class ReportersAndSdkTests : IDisposable
         world.Host.Step(0.5);
         AnalyticsSdk.Event("Video_Finished", "第1节");
         AnalyticsSdk.PageBegin("Home");
-        world.Clock.Advance(4);
+        world.DeviceClock.Advance(4);
         AnalyticsSdk.PageEnd("Home");
         Vuzo.Client.Analytics.Analytics.Event("HomeScene", "World");
 
-        var t = world.Clock.Now.ToUnixTimeSeconds();
+        var t = world.DeviceClock.Now.ToUnixTimeSeconds();
         Assert.Equal([new Data_Event("Video_Finished", "第1节", "", t - 4)], AnalyticsLocalStore.ReadSdkEvents());
         Assert.Equal([new Data_Page("Home", "", "", t - 4, t)], AnalyticsLocalStore.ReadSdkPages());
         using var payload = new StreamReader(new GZipStream(new MemoryStream(AnalyticsLocalStore.BuildUploadPayload(default)), CompressionMode.Decompress));

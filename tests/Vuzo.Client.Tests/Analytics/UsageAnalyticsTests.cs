@@ -3,12 +3,13 @@ using Vuzo.Client.Analytics;
 using Vuzo.Client.App;
 using Vuzo.Engine.Hosting;
 using Front = Vuzo.Client.Analytics.Analytics;
+using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;
 
 public sealed class UsageAnalyticsTests : IDisposable
 {
-    private readonly AnalyticsWorld world = new();
+    private readonly ClientWorld world = ClientWorld.Start(withServer: false, analyticsFiles: true);
 
     public void Dispose() => world.Dispose();
 
@@ -46,6 +47,7 @@ public sealed class UsageAnalyticsTests : IDisposable
     [Fact]
     public void FailedOrRefusedUploadsKeepEveryRow()
     {
+        world.Host.ExpectErrors("analytics upload failed");
         world.StartServer();
         world.Login("13800000002");
         world.Host.Frame();
@@ -90,16 +92,16 @@ public sealed class UsageAnalyticsTests : IDisposable
     public void PageVisitsAreTimedByTheDeviceClock()
     {
         Front.PageBegin("Lesson");
-        world.Clock.Advance(5);
+        world.DeviceClock.Advance(5);
         Front.PageBegin("Lesson");
-        world.Clock.Advance(7);
+        world.DeviceClock.Advance(7);
         Front.PageEnd("Lesson");
         Front.PageEnd("Never begun");
         Front.PageBegin("ab");
-        world.Clock.Advance(3);
+        world.DeviceClock.Advance(3);
         Front.PageEnd("a", "b");
 
-        var start = world.Clock.Now.ToUnixTimeSeconds() - 15;
+        var start = world.DeviceClock.Now.ToUnixTimeSeconds() - 15;
         Assert.Equal(
             [new Data_Page("Lesson", "", "", start + 5, start + 12), new Data_Page("a", "b", "", start + 12, start + 15)],
             AnalyticsLocalStore.ReadPages());
@@ -108,16 +110,16 @@ public sealed class UsageAnalyticsTests : IDisposable
     [Fact]
     public void TheTotalTimePageClosesWithEveryUploadAndThePauseLeavesOutTheBackground()
     {
-        var t0 = world.Clock.Now.ToUnixTimeSeconds();
+        var t0 = world.DeviceClock.Now.ToUnixTimeSeconds();
         _ = Front.Instance;
         world.Host.Frame();
         world.Host.Step(20);
-        world.Clock.Advance(20);
+        world.DeviceClock.Advance(20);
         EngineRuntime.SetPaused(true);
-        world.Clock.Advance(600);
+        world.DeviceClock.Advance(600);
         world.Host.Step(600);
         EngineRuntime.SetPaused(false);
-        world.Clock.Advance(30);
+        world.DeviceClock.Advance(30);
         world.Host.Step(30);
 
         var pages = AnalyticsLocalStore.ReadPages();
@@ -134,9 +136,9 @@ public sealed class UsageAnalyticsTests : IDisposable
     [Fact]
     public void QuitWritesTheOpenVisitsEndingNow()
     {
-        var t0 = world.Clock.Now.ToUnixTimeSeconds();
+        var t0 = world.DeviceClock.Now.ToUnixTimeSeconds();
         Front.PageBegin("Globe", "Earth");
-        world.Clock.Advance(9);
+        world.DeviceClock.Advance(9);
         EngineRuntime.Quit();
         Assert.Contains(new Data_Page("Globe", "Earth", "", t0, t0 + 9), AnalyticsLocalStore.ReadPages());
     }

@@ -2,8 +2,12 @@ using Vuzo.Client.App;
 
 namespace Vuzo.Client.Tests.App;
 
-public class AppStateTests
+public sealed class AppStateTests : IDisposable
 {
+    private readonly Vuzo.Engine.Hosting.HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Theory]
     [InlineData(1920, 1080, 0.5f, 0.5f)]
     [InlineData(2340, 1080, 0f, 1f)]

@@ -8,13 +8,11 @@ using Vuzo.Engine.Storage;
 
 namespace Vuzo.Client.Tests.App;
 
-public class QuitPanelTests : IAsyncLifetime
+public class QuitPanelTests : IDisposable
 {
-    private LoginRoad road = null!;
+    private readonly ClientWorld road = ClientWorld.Start();
 
-    public async Task InitializeAsync() => road = await LoginRoad.StartAsync();
-
-    public async Task DisposeAsync() => await road.DisposeAsync();
+    public void Dispose() => road.Dispose();
 
     [Fact]
     public void TheBackKeyShowsThePanelWhenReleasedAndStaysOpen()
@@ -46,7 +44,7 @@ public class QuitPanelTests : IAsyncLifetime
         Assert.True(EngineRuntime.QuitRequested);
         Assert.False(EmbeddedServer.IsRunning);
         Assert.Contains("quit-test", File.ReadAllText(Path.Combine(Paths.PersistentData, Prefs.FileName)));
-        ServerAddresses.EmbeddedBase = road.Server.BaseAddress;
+        ServerAddresses.EmbeddedBase = road.Server!.BaseAddress;
     }
 
     [Fact]
@@ -58,7 +56,7 @@ public class QuitPanelTests : IAsyncLifetime
         panel.Back();
         Assert.True(LoadingPanel.IsShowing);
         Assert.Equal(LoadingPanel.DefaultText, LoadingPanel.instance!.text!.Content);
-        road.Until(() => Scenes.Active.Name == SceneGroupTable.LoginScene, "the login scene");
+        road.PumpUntil(() => Scenes.Active.Name == SceneGroupTable.LoginScene, "the login scene");
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Vuzo.Client.Tests.App;
 
 public class ServerConfigTests : IDisposable
 {
+    private readonly Vuzo.Engine.Hosting.HeadlessHost host = new();
     private readonly DeploymentSettings hosts = new()
     {
         productionApiHost = "api.example.com",
@@ -21,11 +22,7 @@ public class ServerConfigTests : IDisposable
 
     public ServerConfigTests() => DeploymentSettings.Current = hosts;
 
-    public void Dispose()
-    {
-        DeploymentSettings.Current = new DeploymentSettings();
-        AppServerConfig.Source = AppConfig.Load;
-    }
+    public void Dispose() => host.Dispose();
 
     private static void Apply(ServerChoice api, ServerChoice ws, ServerChoice socket)
     {
@@ -89,8 +86,6 @@ public class ServerConfigTests : IDisposable
     [Fact]
     public void TheDeviceIdIsStableForTheRun()
     {
-        using var host = new Vuzo.Engine.Hosting.HeadlessHost();
-        PlatformIds.Reset();
         Assert.Same(PlatformIds.GetDeviceId(), PlatformIds.GetDeviceId());
         Assert.True(PlatformIds.GetDeviceId().Length >= 16);
     }

@@ -20,11 +20,7 @@ public class SingletonTests : IDisposable
         SceneCatalog.Register("WithLocal", () => new SceneObject("LocalHolder").AddComponent<Local>());
     }
 
-    public void Dispose()
-    {
-        SceneCatalog.Clear();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     public sealed class Kept : PersistentSingleton<Kept>;
 

@@ -3,11 +3,17 @@ using Vuzo.Client.App;
 
 namespace Vuzo.Client.Tests.App;
 
-public class ToolsCryptoTests
+public sealed class ToolsCryptoTests : IDisposable
 {
+    // The default keys are the current world's deployment settings.
+    private readonly Vuzo.Engine.Hosting.HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Fact]
     public void DigestsTrimAndOrderTheirInput()
     {
+        host.ExpectErrors("Could not find a part of the path '/nonexistent/file'");
         Assert.Equal(Tools.MD5Encrypt("abc"), Tools.MD5Encrypt("  abc  "));
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", Tools.MD5Encrypt("abc"));
         Assert.Matches("^\\$md[0-9a-f]{32}$", Tools.MD5FileNameEncrypt("abc"));

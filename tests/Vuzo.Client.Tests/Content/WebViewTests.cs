@@ -6,7 +6,7 @@ using Vuzo.Engine.Platform;
 
 namespace Vuzo.Client.Tests.Content;
 
-public class WebViewTests : IAsyncLifetime
+public class WebViewTests : IDisposable
 {
     private const string Page = """
         <html><head><title> 测试页 </title><style>p{color:red}</style><script>document.title='x'</script></head>
@@ -17,11 +17,9 @@ public class WebViewTests : IAsyncLifetime
         <form><input value="no"></form><script>alert('no')</script></body></html>
         """;
 
-    private LoginRoad road = null!;
+    private readonly ClientWorld road = ClientWorld.Start();
 
-    public async Task InitializeAsync() => road = await LoginRoad.StartAsync();
-
-    public async Task DisposeAsync() => await road.DisposeAsync();
+    public void Dispose() => road.Dispose();
 
     [Fact]
     public void APageBecomesHeadingsParagraphsLinksAndPicturesWithNothingThatRuns()
@@ -47,7 +45,7 @@ public class WebViewTests : IAsyncLifetime
         c.UserAgreement();
         var view = WebViewManager.Instance;
         Assert.True(view.IsShowing);
-        road.Until(() => view.CurrentPage is not null, "the agreement page");
+        road.PumpUntil(() => view.CurrentPage is not null, "the agreement page");
         Assert.False(LoadingPanel.IsShowing);
         Assert.Equal("用户服务协议", view.CurrentPage!.Title);
         Assert.Equal("用户服务协议", view.title!.Content);
@@ -55,7 +53,7 @@ public class WebViewTests : IAsyncLifetime
         Assert.True(view.page!.ChildCount > 5);
 
         view.OpenInBrowser();
-        Assert.Equal(road.Server.BaseAddress.TrimEnd('/') + LoginControl.AgreementPage, opened.Single().AbsoluteUri);
+        Assert.Equal(road.Server!.BaseAddress.TrimEnd('/') + LoginControl.AgreementPage, opened.Single().AbsoluteUri);
 
         var closed = 0;
         view.event_Close += () => closed++;
@@ -64,7 +62,7 @@ public class WebViewTests : IAsyncLifetime
         Assert.False(view.IsShowing);
 
         c.UserPrivacy();
-        road.Until(() => view.CurrentPage?.Title == "隐私政策", "the privacy page");
+        road.PumpUntil(() => view.CurrentPage?.Title == "隐私政策", "the privacy page");
     }
 
     [Fact]
@@ -72,16 +70,16 @@ public class WebViewTests : IAsyncLifetime
     {
         road.OpenLogin();
         var view = WebViewManager.Instance;
-        view.Load(road.Server.BaseAddress.TrimEnd('/') + "/html/vuzo/xieyi/index.html", false, WebViewManager.LandscapeLeft);
-        road.Until(() => view.CurrentPage is not null, "the index page");
+        view.Load(road.Server!.BaseAddress.TrimEnd('/') + "/html/vuzo/xieyi/index.html", false, WebViewManager.LandscapeLeft);
+        road.PumpUntil(() => view.CurrentPage is not null, "the index page");
         var first = view.CurrentPage!.Title;
         var link = view.CurrentPage.Blocks.SelectMany(b => b.Links).First();
         Assert.False(view.backButton!.ActiveSelf);
         view.Open(link);
-        road.Until(() => view.CurrentPage?.Title != first && !LoadingPanel.IsShowing, "the linked page");
+        road.PumpUntil(() => view.CurrentPage?.Title != first && !LoadingPanel.IsShowing, "the linked page");
         Assert.True(view.backButton.ActiveSelf);
         view.Back();
-        road.Until(() => view.CurrentPage?.Title == first && !LoadingPanel.IsShowing, "the first page again");
+        road.PumpUntil(() => view.CurrentPage?.Title == first && !LoadingPanel.IsShowing, "the first page again");
         Assert.False(view.backButton.ActiveSelf);
     }
 
@@ -94,7 +92,7 @@ public class WebViewTests : IAsyncLifetime
         var opened = new List<Uri>();
         SystemBrowser.Opener = opened.Add;
         var view = WebViewManager.Instance;
-        var url = path.StartsWith('/') ? road.Server.BaseAddress.TrimEnd('/') + path : path;
+        var url = path.StartsWith('/') ? road.Server!.BaseAddress.TrimEnd('/') + path : path;
         view.Load(url, true, WebViewManager.Portrait);
         road.Settle("the failed page");
         Assert.Null(view.CurrentPage);

@@ -1,6 +1,7 @@
-namespace Vuzo.Client.Tests.Analytics;
+namespace Vuzo.Client.Tests.Support;
 
-/// <summary>A device clock that moves only when told, in UTC (so local dates are UTC dates).</summary>
+/// <summary>A clock that moves only when a test says so, in UTC (so local dates are UTC dates): the device clock of the
+/// client and the local server's clock of code limits and session expiry.</summary>
 public sealed class ManualClock(DateTimeOffset start) : TimeProvider
 {
     public DateTimeOffset Now { get; set; } = start;
@@ -10,4 +11,6 @@ public sealed class ManualClock(DateTimeOffset start) : TimeProvider
     public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 
     public void Advance(double seconds) => Now = Now.AddSeconds(seconds);
+
+    public void Advance(TimeSpan by) => Now += by;
 }
