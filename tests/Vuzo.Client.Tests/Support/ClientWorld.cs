@@ -24,6 +24,7 @@ public sealed class ClientWorld : IDisposable
     private readonly bool analyticsFiles;
     private readonly List<string> log = new();
     private HttpClient? http;
+    private bool ownsServer;
 
     private ClientWorld(string backupPin, bool analyticsFiles)
     {
@@ -38,6 +39,16 @@ public sealed class ClientWorld : IDisposable
     {
         var world = new ClientWorld(backupPin, analyticsFiles);
         if (withServer) world.StartServer();
+        return world;
+    }
+
+    /// <summary>Another run of the program, on the calling thread, that talks to the server of <paramref name="first"/>
+    /// (several players on one server).</summary>
+    public static ClientWorld Join(ClientWorld first)
+    {
+        var world = new ClientWorld("", false) { Server = first.Server };
+        world.http = new HttpClient { BaseAddress = new Uri(first.Server!.BaseAddress) };
+        world.PointAtServer();
         return world;
     }
 
@@ -63,6 +74,7 @@ public sealed class ClientWorld : IDisposable
     {
         Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = ServerFolder, Clock = ServerClock, BackupPin = backupPin })
             .GetAwaiter().GetResult();
+        ownsServer = true;
         http?.Dispose();
         http = new HttpClient { BaseAddress = new Uri(Server.BaseAddress) };
         PointAtServer();
@@ -161,7 +173,7 @@ public sealed class ClientWorld : IDisposable
         finally
         {
             http?.Dispose();
-            Server?.StopAsync().GetAwaiter().GetResult();
+            if (ownsServer) Server?.StopAsync().GetAwaiter().GetResult();
             SqliteConnection.ClearAllPools();
             try
             {
