@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Input;
-using Vuzo.Engine.Physics;
 
 namespace Vuzo.Engine.Render;
 
