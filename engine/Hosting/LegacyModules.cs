@@ -3,10 +3,5 @@ namespace Vuzo.Engine.Hosting;
 // Temporary while the modules below move into the world: a new world empties them.
 internal static class LegacyModules
 {
-    public static void Reset()
-    {
-        Render.RenderPipeline.Reset();
-        Ui.UiFrame.Reset();
-        Render.Rendering.Reset();
-    }
+    public static void Reset() => Ui.UiFrame.Reset();
 }

@@ -8,8 +8,6 @@ namespace Vuzo.Engine.Render;
 /// the z of a screen, viewport or world conversion is the distance in front of the camera.</summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> EnabledCameras = new();
-
     public bool Orthographic;
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;
@@ -25,33 +23,32 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor = new(0.19f, 0.30f, 0.47f);
     public ViewportRect Rect = ViewportRect.Full;
 
-    /// <summary>Raised after a camera has drawn its scene (opaque, then transparent), with its viewport and view still set:
-    /// camera-space canvases are drawn here. Listeners stay across engine resets (a module subscribes once).</summary>
-    public static event Action<Camera>? AfterDrawScene;
+    /// <summary>Raised after a camera of the current world has drawn its scene (opaque, then transparent), with its viewport
+    /// and view still set: camera-space canvases are drawn here.</summary>
+    public static event Action<Camera>? AfterDrawScene
+    {
+        add => RenderState.Current.AfterDrawScene += value;
+        remove => RenderState.Current.AfterDrawScene -= value;
+    }
 
-    /// <summary>The first enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
+    /// <summary>The current world's first enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
     public static Camera? Main
     {
         get
         {
             Camera? best = null;
-            foreach (var c in EnabledCameras)
+            foreach (var c in RenderState.Current.Cameras)
                 if (c.SceneObject.Tag == "MainCamera" && (best is null || c.Depth < best.Depth)) best = c;
             return best;
         }
     }
 
-    /// <summary>Enabled cameras on active objects, in drawing order (depth, then the order they were enabled).</summary>
-    public static IReadOnlyList<Camera> AllCameras => EnabledCameras.OrderBy(static c => c.Depth).ToArray();
+    /// <summary>The current world's enabled cameras on active objects, in drawing order (depth, then the order they were enabled).</summary>
+    public static IReadOnlyList<Camera> AllCameras => RenderState.Current.CamerasInDrawOrder();
 
-    protected internal override void OnEnable() => EnabledCameras.Add(this);
+    protected internal override void OnEnable() => SceneObject.world.Get<RenderState>().Cameras.Add(this);
 
-    protected internal override void OnDisable() => EnabledCameras.Remove(this);
-
-    /// <summary>Forgets the cameras of the last run; AfterDrawScene keeps its listeners, which modules add once.</summary>
-    internal static void ResetAll() => EnabledCameras.Clear();
-
-    internal static void RaiseAfterDrawScene(Camera camera) => AfterDrawScene?.Invoke(camera);
+    protected internal override void OnDisable() => SceneObject.world.Get<RenderState>().Cameras.Remove(this);
 
     /// <summary>The camera's part of the screen in pixels: x, y from the bottom left, width, height.</summary>
     public (float X, float Y, float Width, float Height) PixelRect

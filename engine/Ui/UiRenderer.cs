@@ -13,7 +13,6 @@ public static class UiRenderer
     /// <summary>Below Raylib's default batch of 8192 quads (32768 vertices).</summary>
     private const int MaxBatchVertices = 30000;
 
-    private static bool listening;
     private static Raylib_cs.Shader? maskShader;
 
     /// <summary>Draws only where the texture is not transparent: a mask sprite's shape goes into the stencil.</summary>
@@ -42,13 +41,8 @@ public static class UiRenderer
         }
     }
 
-    /// <summary>Hooks the scene cameras once per process (their event keeps its listeners across engine resets).</summary>
-    internal static void ListenToCameras()
-    {
-        if (listening) return;
-        listening = true;
-        Camera.AfterDrawScene += DrawForCamera;
-    }
+    /// <summary>Hooks the current world's scene cameras (once per world, with the UI pass).</summary>
+    internal static void ListenToCameras() => Camera.AfterDrawScene += DrawForCamera;
 
     private static void DrawForCamera(Camera camera)
     {
