@@ -32,16 +32,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The current world's first enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            Camera? best = null;
-            foreach (var c in RenderState.Current.Cameras)
-                if (c.SceneObject.Tag == "MainCamera" && (best is null || c.Depth < best.Depth)) best = c;
-            return best;
-        }
-    }
+    public static Camera? Main => RenderState.Current.MainCamera;
 
     /// <summary>The current world's enabled cameras on active objects, in drawing order (depth, then the order they were enabled).</summary>
     public static IReadOnlyList<Camera> AllCameras => RenderState.Current.CamerasInDrawOrder();

@@ -29,6 +29,18 @@ internal sealed class RenderState
 
     public void RaiseAfterDrawScene(Camera camera) => AfterDrawScene?.Invoke(camera);
 
+    /// <summary>The first enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in Cameras)
+                if (c.SceneObject.Tag == "MainCamera" && (best is null || c.Depth < best.Depth)) best = c;
+            return best;
+        }
+    }
+
     /// <summary>Enabled cameras in drawing order: depth, then the order they were enabled.</summary>
     public Camera[] CamerasInDrawOrder() => Cameras.OrderBy(static c => c.Depth).ToArray();
 }
