@@ -1,3 +1,5 @@
+using Vuzo.Engine.Core;
+
 namespace Vuzo.Engine.Animation;
 
 /// <summary>What a curve drives: the object at Path below the animated root ("" for the root itself), a component type on it

@@ -21,7 +21,6 @@ public sealed class EngineWorld : IDisposable
         Graph = new SceneGraph(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
-        Hosting.LegacyModules.Reset();
     }
 
     /// <summary>The world this code runs in; throws when there is none (code outside any run touched the engine).</summary>

@@ -1,4 +1,3 @@
-using Vuzo.Engine.SceneManagement;
 using System.Numerics;
 
 namespace Vuzo.Engine.Core;

@@ -48,7 +48,7 @@ public sealed class FrameLoop
 
         world.Posts.Drain();
         world.Get<Input.InputFrames>().BeginFrame();
-        Ui.UiFrame.ProcessEvents();
+        Ui.UiFrame.ProcessEvents(world);
         loads.AdvanceProgress(time.Frame);
         lifecycle.RunPendingStarts();
 
@@ -61,7 +61,7 @@ public sealed class FrameLoop
         Pooling.ObjectPool.Tick(world);
         lifecycle.RunLateUpdates();
 
-        Ui.UiFrame.PrepareDraw();
+        Ui.UiFrame.PrepareDraw(world);
         BeforeDrawStep?.Invoke();
         DrawStep?.Invoke();
         routines.TickEndOfFrame();

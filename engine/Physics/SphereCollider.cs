@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
 namespace Vuzo.Engine.Physics;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Input;
-using Vuzo.Engine.Physics;
 
 namespace Vuzo.Engine.Render;
 
@@ -9,8 +8,6 @@ namespace Vuzo.Engine.Render;
 /// the z of a screen, viewport or world conversion is the distance in front of the camera.</summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> EnabledCameras = new();
-
     public bool Orthographic;
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;
@@ -26,33 +23,23 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor = new(0.19f, 0.30f, 0.47f);
     public ViewportRect Rect = ViewportRect.Full;
 
-    /// <summary>Raised after a camera has drawn its scene (opaque, then transparent), with its viewport and view still set:
-    /// camera-space canvases are drawn here. Listeners stay across engine resets (a module subscribes once).</summary>
-    public static event Action<Camera>? AfterDrawScene;
-
-    /// <summary>The first enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
-    public static Camera? Main
+    /// <summary>Raised after a camera of the current world has drawn its scene (opaque, then transparent), with its viewport
+    /// and view still set: camera-space canvases are drawn here.</summary>
+    public static event Action<Camera>? AfterDrawScene
     {
-        get
-        {
-            Camera? best = null;
-            foreach (var c in EnabledCameras)
-                if (c.SceneObject.Tag == "MainCamera" && (best is null || c.Depth < best.Depth)) best = c;
-            return best;
-        }
+        add => RenderState.Current.AfterDrawScene += value;
+        remove => RenderState.Current.AfterDrawScene -= value;
     }
 
-    /// <summary>Enabled cameras on active objects, in drawing order (depth, then the order they were enabled).</summary>
-    public static IReadOnlyList<Camera> AllCameras => EnabledCameras.OrderBy(static c => c.Depth).ToArray();
+    /// <summary>The current world's first enabled camera tagged "MainCamera" (lowest depth first), or null.</summary>
+    public static Camera? Main => RenderState.Current.MainCamera;
 
-    protected internal override void OnEnable() => EnabledCameras.Add(this);
+    /// <summary>The current world's enabled cameras on active objects, in drawing order (depth, then the order they were enabled).</summary>
+    public static IReadOnlyList<Camera> AllCameras => RenderState.Current.CamerasInDrawOrder();
 
-    protected internal override void OnDisable() => EnabledCameras.Remove(this);
+    protected internal override void OnEnable() => SceneObject.world.Get<RenderState>().Cameras.Add(this);
 
-    /// <summary>Forgets the cameras of the last run; AfterDrawScene keeps its listeners, which modules add once.</summary>
-    internal static void ResetAll() => EnabledCameras.Clear();
-
-    internal static void RaiseAfterDrawScene(Camera camera) => AfterDrawScene?.Invoke(camera);
+    protected internal override void OnDisable() => SceneObject.world.Get<RenderState>().Cameras.Remove(this);
 
     /// <summary>The camera's part of the screen in pixels: x, y from the bottom left, width, height.</summary>
     public (float X, float Y, float Width, float Height) PixelRect

@@ -20,7 +20,9 @@ public sealed class DrawList
         transparent.Clear();
         var frustum = new Frustum(camera.WorldToClipMatrix);
         var eye = camera.Transform.Position;
-        foreach (var r in Renderer.All)
+        var scene = camera.SceneObject.world.Get<RenderState>();
+        var materials = scene.Materials;
+        foreach (var r in scene.Renderers)
         {
             if (!r.IsActiveAndEnabled || (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0) continue;
             var bounds = r.Bounds;
@@ -28,8 +30,8 @@ public sealed class DrawList
             var distance = Vector3.DistanceSquared(bounds.Center, eye);
             if (r is ParticleSystem or LineRenderer)
             {
-                var m = r.SlotMaterial(0) ?? (r is ParticleSystem ? ParticleSystem.DefaultMaterial : null);
-                Add(new DrawItem(r, null, 0, FallbackMaterial.Resolve(m), 0, distance, Matrix4x4.Identity));
+                var m = r.SlotMaterial(0) ?? (r is ParticleSystem ? materials.Particle : null);
+                Add(new DrawItem(r, null, 0, materials.Resolve(m), 0, distance, Matrix4x4.Identity));
                 r.IsVisible = true;
                 continue;
             }
@@ -38,7 +40,7 @@ public sealed class DrawList
             var world = r.Transform.LocalToWorld;
             var slots = Math.Max(mesh.SubMeshCount, Math.Max(1, r.MaterialCount));
             for (var i = 0; i < slots; i++)
-                Add(new DrawItem(r, mesh, Math.Min(i, mesh.SubMeshCount - 1), FallbackMaterial.Resolve(r.SlotMaterial(i)), 0, distance, world));
+                Add(new DrawItem(r, mesh, Math.Min(i, mesh.SubMeshCount - 1), materials.Resolve(r.SlotMaterial(i)), 0, distance, world));
             r.IsVisible = true;
         }
         opaque.Sort(static (a, b) =>

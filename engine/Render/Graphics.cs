@@ -12,17 +12,19 @@ public static class Graphics
     /// The eye, lights and screen values come from the camera drawing now, else the main camera.</summary>
     public static void DrawMeshNow(Mesh mesh, Matrix4x4 world, Material? material, int subMesh = 0)
     {
-        if (!GraphicsDevice.Current.IsOpen || !mesh.IsValid || (uint)subMesh >= (uint)mesh.SubMeshCount) return;
-        var m = FallbackMaterial.Resolve(material);
+        var device = GraphicsDevice.Current;
+        if (!device.IsOpen || !mesh.IsValid || (uint)subMesh >= (uint)mesh.SubMeshCount) return;
+        var m = RenderState.Current.Materials.Resolve(material);
         Rlgl.DrawRenderBatchActive();
-        var cs = GpuShaders.Get(m.Shader, false);
-        var camera = CameraPass.Current ?? Camera.Main;
-        if (camera is not null) MaterialBinder.SetFrameValues(cs, camera, CameraPass.Stamp);
-        var rl = MaterialBinder.Bind(cs, m);
-        CameraPass.WithBlend(m.Blend, () =>
+        var cs = device.Shaders.Get(m.Shader, false);
+        var pass = device.Cameras;
+        var camera = pass.Current ?? Camera.Main;
+        if (camera is not null) device.Binder.SetFrameValues(cs, camera, pass.Stamp);
+        var rl = device.Binder.Bind(cs, m);
+        pass.WithBlend(m.Blend, () =>
         {
             Rlgl.DisableBackfaceCulling();
-            foreach (var part in GpuMeshes.Get(mesh, subMesh)) Raylib.DrawMesh(part, rl, Matrix4x4.Transpose(world));
+            foreach (var part in device.Meshes.Get(mesh, subMesh)) Raylib.DrawMesh(part, rl, Matrix4x4.Transpose(world));
             Rlgl.EnableBackfaceCulling();
         });
     }

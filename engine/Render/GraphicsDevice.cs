@@ -1,19 +1,33 @@
 using Raylib_cs;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Render.Gpu;
 using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Vuzo.Engine.Render;
 
-/// <summary>A world's side of the window: whether it is open, the font file for the glyph atlas, and pictures uploaded
-/// to the GPU. Other GPU caches free themselves on <see cref="Closing"/>.</summary>
+/// <summary>A world's side of the window: whether it is open, the font file for the glyph atlas, pictures uploaded to the
+/// GPU and the GPU caches of its drawing, which free themselves on <see cref="Closing"/>.</summary>
 public sealed class GraphicsDevice : IDisposable
 {
     private readonly Dictionary<Texture2D, GpuTexture> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public GraphicsDevice()
+    {
+        Meshes = new GpuMeshes(this);
+        Shaders = new GpuShaders(this);
+        Binder = new MaterialBinder(this);
+        Cameras = new CameraPass(this);
+    }
 
     public static GraphicsDevice Current => EngineWorld.Current.Get<GraphicsDevice>();
 
     public bool IsOpen { get; private set; }
     public string? FontPath { get; private set; }
+
+    internal GpuMeshes Meshes { get; }
+    internal GpuShaders Shaders { get; }
+    internal MaterialBinder Binder { get; }
+    internal CameraPass Cameras { get; }
 
     /// <summary>Raised before the window closes, while GPU objects can still be freed.</summary>
     public event Action? Closing;
@@ -23,7 +37,6 @@ public sealed class GraphicsDevice : IDisposable
     {
         FontPath = fontPath;
         IsOpen = true;
-        Texture2D.Disposed += Forget;
     }
 
     /// <summary>Frees every GPU object of this world; the window host calls it before it closes the window.</summary>
@@ -31,9 +44,12 @@ public sealed class GraphicsDevice : IDisposable
     {
         if (!IsOpen) return;
         Closing?.Invoke();
-        foreach (var t in uploaded.Values) Raylib.UnloadTexture(t);
+        foreach (var (texture, gpu) in uploaded)
+        {
+            Raylib.UnloadTexture(gpu);
+            if (ReferenceEquals(texture.uploadedTo, this)) texture.uploadedTo = null;
+        }
         uploaded.Clear();
-        Texture2D.Disposed -= Forget;
         IsOpen = false;
     }
 
@@ -63,12 +79,13 @@ public sealed class GraphicsDevice : IDisposable
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         uploaded[texture] = gpu;
+        texture.uploadedTo = this;
         texture.GpuId = gpu.Id;
         texture.Uploaded();
         return gpu;
     }
 
-    private void Forget(Texture2D texture)
+    internal void Forget(Texture2D texture)
     {
         if (!uploaded.Remove(texture, out var gpu)) return;
         if (IsOpen) Raylib.UnloadTexture(gpu);

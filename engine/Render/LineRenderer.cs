@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vuzo.Engine.Animation;
+using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.Render;
 

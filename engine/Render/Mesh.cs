@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Render.Gpu;
 
 namespace Vuzo.Engine.Render;
 
@@ -22,8 +23,8 @@ public sealed class Mesh : IDisposable
     public Bounds Bounds { get; private set; }
     public int Version { get; private set; }
 
-    /// <summary>Raised when the mesh is disposed so the GPU copy can be freed.</summary>
-    public static event Action<Mesh>? Disposed;
+    /// <summary>The GPU meshes of the device that last uploaded this mesh, told when it is disposed so the copy is freed.</summary>
+    internal GpuMeshes? uploadedTo;
 
     public Vector3[] Vertices
     {
@@ -118,7 +119,11 @@ public sealed class Mesh : IDisposable
     }
 
     /// <summary>Frees the GPU copy (the mesh can still be used; it is uploaded again when next drawn).</summary>
-    public void Dispose() => Disposed?.Invoke(this);
+    public void Dispose()
+    {
+        uploadedTo?.Forget(this);
+        uploadedTo = null;
+    }
 
     private void Changed()
     {

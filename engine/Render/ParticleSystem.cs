@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.Render;
@@ -40,19 +39,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Colour factor over a particle's life (0..1).</summary>
     public Gradient? ColorOverLifetime;
 
-    private static Material? defaultMaterial;
-
-    /// <summary>Additive soft dots: what a particle system without a material draws.</summary>
-    public static Material DefaultMaterial
-    {
-        get
-        {
-            if (defaultMaterial is not null) return defaultMaterial;
-            defaultMaterial = new Material(Shader.Find(BuiltinShaders.Particle)) { Name = "Default-Particle" };
-            defaultMaterial.MainTex = SoftDot();
-            return defaultMaterial;
-        }
-    }
+    /// <summary>Additive soft dots: what a particle system of the current world without a material draws.</summary>
+    public static Material DefaultMaterial => RenderState.Current.Materials.Particle;
 
     public bool IsPlaying => playing;
     public bool IsEmitting => emitting;
@@ -250,21 +238,5 @@ public sealed class ParticleSystem : Renderer
             var b = Bounds.FromMinMax(min, max);
             return b with { Extents = b.Extents + new Vector3(size * Transform.LossyScale.X) };
         }
-    }
-
-    private static Texture2D SoftDot()
-    {
-        const int size = 64;
-        var t = new Texture2D(size, size) { Name = "soft-dot" };
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                var a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                t.SetPixel(x, y, new Color(1, 1, 1, a * a * (3 - 2 * a)));
-            }
-        t.Apply();
-        return t;
     }
 }

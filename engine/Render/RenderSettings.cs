@@ -1,29 +1,16 @@
 namespace Vuzo.Engine.Render;
 
-/// <summary>Scene-wide lighting: ambient light and the skybox.</summary>
+/// <summary>The current world's scene-wide lighting: ambient light and the skybox.</summary>
 public static class RenderSettings
 {
-    public static AmbientMode AmbientMode { get; set; } = AmbientMode.Flat;
-    public static Color AmbientLight { get; set; } = new(0.4f, 0.42f, 0.48f);
+    private static Lighting Lighting => RenderState.Current.Lighting;
+
+    public static AmbientMode AmbientMode { get => Lighting.AmbientMode; set => Lighting.AmbientMode = value; }
+    public static Color AmbientLight { get => Lighting.AmbientLight; set => Lighting.AmbientLight = value; }
     /// <summary>Multiplies the ambient light in either mode (0 turns it off).</summary>
-    public static float AmbientIntensity { get; set; } = 1f;
-    public static Skybox? Skybox { get; set; }
+    public static float AmbientIntensity { get => Lighting.AmbientIntensity; set => Lighting.AmbientIntensity = value; }
+    public static Skybox? Skybox { get => Lighting.Skybox; set => Lighting.Skybox = value; }
 
     /// <summary>The ambient colour the lit shader adds.</summary>
-    public static Color Ambient
-    {
-        get
-        {
-            var c = AmbientMode == AmbientMode.Skybox && Skybox is not null ? Skybox.AverageColor : AmbientLight;
-            return new Color(c.R * AmbientIntensity, c.G * AmbientIntensity, c.B * AmbientIntensity);
-        }
-    }
-
-    internal static void Reset()
-    {
-        AmbientMode = AmbientMode.Flat;
-        AmbientLight = new Color(0.4f, 0.42f, 0.48f);
-        AmbientIntensity = 1f;
-        Skybox = null;
-    }
+    public static Color Ambient => Lighting.Ambient;
 }

@@ -6,15 +6,11 @@ namespace Vuzo.Engine.Render;
 /// Material or Materials gives this renderer its own copies first (so changes touch only it).</summary>
 public abstract class Renderer : Behaviour
 {
-    private static readonly List<Renderer> EnabledRenderers = new();
-
     private Material[] sharedMaterials = Array.Empty<Material>();
     [NotCopied] private bool[] ownsSlot = Array.Empty<bool>();
 
     /// <summary>Set while drawing: true when some camera drew it in the last frame.</summary>
     public bool IsVisible { get; internal set; }
-
-    internal static IReadOnlyList<Renderer> All => EnabledRenderers;
 
     public Material? SharedMaterial
     {
@@ -70,11 +66,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Bounds in world space.</summary>
     public abstract Bounds Bounds { get; }
 
-    protected internal override void OnEnable() => EnabledRenderers.Add(this);
+    protected internal override void OnEnable() => SceneObject.world.Get<RenderState>().Renderers.Add(this);
 
-    protected internal override void OnDisable() => EnabledRenderers.Remove(this);
-
-    internal static void ResetAll() => EnabledRenderers.Clear();
+    protected internal override void OnDisable() => SceneObject.world.Get<RenderState>().Renderers.Remove(this);
 
     private void Own(int index)
     {

@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Vuzo.Engine.Core;
 
@@ -9,7 +9,8 @@ namespace Vuzo.Engine.Render;
 /// A shader that does not compile is logged once and drawn with the magenta fallback.</summary>
 public sealed partial class Shader
 {
-    private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
+    // The built-in shaders are read from the engine's own resources and never change, so every world shares them.
+    private static readonly ConcurrentDictionary<string, Shader> Builtins = new(StringComparer.Ordinal);
     private static readonly HashSet<string> EngineUniforms = new(StringComparer.Ordinal)
     {
         "_Time", "_ScreenSize", "_ViewPos", "_Ambient", "_LightCount", "_LightVector", "_LightColor",
@@ -35,7 +36,7 @@ public sealed partial class Shader
     public bool SupportsInstancing { get; }
     public IReadOnlyList<ShaderProperty> Properties { get; }
 
-    /// <summary>Set by the window host when the program failed to compile.</summary>
+    /// <summary>Set by the window host when the program failed to compile (the same sources fail on every window).</summary>
     public bool Failed { get; internal set; }
 
     public bool HasProperty(string name) => PropertyType(name) is not null;
@@ -47,27 +48,18 @@ public sealed partial class Shader
         return null;
     }
 
-    /// <summary>Makes a shader findable by name.</summary>
-    public static void Register(Shader shader) => Registry[shader.Name] = shader;
-
-    /// <summary>A registered or built-in shader; an unknown name is logged once and gives the fallback.</summary>
+    /// <summary>A built-in shader by name; an unknown name is logged once and gives the fallback.</summary>
     public static Shader Find(string name)
     {
-        if (Registry.TryGetValue(name, out var s)) return s;
+        if (Builtins.TryGetValue(name, out var s)) return s;
         var builtin = LoadBuiltin(name);
-        if (builtin is not null)
-        {
-            Registry[name] = builtin;
-            return builtin;
-        }
+        if (builtin is not null) return Builtins.GetOrAdd(name, builtin);
         Log.WarnOnce("shader-missing:" + name, "shader not found: " + name + " (drawn magenta)");
         return Fallback;
     }
 
     /// <summary>Plain magenta: what broken materials draw with, so faults are seen.</summary>
     public static Shader Fallback => Find(BuiltinShaders.Fallback);
-
-    internal static void ResetRegistry() => Registry.Clear();
 
     private static Shader? LoadBuiltin(string name)
     {

@@ -30,8 +30,8 @@ public sealed class Texture2D : IDisposable
     public uint GpuId { get; set; }
     public int GpuVersion { get; set; } = -1;
 
-    /// <summary>Raised when the texture is disposed so the GPU copy can be freed.</summary>
-    public static event Action<Texture2D>? Disposed;
+    /// <summary>The device that last uploaded the picture, told when it is disposed so its GPU copy is freed.</summary>
+    internal GraphicsDevice? uploadedTo;
 
     /// <summary>The raw pixel bytes (rows from the top); only while readable.</summary>
     public byte[] Data => pixels ?? throw new InvalidOperationException("texture " + Name + " is not readable");
@@ -110,7 +110,8 @@ public sealed class Texture2D : IDisposable
 
     public void Dispose()
     {
-        Disposed?.Invoke(this);
+        uploadedTo?.Forget(this);
+        uploadedTo = null;
         GpuId = 0;
         pixels = null;
     }

@@ -7,7 +7,6 @@ namespace Vuzo.Engine.Ui;
 /// <summary>The root of a UI tree. Its graphics are drawn in hierarchy order (later siblings on top) and hit-tested in the reverse order.</summary>
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> Live = new();
     [NotCopied] internal readonly CanvasBatch Batch = new();
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
@@ -48,8 +47,15 @@ public sealed class Canvas : Behaviour
     {
         CanvasRenderMode.ScreenOverlay => null,
         CanvasRenderMode.ScreenCamera => WorldCamera,
-        _ => WorldCamera ?? (Render.Camera.Main is { } main ? CameraView.Of(main) : UiCamera.Main),
+        _ => WorldCamera ?? WorldMainCamera(),
     };
+
+    /// <summary>The main scene camera of this canvas's world, else the world's UI camera.</summary>
+    private IUiCamera? WorldMainCamera()
+    {
+        var world = SceneObject.world;
+        return world.Get<Render.RenderState>().MainCamera is { } main ? CameraView.Of(main) : world.Get<UiState>().MainCamera;
+    }
 
     /// <summary>Glyph pixels per canvas unit, so text is rasterised at the size it is shown.</summary>
     public float PixelScale => RenderMode == CanvasRenderMode.WorldSpace ? DynamicPixelsPerUnit : ScaleFactor;
@@ -65,13 +71,12 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!Live.Contains(this)) Live.Add(this);
+        var live = SceneObject.world.Get<UiState>().Canvases;
+        if (!live.Contains(this)) live.Add(this);
         UpdateRoot();
     }
 
-    protected internal override void OnDisable() => Live.Remove(this);
-
-    internal static void ResetAll() => Live.Clear();
+    protected internal override void OnDisable() => SceneObject.world.Get<UiState>().Canvases.Remove(this);
 
     /// <summary>Fits a screen canvas to the window (and its camera) before layout and drawing.</summary>
     internal void UpdateRoot()
@@ -119,10 +124,10 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Drawing order of root canvases: camera and world canvases first (far to near), then overlays by sorting order.</summary>
-    internal static List<Canvas> RootsInDrawOrder()
+    internal static List<Canvas> RootsInDrawOrder(UiState ui)
     {
         var list = new List<Canvas>();
-        foreach (var c in Live)
+        foreach (var c in ui.Canvases)
             if (c.IsRootCanvas && c.IsActiveAndEnabled) list.Add(c);
         list.Sort(static (a, b) =>
         {

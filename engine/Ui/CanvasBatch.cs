@@ -15,6 +15,7 @@ internal sealed class CanvasBatch
     public bool HasImageMasks;
     private int level;
 
+    private UiAtlasPages atlas = null!;
     private Matrix4x4 toCanvas;
     private bool snap;
     private float scale;
@@ -26,8 +27,9 @@ internal sealed class CanvasBatch
     private readonly List<Vector2> scratchUv = new(16);
     private readonly List<Color> scratchColour = new(16);
 
-    public void Build(Canvas canvas)
+    public void Build(Canvas canvas, UiAtlasPages pages)
     {
+        atlas = pages;
         Count = 0;
         GraphicCount = 0;
         Commands.Clear();
@@ -166,15 +168,15 @@ internal sealed class CanvasBatch
         var pixelSnap = snap && text is not null && MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f;
         var texture = g.MainTexture;
         var solid = texture is null;
-        texture ??= UiAtlas.WhitePage;
-        var white = UiAtlas.WhiteUv.Center;
+        texture ??= atlas.WhitePage;
+        var white = atlas.WhiteUv.Center;
         for (var t = 0; t + 2 < idx.Count; t += 3)
         {
             var v0 = verts[idx[t]];
             var v1 = verts[idx[t + 1]];
             var v2 = verts[idx[t + 2]];
             if (v0.Position == v1.Position && v1.Position == v2.Position) continue;
-            var tex = text is not null ? UiAtlas.PageTexture(text.PageOfQuad(idx[t] / 4)) : texture;
+            var tex = text is not null ? atlas.PageTexture(text.PageOfQuad(idx[t] / 4)) : texture;
             var p0 = Place(v0.Position, m, pixelSnap);
             var p1 = Place(v1.Position, m, pixelSnap);
             var p2 = Place(v2.Position, m, pixelSnap);

@@ -1,210 +1,39 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
-using EngineInput = Vuzo.Engine.Input.Input;
 
 namespace Vuzo.Engine.Ui;
 
-/// <summary>Turns the mouse (touch 0) into UI events on the top-most raycast target, keeps the selected object
-/// (keyboard focus) and emulates a pinch with the wheel or a right-button drag.</summary>
+/// <summary>The current world's pointer events: the mouse (touch 0) as UI events on the top-most raycast target, the selected
+/// object (keyboard focus) and a pinch emulated with the wheel or a right-button drag.</summary>
 public static class EventSystem
 {
-    private static readonly PointerEventData Pointer = new();
-    private static readonly List<SceneObject> Hovered = new();
-    private static SceneObject? selected;
+    private static UiEvents Events => UiState.Current.Events;
 
     /// <summary>Pixels the pressed pointer must move before a drag begins.</summary>
-    public static float DragThreshold { get; set; } = 10f;
+    public static float DragThreshold { get => Events.DragThreshold; set => Events.DragThreshold = value; }
 
     /// <summary>Pixels of finger spread one wheel notch stands for.</summary>
-    public static float PinchPerWheelNotch { get; set; } = 40f;
+    public static float PinchPerWheelNotch { get => Events.PinchPerWheelNotch; set => Events.PinchPerWheelNotch = value; }
 
-    public static SceneObject? CurrentSelected => selected.IsAlive() && selected!.ActiveInHierarchy ? selected : null;
+    public static SceneObject? CurrentSelected => Events.CurrentSelected;
 
     /// <summary>Change of the distance between the two emulated fingers this frame, in pixels (positive spreads).</summary>
-    public static float PinchDelta { get; private set; }
-    public static bool IsPinching { get; private set; }
+    public static float PinchDelta => Events.PinchDelta;
+    public static bool IsPinching => Events.IsPinching;
 
     /// <summary>The pointer's state (touch 0), as the last frame's events saw it.</summary>
-    public static PointerEventData CurrentPointer => Pointer;
+    public static PointerEventData CurrentPointer => Events.Pointer;
 
     /// <summary>Whether a UI raycast target is under the pointer.</summary>
-    public static bool IsPointerOverUI(int pointerId = 0) => pointerId == 0 && Pointer.PointerCurrentRaycast.IsValid;
+    public static bool IsPointerOverUI(int pointerId = 0) => pointerId == 0 && Events.Pointer.PointerCurrentRaycast.IsValid;
 
-    public static void SetSelected(SceneObject? obj)
-    {
-        if (ReferenceEquals(obj, selected)) return;
-        var old = selected;
-        selected = obj;
-        if (old.IsAlive()) Execute<IDeselectHandler>(old!, static h => h.OnDeselect());
-        if (obj.IsAlive() && ReferenceEquals(selected, obj)) Execute<ISelectHandler>(obj!, static h => h.OnSelect());
-    }
+    public static void SetSelected(SceneObject? obj) => Events.SetSelected(obj);
 
     /// <summary>Every raycast target under the screen point, top-most first.</summary>
-    public static List<RaycastResult> RaycastAll(Vector2 screen)
-    {
-        var hits = new List<RaycastResult>();
-        var canvases = Canvas.RootsInDrawOrder();
-        for (var i = canvases.Count - 1; i >= 0; i--)
-        {
-            var canvas = canvases[i];
-            var found = new List<Graphic>();
-            Collect(canvas.Transform, screen, canvas.EventCamera, true, found);
-            for (var k = found.Count - 1; k >= 0; k--)
-                hits.Add(new RaycastResult(found[k].SceneObject, found[k], canvas, canvas.EventCamera, screen));
-        }
-        return hits;
-    }
+    public static List<RaycastResult> RaycastAll(Vector2 screen) => Events.RaycastAll(screen);
 
     /// <summary>The top-most raycast target under the screen point.</summary>
-    public static RaycastResult Raycast(Vector2 screen)
-    {
-        var canvases = Canvas.RootsInDrawOrder();
-        var found = new List<Graphic>();
-        for (var i = canvases.Count - 1; i >= 0; i--)
-        {
-            var canvas = canvases[i];
-            found.Clear();
-            Collect(canvas.Transform, screen, canvas.EventCamera, true, found);
-            if (found.Count > 0) return new RaycastResult(found[^1].SceneObject, found[^1], canvas, canvas.EventCamera, screen);
-        }
-        return default;
-    }
-
-    /// <summary>Graphics hit in drawing order; groups that let pointers through and masks that exclude the point prune the walk.</summary>
-    private static void Collect(Transform t, Vector2 screen, IUiCamera? camera, bool blocks, List<Graphic> found)
-    {
-        var obj = t.SceneObject;
-        if (!obj.ActiveSelf) return;
-        Graphic? graphic = null;
-        var admitted = true;
-        foreach (var c in obj.Components)
-            switch (c)
-            {
-                case CanvasGroup { IsActiveAndEnabled: true } g:
-                    blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
-                    break;
-                case Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g when graphic is null:
-                    graphic = g;
-                    break;
-                case RectMask2D { IsActiveAndEnabled: true } when t is RectTransform rt:
-                    admitted &= RectTransformUtility.RectangleContainsScreenPoint(rt, screen, camera);
-                    break;
-                case Mask { IsActiveAndEnabled: true } m:
-                    admitted &= m.Admits(screen, camera);
-                    break;
-            }
-        if (!admitted) return;
-        if (graphic is not null && blocks && graphic.Raycast(screen, camera)) found.Add(graphic);
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], screen, camera, blocks, found);
-    }
-
-    internal static void Process()
-    {
-        var pos = EngineInput.MousePosition;
-        UpdatePinch();
-        var hit = Raycast(pos);
-        Pointer.ResetUsed();
-        Pointer.Delta = pos - Pointer.Position;
-        Pointer.Position = pos;
-        Pointer.PointerCurrentRaycast = hit;
-        Pointer.ScrollDelta = EngineInput.ScrollDelta;
-        Hover(hit.Object);
-        if (EngineInput.GetMouseButtonDown(0)) Press(hit);
-        if (EngineInput.GetMouseButton(0) || EngineInput.GetMouseButtonUp(0)) Drag();
-        if (EngineInput.GetMouseButtonUp(0)) Release(hit);
-        if (Pointer.ScrollDelta != Vector2.Zero && hit.Object is not null) ExecuteHierarchy<IScrollHandler>(hit.Object, static (h, d) => h.OnScroll(d));
-        if (CurrentSelected is { } s) Execute<IUpdateSelectedHandler>(s, static h => h.OnUpdateSelected());
-    }
-
-    private static void UpdatePinch()
-    {
-        var wheel = EngineInput.ScrollDelta.Y;
-        var right = EngineInput.GetMouseButton(1) && !EngineInput.GetMouseButtonDown(1);
-        PinchDelta = wheel * PinchPerWheelNotch + (right ? EngineInput.MouseDelta.Y : 0);
-        IsPinching = wheel != 0 || EngineInput.GetMouseButton(1);
-    }
-
-    private static void Hover(SceneObject? target)
-    {
-        var chain = new List<SceneObject>();
-        for (var t = target?.Transform; t is not null; t = t.Parent) chain.Add(t.SceneObject);
-        for (var i = 0; i < Hovered.Count; i++)
-        {
-            var h = Hovered[i];
-            if (chain.Contains(h) || !h.IsAlive()) continue;
-            Execute<IPointerExitHandler>(h, static (x, d) => x.OnPointerExit(d));
-        }
-        for (var i = chain.Count - 1; i >= 0; i--)
-            if (!Hovered.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], static (x, d) => x.OnPointerEnter(d));
-        Hovered.Clear();
-        Hovered.AddRange(chain);
-        Pointer.PointerEnter = target;
-    }
-
-    private static void Press(RaycastResult hit)
-    {
-        var target = hit.Object;
-        Pointer.PressPosition = Pointer.Position;
-        Pointer.PointerPressRaycast = hit;
-        Pointer.EligibleForClick = true;
-        Pointer.Dragging = false;
-        Pointer.UseDragThreshold = true;
-        Pointer.RawPointerPress = target;
-        if (target is null)
-        {
-            SetSelected(null);
-            Pointer.PointerPress = Pointer.PointerDrag = null;
-            return;
-        }
-        var selectable = GetEventHandler<ISelectHandler>(target);
-        if (!ReferenceEquals(selectable, CurrentSelected)) SetSelected(null);
-        var pressed = ExecuteHierarchy<IPointerDownHandler>(target, static (h, d) => h.OnPointerDown(d)) ?? GetEventHandler<IPointerClickHandler>(target);
-        var now = Time.RealSinceStart;
-        Pointer.ClickCount = ReferenceEquals(pressed, Pointer.PointerPress) && now - Pointer.ClickTime < 0.3 ? Pointer.ClickCount + 1 : 1;
-        Pointer.ClickTime = now;
-        Pointer.PointerPress = pressed;
-        Pointer.PointerDrag = GetEventHandler<IDragHandler>(target);
-        if (Pointer.PointerDrag is { } drag) Execute<IInitializePotentialDragHandler>(drag, static (h, d) => h.OnInitializePotentialDrag(d));
-    }
-
-    private static void Drag()
-    {
-        if (Pointer.PointerDrag is not { } drag || !drag.IsAlive()) return;
-        if (!Pointer.Dragging && (!Pointer.UseDragThreshold || (Pointer.Position - Pointer.PressPosition).Length() >= DragThreshold))
-        {
-            Execute<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));
-            Pointer.Dragging = true;
-            Pointer.EligibleForClick = false;
-            if (Pointer.PointerPress is { } press && !ReferenceEquals(press, drag))
-            {
-                Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
-                Pointer.PointerPress = null;
-            }
-        }
-        if (Pointer.Dragging && Pointer.Delta != Vector2.Zero) Execute<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
-    }
-
-    private static void Release(RaycastResult hit)
-    {
-        var target = hit.Object;
-        if (Pointer.PointerPress is { } press)
-        {
-            Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
-            var clickHandler = target is null ? null : GetEventHandler<IPointerClickHandler>(target);
-            if (ReferenceEquals(clickHandler, press) && Pointer.EligibleForClick)
-                Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
-        }
-        if (Pointer.Dragging && Pointer.PointerDrag is { } drag)
-        {
-            if (target is not null) ExecuteHierarchy<IDropHandler>(target, static (h, d) => h.OnDrop(d));
-            Execute<IEndDragHandler>(drag, static (h, d) => h.OnEndDrag(d));
-        }
-        Pointer.PointerPress = null;
-        Pointer.PointerDrag = null;
-        Pointer.Dragging = false;
-        Pointer.EligibleForClick = false;
-    }
+    public static RaycastResult Raycast(Vector2 screen) => Events.Raycast(screen);
 
     /// <summary>The object itself or its nearest ancestor with an enabled handler of the kind.</summary>
     public static SceneObject? GetEventHandler<T>(SceneObject obj) where T : class
@@ -219,46 +48,5 @@ public static class EventSystem
         foreach (var c in obj.Components)
             if (c is T && (c is not Behaviour b || b.IsActiveAndEnabled)) return true;
         return false;
-    }
-
-    private static SceneObject? ExecuteHierarchy<T>(SceneObject obj, Action<T, PointerEventData> call) where T : class
-    {
-        var handler = GetEventHandler<T>(obj);
-        if (handler is not null) Execute(handler, call);
-        return handler;
-    }
-
-    private static void Execute<T>(SceneObject obj, Action<T, PointerEventData> call) where T : class =>
-        Execute<T>(obj, h => call(h, Pointer));
-
-    /// <summary>Calls every enabled handler of the kind on the object; a failing handler is logged and the rest still run.</summary>
-    private static void Execute<T>(SceneObject obj, Action<T> call) where T : class
-    {
-        foreach (var c in obj.Components.ToArray())
-        {
-            if (c is not T h || c is Behaviour { IsActiveAndEnabled: false }) continue;
-            try
-            {
-                call(h);
-            }
-            catch (Exception e)
-            {
-                Log.Error(typeof(T).Name + " failed on " + c, e);
-            }
-        }
-    }
-
-    internal static void Reset()
-    {
-        selected = null;
-        Hovered.Clear();
-        Pointer.Position = Pointer.Delta = Pointer.PressPosition = Pointer.ScrollDelta = Vector2.Zero;
-        Pointer.PointerEnter = Pointer.PointerPress = Pointer.RawPointerPress = Pointer.PointerDrag = null;
-        Pointer.PointerCurrentRaycast = Pointer.PointerPressRaycast = default;
-        Pointer.Dragging = Pointer.EligibleForClick = false;
-        Pointer.ClickCount = 0;
-        DragThreshold = 10f;
-        PinchDelta = 0;
-        IsPinching = false;
     }
 }

@@ -7,7 +7,6 @@ namespace Vuzo.Engine.Ui;
 /// added or removed by comparing a cheap signature once a frame.</summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController, IRectListener
 {
-    private static readonly List<LayoutGroup> Live = new();
     private RectPadding padding;
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
     [NotCopied] private int signature;
@@ -87,21 +86,21 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 
     protected internal override void OnEnable()
     {
-        Live.Add(this);
+        SceneObject.world.Get<UiState>().LayoutGroups.Add(this);
         signature = 0;
         Dirty();
     }
 
     protected internal override void OnDisable()
     {
-        Live.Remove(this);
+        SceneObject.world.Get<UiState>().LayoutGroups.Remove(this);
         if (Transform.Parent is RectTransform p) LayoutRebuilder.MarkLayoutForRebuild(p);
     }
 
     /// <summary>Children shown, hidden, added, removed or reordered change the signature and mark the group dirty.</summary>
-    internal static void PollChildren()
+    internal static void PollChildren(UiState ui)
     {
-        foreach (var g in Live)
+        foreach (var g in ui.LayoutGroups)
         {
             var t = g.Transform;
             var h = t.ChildCount * 31;
@@ -115,6 +114,4 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
             g.Dirty();
         }
     }
-
-    internal static void ResetAll() => Live.Clear();
 }

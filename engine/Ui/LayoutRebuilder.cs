@@ -6,64 +6,50 @@ namespace Vuzo.Engine.Ui;
 /// (a wrapped text's height depends on the width it got).</summary>
 public static class LayoutRebuilder
 {
-    private static readonly HashSet<RectTransform> Dirty = new();
-    private static readonly List<RectTransform> Pending = new();
-    private static bool rebuilding;
-
-    /// <summary>How many layout roots were rebuilt since the engine started (tests watch this).</summary>
-    public static int RebuildCount { get; private set; }
+    /// <summary>How many layout roots the current world has rebuilt (tests watch this).</summary>
+    public static int RebuildCount => UiState.Current.Layout.RebuildCount;
 
     /// <summary>Marks the outermost layout controller around (or on) this rectangle for a rebuild before the next draw.</summary>
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
-        if (rebuilding) return;
+        var queue = rect.SceneObject.world.Get<UiState>().Layout;
+        if (queue.Rebuilding) return;
         RectTransform? root = HasController(rect) ? rect : null;
         for (var p = rect.ParentRect; p is not null && HasController(p); p = p.ParentRect) root = p;
-        if (root is not null && Dirty.Add(root)) Pending.Add(root);
+        if (root is not null && queue.Dirty.Add(root)) queue.Pending.Add(root);
     }
 
     /// <summary>Lays out this subtree now.</summary>
-    public static void ForceRebuildLayoutImmediate(RectTransform root)
+    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root.SceneObject.world.Get<UiState>().Layout, root);
+
+    internal static void RebuildAll(UiState ui)
     {
-        var was = rebuilding;
-        rebuilding = true;
+        LayoutGroup.PollChildren(ui);
+        var queue = ui.Layout;
+        if (queue.Pending.Count == 0) return;
+        var roots = queue.Pending.ToArray();
+        queue.Pending.Clear();
+        queue.Dirty.Clear();
+        foreach (var root in roots)
+            if (root.IsAlive() && root.SceneObject.ActiveInHierarchy) Rebuild(queue, root);
+    }
+
+    private static void Rebuild(LayoutQueue queue, RectTransform root)
+    {
+        var was = queue.Rebuilding;
+        queue.Rebuilding = true;
         try
         {
-            Rebuild(root);
+            queue.RebuildCount++;
+            Gather(root, horizontal: true);
+            Apply(root, horizontal: true);
+            Gather(root, horizontal: false);
+            Apply(root, horizontal: false);
         }
         finally
         {
-            rebuilding = was;
+            queue.Rebuilding = was;
         }
-    }
-
-    internal static void RebuildAll()
-    {
-        LayoutGroup.PollChildren();
-        if (Pending.Count == 0) return;
-        var roots = Pending.ToArray();
-        Pending.Clear();
-        Dirty.Clear();
-        foreach (var root in roots)
-            if (root.IsAlive() && root.SceneObject.ActiveInHierarchy) ForceRebuildLayoutImmediate(root);
-    }
-
-    internal static void Reset()
-    {
-        Dirty.Clear();
-        Pending.Clear();
-        rebuilding = false;
-        RebuildCount = 0;
-        LayoutGroup.ResetAll();
-    }
-
-    private static void Rebuild(RectTransform root)
-    {
-        RebuildCount++;
-        Gather(root, horizontal: true);
-        Apply(root, horizontal: true);
-        Gather(root, horizontal: false);
-        Apply(root, horizontal: false);
     }
 
     private static void Gather(RectTransform t, bool horizontal)

@@ -56,7 +56,7 @@ public class Text : MaskableGraphic, ILayoutElement
 
     public UiFont Font
     {
-        get => font ?? UiFont.Default;
+        get => font ?? SceneObject.world.Get<UiState>().Font;
         set
         {
             font = value;
@@ -64,7 +64,7 @@ public class Text : MaskableGraphic, ILayoutElement
         }
     }
 
-    public override Texture2D? MainTexture => UiAtlas.WhitePage;
+    public override Texture2D? MainTexture => SceneObject.world.Get<UiState>().Atlas.WhitePage;
 
     /// <summary>Width of the longest line without wrapping.</summary>
     public float PreferredWidth
@@ -195,7 +195,7 @@ public class Text : MaskableGraphic, ILayoutElement
         var scale = Canvas?.PixelScale ?? 1f;
         if (!(scale > 0) || !float.IsFinite(scale)) scale = 1f;
         var inv = 1f / scale;
-        var white = UiAtlas.WhiteUv;
+        var white = SceneObject.world.Get<UiState>().Atlas.WhiteUv;
         var rich = layout.Rich;
         var waiting = false;
         for (var i = 0; i < laid.Length; i++)

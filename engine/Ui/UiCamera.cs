@@ -10,8 +10,12 @@ public sealed class UiCamera : IUiCamera
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
     public float FieldOfView { get; set; } = 60f;
 
-    /// <summary>The camera world-space canvases use when they name none (the 3D module may set its main camera here).</summary>
-    public static IUiCamera? Main { get; set; }
+    /// <summary>The camera the current world's world-space canvases use when they name none and the world has no main camera.</summary>
+    public static IUiCamera? Main
+    {
+        get => UiState.Current.MainCamera;
+        set => UiState.Current.MainCamera = value;
+    }
 
     private float Focal => Screen.Height * 0.5f / MathF.Tan(FieldOfView * MathF.PI / 360f);
 

@@ -6,7 +6,7 @@ namespace Vuzo.Engine.Ui;
 
 /// <summary>The UI typeface: a Latin face for letters and digits, then the Chinese face. Advances come from the font files
 /// (no GPU needed); glyphs are rasterised once per pixel size into the UI atlas as they are first drawn.</summary>
-public sealed class UiFont
+public sealed class UiFont : IDisposable
 {
     private const float MetricSize = 64f;
 
@@ -17,7 +17,7 @@ public sealed class UiFont
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
     };
 
-    private static UiFont? defaultFont;
+    private readonly UiState ui;
     private readonly SKTypeface[] faces;
     private readonly Dictionary<int, (int Face, ushort Glyph)> glyphOf = new();
     private readonly Dictionary<long, float> advances = new();
@@ -25,8 +25,14 @@ public sealed class UiFont
     private readonly Dictionary<long, SKFont> rasterFonts = new();
     private readonly SKFont[] metricFonts;
 
-    public UiFont(IReadOnlyList<string> files)
+    /// <summary>A font of the current world's UI from the faces in these files, tried in order (missing files are skipped).</summary>
+    public UiFont(IReadOnlyList<string> files) : this(files, UiState.Current)
     {
+    }
+
+    private UiFont(IReadOnlyList<string> files, UiState ui)
+    {
+        this.ui = ui;
         var list = new List<SKTypeface>();
         foreach (var f in files)
         {
@@ -47,17 +53,14 @@ public sealed class UiFont
         if (!(LineHeight > 0.5f && LineHeight < 3f)) { Ascent = 0.9f; Descent = 0.25f; LineHeight = 1.2f; }
     }
 
-    /// <summary>The program's font: the Latin face and the Chinese font the font locator finds.</summary>
-    public static UiFont Default
+    /// <summary>The current world's program font: the Latin face and the Chinese font the font locator finds.</summary>
+    public static UiFont Default => UiState.Current.Font;
+
+    internal static UiFont LoadDefault(UiState ui)
     {
-        get
-        {
-            if (defaultFont is not null) return defaultFont;
-            var files = new List<string>(LatinCandidates.Where(File.Exists).Take(1));
-            if (FontLocator.Find() is { } cjk) files.Add(cjk);
-            defaultFont = new UiFont(files);
-            return defaultFont;
-        }
+        var files = new List<string>(LatinCandidates.Where(File.Exists).Take(1));
+        if (FontLocator.Find() is { } cjk) files.Add(cjk);
+        return new UiFont(files, ui);
     }
 
     /// <summary>Ascent, descent and line height as fractions of the font size.</summary>
@@ -104,26 +107,36 @@ public sealed class UiFont
         }
     }
 
-    /// <summary>Milliseconds of glyph rasterising a frame may spend while a window is open; glyphs past it wait for the
-    /// next frames, so a page of new characters never stalls one frame. Headless runs rasterise everything at once.</summary>
-    public static double FrameBudgetMs { get; set; } = 6;
-
-    private static double spentMs;
-
-    internal static void NewFrame() => spentMs = 0;
+    /// <summary>Milliseconds of glyph rasterising a frame of the current world may spend while a window is open; glyphs past
+    /// it wait for the next frames, so a page of new characters never stalls one frame. Headless runs rasterise everything at once.</summary>
+    public static double FrameBudgetMs
+    {
+        get => UiState.Current.GlyphBudgetMs;
+        set => UiState.Current.GlyphBudgetMs = value;
+    }
 
     /// <summary>The rasterised glyph at a pixel size, made on first use; null while this frame's budget is spent.</summary>
     internal GlyphImage? GetImage(int codepoint, int pixelSize, FontStyle style)
     {
         var key = ((long)codepoint << 12) | ((long)Math.Clamp(pixelSize, 1, 1023) << 2) | (long)style;
         if (images.TryGetValue(key, out var image)) return image;
-        var limited = GraphicsDevice.Current.IsOpen;
-        if (limited && spentMs > FrameBudgetMs) return null;
+        var limited = ui.Device.IsOpen;
+        if (limited && ui.GlyphSpentMs > ui.GlyphBudgetMs) return null;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         image = Rasterise(codepoint, Math.Clamp(pixelSize, 1, 1023), style);
-        if (limited) spentMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (limited) ui.GlyphSpentMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         images[key] = image;
         return image;
+    }
+
+    /// <summary>Frees the Skia fonts and the faces read from files (a world's font goes with its world).</summary>
+    public void Dispose()
+    {
+        foreach (var f in metricFonts) f.Dispose();
+        foreach (var f in rasterFonts.Values) f.Dispose();
+        rasterFonts.Clear();
+        foreach (var face in faces)
+            if (!ReferenceEquals(face, SKTypeface.Default)) face.Dispose();
     }
 
     private (int Face, ushort Glyph) Lookup(int codepoint)
@@ -193,13 +206,10 @@ public sealed class UiFont
         return Store(bitmap, (int)(pixelSize * 0.1f), 0);
     }
 
-    private static GlyphImage Store(SKBitmap bitmap, int left, int bottom)
+    private GlyphImage Store(SKBitmap bitmap, int left, int bottom)
     {
-        var (page, x, y) = UiAtlas.Allocate(bitmap.Width, bitmap.Height);
-        UiAtlas.WriteAlpha(page, x, y, bitmap.Width, bitmap.Height, bitmap.GetPixelSpan(), bitmap.RowBytes);
+        var (page, x, y) = ui.Atlas.Allocate(bitmap.Width, bitmap.Height);
+        ui.Atlas.WriteAlpha(page, x, y, bitmap.Width, bitmap.Height, bitmap.GetPixelSpan(), bitmap.RowBytes);
         return new GlyphImage(page, UiAtlas.UvOf(x, y, bitmap.Width, bitmap.Height), left, bottom, bitmap.Width, bitmap.Height);
     }
-
-    /// <summary>Atlas pages are emptied on engine reset, so cached glyph images go too.</summary>
-    internal static void ResetImages() => defaultFont?.images.Clear();
 }

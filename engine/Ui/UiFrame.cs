@@ -1,39 +1,20 @@
-using Vuzo.Engine.Render;
+using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.Ui;
 
-/// <summary>The UI's steps in the frame: pointer events right after input, layout and batching before drawing.</summary>
+/// <summary>The UI's steps in a world's frame: pointer events right after input, layout and batching before drawing.</summary>
 internal static class UiFrame
 {
-    private static bool passAdded;
+    public static void ProcessEvents(EngineWorld world) => world.Get<UiState>().Events.Process();
 
-    public static void ProcessEvents() => EventSystem.Process();
-
-    public static void PrepareDraw()
+    public static void PrepareDraw(EngineWorld world)
     {
-        if (!passAdded)
-        {
-            RenderPipeline.AddPass(100, "ui", UiRenderer.DrawAll);
-            UiRenderer.ListenToCameras();
-            passAdded = true;
-        }
-        UiFont.NewFrame();
-        var roots = Canvas.RootsInDrawOrder();
+        var ui = world.Get<UiState>();
+        ui.GlyphSpentMs = 0;
+        var roots = Canvas.RootsInDrawOrder(ui);
         foreach (var c in roots) c.UpdateRoot();
-        LayoutRebuilder.RebuildAll();
-        foreach (var c in roots) c.Batch.Build(c);
-        UiAtlas.Flush();
-    }
-
-    public static void Reset()
-    {
-        Canvas.ResetAll();
-        EventSystem.Reset();
-        LayoutRebuilder.Reset();
-        UiSprites.Reset();
-        UiFont.ResetImages();
-        UiAtlas.Reset();
-        UiClipboard.Reset();
-        passAdded = false;
+        LayoutRebuilder.RebuildAll(ui);
+        foreach (var c in roots) c.Batch.Build(c, ui.Atlas);
+        ui.Atlas.Flush();
     }
 }

@@ -13,61 +13,39 @@ public static class UiRenderer
     /// <summary>Below Raylib's default batch of 8192 quads (32768 vertices).</summary>
     private const int MaxBatchVertices = 30000;
 
-    private static bool listening;
-    private static Raylib_cs.Shader? maskShader;
-
-    /// <summary>Draws only where the texture is not transparent: a mask sprite's shape goes into the stencil.</summary>
-    private const string MaskFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = texture(texture0, fragTexCoord);
-            if (texel.a < 0.02) discard;
-            finalColor = texel * fragColor;
-        }
-        """;
-
-    /// <summary>The UI pass: every root canvas not drawn by a scene camera, in drawing order.</summary>
-    public static void DrawAll()
+    /// <summary>The UI pass: every root canvas of the world not drawn by a scene camera, in drawing order.</summary>
+    internal static void DrawAll(UiState ui)
     {
-        foreach (var canvas in Canvas.RootsInDrawOrder())
+        foreach (var canvas in Canvas.RootsInDrawOrder(ui))
         {
             var projected = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
             if (projected && canvas.EventCamera is CameraView) continue;
-            Draw(canvas, projected, inWorld: false);
+            Draw(ui, canvas, projected, inWorld: false);
         }
     }
 
-    /// <summary>Hooks the scene cameras once per process (their event keeps its listeners across engine resets).</summary>
-    internal static void ListenToCameras()
+    /// <summary>Inside a scene camera's pass: the world's camera and world canvases seen through that camera.</summary>
+    internal static void DrawForCamera(UiState ui, Camera camera)
     {
-        if (listening) return;
-        listening = true;
-        Camera.AfterDrawScene += DrawForCamera;
-    }
-
-    private static void DrawForCamera(Camera camera)
-    {
-        foreach (var canvas in Canvas.RootsInDrawOrder())
+        foreach (var canvas in Canvas.RootsInDrawOrder(ui))
             if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is CameraView view && view.Camera == camera)
-                DrawCanvas(canvas);
+                DrawCanvas(ui, canvas);
     }
 
     /// <summary>Draws one canvas. From inside a 3D pass, camera and world canvases give world-space vertices
     /// (engine axes: +X right, +Y up, +Z forward); overlay canvases always draw in screen pixels.</summary>
-    public static void DrawCanvas(Canvas canvas)
+    public static void DrawCanvas(Canvas canvas) => DrawCanvas(canvas.SceneObject.world.Get<UiState>(), canvas);
+
+    private static void DrawCanvas(UiState ui, Canvas canvas)
     {
         var world = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
-        Draw(canvas, projected: false, inWorld: world);
+        Draw(ui, canvas, projected: false, inWorld: world);
     }
 
-    private static void Draw(Canvas canvas, bool projected, bool inWorld)
+    private static void Draw(UiState ui, Canvas canvas, bool projected, bool inWorld)
     {
-        if (!GraphicsDevice.Current.IsOpen) return;
+        var device = ui.Device;
+        if (!device.IsOpen) return;
         var batch = canvas.Batch;
         if (batch.Count == 0) return;
         var toWorld = canvas.Transform.LocalToWorld;
@@ -85,9 +63,9 @@ public static class UiRenderer
             if (batch.HasImageMasks && (cmd.Level, cmd.Op) != state)
             {
                 state = (cmd.Level, cmd.Op);
-                SetStencil(cmd.Level, cmd.Op);
+                SetStencil(ui.Mask, cmd.Level, cmd.Op);
             }
-            var gpu = GraphicsDevice.Current.Gpu(cmd.Texture);
+            var gpu = device.Gpu(cmd.Texture);
             // Raylib's batch opens a new draw on a texture switch without carrying the primitive kind over (it falls back
             // to quads, which splits triangles wrongly), and Begin with a new kind resets the texture: so each texture
             // starts on an empty batch, kind first, then texture.
@@ -134,7 +112,7 @@ public static class UiRenderer
 
     /// <summary>Mask shapes raise (push) or lower (pop) the stencil where they are opaque, without drawing colour;
     /// graphics draw only where the stencil holds their depth of masks.</summary>
-    private static void SetStencil(int level, MaskOp op)
+    private static void SetStencil(MaskShader mask, int level, MaskOp op)
     {
         Rlgl.DrawRenderBatchActive();
         if (op == MaskOp.Draw)
@@ -145,25 +123,9 @@ public static class UiRenderer
             GlStencil.Func(level == 0 ? GlStencil.Always : GlStencil.EqualTo, level, 0xFF);
             return;
         }
-        Raylib.BeginShaderMode(MaskShader());
+        Raylib.BeginShaderMode(mask.Get());
         GlStencil.ColorMask(0, 0, 0, 0);
         GlStencil.Func(GlStencil.EqualTo, level, 0xFF);
         GlStencil.Op(GlStencil.Keep, GlStencil.Keep, op == MaskOp.Push ? GlStencil.Increment : GlStencil.Decrement);
-    }
-
-    private static Raylib_cs.Shader MaskShader()
-    {
-        if (maskShader is { } loaded) return loaded;
-        var shader = Raylib.LoadShaderFromMemory(null, MaskFragment);
-        maskShader = shader;
-        GraphicsDevice.Current.Closing += ForgetShader;
-        return shader;
-    }
-
-    private static void ForgetShader()
-    {
-        GraphicsDevice.Current.Closing -= ForgetShader;
-        if (maskShader is { } s) Raylib.UnloadShader(s);
-        maskShader = null;
     }
 }

@@ -9,7 +9,6 @@ namespace Vuzo.Engine.Ui;
 public static class UiSprites
 {
     private const float Density = 2f;
-    private static readonly Dictionary<string, Sprite> Made = new();
 
     /// <summary>A filled rounded rectangle, 9-sliced so it stretches to any size; radius in canvas units.</summary>
     public static Sprite RoundedRect(float radius) =>
@@ -62,15 +61,15 @@ public static class UiSprites
             c.DrawPath(path, p);
         }));
 
-    internal static void Reset() => Made.Clear();
-
     private static SKPaint Fill() => new() { Color = SKColors.White, IsAntialias = true };
 
     private static string Key(string kind, float a, float b = 0) => string.Create(CultureInfo.InvariantCulture, $"{kind}{a}/{b}");
 
+    /// <summary>The current world's sprite of this key, drawn into its atlas on first use.</summary>
     private static Sprite Get(string key, Func<Sprite> make)
     {
-        if (!Made.TryGetValue(key, out var s)) Made[key] = s = make();
+        var made = UiState.Current.Sprites;
+        if (!made.TryGetValue(key, out var s)) made[key] = s = make();
         return s;
     }
 

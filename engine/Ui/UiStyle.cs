@@ -6,7 +6,12 @@ namespace Vuzo.Engine.Ui;
 /// <summary>The look of the default controls. The program sets its own theme by replacing <see cref="Current"/> or its values.</summary>
 public sealed class UiStyle
 {
-    public static UiStyle Current { get; set; } = new();
+    /// <summary>The current world's style (each world starts with the default look).</summary>
+    public static UiStyle Current
+    {
+        get => UiState.Current.Style;
+        set => UiState.Current.Style = value;
+    }
 
     public Color Primary { get; set; } = Color.FromHex("#4C6FFF");
     public Color PrimaryShade { get; set; } = Color.FromHex("#3653D6");

@@ -7,29 +7,40 @@ namespace Vuzo.Engine.Render.Gpu;
 
 /// <summary>The window host's 3D drawing: every enabled camera in depth order clears its rect, draws the skybox, the visible
 /// opaque things (runs of one mesh and material drawn instanced), then the transparent ones back to front, then lets
-/// camera-space canvases draw (Camera.AfterDrawScene).</summary>
-internal static class CameraPass
+/// camera-space canvases draw (Camera.AfterDrawScene). One per device, with its scratch lists.</summary>
+internal sealed class CameraPass
 {
     private const int InstancingThreshold = 4;
-    private static readonly DrawList List = new();
-    private static Matrix4x4[] instances = new Matrix4x4[64];
-    private static int stamp;
-    private static Camera? current;
-    private static BlendMode currentBlend = BlendMode.Opaque;
+    private readonly DrawList list = new();
+    private readonly GraphicsDevice device;
+    private readonly SkyDrawer sky;
+    private readonly ParticleDrawer particles;
+    private Matrix4x4[] instances = Array.Empty<Matrix4x4>();
+    private int stamp;
+    private Camera? current;
+    private BlendMode currentBlend = BlendMode.Opaque;
 
-    public static void Draw()
+    public CameraPass(GraphicsDevice device)
     {
-        if (!GraphicsDevice.Current.IsOpen) return;
-        foreach (var r in Renderer.All) r.IsVisible = false;
-        var cameras = Camera.AllCameras;
-        if (cameras.Count == 0) return;
+        this.device = device;
+        sky = new SkyDrawer(device);
+        particles = new ParticleDrawer(device);
+    }
+
+    /// <summary>Draws the world's enabled cameras.</summary>
+    public void Draw(RenderState scene)
+    {
+        if (!device.IsOpen) return;
+        foreach (var r in scene.Renderers) r.IsVisible = false;
+        var cameras = scene.CamerasInDrawOrder();
+        if (cameras.Length == 0) return;
         Rlgl.DrawRenderBatchActive();
         foreach (var camera in cameras)
         {
             if (!camera.IsActiveAndEnabled) continue;
             try
             {
-                DrawCamera(camera);
+                DrawCamera(camera, scene);
             }
             finally
             {
@@ -39,13 +50,13 @@ internal static class CameraPass
     }
 
     /// <summary>The camera drawing now (null outside the camera pass).</summary>
-    public static Camera? Current => current;
+    public Camera? Current => current;
 
     /// <summary>Changes whenever a camera starts drawing, so per-camera shader values are sent again.</summary>
-    public static int Stamp => stamp;
+    public int Stamp => stamp;
 
     /// <summary>Draws with the current material blend (the batch flushed first), restoring plain blending after.</summary>
-    public static void WithBlend(BlendMode mode, Action draw)
+    public void WithBlend(BlendMode mode, Action draw)
     {
         var before = currentBlend;
         SetBlend(mode);
@@ -59,11 +70,11 @@ internal static class CameraPass
         }
     }
 
-    private static void DrawCamera(Camera camera)
+    private void DrawCamera(Camera camera, RenderState scene)
     {
         stamp++;
         current = camera;
-        MaterialBinder.Invalidate();
+        device.Binder.Invalidate();
         var (fx, fy, fw, fh) = camera.PixelRect;
         int x = (int)fx, y = (int)fy, w = (int)fw, h = (int)fh;
         Clear(camera, x, y, w, h);
@@ -73,12 +84,12 @@ internal static class CameraPass
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         try
         {
-            if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } sky) SkyDrawer.Draw(sky, camera, stamp);
-            List.Build(camera);
-            DrawOpaque(camera, List.Opaque);
-            DrawTransparent(camera, List.Transparent);
+            if (camera.ClearFlags == CameraClearFlags.Skybox && scene.Lighting.Skybox is { } skybox) sky.Draw(skybox, camera, stamp, scene.Materials);
+            list.Build(camera);
+            DrawOpaque(camera, list.Opaque);
+            DrawTransparent(camera, list.Transparent);
             Rlgl.DrawRenderBatchActive();
-            Camera.RaiseAfterDrawScene(camera);
+            scene.RaiseAfterDrawScene(camera);
         }
         finally
         {
@@ -100,7 +111,7 @@ internal static class CameraPass
         Raylib.EndScissorMode();
     }
 
-    private static void DrawOpaque(Camera camera, IReadOnlyList<DrawItem> opaque)
+    private void DrawOpaque(Camera camera, IReadOnlyList<DrawItem> opaque)
     {
         SetBlend(BlendMode.Opaque);
         for (var i = 0; i < opaque.Count;)
@@ -115,7 +126,7 @@ internal static class CameraPass
         }
     }
 
-    private static void DrawTransparent(Camera camera, IReadOnlyList<DrawItem> transparent)
+    private void DrawTransparent(Camera camera, IReadOnlyList<DrawItem> transparent)
     {
         foreach (var item in transparent)
         {
@@ -128,37 +139,37 @@ internal static class CameraPass
     private static bool SameBatch(DrawItem a, DrawItem b) =>
         a.Mesh is not null && a.Mesh == b.Mesh && a.SubMesh == b.SubMesh && a.Material == b.Material && a.Queue == b.Queue;
 
-    private static void DrawOne(Camera camera, DrawItem item)
+    private void DrawOne(Camera camera, DrawItem item)
     {
         switch (item.Renderer)
         {
             case ParticleSystem ps:
-                ParticleDrawer.Draw(ps, item.Material, camera, stamp);
+                particles.Draw(ps, item.Material, camera, stamp);
                 return;
             case LineRenderer line:
-                LineDrawer.Draw(line, item.Material, camera);
+                LineDrawer.Draw(line, item.Material, camera, device.Binder);
                 return;
         }
-        var cs = GpuShaders.Get(item.Material.Shader, false);
-        MaterialBinder.SetFrameValues(cs, camera, stamp);
-        var rl = MaterialBinder.Bind(cs, item.Material);
+        var cs = device.Shaders.Get(item.Material.Shader, false);
+        device.Binder.SetFrameValues(cs, camera, stamp);
+        var rl = device.Binder.Bind(cs, item.Material);
         var world = Matrix4x4.Transpose(item.World);
-        foreach (var part in GpuMeshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMesh(part, rl, world);
+        foreach (var part in device.Meshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMesh(part, rl, world);
     }
 
-    private static void DrawInstanced(Camera camera, IReadOnlyList<DrawItem> opaque, int start, int count)
+    private void DrawInstanced(Camera camera, IReadOnlyList<DrawItem> opaque, int start, int count)
     {
-        if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+        if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, Math.Max(64, instances.Length * 2))];
         for (var k = 0; k < count; k++) instances[k] = Matrix4x4.Transpose(opaque[start + k].World);
         var item = opaque[start];
-        var cs = GpuShaders.Get(item.Material.Shader, true);
-        MaterialBinder.SetFrameValues(cs, camera, stamp);
-        var rl = MaterialBinder.Bind(cs, item.Material);
-        foreach (var part in GpuMeshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMeshInstanced(part, rl, instances, count);
+        var cs = device.Shaders.Get(item.Material.Shader, true);
+        device.Binder.SetFrameValues(cs, camera, stamp);
+        var rl = device.Binder.Bind(cs, item.Material);
+        foreach (var part in device.Meshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMeshInstanced(part, rl, instances, count);
     }
 
 
-    private static void SetBlend(BlendMode mode)
+    private void SetBlend(BlendMode mode)
     {
         if (mode == currentBlend) return;
         Rlgl.DrawRenderBatchActive();

@@ -5,42 +5,45 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Vuzo.Engine.Render.Gpu;
 
 /// <summary>Meshes on the GPU: each submesh uploaded once (and again only when the mesh's version changes).
-/// A part with more than 65,535 vertices is drawn unindexed in chunks, since Raylib indices are 16-bit.</summary>
-internal static class GpuMeshes
+/// A part with more than 65,535 vertices is drawn unindexed in chunks, since Raylib indices are 16-bit. One per device.</summary>
+internal sealed class GpuMeshes
 {
     private const int MaxIndexed = ushort.MaxValue;
-    private static readonly Dictionary<Mesh, (int Version, RlMesh[][] Parts)> Uploaded = new(ReferenceEqualityComparer.Instance);
-    private static bool hooked;
+    private readonly Dictionary<Mesh, (int Version, RlMesh[][] Parts)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly GraphicsDevice device;
+
+    public GpuMeshes(GraphicsDevice device)
+    {
+        this.device = device;
+        device.Closing += UnloadAll;
+    }
 
     /// <summary>The uploaded chunks of one submesh.</summary>
-    public static RlMesh[] Get(Mesh mesh, int subMesh)
+    public RlMesh[] Get(Mesh mesh, int subMesh)
     {
-        Hook();
-        if (Uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Parts[subMesh];
+        if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Parts[subMesh];
         if (entry.Parts is not null) Unload(entry.Parts);
         var parts = new RlMesh[mesh.SubMeshCount][];
         for (var i = 0; i < parts.Length; i++) parts[i] = Build(mesh, mesh.GetTriangles(i));
-        Uploaded[mesh] = (mesh.Version, parts);
+        uploaded[mesh] = (mesh.Version, parts);
+        mesh.uploadedTo = this;
         return parts[subMesh];
     }
 
-    private static void Hook()
+    /// <summary>Frees the GPU copy of a disposed mesh.</summary>
+    public void Forget(Mesh mesh)
     {
-        if (hooked) return;
-        hooked = true;
-        Mesh.Disposed += Forget;
-        GraphicsDevice.Current.Closing += UnloadAll;
+        if (uploaded.Remove(mesh, out var entry) && device.IsOpen) Unload(entry.Parts);
     }
 
-    private static void Forget(Mesh mesh)
+    private void UnloadAll()
     {
-        if (Uploaded.Remove(mesh, out var entry) && GraphicsDevice.Current.IsOpen) Unload(entry.Parts);
-    }
-
-    private static void UnloadAll()
-    {
-        foreach (var (_, entry) in Uploaded) Unload(entry.Parts);
-        Uploaded.Clear();
+        foreach (var (mesh, entry) in uploaded)
+        {
+            Unload(entry.Parts);
+            if (ReferenceEquals(mesh.uploadedTo, this)) mesh.uploadedTo = null;
+        }
+        uploaded.Clear();
     }
 
     private static void Unload(RlMesh[][] parts)

@@ -5,24 +5,21 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Engine.Render.Gpu;
 
 /// <summary>Compiles shaders on first use (a plain and an instanced variant). A program that fails is logged once by name and
-/// replaced by the fallback.</summary>
-internal static class GpuShaders
+/// replaced by the fallback. One per device.</summary>
+internal sealed class GpuShaders
 {
     public const int FirstTextureSlot = 15;
     public const int MaxTextures = 7;
     public const int CubemapSlot = 7;
-    private static readonly Dictionary<(Shader, bool), CompiledShader> Compiled = new();
-    private static string? common;
-    private static bool hooked;
+    // The fragment prelude is an embedded resource that never changes: read once for every device.
+    private static readonly Lazy<string> Common = new(ReadCommon);
+    private readonly Dictionary<(Shader, bool), CompiledShader> compiled = new();
 
-    public static CompiledShader Get(Shader shader, bool instanced)
+    public GpuShaders(GraphicsDevice device) => device.Closing += UnloadAll;
+
+    public CompiledShader Get(Shader shader, bool instanced)
     {
-        if (!hooked)
-        {
-            hooked = true;
-            GraphicsDevice.Current.Closing += UnloadAll;
-        }
-        if (Compiled.TryGetValue((shader, instanced), out var c)) return c;
+        if (compiled.TryGetValue((shader, instanced), out var c)) return c;
         c = Compile(shader, instanced);
         if (c is null)
         {
@@ -30,22 +27,21 @@ internal static class GpuShaders
             Log.WarnOnce("shader-failed:" + shader.Name, "shader " + shader.Name + " did not compile (drawn magenta)");
             c = Get(Shader.Fallback, instanced);
         }
-        Compiled[(shader, instanced)] = c;
+        compiled[(shader, instanced)] = c;
         return c;
     }
 
-    private static void UnloadAll()
+    private void UnloadAll()
     {
-        foreach (var c in Compiled.Values.Distinct())
+        foreach (var c in compiled.Values.Distinct())
             if (c.Program.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(c.Program);
-        Compiled.Clear();
+        compiled.Clear();
     }
 
     private static unsafe CompiledShader? Compile(Shader shader, bool instanced)
     {
-        common ??= ReadCommon();
         var vs = "#version 330\n" + (instanced ? "#define INSTANCING\n" : "") + WithoutVersion(shader.VertexSource);
-        var fs = "#version 330\n" + common + "\n" + WithoutVersion(shader.FragmentSource);
+        var fs = "#version 330\n" + Common.Value + "\n" + WithoutVersion(shader.FragmentSource);
         var program = Raylib.LoadShaderFromMemory(vs, fs);
         if (program.Id == 0 || program.Id == Rlgl.GetShaderIdDefault()) return null;
         if (instanced) program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(program, "instanceTransform");

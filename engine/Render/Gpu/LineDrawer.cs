@@ -8,7 +8,7 @@ internal static class LineDrawer
 {
     private const int Quads = 7;
 
-    public static void Draw(LineRenderer line, Material material, Camera camera)
+    public static void Draw(LineRenderer line, Material material, Camera camera, MaterialBinder binder)
     {
         var points = line.WorldPoints();
         if (points.Length < 2) return;
@@ -30,7 +30,7 @@ internal static class LineDrawer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(GraphicsDevice.Current.Gpu(texture ?? MaterialBinder.White).Id);
+        Rlgl.SetTexture(binder.Texture(texture).Id);
         Rlgl.Begin(Quads);
         for (var i = 1; i < points.Length; i++)
         {

@@ -6,24 +6,35 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Vuzo.Engine.Render.Gpu;
 
 /// <summary>Turns an engine material into the Raylib material for a draw: uniforms from its properties, textures into map slots,
-/// and once per camera the engine's values (time, screen, eye, ambient, lights).</summary>
-internal static unsafe class MaterialBinder
+/// and once per camera the engine's values (time, screen, eye, ambient, lights). One per device.</summary>
+internal sealed unsafe class MaterialBinder
 {
-    private static RlMaterial scratch;
-    private static bool ready;
-    private static (CompiledShader? Shader, Material? Material, int Version) last;
-    private static readonly Vector4[] LightVectors = new Vector4[Light.MaxLights];
-    private static readonly Vector4[] LightColors = new Vector4[Light.MaxLights];
     private static readonly LightType[] LightOrder = { LightType.Directional, LightType.Point };
+    private readonly GraphicsDevice device;
+    private readonly Vector4[] lightVectors = new Vector4[Light.MaxLights];
+    private readonly Vector4[] lightColors = new Vector4[Light.MaxLights];
+    private RlMaterial scratch;
+    private bool ready;
+    private (CompiledShader? Shader, Material? Material, int Version) last;
+    private Texture2D? white;
 
-    public static Texture2D White { get; } = MakeWhite();
+    public MaterialBinder(GraphicsDevice device)
+    {
+        this.device = device;
+        device.Closing += Release;
+    }
 
-    public static RlMaterial Bind(CompiledShader cs, Material m)
+    /// <summary>What texture slots without a picture sample.</summary>
+    public Texture2D White => white ??= MakeWhite();
+
+    /// <summary>The GPU texture of a picture, white when there is none.</summary>
+    public RlTexture Texture(Texture2D? texture) => device.Gpu(texture ?? White);
+
+    public RlMaterial Bind(CompiledShader cs, Material m)
     {
         if (!ready)
         {
             scratch = Raylib.LoadMaterialDefault();
-            GraphicsDevice.Current.Closing += Release;
             ready = true;
         }
         if (last.Shader == cs && last.Material == m && last.Version == m.Version) return scratch;
@@ -48,7 +59,7 @@ internal static unsafe class MaterialBinder
                     Raylib.SetShaderValueMatrix(cs.Program, loc, Matrix4x4.Transpose(matrix));
                     break;
                 default:
-                    scratch.Maps[slot].Texture = GraphicsDevice.Current.Gpu(texture ?? White);
+                    scratch.Maps[slot].Texture = Texture(texture);
                     if (stLoc >= 0) Raylib.SetShaderValue(cs.Program, stLoc, vector, ShaderUniformDataType.Vec4);
                     break;
             }
@@ -58,46 +69,49 @@ internal static unsafe class MaterialBinder
     }
 
     /// <summary>Puts a cube texture in the cubemap slot of the material last bound.</summary>
-    public static RlMaterial WithCubemap(RlTexture cube)
+    public RlMaterial WithCubemap(RlTexture cube)
     {
         scratch.Maps[GpuShaders.CubemapSlot].Texture = cube;
         last = default;
         return scratch;
     }
 
-    /// <summary>Per camera: time, screen size, eye position, ambient and up to four lights (directional first).</summary>
-    public static void SetFrameValues(CompiledShader cs, Camera camera, int stamp)
+    /// <summary>Per camera: time, screen size, eye position, and the ambient and up to four lights (directional first) of
+    /// the camera's world.</summary>
+    public void SetFrameValues(CompiledShader cs, Camera camera, int stamp)
     {
         if (cs.Stamp == stamp) return;
         cs.Stamp = stamp;
         var prog = cs.Program;
-        if (cs.Time >= 0) Raylib.SetShaderValue(prog, cs.Time, (float)Core.Time.SinceStart, ShaderUniformDataType.Float);
+        var world = camera.SceneObject.world;
+        var scene = world.Get<RenderState>();
+        if (cs.Time >= 0) Raylib.SetShaderValue(prog, cs.Time, (float)world.Time.SinceStart, ShaderUniformDataType.Float);
         if (cs.ScreenSize >= 0) Raylib.SetShaderValue(prog, cs.ScreenSize, new Vector2(Input.Screen.Width, Input.Screen.Height), ShaderUniformDataType.Vec2);
         if (cs.ViewPos >= 0) Raylib.SetShaderValue(prog, cs.ViewPos, camera.Transform.Position, ShaderUniformDataType.Vec3);
         if (cs.Ambient >= 0)
         {
-            var a = RenderSettings.Ambient;
+            var a = scene.Lighting.Ambient;
             Raylib.SetShaderValue(prog, cs.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
         }
         if (cs.LightCount < 0) return;
         var n = 0;
         foreach (var pass in LightOrder)
-            foreach (var l in Light.All)
+            foreach (var l in scene.Lights)
             {
                 if (n == Light.MaxLights || l.Type != pass || !l.IsActiveAndEnabled) continue;
-                LightVectors[n] = l.Type == LightType.Directional ? new Vector4(l.Transform.Forward, 0) : new Vector4(l.Transform.Position, 1);
-                LightColors[n] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, l.Range);
+                lightVectors[n] = l.Type == LightType.Directional ? new Vector4(l.Transform.Forward, 0) : new Vector4(l.Transform.Position, 1);
+                lightColors[n] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, l.Range);
                 n++;
             }
         Raylib.SetShaderValue(prog, cs.LightCount, n, ShaderUniformDataType.Int);
-        fixed (Vector4* v = LightVectors) Raylib.SetShaderValueV(prog, cs.LightVector, v, ShaderUniformDataType.Vec4, Light.MaxLights);
-        fixed (Vector4* c = LightColors) Raylib.SetShaderValueV(prog, cs.LightColor, c, ShaderUniformDataType.Vec4, Light.MaxLights);
+        fixed (Vector4* v = lightVectors) Raylib.SetShaderValueV(prog, cs.LightVector, v, ShaderUniformDataType.Vec4, Light.MaxLights);
+        fixed (Vector4* c = lightColors) Raylib.SetShaderValueV(prog, cs.LightColor, c, ShaderUniformDataType.Vec4, Light.MaxLights);
     }
 
     /// <summary>Forgets what was last bound (a new camera pass may have changed the frame values).</summary>
-    public static void Invalidate() => last = default;
+    public void Invalidate() => last = default;
 
-    private static void Release()
+    private void Release()
     {
         if (!ready) return;
         Raylib.MemFree(scratch.Maps);

@@ -4,17 +4,17 @@ using Raylib_cs;
 namespace Vuzo.Engine.Render.Gpu;
 
 /// <summary>Draws a particle system's live particles as camera-facing quads in one instanced call; each copy's colour rides in
-/// its matrix (see particle.vs).</summary>
-internal static class ParticleDrawer
+/// its matrix (see particle.vs). One per device.</summary>
+internal sealed class ParticleDrawer(GraphicsDevice device)
 {
-    private static Matrix4x4[] buffer = new Matrix4x4[256];
-    private static Mesh? quad;
+    private Matrix4x4[] buffer = Array.Empty<Matrix4x4>();
+    private Mesh? quad;
 
-    public static void Draw(ParticleSystem ps, Material material, Camera camera, int stamp)
+    public void Draw(ParticleSystem ps, Material material, Camera camera, int stamp)
     {
         var live = ps.Live;
         if (live.Length == 0) return;
-        if (buffer.Length < live.Length) buffer = new Matrix4x4[Math.Max(live.Length, buffer.Length * 2)];
+        if (buffer.Length < live.Length) buffer = new Matrix4x4[Math.Max(live.Length, Math.Max(256, buffer.Length * 2))];
         var toWorld = ps.SimulationSpace == Core.Space.World ? Matrix4x4.Identity : ps.Transform.LocalToWorld;
         var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
         for (var i = 0; i < live.Length; i++)
@@ -27,9 +27,9 @@ internal static class ParticleDrawer
         }
         quad ??= Primitives.Quad();
         var shader = material.Shader.SupportsInstancing ? material.Shader : Shader.Find(BuiltinShaders.Particle);
-        var cs = GpuShaders.Get(shader, true);
-        MaterialBinder.SetFrameValues(cs, camera, stamp);
-        var rl = MaterialBinder.Bind(cs, material);
-        foreach (var part in GpuMeshes.Get(quad, 0)) Raylib.DrawMeshInstanced(part, rl, buffer, live.Length);
+        var cs = device.Shaders.Get(shader, true);
+        device.Binder.SetFrameValues(cs, camera, stamp);
+        var rl = device.Binder.Bind(cs, material);
+        foreach (var part in device.Meshes.Get(quad, 0)) Raylib.DrawMeshInstanced(part, rl, buffer, live.Length);
     }
 }

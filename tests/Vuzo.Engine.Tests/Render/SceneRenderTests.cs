@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkiaSharp;
-using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Tests.Support;

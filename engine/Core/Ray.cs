@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Core;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly record struct Ray

@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Animation;
+namespace Vuzo.Engine.Core;
 
 /// <summary>What a curve or clip does outside its keys.</summary>
 public enum WrapMode

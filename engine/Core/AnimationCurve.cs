@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Animation;
+namespace Vuzo.Engine.Core;
 
 /// <summary>Keys joined by cubic Hermite segments (a key's out-slope to the next key's in-slope); infinite slopes make steps.</summary>
 public sealed class AnimationCurve
