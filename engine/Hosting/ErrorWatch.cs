@@ -28,6 +28,7 @@ public sealed class ErrorWatch : IDisposable
         string[] unexpected;
         lock (seen)
         {
+            if (seen.Count == 0) return;
             unexpected = seen.Where(line => !expected.Exists(line.Contains)).ToArray();
             seen.Clear();
         }
