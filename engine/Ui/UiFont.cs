@@ -17,6 +17,9 @@ public sealed class UiFont : IDisposable
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
     };
 
+    // Faces only read their font files, so every world shares them (like the built-in shaders) and none is ever freed.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, SKTypeface?> Faces = new(StringComparer.Ordinal);
+
     private readonly UiState ui;
     private readonly SKTypeface[] faces;
     private readonly Dictionary<int, (int Face, ushort Glyph)> glyphOf = new();
@@ -36,7 +39,7 @@ public sealed class UiFont : IDisposable
         var list = new List<SKTypeface>();
         foreach (var f in files)
         {
-            var face = File.Exists(f) ? SKTypeface.FromFile(f) : null;
+            var face = Faces.GetOrAdd(f, static file => File.Exists(file) ? SKTypeface.FromFile(file) : null);
             if (face is not null) list.Add(face);
         }
         if (list.Count == 0)
@@ -129,14 +132,12 @@ public sealed class UiFont : IDisposable
         return image;
     }
 
-    /// <summary>Frees the Skia fonts and the faces read from files (a world's font goes with its world).</summary>
+    /// <summary>Frees this font's Skia fonts (a world's font goes with its world; the shared faces stay).</summary>
     public void Dispose()
     {
         foreach (var f in metricFonts) f.Dispose();
         foreach (var f in rasterFonts.Values) f.Dispose();
         rasterFonts.Clear();
-        foreach (var face in faces)
-            if (!ReferenceEquals(face, SKTypeface.Default)) face.Dispose();
     }
 
     private (int Face, ushort Glyph) Lookup(int codepoint)
