@@ -3,13 +3,13 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Vuzo.Assets.Analytics;
 using Vuzo.Client.Account;
-using Vuzo.Client.Analytics;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;
 using Vuzo.Server;
-using Front = Vuzo.Client.Analytics.Analytics;
+using Front = Vuzo.Client.DataAnalytics.Analytics;
 
 namespace Vuzo.Bench.Analytics;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Vuzo.Client.App;
 using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;

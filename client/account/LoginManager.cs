@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Storage;
 
 namespace Vuzo.Client.Account;

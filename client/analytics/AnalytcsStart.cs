@@ -3,7 +3,7 @@ using Vuzo.Client.Account;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>Hands the identity of the app, the device and the logged-in user to <see cref="Analytics"/>.</summary>
 public sealed class AnalytcsStart : Behaviour

@@ -8,7 +8,7 @@ using Vuzo.Engine.Net;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>
 /// The app's own usage analytics: events and timed page visits go to <see cref="AnalyticsLocalStore"/> at once and

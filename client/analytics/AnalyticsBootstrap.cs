@@ -1,7 +1,7 @@
 using Vuzo.Client.Account;
 using Vuzo.Engine.Hosting;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>Ties the current world's analytics and statistics services to the login, the logout and the end of the program.</summary>
 public static class AnalyticsBootstrap

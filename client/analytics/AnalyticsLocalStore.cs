@@ -7,7 +7,7 @@ using System.Text.Unicode;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>
 /// The local database of events and page visits waiting for upload ("Assets/analytics.md" under the data folder,

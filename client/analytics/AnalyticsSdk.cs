@@ -2,7 +2,7 @@ using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>
 /// Stands in for the mobile analytics SDK: once started, its events and page visits go to the local analytics store under

@@ -3,7 +3,7 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>Tells the analytics SDK of the program's pauses, resumes and end; survives scene loads.</summary>
 public sealed class AnalyticsSdkLifecycleCallBack : Behaviour

@@ -4,7 +4,7 @@ using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>Starts the analytics SDK once per run, 0.2 second after the first of these components starts.</summary>
 public sealed class AnalyticsSdkStart : Behaviour

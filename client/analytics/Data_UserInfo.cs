@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>Who sends the usage data: app, device and user. Every member is absent until the login hands them over.</summary>
 public record struct Data_UserInfo

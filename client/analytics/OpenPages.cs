@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>Page visits under way, keyed by name, key and value run together (so "ab" and "a"+"b" are one visit).</summary>
 public sealed class OpenPages

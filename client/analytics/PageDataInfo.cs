@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>A page visit that has begun and not ended.</summary>
 public sealed class PageDataInfo

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>
 /// A thin wrapper over one SQLite file: WAL journal, every value a bound parameter, failures as <see cref="SqliteDatabaseException"/>.

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>A statement SQLite refused, or one sent to a database that is not open.</summary>
 public sealed class SqliteDatabaseException : Exception

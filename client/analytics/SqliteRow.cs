@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>One result row: its values by column name (DBNull becomes null).</summary>
 public sealed class SqliteRow

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>The result of a query: column names and rows, in the order SQLite returned them.</summary>
 public sealed class SqliteTable

@@ -10,7 +10,7 @@ using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Time = Vuzo.Engine.Core.Time;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>
 /// Counts, per user and local day, how often and how long each feature was used, keeps the days in an encrypted file

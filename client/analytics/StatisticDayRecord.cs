@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>One user's use of each feature on one local day ("yyyy/MM/dd"): seconds and number of starts per kind.</summary>
 [JsonConverter(typeof(StatisticDayRecordConverter))]

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>The file form of a day record: "userId", "date", then "&lt;kind&gt;_Time" and "&lt;kind&gt;_Count" per kind.</summary>
 public sealed class StatisticDayRecordConverter : JsonConverter<StatisticDayRecord>

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>The features whose use is counted and timed per user and day; screens pass the name as text.</summary>
 public enum StatisticKind

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>Upload labels, log words and the two orders in which the kinds are written (file and upload).</summary>
 public static class StatisticKinds

@@ -1,6 +1,6 @@
 using Vuzo.Client.App;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>
 /// The reporting point for menu clicks and video opens, closes and downloads. The reports are deliberately empty:

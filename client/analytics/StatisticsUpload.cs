@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>The "data" text of a statistics upload: per record a one-element array holding date, "data-Time" and "data-Count".</summary>
 public static class StatisticsUpload

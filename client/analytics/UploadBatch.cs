@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>A compressed upload body and the last row ids it carries: a confirmed upload deletes up to these and no further,
 /// so rows written while the request was in flight stay for the next one.

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>The upload body before compression: the sender and every stored event and page visit.</summary>
 public sealed class UsageData

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.Analytics;
+namespace Vuzo.Client.DataAnalytics;
 
 /// <summary>
 /// One background thread per world that runs disk work in the order it was queued, so recording never waits on the disk.

@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Client.App;
 

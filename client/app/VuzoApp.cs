@@ -49,7 +49,7 @@ public static class VuzoApp
     {
         Theme.Apply();
         SceneTable.RegisterAll();
-        Vuzo.Client.Analytics.AnalyticsBootstrap.Attach();
+        Vuzo.Client.DataAnalytics.AnalyticsBootstrap.Attach();
     }
 
     private static int RunHeadless(EngineWorld world, HostOptions options)

@@ -47,7 +47,7 @@ public sealed class FrameLoop
         AdvanceTime(time, seconds);
 
         world.Posts.Drain();
-        world.Get<Input.InputFrames>().BeginFrame();
+        world.Get<Devices.InputFrames>().BeginFrame();
         Ui.UiFrame.ProcessEvents(world);
         loads.AdvanceProgress(time.Frame);
         lifecycle.RunPendingStarts();

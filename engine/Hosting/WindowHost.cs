@@ -2,7 +2,7 @@ using Raylib_cs;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Storage;
-using EngineInput = Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Hosting;
 
@@ -27,7 +27,7 @@ public static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(EngineInput.Screen.ReferenceWidth, EngineInput.Screen.ReferenceHeight, Title);
+        Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
         if (!engineReady.GetAwaiter().GetResult())
         {
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
@@ -57,7 +57,7 @@ public static class WindowHost
                 }
                 WindowInput.Poll();
                 EngineRuntime.SetPaused(Raylib.IsWindowMinimized());
-                EngineInput.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 // A screenshot run steps fixed frames so game time does not depend on how fast this machine draws.
                 var dt = capture is null ? Math.Min(Raylib.GetFrameTime(), 0.1) : HeadlessHost.DefaultFrame;
                 Raylib.BeginDrawing();

@@ -1,28 +1,28 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineInput = Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Hosting;
 
 /// <summary>Copies Raylib's keyboard and mouse into the engine's next input frame.</summary>
 internal static class WindowInput
 {
-    private static readonly (KeyboardKey From, EngineInput.Key To)[] Keys =
+    private static readonly (KeyboardKey From, Key To)[] Keys =
     {
-        (KeyboardKey.Escape, EngineInput.Key.Escape), (KeyboardKey.Enter, EngineInput.Key.Enter), (KeyboardKey.KpEnter, EngineInput.Key.Enter),
-        (KeyboardKey.Backspace, EngineInput.Key.Backspace), (KeyboardKey.Delete, EngineInput.Key.Delete), (KeyboardKey.Tab, EngineInput.Key.Tab),
-        (KeyboardKey.Left, EngineInput.Key.Left), (KeyboardKey.Right, EngineInput.Key.Right), (KeyboardKey.Up, EngineInput.Key.Up),
-        (KeyboardKey.Down, EngineInput.Key.Down), (KeyboardKey.Home, EngineInput.Key.Home), (KeyboardKey.End, EngineInput.Key.End),
-        (KeyboardKey.Space, EngineInput.Key.Space), (KeyboardKey.LeftShift, EngineInput.Key.LeftShift), (KeyboardKey.RightShift, EngineInput.Key.RightShift),
-        (KeyboardKey.LeftControl, EngineInput.Key.LeftControl), (KeyboardKey.RightControl, EngineInput.Key.RightControl),
-        (KeyboardKey.A, EngineInput.Key.A), (KeyboardKey.C, EngineInput.Key.C), (KeyboardKey.V, EngineInput.Key.V), (KeyboardKey.X, EngineInput.Key.X),
-        (KeyboardKey.Z, EngineInput.Key.Z), (KeyboardKey.F1, EngineInput.Key.F1), (KeyboardKey.F2, EngineInput.Key.F2), (KeyboardKey.F3, EngineInput.Key.F3),
-        (KeyboardKey.F4, EngineInput.Key.F4), (KeyboardKey.F5, EngineInput.Key.F5), (KeyboardKey.F12, EngineInput.Key.F12),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X),
+        (KeyboardKey.Z, Key.Z), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.F4, Key.F4), (KeyboardKey.F5, Key.F5), (KeyboardKey.F12, Key.F12),
     };
 
     public static void Poll()
     {
-        var next = EngineInput.Input.Next;
+        var next = Input.Next;
         var height = Raylib.GetRenderHeight();
         var m = Raylib.GetMousePosition();
         next.MousePosition = new Vector2(m.X, height - m.Y);

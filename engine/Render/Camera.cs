@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Render;
 

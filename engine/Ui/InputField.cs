@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Input;
-using EngineInput = Vuzo.Engine.Input.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Ui;
 
@@ -154,18 +153,18 @@ public class InputField : Selectable, IDragHandler, IUpdateSelectedHandler, IIni
     public void OnUpdateSelected()
     {
         if (!focused) return;
-        var shift = EngineInput.GetKey(Key.LeftShift) || EngineInput.GetKey(Key.RightShift);
-        var control = EngineInput.GetKey(Key.LeftControl) || EngineInput.GetKey(Key.RightControl);
+        var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         if (control)
         {
-            if (EngineInput.GetKeyDown(Key.A)) SelectAll();
-            if (EngineInput.GetKeyDown(Key.C)) Copy();
-            if (EngineInput.GetKeyDown(Key.X)) { Copy(); if (!ReadOnly) Replace(""); }
-            if (EngineInput.GetKeyDown(Key.V) && !ReadOnly) Replace(UiClipboard.Current.GetText());
+            if (Input.GetKeyDown(Key.A)) SelectAll();
+            if (Input.GetKeyDown(Key.C)) Copy();
+            if (Input.GetKeyDown(Key.X)) { Copy(); if (!ReadOnly) Replace(""); }
+            if (Input.GetKeyDown(Key.V) && !ReadOnly) Replace(UiClipboard.Current.GetText());
         }
         else if (!ReadOnly)
         {
-            var typed = EngineInput.TypedText;
+            var typed = Input.TypedText;
             if (typed.Count > 0)
             {
                 var sb = new StringBuilder(typed.Count);
@@ -177,27 +176,27 @@ public class InputField : Selectable, IDragHandler, IUpdateSelectedHandler, IIni
         if (Repeating(Key.Delete) && !ReadOnly) Erase(1);
         if (Repeating(Key.Left)) MoveCaret(HasSelection && !shift ? Math.Min(anchor, caret) : Step(caret, -1), shift);
         if (Repeating(Key.Right)) MoveCaret(HasSelection && !shift ? Math.Max(anchor, caret) : Step(caret, 1), shift);
-        if (EngineInput.GetKeyDown(Key.Home)) MoveCaret(0, shift);
-        if (EngineInput.GetKeyDown(Key.End)) MoveCaret(text.Length, shift);
-        if (EngineInput.GetKeyDown(Key.Enter))
+        if (Input.GetKeyDown(Key.Home)) MoveCaret(0, shift);
+        if (Input.GetKeyDown(Key.End)) MoveCaret(text.Length, shift);
+        if (Input.GetKeyDown(Key.Enter))
         {
             if (LineType == InputLineType.MultiLine && !ReadOnly) Replace("\n");
             else EventSystem.SetSelected(null);
         }
         // Escape ends editing; it still reaches the program as the back key.
-        if (EngineInput.GetKeyDown(Key.Escape)) EventSystem.SetSelected(null);
+        if (Input.GetKeyDown(Key.Escape)) EventSystem.SetSelected(null);
     }
 
     /// <summary>Down this frame, or held long enough to repeat.</summary>
     private bool Repeating(Key key)
     {
-        if (EngineInput.GetKeyDown(key))
+        if (Input.GetKeyDown(key))
         {
             repeatKey = key;
             repeatAt = Time.RealSinceStart + RepeatDelay;
             return true;
         }
-        if (repeatKey != key || !EngineInput.GetKey(key) || Time.RealSinceStart < repeatAt) return false;
+        if (repeatKey != key || !Input.GetKey(key) || Time.RealSinceStart < repeatAt) return false;
         repeatAt = Time.RealSinceStart + RepeatInterval;
         return true;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Ui;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
-using EngineInput = Vuzo.Engine.Input.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Ui;
 
@@ -97,28 +97,28 @@ internal sealed class UiEvents(UiState ui)
 
     public void Process()
     {
-        var pos = EngineInput.MousePosition;
+        var pos = Input.MousePosition;
         UpdatePinch();
         var hit = Raycast(pos);
         Pointer.ResetUsed();
         Pointer.Delta = pos - Pointer.Position;
         Pointer.Position = pos;
         Pointer.PointerCurrentRaycast = hit;
-        Pointer.ScrollDelta = EngineInput.ScrollDelta;
+        Pointer.ScrollDelta = Input.ScrollDelta;
         Hover(hit.Object);
-        if (EngineInput.GetMouseButtonDown(0)) Press(hit);
-        if (EngineInput.GetMouseButton(0) || EngineInput.GetMouseButtonUp(0)) Drag();
-        if (EngineInput.GetMouseButtonUp(0)) Release(hit);
+        if (Input.GetMouseButtonDown(0)) Press(hit);
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Drag();
+        if (Input.GetMouseButtonUp(0)) Release(hit);
         if (Pointer.ScrollDelta != Vector2.Zero && hit.Object is not null) ExecuteHierarchy<IScrollHandler>(hit.Object, static (h, d) => h.OnScroll(d));
         if (CurrentSelected is { } s) Execute<IUpdateSelectedHandler>(s, static h => h.OnUpdateSelected());
     }
 
     private void UpdatePinch()
     {
-        var wheel = EngineInput.ScrollDelta.Y;
-        var right = EngineInput.GetMouseButton(1) && !EngineInput.GetMouseButtonDown(1);
-        PinchDelta = wheel * PinchPerWheelNotch + (right ? EngineInput.MouseDelta.Y : 0);
-        IsPinching = wheel != 0 || EngineInput.GetMouseButton(1);
+        var wheel = Input.ScrollDelta.Y;
+        var right = Input.GetMouseButton(1) && !Input.GetMouseButtonDown(1);
+        PinchDelta = wheel * PinchPerWheelNotch + (right ? Input.MouseDelta.Y : 0);
+        IsPinching = wheel != 0 || Input.GetMouseButton(1);
     }
 
     private void Hover(SceneObject? target)

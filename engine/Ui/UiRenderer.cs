@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
 
 namespace Vuzo.Engine.Ui;

@@ -23,7 +23,7 @@ public static class StartSceneBuilder
         var control = new SceneObject("StartSceneControl").AddComponent<StartSceneControl>();
         control.makerLogo = Logo(canvas.Transform, "MakerLogo", MakerLogo);
         control.secondLogo = Logo(canvas.Transform, "SecondLogo", SecondLogo);
-        new SceneObject("AnalyticsSdkStart").AddComponent<Vuzo.Client.Analytics.AnalyticsSdkStart>();
+        new SceneObject("AnalyticsSdkStart").AddComponent<Vuzo.Client.DataAnalytics.AnalyticsSdkStart>();
     }
 
     private static SceneObject Logo(Transform parent, string name, string file)

@@ -86,7 +86,7 @@ internal sealed unsafe class MaterialBinder
         var world = camera.SceneObject.world;
         var scene = world.Get<RenderState>();
         if (cs.Time >= 0) Raylib.SetShaderValue(prog, cs.Time, (float)world.Time.SinceStart, ShaderUniformDataType.Float);
-        if (cs.ScreenSize >= 0) Raylib.SetShaderValue(prog, cs.ScreenSize, new Vector2(Input.Screen.Width, Input.Screen.Height), ShaderUniformDataType.Vec2);
+        if (cs.ScreenSize >= 0) Raylib.SetShaderValue(prog, cs.ScreenSize, new Vector2(Devices.Screen.Width, Devices.Screen.Height), ShaderUniformDataType.Vec2);
         if (cs.ViewPos >= 0) Raylib.SetShaderValue(prog, cs.ViewPos, camera.Transform.Position, ShaderUniformDataType.Vec3);
         if (cs.Ambient >= 0)
         {

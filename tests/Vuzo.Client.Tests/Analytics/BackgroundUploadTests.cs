@@ -1,8 +1,8 @@
 using System.Web;
 using Vuzo.Client.Account;
-using Vuzo.Client.Analytics;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.App;
-using Front = Vuzo.Client.Analytics.Analytics;
+using Front = Vuzo.Client.DataAnalytics.Analytics;
 using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;

@@ -1,6 +1,6 @@
 using System.Text;
 using Vuzo.Client.Account;
-using Vuzo.Client.Analytics;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.App;
 using Vuzo.Engine.Hosting;
 using Vuzo.Client.Tests.Support;
@@ -182,7 +182,7 @@ public sealed class FeatureStatisticsTests : IDisposable
         Manager.SetStartStatistic("JF_China_KD_DT");
         Spend(3);
         Manager.SetSaveData();
-        Vuzo.Client.Analytics.WriterQueue.Current.Flush();
+        Vuzo.Client.DataAnalytics.WriterQueue.Current.Flush();
 
         var stored = Encoding.UTF8.GetString(File.ReadAllBytes(StatisticDataManager.statisticFilePath));
         Assert.Throws<System.Security.Cryptography.CryptographicException>(() => Tools.Decrypt(stored, "vuzo"));

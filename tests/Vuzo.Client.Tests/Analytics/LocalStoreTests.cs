@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
-using Vuzo.Client.Analytics;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Engine.Storage;
 using Vuzo.Client.Tests.Support;
 

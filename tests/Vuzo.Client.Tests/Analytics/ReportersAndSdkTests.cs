@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Vuzo.Client.Account;
-using Vuzo.Client.Analytics;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
@@ -48,7 +48,7 @@ public sealed class ReportersAndSdkTests : IDisposable
         world.Host.ExpectErrors("login reply not understood");
         User.Instance.HandleLoginReply("""{"code":0,"msg":"","data":{"user":{"uid":5,"isWx":1,"sessionToken":"t"}}}""", null, null);
         Assert.Equal(5, StatisticDataManager.CurrentStatisticData!.userId);
-        Assert.Equal("5", Vuzo.Client.Analytics.Analytics.Instance.userdata.UserId);
+        Assert.Equal("5", Vuzo.Client.DataAnalytics.Analytics.Instance.userdata.UserId);
         Assert.True(StatisticsData_WX.Instance.isWX);
 
         User.Instance.HandleLoginReply("""{"code":0,"msg":"","data":{"user":{"uid":6,"isWx":0,"sessionToken":"u"}}}""", null, null);
@@ -56,7 +56,7 @@ public sealed class ReportersAndSdkTests : IDisposable
         Assert.False(StatisticsData_WX.Instance.isWX);
 
         User.Instance.HandleLoginReply("not json", null, null);
-        Assert.Null(Vuzo.Client.Analytics.Analytics.Current);
+        Assert.Null(Vuzo.Client.DataAnalytics.Analytics.Current);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class ReportersAndSdkTests : IDisposable
         AnalyticsSdk.PageBegin("Home");
         world.DeviceClock.Advance(4);
         AnalyticsSdk.PageEnd("Home");
-        Vuzo.Client.Analytics.Analytics.Event("HomeScene", "World");
+        Vuzo.Client.DataAnalytics.Analytics.Event("HomeScene", "World");
 
         var t = world.DeviceClock.Now.ToUnixTimeSeconds();
         Assert.Equal([new Data_Event("Video_Finished", "第1节", "", t - 4)], AnalyticsLocalStore.ReadSdkEvents());

@@ -2,7 +2,7 @@ using Vuzo.Client.Account;
 using Vuzo.Client.App;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 

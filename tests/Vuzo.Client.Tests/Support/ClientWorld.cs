@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vuzo.Assets.Analytics;
 using Vuzo.Client.Account;
-using Vuzo.Client.Analytics;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
@@ -113,7 +113,7 @@ public sealed class ClientWorld : IDisposable
     /// <summary>Runs frames until the live analytics object has no upload in flight.</summary>
     public void PumpUpload()
     {
-        PumpUntil(() => Vuzo.Client.Analytics.Analytics.Current is not { IsUploading: true }, "the analytics upload");
+        PumpUntil(() => Vuzo.Client.DataAnalytics.Analytics.Current is not { IsUploading: true }, "the analytics upload");
         AnalyticsLocalStore.Flush();
     }
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
-using EngineInput = Vuzo.Engine.Input.Input;
 
 namespace Vuzo.Engine.Tests.Hosting;
 
@@ -50,8 +49,8 @@ public class WorldIsolationTests
             {
                 frame.SignalAndWait();
                 // Pressed on even frames, released on odd ones: one click on this world's button every two frames.
-                EngineInput.Next.MousePosition = centre;
-                EngineInput.Next.MouseButtons[0] = i % 2 == 0;
+                Input.Next.MousePosition = centre;
+                Input.Next.MouseButtons[0] = i % 2 == 0;
                 host.Frame();
                 RenderPipeline.DrawAll();
             }

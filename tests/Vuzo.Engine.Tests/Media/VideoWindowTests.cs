@@ -7,7 +7,7 @@ using Vuzo.Engine.Render;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
 using RColor = Raylib_cs.Color;
-using Screen = Vuzo.Engine.Input.Screen;
+using Vuzo.Engine.Devices;
 using Texture2D = Vuzo.Engine.Render.Texture2D;
 
 namespace Vuzo.Engine.Tests.Media;
@@ -125,7 +125,7 @@ public sealed class VideoWindowTests
             double[] at = [500, 1500];
             if (nextCapture >= at.Length || player.CurrentTimeMs < at[nextCapture]) return;
             nextCapture++;
-            var area = new PixelRect(VideoLeft, Input.Screen.Height - VideoTop - 180 * Scale, 320 * Scale, 180 * Scale);
+            var area = new PixelRect(VideoLeft, Screen.Height - VideoTop - 180 * Scale, 320 * Scale, 180 * Scale);
             ScreenCapture.Capture(area, [badge]).Completed += r => Captures.Add((r.Texture!, player.ShownFrame));
         }
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vuzo.Engine.Input;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Ui;
 
 namespace Vuzo.Engine.Tests.Ui;
@@ -118,10 +118,10 @@ public class InputFieldTests
         var screen = label.RectTransform.TransformPoint(new Vector3(caret2.X + 2, caret2.Y + 10, 0));
         ui.Click(new Vector2(screen.X, screen.Y) - new Vector2(667, 375));
         Assert.Equal(2, field.CaretPosition);
-        Vuzo.Engine.Input.Input.Next.KeysHeld.Add(Key.Escape);
+        Input.Next.KeysHeld.Add(Key.Escape);
         ui.Host.Frame();
-        Assert.True(Vuzo.Engine.Input.Input.BackPressed);
-        Vuzo.Engine.Input.Input.Next.KeysHeld.Clear();
+        Assert.True(Input.BackPressed);
+        Input.Next.KeysHeld.Clear();
         ui.Host.Frame();
         Assert.False(field.IsFocused);
         Assert.Equal(new[] { "一二三四" }, ends);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
-using EngineInput = Vuzo.Engine.Input.Input;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Tests.Ui;
 
@@ -81,7 +81,7 @@ public class PointerEventTests
         ui.Box("Child", Vector2.Zero, new Vector2(50, 50), parent.Transform);
         ui.Click(Vector2.Zero);
         Assert.Contains("click", rec.Events);
-        EngineInput.Next.Scroll = new Vector2(0, 1);
+        Input.Next.Scroll = new Vector2(0, 1);
         ui.Host.Frame();
         Assert.Contains("scroll", rec.Events);
         Assert.Equal(EventSystem.PinchPerWheelNotch, EventSystem.PinchDelta);
@@ -89,13 +89,13 @@ public class PointerEventTests
         Assert.Equal(0, EventSystem.PinchDelta);
 
         // A right-button drag spreads the emulated fingers by its vertical movement.
-        EngineInput.Next.MouseButtons[1] = true;
+        Input.Next.MouseButtons[1] = true;
         ui.Host.Frame();
-        EngineInput.Next.MousePosition += new Vector2(0, 25);
+        Input.Next.MousePosition += new Vector2(0, 25);
         ui.Host.Frame();
         Assert.True(EventSystem.IsPinching);
         Assert.Equal(25, EventSystem.PinchDelta);
-        EngineInput.Next.MouseButtons[1] = false;
+        Input.Next.MouseButtons[1] = false;
         ui.Host.Frame();
         Assert.False(EventSystem.IsPinching);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Input;
-using EngineInput = Vuzo.Engine.Input.Input;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Ui;
 
 namespace Vuzo.Engine.Tests.Ui;
@@ -34,20 +33,20 @@ public sealed class UiHost : IDisposable
 
     public void MoveTo(Vector2 canvasPoint)
     {
-        EngineInput.Next.MousePosition = ScreenOf(canvasPoint);
+        Input.Next.MousePosition = ScreenOf(canvasPoint);
         Host.Frame();
     }
 
     public void Down(Vector2 canvasPoint)
     {
-        EngineInput.Next.MousePosition = ScreenOf(canvasPoint);
-        EngineInput.Next.MouseButtons[0] = true;
+        Input.Next.MousePosition = ScreenOf(canvasPoint);
+        Input.Next.MouseButtons[0] = true;
         Host.Frame();
     }
 
     public void Up()
     {
-        EngineInput.Next.MouseButtons[0] = false;
+        Input.Next.MouseButtons[0] = false;
         Host.Frame();
     }
 
@@ -59,17 +58,17 @@ public sealed class UiHost : IDisposable
 
     public void Type(string text)
     {
-        EngineInput.Next.Typed.AddRange(text);
+        Input.Next.Typed.AddRange(text);
         Host.Frame();
     }
 
     /// <summary>Presses a key (with modifiers held) for one frame, then releases everything.</summary>
     public void Press(Key key, params Key[] held)
     {
-        foreach (var k in held) EngineInput.Next.KeysHeld.Add(k);
-        EngineInput.Next.KeysHeld.Add(key);
+        foreach (var k in held) Input.Next.KeysHeld.Add(k);
+        Input.Next.KeysHeld.Add(key);
         Host.Frame();
-        EngineInput.Next.KeysHeld.Clear();
+        Input.Next.KeysHeld.Clear();
         Host.Frame();
     }
 

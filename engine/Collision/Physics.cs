@@ -2,7 +2,7 @@ using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>Ray casts against the current world's enabled colliders of active objects, filtered by layer mask and distance.</summary>
 public static class Physics

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Engine.Input;
+namespace Vuzo.Engine.Devices;
 
 /// <summary>Keyboard and pointer as the current world's frame sees them. The mouse is touch 0.</summary>
 public static class Input

@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Input;
+namespace Vuzo.Engine.Devices;
 
 /// <summary>Keys the program and its test hooks read.</summary>
 public enum Key

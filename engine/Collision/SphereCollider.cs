@@ -2,7 +2,7 @@ using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>A sphere at a local centre; its world radius is Radius times the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider

@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Engine.Input;
+namespace Vuzo.Engine.Devices;
 
 /// <summary>The current world's drawing surface: its size in pixels.</summary>
 public static class Screen

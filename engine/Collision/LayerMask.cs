@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>Names of the current world's 32 object layers and masks built from them. Layers 0 to 5 have their usual names;
 /// others are named by the game.</summary>

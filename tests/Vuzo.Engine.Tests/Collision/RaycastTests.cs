@@ -1,12 +1,11 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Physics;
+using Vuzo.Engine.Collision;
 using Vuzo.Engine.Render;
 using static Vuzo.Engine.Tests.Render.TransformRotationTests;
-using PhysicsQuery = Vuzo.Engine.Physics.Physics;
 
-namespace Vuzo.Engine.Tests.Physics;
+namespace Vuzo.Engine.Tests.Collision;
 
 public class RaycastTests
 {
@@ -39,14 +38,14 @@ public class RaycastTests
         foreach (var target in new[] { city, other })
         {
             var screen = cam.WorldToScreenPoint(target.Transform.Position);
-            Assert.True(PhysicsQuery.Raycast(Camera.Main!, new Vector2(screen.X, screen.Y), out var hit));
+            Assert.True(Physics.Raycast(Camera.Main!, new Vector2(screen.X, screen.Y), out var hit));
             Assert.Same(target, hit.SceneObject);
             Assert.True(hit.Distance > 0 && hit.Distance < Vector3.Distance(cam.Transform.Position, target.Transform.Position));
             AssertNear(cam.ScreenPointToRay(new Vector2(screen.X, screen.Y)).GetPoint(hit.Distance), hit.Point, 1e-3f);
             Assert.True(Vector3.Dot(hit.Normal, cam.Transform.Forward) < 0, "normal faces away from the camera");
         }
         var miss = cam.WorldToScreenPoint(city.Transform.Position + new Vector3(0, 0.6f, 0));
-        Assert.False(PhysicsQuery.Raycast(cam, new Vector2(miss.X, miss.Y), out _));
+        Assert.False(Physics.Raycast(cam, new Vector2(miss.X, miss.Y), out _));
     }
 
     [Fact]
@@ -60,26 +59,26 @@ public class RaycastTests
         host.Frame();
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
 
-        Assert.True(PhysicsQuery.Raycast(ray, out var hit));
+        Assert.True(Physics.Raycast(ray, out var hit));
         Assert.Same(near.SceneObject, hit.SceneObject);
         Assert.Equal(1.5f, hit.Distance, 4);
         AssertNear(-Vector3.UnitZ, hit.Normal);
-        Assert.True(PhysicsQuery.Raycast(ray, out hit, 1000, LayerMask.GetMask("model")));
+        Assert.True(Physics.Raycast(ray, out hit, 1000, LayerMask.GetMask("model")));
         Assert.Same(far.SceneObject, hit.SceneObject);
-        Assert.False(PhysicsQuery.Raycast(ray, out _, 1.4f));
-        Assert.False(PhysicsQuery.Raycast(ray, out _, 1000, LayerMask.GetMask("UI")));
+        Assert.False(Physics.Raycast(ray, out _, 1.4f));
+        Assert.False(Physics.Raycast(ray, out _, 1000, LayerMask.GetMask("UI")));
 
-        var all = PhysicsQuery.RaycastAll(ray);
+        var all = Physics.RaycastAll(ray);
         Assert.Equal(new[] { "near", "far" }, all.Select(h => h.SceneObject.Name));
 
         near.IsTrigger = true;
-        Assert.Same(far.SceneObject, PhysicsQuery.RaycastAll(ray, triggers: QueryTriggerInteraction.Ignore).Single().SceneObject);
+        Assert.Same(far.SceneObject, Physics.RaycastAll(ray, triggers: QueryTriggerInteraction.Ignore).Single().SceneObject);
         near.IsTrigger = false;
         near.Enabled = false;
-        Assert.True(PhysicsQuery.Raycast(ray, out hit));
+        Assert.True(Physics.Raycast(ray, out hit));
         Assert.Same(far.SceneObject, hit.SceneObject);
         far.SceneObject.SetActive(false);
-        Assert.False(PhysicsQuery.Raycast(ray, out _));
+        Assert.False(Physics.Raycast(ray, out _));
     }
 
     [Fact]
@@ -92,14 +91,14 @@ public class RaycastTests
         var collider = obj.AddComponent<MeshCollider>();
         host.Frame();
 
-        Assert.True(PhysicsQuery.Raycast(new Ray(new Vector3(1.9f, 5, 1.9f), -Vector3.UnitY), out var hit));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(1.9f, 5, 1.9f), -Vector3.UnitY), out var hit));
         Assert.Equal(5f, hit.Distance, 4);
         AssertNear(Vector3.UnitY, hit.Normal);
-        Assert.True(PhysicsQuery.Raycast(new Ray(new Vector3(0, -3, 0), Vector3.UnitY), out hit));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0, -3, 0), Vector3.UnitY), out hit));
         AssertNear(-Vector3.UnitY, hit.Normal);
-        Assert.False(PhysicsQuery.Raycast(new Ray(new Vector3(2.1f, 5, 0), -Vector3.UnitY), out _));
+        Assert.False(Physics.Raycast(new Ray(new Vector3(2.1f, 5, 0), -Vector3.UnitY), out _));
         collider.Enabled = false;
-        Assert.False(PhysicsQuery.Raycast(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out _));
+        Assert.False(Physics.Raycast(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out _));
     }
 
     [Fact]

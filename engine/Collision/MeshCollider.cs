@@ -2,7 +2,7 @@ using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>The triangles of a mesh (the MeshFilter's when none is set), hit from either side.</summary>
 public sealed class MeshCollider : Collider

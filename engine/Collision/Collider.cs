@@ -2,7 +2,7 @@ using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>A shape rays can hit. Disabled colliders, and those on inactive objects, are not hit.</summary>
 public abstract class Collider : Behaviour

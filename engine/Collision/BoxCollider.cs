@@ -2,7 +2,7 @@ using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>A box in the object's local space (it turns and scales with the object).</summary>
 public sealed class BoxCollider : Collider

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>A body moved in the fixed steps by its velocities (no collisions between bodies). Kinematic bodies move only when told;
 /// frozen axes are never changed by the body.</summary>

@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 /// <summary>A world's enabled colliders, its layer names and its trigger rule.</summary>
 internal sealed class PhysicsState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vuzo.Engine.Input;
+namespace Vuzo.Engine.Devices;
 
 /// <summary>One frame's raw input, filled by the host (the window) or by a test.</summary>
 public sealed class InputState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vuzo.Engine.Input;
+namespace Vuzo.Engine.Devices;
 
 /// <summary>A world's keyboard and pointer: this frame, the one before, and what the next frame will read.</summary>
 internal sealed class InputFrames

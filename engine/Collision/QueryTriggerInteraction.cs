@@ -1,4 +1,4 @@
-namespace Vuzo.Engine.Physics;
+namespace Vuzo.Engine.Collision;
 
 public enum QueryTriggerInteraction
 {

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Physics;
+using Vuzo.Engine.Collision;
 using Vuzo.Engine.Render;
 using static Vuzo.Engine.Tests.Render.TransformRotationTests;
 
-namespace Vuzo.Engine.Tests.Physics;
+namespace Vuzo.Engine.Tests.Collision;
 
 public class RigidbodyTests
 {
