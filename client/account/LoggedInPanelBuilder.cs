@@ -3,6 +3,9 @@ using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Layout;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Account;
 

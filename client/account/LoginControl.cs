@@ -6,6 +6,8 @@ using Vuzo.Engine.Devices;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Account;
 

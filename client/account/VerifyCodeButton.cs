@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Vuzo.Client.App;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Account;
 

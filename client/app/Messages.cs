@@ -1,6 +1,7 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App;
 

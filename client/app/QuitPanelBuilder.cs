@@ -2,6 +2,8 @@ using System.Numerics;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Layout;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App;
 

@@ -6,6 +6,10 @@ using Vuzo.Engine.Net;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
 using Color = Vuzo.Engine.Render.Color;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Layout;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Content;
 

@@ -6,6 +6,8 @@ using Vuzo.Engine.Platform;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Content;
 

@@ -3,6 +3,8 @@ using Vuzo.Client.App;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Social;
 

@@ -40,7 +40,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
         var device = world.Get<GraphicsDevice>();
         device.Open(font);
-        Ui.UiClipboard.Current = new RaylibClipboard();
+        Ui.Controls.UiClipboard.Current = new RaylibClipboard();
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
         var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
@@ -72,7 +72,7 @@ public static class WindowHost
         finally
         {
             Prefs.Save();
-            Ui.UiClipboard.Current = new Ui.MemoryClipboard();
+            Ui.Controls.UiClipboard.Current = new Ui.Controls.MemoryClipboard();
             device.Close();
             Raylib.CloseWindow();
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Engine.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Ui.Layout;
 
 namespace Vuzo.Engine.Ui;
 

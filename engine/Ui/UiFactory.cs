@@ -1,6 +1,10 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Layout;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Engine.Ui;
 

@@ -1,4 +1,5 @@
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Ui.Layout;
 
 namespace Vuzo.Engine.Ui;
 

@@ -1,6 +1,11 @@
 using System.Runtime.CompilerServices;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Events;
+using Vuzo.Engine.Ui.Layout;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Engine.Ui;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Engine.Ui;
 

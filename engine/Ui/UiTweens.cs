@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Tweening;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Engine.Ui;
 

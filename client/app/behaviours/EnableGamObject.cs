@@ -1,5 +1,6 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.App;
 

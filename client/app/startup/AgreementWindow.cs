@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App.Startup;
 

@@ -4,6 +4,8 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App.Startup;
 

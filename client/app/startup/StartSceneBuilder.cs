@@ -3,6 +3,7 @@ using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.App.Startup;
 

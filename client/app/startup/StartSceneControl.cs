@@ -4,6 +4,7 @@ using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.App.Startup;
 

@@ -7,6 +7,7 @@ using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App.Startup;
 

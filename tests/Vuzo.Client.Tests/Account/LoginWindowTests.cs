@@ -66,7 +66,7 @@ public class LoginWindowTests : IDisposable
     private static IEnumerator GuestVerify()
     {
         yield return GuestLogin();
-        Screen.guestVerifyButton!.GetComponent<Vuzo.Engine.Ui.Button>()!.Press();
+        Screen.guestVerifyButton!.GetComponent<Vuzo.Engine.Ui.Controls.Button>()!.Press();
         var panel = SceneObject.FindFirst<VerifyTouristControl>()!;
         panel.input_Phone!.Text = "13912345678";
         panel.SendVerifyCode();

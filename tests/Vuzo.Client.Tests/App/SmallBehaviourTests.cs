@@ -4,6 +4,7 @@ using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.Tests.App;
 

@@ -96,7 +96,7 @@ public class WebViewTests : IDisposable
         view.Load(url, true, WebViewManager.Portrait);
         road.Settle("the failed page");
         Assert.Null(view.CurrentPage);
-        Assert.Equal(WebViewManager.LoadFailed, view.page!.GetChild(0).SceneObject.GetComponent<Vuzo.Engine.Ui.Text>()!.Content);
+        Assert.Equal(WebViewManager.LoadFailed, view.page!.GetChild(0).SceneObject.GetComponent<Vuzo.Engine.Ui.Typography.Text>()!.Content);
         view.OpenInBrowser();
         Assert.Equal(path.StartsWith('/') ? 1 : 0, opened.Count);
     }

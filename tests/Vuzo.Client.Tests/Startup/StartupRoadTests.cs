@@ -6,6 +6,7 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.Tests.Startup;
 

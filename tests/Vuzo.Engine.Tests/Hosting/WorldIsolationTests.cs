@@ -4,6 +4,7 @@ using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Engine.Tests.Hosting;
 

@@ -9,6 +9,7 @@ using Vuzo.Engine.Ui;
 using RColor = Raylib_cs.Color;
 using Vuzo.Engine.Devices;
 using Texture2D = Vuzo.Engine.Render.Texture2D;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Engine.Tests.Media;
 

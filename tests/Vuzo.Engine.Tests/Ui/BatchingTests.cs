@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Engine.Tests.Ui;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Engine.Tests.Ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SkiaSharp;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Engine.Tests.Ui;
 

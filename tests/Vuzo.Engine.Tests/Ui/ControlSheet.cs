@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Engine.Tests.Ui;
 

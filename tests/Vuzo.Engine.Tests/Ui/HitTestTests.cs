@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Engine.Tests.Ui;
 

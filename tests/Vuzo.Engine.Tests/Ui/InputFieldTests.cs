@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Engine.Tests.Ui;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Layout;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Engine.Tests.Ui;
 

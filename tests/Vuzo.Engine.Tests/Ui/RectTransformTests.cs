@@ -131,11 +131,11 @@ public class RectTransformTests
         var a = ui.Box("A", Vector2.Zero, new Vector2(50, 50));
         var b = ui.Box("B", Vector2.Zero, new Vector2(50, 50));
         ui.Host.Frame();
-        Assert.Same(b, Vuzo.Engine.Ui.EventSystem.Raycast(UiHost.ScreenOf(Vector2.Zero)).Graphic);
+        Assert.Same(b, Vuzo.Engine.Ui.Events.EventSystem.Raycast(UiHost.ScreenOf(Vector2.Zero)).Graphic);
         a.Transform.SetAsLastSibling();
         ui.Host.Frame();
-        Assert.Same(a, Vuzo.Engine.Ui.EventSystem.Raycast(UiHost.ScreenOf(Vector2.Zero)).Graphic);
+        Assert.Same(a, Vuzo.Engine.Ui.Events.EventSystem.Raycast(UiHost.ScreenOf(Vector2.Zero)).Graphic);
         a.Transform.SetSiblingIndex(0);
-        Assert.Same(b, Vuzo.Engine.Ui.EventSystem.Raycast(UiHost.ScreenOf(Vector2.Zero)).Graphic);
+        Assert.Same(b, Vuzo.Engine.Ui.Events.EventSystem.Raycast(UiHost.ScreenOf(Vector2.Zero)).Graphic);
     }
 }

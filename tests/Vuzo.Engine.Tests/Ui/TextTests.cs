@@ -2,6 +2,8 @@ using System.Numerics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Engine.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Engine.Tests.Ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Engine.Tests.Ui;
 

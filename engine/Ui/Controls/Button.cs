@@ -1,0 +1,21 @@
+using Vuzo.Engine.Ui.Events;
+
+namespace Vuzo.Engine.Ui.Controls;
+
+/// <summary>A control that runs its click listeners when pressed and released on it.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    public virtual void OnPointerClick(PointerEventData data)
+    {
+        if (data.Button == 0) Press();
+    }
+
+    /// <summary>Clicks from code: runs the listeners when the button is active and interactable.</summary>
+    public void Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        OnClick.Invoke();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Vuzo.Engine.Ui.Controls;
+
+public enum InputLineType
+{
+    /// <summary>Enter ends editing.</summary>
+    SingleLine,
+
+    /// <summary>Enter adds a line break.</summary>
+    MultiLine,
+}

@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Ui.Controls;
+
+public enum SelectableTransition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+}

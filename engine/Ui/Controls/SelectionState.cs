@@ -1,0 +1,10 @@
+namespace Vuzo.Engine.Ui.Controls;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Ui.Typography;
+
+namespace Vuzo.Engine.Ui.Drawing;
+
+/// <summary>One canvas's graphics as triangles in canvas space, in hierarchy order, merged into runs per texture.
+/// Each graphic keeps its own transformed copy, so a frame where nothing moved only copies.</summary>
+internal sealed class CanvasBatch
+{
+    public BatchVertex[] Vertices = new BatchVertex[1024];
+    public int Count;
+    public readonly List<DrawCommand> Commands = new();
+    public int GraphicCount;
+    public bool HasImageMasks;
+    private int level;
+
+    private UiAtlasPages atlas = null!;
+    private Matrix4x4 toCanvas;
+    private bool snap;
+    private float scale;
+    private Vector2 snapOffset;
+    private readonly List<Vector3> poly = new(16);
+    private readonly List<Vector2> polyUv = new(16);
+    private readonly List<Color> polyColour = new(16);
+    private readonly List<Vector3> scratch = new(16);
+    private readonly List<Vector2> scratchUv = new(16);
+    private readonly List<Color> scratchColour = new(16);
+
+    public void Build(Canvas canvas, UiAtlasPages pages)
+    {
+        atlas = pages;
+        Count = 0;
+        GraphicCount = 0;
+        Commands.Clear();
+        HasImageMasks = false;
+        level = 0;
+        var root = canvas.Transform;
+        toCanvas = root.WorldToLocal;
+        scale = canvas.ScaleFactor;
+        snap = canvas.RenderMode == CanvasRenderMode.ScreenOverlay || canvas.EventCamera is null && canvas.RenderMode == CanvasRenderMode.ScreenCamera;
+        var rootPos = root.Position;
+        snapOffset = new Vector2(rootPos.X, rootPos.Y);
+        Walk(root, 1f, null);
+    }
+
+    private void Walk(Transform t, float alpha, Rect? clip)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf) return;
+        Graphic? graphic = null;
+        var clips = false;
+        var hideGraphic = false;
+        Mask? imageMask = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            switch (components[i])
+            {
+                case CanvasGroup { IsActiveAndEnabled: true } g:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case Graphic { IsActiveAndEnabled: true } g when graphic is null:
+                    graphic = g;
+                    break;
+                case RectMask2D { IsActiveAndEnabled: true }:
+                    clips = true;
+                    break;
+                case Mask { IsActiveAndEnabled: true } m:
+                    clips = true;
+                    hideGraphic = !m.ShowMaskGraphic;
+                    imageMask = m;
+                    break;
+            }
+        var ownClip = graphic is MaskableGraphic { Maskable: false } ? null : clip;
+        if (graphic is not null && !hideGraphic) Emit(graphic, alpha, ownClip);
+        // An image mask also cuts its children to the sprite's shape: its triangles go into the stencil around them.
+        var shape = imageMask is not null && graphic is Image { OverrideSprite: not null } ? Prepared(graphic, alpha, ownClip) : null;
+        if (clips && t is RectTransform rt)
+        {
+            var own = CanvasRect(rt);
+            clip = clip is { } c ? c.Intersect(own) : own;
+        }
+        if (shape is not null)
+        {
+            HasImageMasks = true;
+            Append(shape, level, MaskOp.Push);
+            level++;
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], alpha, clip);
+        if (shape is not null)
+        {
+            Append(shape, level, MaskOp.Pop);
+            level--;
+        }
+    }
+
+    private Rect CanvasRect(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var w in corners)
+        {
+            var p = Vector3.Transform(w, toCanvas);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    private void Emit(Graphic g, float alpha, Rect? clip)
+    {
+        var tint = g.Tint;
+        if (alpha * tint.A * g.ControlAlpha <= 0.001f) return;
+        GraphicCount++;
+        Append(Prepared(g, alpha, clip), level, MaskOp.Draw);
+    }
+
+    /// <summary>The graphic's triangles in canvas space, refreshed when its mesh, pose, colour or clip changed.</summary>
+    private GraphicCache Prepared(Graphic g, float alpha, Rect? clip)
+    {
+        if (g is Text text) text.RetryWaitingGlyphs();
+        g.Rebuild();
+        var tint = g.Tint;
+        var a = alpha * tint.A * g.ControlAlpha;
+        var cache = g.Cache;
+        var colourKey = Pack(new Color(tint.R, tint.G, tint.B, a));
+        var texture = g.MainTexture;
+        if (cache.MeshVersion != g.MeshVersion || cache.TransformVersion != g.Transform.Version || cache.ColourKey != colourKey || cache.Clip != clip
+            || !ReferenceEquals(cache.Texture, texture))
+        {
+            Fill(g, cache, new Color(tint.R, tint.G, tint.B, a), clip);
+            cache.MeshVersion = g.MeshVersion;
+            cache.TransformVersion = g.Transform.Version;
+            cache.ColourKey = colourKey;
+            cache.Clip = clip;
+            cache.Texture = texture;
+        }
+        return cache;
+    }
+
+    private void Append(GraphicCache cache, int depth, MaskOp op)
+    {
+        if (Count + cache.Count > Vertices.Length) Array.Resize(ref Vertices, Math.Max(Vertices.Length * 2, Count + cache.Count));
+        Array.Copy(cache.Vertices, 0, Vertices, Count, cache.Count);
+        foreach (var run in cache.Runs)
+        {
+            var start = Count + run.Start;
+            var last = Commands.Count > 0 ? Commands[^1] : default;
+            if (Commands.Count > 0 && last.Texture == run.Texture && last.Start + last.Count == start && last.Level == depth && last.Op == op)
+                Commands[^1] = last with { Count = last.Count + run.Count };
+            else Commands.Add(new DrawCommand(run.Texture, start, run.Count, depth, op));
+        }
+        Count += cache.Count;
+    }
+
+    private void Fill(Graphic g, GraphicCache cache, Color multiply, Rect? clip)
+    {
+        cache.Count = 0;
+        cache.Runs.Clear();
+        var mesh = g.Mesh;
+        var verts = mesh.Vertices;
+        var idx = mesh.Indices;
+        var m = g.Transform.LocalToWorld * toCanvas;
+        var text = g as Text;
+        var pixelSnap = snap && text is not null && MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f;
+        var texture = g.MainTexture;
+        var solid = texture is null;
+        texture ??= atlas.WhitePage;
+        var white = atlas.WhiteUv.Center;
+        for (var t = 0; t + 2 < idx.Count; t += 3)
+        {
+            var v0 = verts[idx[t]];
+            var v1 = verts[idx[t + 1]];
+            var v2 = verts[idx[t + 2]];
+            if (v0.Position == v1.Position && v1.Position == v2.Position) continue;
+            var tex = text is not null ? atlas.PageTexture(text.PageOfQuad(idx[t] / 4)) : texture;
+            var p0 = Place(v0.Position, m, pixelSnap);
+            var p1 = Place(v1.Position, m, pixelSnap);
+            var p2 = Place(v2.Position, m, pixelSnap);
+            Vector2 uv0 = solid ? white : v0.Uv, uv1 = solid ? white : v1.Uv, uv2 = solid ? white : v2.Uv;
+            Color c0 = v0.Color * multiply, c1 = v1.Color * multiply, c2 = v2.Color * multiply;
+            if (clip is { } r)
+            {
+                var inside = r.ContainsClosed(p0) && r.ContainsClosed(p1) && r.ContainsClosed(p2);
+                if (!inside)
+                {
+                    ClipTriangle(cache, tex, r, p0, p1, p2, uv0, uv1, uv2, c0, c1, c2);
+                    continue;
+                }
+            }
+            Add(cache, tex, p0, uv0, c0);
+            Add(cache, tex, p1, uv1, c1);
+            Add(cache, tex, p2, uv2, c2);
+        }
+    }
+
+    private Vector3 Place(Vector3 local, Matrix4x4 m, bool pixelSnap)
+    {
+        var p = Vector3.Transform(local, m);
+        if (!pixelSnap) return p;
+        // Glyphs are rasterised at the shown pixel size; whole-pixel corners keep them sharp.
+        var sx = MathF.Round(p.X * scale + snapOffset.X);
+        var sy = MathF.Round(p.Y * scale + snapOffset.Y);
+        return new Vector3((sx - snapOffset.X) / scale, (sy - snapOffset.Y) / scale, p.Z);
+    }
+
+    private static void Add(GraphicCache cache, Texture2D tex, Vector3 p, Vector2 uv, Color c)
+    {
+        if (cache.Count == cache.Vertices.Length) Array.Resize(ref cache.Vertices, cache.Vertices.Length * 2);
+        ref var v = ref cache.Vertices[cache.Count];
+        v.X = p.X; v.Y = p.Y; v.Z = p.Z; v.U = uv.X; v.V = uv.Y;
+        v.R = c.Rb; v.G = c.Gb; v.B = c.Bb; v.A = c.Ab;
+        if (cache.Count % 3 == 0)
+        {
+            if (cache.Runs.Count > 0 && cache.Runs[^1].Texture == tex) cache.Runs[^1] = cache.Runs[^1] with { Count = cache.Runs[^1].Count + 3 };
+            else cache.Runs.Add(new DrawCommand(tex, cache.Count, 3));
+        }
+        cache.Count++;
+    }
+
+    /// <summary>Cuts a triangle to the clip rectangle (Sutherland-Hodgman) and fans the rest.</summary>
+    private void ClipTriangle(GraphicCache cache, Texture2D tex, Rect r, Vector3 p0, Vector3 p1, Vector3 p2, Vector2 uv0, Vector2 uv1, Vector2 uv2, Color c0, Color c1, Color c2)
+    {
+        poly.Clear(); polyUv.Clear(); polyColour.Clear();
+        poly.Add(p0); poly.Add(p1); poly.Add(p2);
+        polyUv.Add(uv0); polyUv.Add(uv1); polyUv.Add(uv2);
+        polyColour.Add(c0); polyColour.Add(c1); polyColour.Add(c2);
+        for (var edge = 0; edge < 4 && poly.Count > 0; edge++) ClipEdge(edge, r);
+        for (var i = 1; i + 1 < poly.Count; i++)
+        {
+            Add(cache, tex, poly[0], polyUv[0], polyColour[0]);
+            Add(cache, tex, poly[i], polyUv[i], polyColour[i]);
+            Add(cache, tex, poly[i + 1], polyUv[i + 1], polyColour[i + 1]);
+        }
+    }
+
+    private void ClipEdge(int edge, Rect r)
+    {
+        scratch.Clear(); scratchUv.Clear(); scratchColour.Clear();
+        for (var i = 0; i < poly.Count; i++)
+        {
+            var j = (i + 1) % poly.Count;
+            var di = Distance(edge, r, poly[i]);
+            var dj = Distance(edge, r, poly[j]);
+            if (di >= 0) { scratch.Add(poly[i]); scratchUv.Add(polyUv[i]); scratchColour.Add(polyColour[i]); }
+            if (di >= 0 != dj >= 0)
+            {
+                var t = di / (di - dj);
+                scratch.Add(Vector3.Lerp(poly[i], poly[j], t));
+                scratchUv.Add(Vector2.Lerp(polyUv[i], polyUv[j], t));
+                scratchColour.Add(Color.LerpUnclamped(polyColour[i], polyColour[j], t));
+            }
+        }
+        poly.Clear(); poly.AddRange(scratch);
+        polyUv.Clear(); polyUv.AddRange(scratchUv);
+        polyColour.Clear(); polyColour.AddRange(scratchColour);
+    }
+
+    private static float Distance(int edge, Rect r, Vector3 p) => edge switch
+    {
+        0 => p.X - r.X,
+        1 => r.XMax - p.X,
+        2 => p.Y - r.Y,
+        _ => r.YMax - p.Y,
+    };
+
+    private static uint Pack(Color c) => (uint)(c.Rb << 24 | c.Gb << 16 | c.Bb << 8 | c.Ab);
+}

@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Ui.Drawing;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Ui.Drawing;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}

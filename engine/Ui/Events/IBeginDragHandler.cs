@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui.Events;
+
+/// <summary>The pressed pointer moved past the drag threshold.</summary>
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData data);
+}

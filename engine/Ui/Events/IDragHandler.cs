@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui.Events;
+
+/// <summary>The dragged pointer moved.</summary>
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData data);
+}

@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui.Events;
+
+/// <summary>The pointer moved onto the object (or a child).</summary>
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData data);
+}

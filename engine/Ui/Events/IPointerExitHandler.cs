@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui.Events;
+
+/// <summary>The pointer left the object and its children.</summary>
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData data);
+}

@@ -1,6 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    protected override bool IsVertical => false;
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-public enum HorizontalWrapMode
-{
-    Wrap,
-    Overflow,
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The pressed pointer moved past the drag threshold.</summary>
-public interface IBeginDragHandler : IEventSystemHandler
-{
-    void OnBeginDrag(PointerEventData data);
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>A drag was released over the object.</summary>
-public interface IDropHandler : IEventSystemHandler
-{
-    void OnDrop(PointerEventData data);
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The drag ended with the release.</summary>
-public interface IEndDragHandler : IEventSystemHandler
-{
-    void OnEndDrag(PointerEventData data);
-}

@@ -1,6 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>Marks components that receive UI events.</summary>
-public interface IEventSystemHandler
-{
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>A press landed on a drag handler; a drag may follow.</summary>
-public interface IInitializePotentialDragHandler : IEventSystemHandler
-{
-    void OnInitializePotentialDrag(PointerEventData data);
-}

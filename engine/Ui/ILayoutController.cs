@@ -1,8 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>Sets rectangle sizes during a layout rebuild: first every width (top down), then every height.</summary>
-public interface ILayoutController
-{
-    void SetLayoutHorizontal();
-    void SetLayoutVertical();
-}

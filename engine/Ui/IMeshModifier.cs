@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>A component beside a graphic that edits its freshly built mesh before it is drawn (in component order).</summary>
-public interface IMeshModifier
-{
-    void ModifyMesh(VertexHelper mesh);
-}

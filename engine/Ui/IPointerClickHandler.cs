@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>A press and release on the same object, without a drag in between.</summary>
-public interface IPointerClickHandler : IEventSystemHandler
-{
-    void OnPointerClick(PointerEventData data);
-}

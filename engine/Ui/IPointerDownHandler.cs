@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>A press began on the object.</summary>
-public interface IPointerDownHandler : IEventSystemHandler
-{
-    void OnPointerDown(PointerEventData data);
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The pointer moved onto the object (or a child).</summary>
-public interface IPointerEnterHandler : IEventSystemHandler
-{
-    void OnPointerEnter(PointerEventData data);
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The pointer left the object and its children.</summary>
-public interface IPointerExitHandler : IEventSystemHandler
-{
-    void OnPointerExit(PointerEventData data);
-}

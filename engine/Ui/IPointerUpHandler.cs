@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The press that began on the object ended (anywhere).</summary>
-public interface IPointerUpHandler : IEventSystemHandler
-{
-    void OnPointerUp(PointerEventData data);
-}

@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The wheel turned over the object.</summary>
-public interface IScrollHandler : IEventSystemHandler
-{
-    void OnScroll(PointerEventData data);
-}

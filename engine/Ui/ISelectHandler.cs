@@ -1,7 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The object became the selected one (a pressed control, a focused input field).</summary>
-public interface ISelectHandler : IEventSystemHandler
-{
-    void OnSelect();
-}

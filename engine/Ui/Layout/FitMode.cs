@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Ui.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

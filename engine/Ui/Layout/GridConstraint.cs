@@ -1,0 +1,8 @@
+namespace Vuzo.Engine.Ui.Layout;
+
+public enum GridConstraint
+{
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,6 @@
+namespace Vuzo.Engine.Ui.Layout;
+
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => false;
+}

@@ -1,9 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>What a draw command does to the stencil: draw inside the current mask depth, or add or remove a mask shape.</summary>
-internal enum MaskOp
-{
-    Draw,
-    Push,
-    Pop,
-}

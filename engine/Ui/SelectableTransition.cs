@@ -1,8 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-public enum SelectableTransition
-{
-    None,
-    ColorTint,
-    SpriteSwap,
-}

@@ -1,4 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-/// <summary>Sprites a control's image shows per state when its transition swaps sprites (null keeps the image's own sprite).</summary>
-public record struct SpriteState(Sprite? Highlighted, Sprite? Pressed, Sprite? Selected, Sprite? Disabled);

@@ -1,6 +1,0 @@
-using Vuzo.Engine.Render;
-
-namespace Vuzo.Engine.Ui;
-
-/// <summary>The look of one stretch of a rich text.</summary>
-internal readonly record struct TextStyle(Color? Color, float Size, FontStyle FontStyle, bool Underline, int Link);

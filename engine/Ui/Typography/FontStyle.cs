@@ -1,0 +1,10 @@
+namespace Vuzo.Engine.Ui.Typography;
+
+[Flags]
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+    Italic = 2,
+    BoldAndItalic = Bold | Italic,
+}

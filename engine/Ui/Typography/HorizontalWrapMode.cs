@@ -1,0 +1,7 @@
+namespace Vuzo.Engine.Ui.Typography;
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

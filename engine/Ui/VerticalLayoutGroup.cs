@@ -1,6 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    protected override bool IsVertical => true;
-}

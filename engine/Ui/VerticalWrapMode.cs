@@ -1,8 +1,0 @@
-namespace Vuzo.Engine.Ui;
-
-public enum VerticalWrapMode
-{
-    /// <summary>Lines below the rectangle are not drawn (the first line always is).</summary>
-    Truncate,
-    Overflow,
-}
