@@ -1,5 +1,6 @@
 using System.Numerics;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Social;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
@@ -39,7 +40,10 @@ public static class LoginSceneBuilder
         control.DefaultLoginPanel = LoggedInPanelBuilder.Build(canvas.Transform, control, () => verify.SceneObject.SetActive(true)).SceneObject;
         verify.Transform.SetAsLastSibling();
 
-        control.NoticePanel = NoticePanelBuilder.Build(canvas.Transform).SceneObject;
+        var notice = NoticePanelBuilder.Build(canvas.Transform);
+        // Closing the notice lets the screen restore the saved account.
+        notice.Closed += control.SilenceLogin;
+        control.NoticePanel = notice.SceneObject;
         control.quitPanel = QuitPanelBuilder.Build(canvas.Transform, withBack: false).quitPanel;
         holder.SetActive(true);
     }

@@ -1,5 +1,4 @@
-using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
@@ -20,6 +19,9 @@ public sealed class NoticePanelControl : Behaviour
     public Text? content;
     public SceneObject? noticePanel;
     public Image? bg;
+
+    /// <summary>Raised when the window is closed; the login screen restores the saved account here.</summary>
+    public event Action? Closed;
 
     /// <summary>Puts a notice text into the window.</summary>
     public void ShowNotice(string text)
@@ -43,7 +45,7 @@ public sealed class NoticePanelControl : Behaviour
         noticePanel?.SetActive(false);
         if (bg is not null) bg.TweenFade(0f, FadeSeconds).OnComplete(CloseBG);
         AppState.noticeClosed = true;
-        if (LoginControl.instance.IsAlive()) LoginControl.instance!.SilenceLogin();
+        Closed?.Invoke();
     }
 
     public void CloseBG() => bg?.SceneObject.SetActive(false);
