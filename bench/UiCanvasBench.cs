@@ -7,10 +7,10 @@ using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 using UiImage = Vuzo.Engine.Ui.Drawing.Image;
 using UiText = Vuzo.Engine.Ui.Typography.Text;
 using Color = Vuzo.Engine.Render.Color;
-using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Bench;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vuzo.Client.App.Shared;
 using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;

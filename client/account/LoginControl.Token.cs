@@ -1,4 +1,4 @@
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 using Vuzo.Server.Http;

@@ -1,5 +1,8 @@
 using System.Collections;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Shared;
+using Vuzo.Client.App.Singletons;
 using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;

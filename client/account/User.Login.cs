@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 using Vuzo.Engine.Storage;

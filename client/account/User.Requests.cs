@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Net;
 using System.Net.NetworkInformation;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 using Vuzo.Engine.Routines;

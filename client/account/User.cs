@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Navigation;
 using Vuzo.Engine.Core;
 using Vuzo.Server.Http;
 

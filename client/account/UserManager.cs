@@ -1,5 +1,5 @@
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
-using Vuzo.Client.App;
 
 namespace Vuzo.Client.Account;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Vuzo.Client.App;
-using Vuzo.Engine.Ui;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
 

@@ -1,5 +1,4 @@
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
 

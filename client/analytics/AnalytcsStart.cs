@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
 using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.DataAnalytics;

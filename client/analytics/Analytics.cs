@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Shared;
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Net;

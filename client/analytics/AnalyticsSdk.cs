@@ -1,4 +1,4 @@
-using Vuzo.Client.App;
+using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 

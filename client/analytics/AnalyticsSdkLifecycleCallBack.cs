@@ -1,4 +1,4 @@
-using Vuzo.Client.App;
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
 

@@ -1,3 +1,4 @@
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
 

@@ -1,5 +1,7 @@
-using Vuzo.Client.App.Startup;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Navigation;
+using Vuzo.Client.App.Startup;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;

@@ -1,3 +1,4 @@
+using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;

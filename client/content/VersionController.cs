@@ -1,4 +1,4 @@
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
 
 namespace Vuzo.Client.Content;
 

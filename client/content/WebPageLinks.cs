@@ -1,5 +1,4 @@
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Events;
 using Vuzo.Engine.Ui.Typography;
 

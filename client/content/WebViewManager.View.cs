@@ -5,11 +5,11 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
-using Color = Vuzo.Engine.Render.Color;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
+using Color = Vuzo.Engine.Render.Color;
 
 namespace Vuzo.Client.Content;
 

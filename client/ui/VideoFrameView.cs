@@ -1,6 +1,5 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.Ui;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Engine.Hosting;

@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Storage;
-using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Hosting;
 

@@ -1,7 +1,7 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Behaviours;
 
 /// <summary>A tip that shows until the user dismisses it once, then never again on this device.</summary>
 public sealed class AR_CloseTips : Behaviour

@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Behaviours;
 
 /// <summary>Shows an object while this one is shown and/or hides it when this one is hidden.</summary>
 public sealed class AutoEnableObject : Behaviour

@@ -1,8 +1,7 @@
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Behaviours;
 
 /// <summary>Switches an image the other way while this object is shown, back when it is hidden.</summary>
 public sealed class EnableGamObject : Behaviour

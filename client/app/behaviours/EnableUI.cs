@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Behaviours;
 
 /// <summary>Keeps a companion UI object shown exactly while this object is shown.</summary>
 public sealed class EnableUI : Behaviour

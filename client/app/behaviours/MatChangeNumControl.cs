@@ -1,7 +1,7 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Behaviours;
 
 /// <summary>Copies a float into a material property each frame, so animating the float animates the material.</summary>
 public sealed class MatChangeNumControl : Behaviour

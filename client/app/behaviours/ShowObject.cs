@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Behaviours;
 
 /// <summary>Show and hide handlers for its own object, for buttons and animation events.</summary>
 public sealed class ShowObject : Behaviour

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>The build's configuration asset "AppConfig": server choices, channel and logging switches.</summary>
 public sealed class AppConfig

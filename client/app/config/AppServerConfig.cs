@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>Applies the "AppConfig" server choices to the current world's <see cref="ServerEndpoints"/>, which the API
 /// client, the version check and the contest read.</summary>
@@ -55,7 +55,8 @@ public static class AppServerConfig
                 endpoints.Socket = ServerAddresses.SocketHost(d.localSocketAddress);
                 break;
         }
-        config.channel = Enum.TryParse<StoreChannel>(Tools.GetChannel(), false, out var channel) && Enum.IsDefined(channel) && !int.TryParse(Tools.GetChannel(), out _)
+        var name = d.ChannelName;
+        config.channel = Enum.TryParse<StoreChannel>(name, false, out var channel) && Enum.IsDefined(channel) && !int.TryParse(name, out _)
             ? channel
             : StoreChannel.Default;
         Log.Console = config.DebugEnable;

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>The default key material of the ciphers; a deployment's settings (<see cref="DeploymentSettings"/>) replace
 /// them, and the call sites read the current settings, never these literals.</summary>

@@ -1,9 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>Host names and key material of one deployment. The shipped file names the embedded server for every host;
 /// a "deployment.json" under the persistent data folder, or the file named by VUZO_DEPLOYMENT, replaces any of them.</summary>
@@ -41,6 +42,10 @@ public sealed class DeploymentSettings
 
     /// <summary>The distribution channel this installation reports (the store's plugin on a phone).</summary>
     public string channel { get; set; } = "Default";
+
+    /// <summary>The channel as reported: "Default" when the setting is empty.</summary>
+    [JsonIgnore]
+    public string ChannelName => string.IsNullOrEmpty(channel) ? "Default" : channel;
 
     public string desKeyText { get; set; } = CipherSettings.desKeyText;
     public string aesDefaultKey { get; set; } = CipherSettings.aesDefaultKey;

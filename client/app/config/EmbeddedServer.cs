@@ -3,7 +3,7 @@ using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;
 using Vuzo.Server;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>Runs the local server in this process on 127.0.0.1 when the deployment names it for any host: one per world,
 /// stopped when the program quits or the world ends. It starts in the background while the logos play; the first address

@@ -1,6 +1,6 @@
 using Vuzo.Engine.Platform;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>Device id, package id and platform name.</summary>
 public static class PlatformIds

@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>Turns a deployment host into an address; "embedded" means the local server this program runs on 127.0.0.1.</summary>
 public static class ServerAddresses

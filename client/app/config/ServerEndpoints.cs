@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>The server addresses of the current world that the API client, the version check and the contest read;
 /// production until <see cref="AppServerConfig.LoadServerAddresses"/> applies the configuration.</summary>

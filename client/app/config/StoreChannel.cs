@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Config;
 
 /// <summary>The stores and device makers through which the app is distributed.</summary>
 public enum StoreChannel

@@ -1,7 +1,8 @@
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Feedback;
 
 /// <summary>The kept canvas of the toast, dialog and busy overlay; a scene change closes the overlay and the toast.</summary>
 public sealed class CanvasTips : Behaviour

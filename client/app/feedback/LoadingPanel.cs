@@ -1,9 +1,10 @@
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Typography;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Feedback;
 
 /// <summary>The busy overlay: a veil with a short text while the app waits, and a full-screen cover that flashes over a panel switch.</summary>
 public sealed class LoadingPanel : Behaviour

@@ -1,9 +1,10 @@
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Typography;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Feedback;
 
 /// <summary>The toast: a short text that shows for a moment and goes by itself. A new text replaces the one on screen.</summary>
 public sealed class Messages : Behaviour

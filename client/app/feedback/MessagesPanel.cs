@@ -1,9 +1,9 @@
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Feedback;
 
 /// <summary>The modal dialog: a title, a text, a sure button with an optional callback and an optional cancel button.</summary>
 public sealed class MessagesPanel : Behaviour

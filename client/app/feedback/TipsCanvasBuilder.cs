@@ -7,7 +7,7 @@ using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Feedback;
 
 /// <summary>Builds "CanvasTips": the kept canvas with the busy overlay, the toast and the dialog, drawn above every screen.</summary>
 public static class TipsCanvasBuilder

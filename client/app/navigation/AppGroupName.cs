@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Navigation;
 
 public static class AppGroupName
 {

@@ -1,8 +1,8 @@
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Hosting;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Navigation;
 
 /// <summary>The back key's answer: a panel that offers going back to the login scene or ending the program.</summary>
 public sealed class QuitPanel : Behaviour

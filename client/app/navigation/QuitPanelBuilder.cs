@@ -5,7 +5,7 @@ using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Navigation;
 
 /// <summary>The quit panel: stay, go back to the login scene (where there is one to go back to), or end the program.</summary>
 public static class QuitPanelBuilder

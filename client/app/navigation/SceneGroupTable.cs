@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Navigation;
 
 /// <summary>The reference list of the app's scene names and their group.</summary>
 public sealed class SceneGroupTable

@@ -1,8 +1,10 @@
 using System.Collections;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Navigation;
 
 /// <summary>Changes scene behind the busy overlay; lives across scene loads so its loads outlive the screen that asked.</summary>
 public sealed class SceneLoader : Behaviour

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Records;
 
 /// <summary>One running game activity from the server's activity list.</summary>
 public sealed class GameActivityInfo

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Records;
 
 /// <summary>A chapter of the lesson videos: its title, key and sections in file order.</summary>
 public sealed class LessonChapterInfo

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Records;
 
 public sealed class LessonSectionInfo
 {

@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Records;
 
 /// <summary>The vertices of one text line: six per character.</summary>
 public sealed class LineVertexRange

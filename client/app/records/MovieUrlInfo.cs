@@ -1,4 +1,4 @@
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Records;
 
 /// <summary>One entry of the lesson video catalogue.</summary>
 public sealed class MovieUrlInfo

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Vuzo.Client.Account;
+using Vuzo.Client.App.Shared;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Records;
 
 /// <summary>One short message of the inbox list.</summary>
 public sealed class SMSInfo

@@ -1,6 +1,7 @@
+using Vuzo.Client.App.Records;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>Values the screens share for one run (one world); nothing here is stored by the holder itself.</summary>
 public static class AppState

@@ -1,7 +1,8 @@
+using Vuzo.Client.App.Config;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Platform;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>Opens an app's store page. A desktop has no store intent, so the web fallback always opens.</summary>
 public static class AppStoreHelper

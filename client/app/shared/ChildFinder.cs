@@ -1,6 +1,7 @@
+using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>Finds a descendant by exact name, depth first, each child before its own children.</summary>
 public sealed class ChildFinder

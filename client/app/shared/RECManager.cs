@@ -1,9 +1,8 @@
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>The recording button of the AR scene. Nothing is recorded: every operation does nothing.</summary>
 public sealed class RECManager : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>Seconds counted from 1970-01-01 08:00 wall-clock time (China Standard Time).</summary>
 public static class TimeUtility

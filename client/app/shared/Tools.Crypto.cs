@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Vuzo.Client.App.Config;
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>Digests, Base64 and ciphers composed from the standard algorithms.</summary>
 public static partial class Tools

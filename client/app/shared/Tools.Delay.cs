@@ -1,6 +1,6 @@
 using Vuzo.Engine.Tweening;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 public static partial class Tools
 {

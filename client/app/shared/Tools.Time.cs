@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>The app's static utilities: time stamps and delayed calls.</summary>
 public static partial class Tools

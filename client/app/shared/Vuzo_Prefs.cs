@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vuzo.Engine.Storage;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Shared;
 
 /// <summary>Arrays and 3-vectors kept in stored preferences as one joined string per key.</summary>
 public static class Vuzo_Prefs

@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Singletons;
 
 /// <summary>The accessor and the creation step the two component singleton bases share; one registered component per
 /// type and world.</summary>

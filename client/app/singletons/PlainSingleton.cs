@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Singletons;
 
 /// <summary>One instance of a plain class per world, made on first use (safe from any thread of the world).</summary>
 public abstract class PlainSingleton<T> where T : PlainSingleton<T>, new()

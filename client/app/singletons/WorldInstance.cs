@@ -1,6 +1,6 @@
 using Vuzo.Engine.Core;
 
-namespace Vuzo.Client.App;
+namespace Vuzo.Client.App.Singletons;
 
 /// <summary>The one registered instance of a type in the current world: what a type's static "instance" names.</summary>
 public static class WorldInstance<T> where T : class

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;

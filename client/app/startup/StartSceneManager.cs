@@ -6,7 +6,6 @@ using Vuzo.Engine.Render;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App.Startup;

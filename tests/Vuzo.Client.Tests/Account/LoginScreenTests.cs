@@ -1,5 +1,6 @@
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Account;

@@ -1,7 +1,7 @@
 using System.Collections;
 using SkiaSharp;
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Social;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;

@@ -1,8 +1,9 @@
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 

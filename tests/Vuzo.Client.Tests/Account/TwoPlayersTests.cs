@@ -1,5 +1,4 @@
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Storage;
 

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Net;
 

@@ -1,9 +1,10 @@
 using System.Web;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Client.DataAnalytics;
-using Vuzo.Client.App;
-using Front = Vuzo.Client.DataAnalytics.Analytics;
 using Vuzo.Client.Tests.Support;
+using Front = Vuzo.Client.DataAnalytics.Analytics;
 
 namespace Vuzo.Client.Tests.Analytics;
 

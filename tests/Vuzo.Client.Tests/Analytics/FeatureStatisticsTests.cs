@@ -1,9 +1,10 @@
 using System.Text;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.DataAnalytics;
-using Vuzo.Client.App;
-using Vuzo.Engine.Hosting;
 using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Hosting;
 
 namespace Vuzo.Client.Tests.Analytics;
 

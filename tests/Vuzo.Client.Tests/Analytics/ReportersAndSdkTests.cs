@@ -1,11 +1,11 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Config;
 using Vuzo.Client.DataAnalytics;
-using Vuzo.Client.App;
+using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;
 

@@ -1,9 +1,9 @@
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Config;
 using Vuzo.Client.DataAnalytics;
-using Vuzo.Client.App;
+using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Hosting;
 using Front = Vuzo.Client.DataAnalytics.Analytics;
-using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.Analytics;
 

@@ -1,4 +1,4 @@
-using Vuzo.Client.App;
+using Vuzo.Client.App.Shared;
 
 namespace Vuzo.Client.Tests.App;
 

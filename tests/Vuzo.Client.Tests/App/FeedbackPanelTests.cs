@@ -1,4 +1,6 @@
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Navigation;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;
 

@@ -1,8 +1,11 @@
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Navigation;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 

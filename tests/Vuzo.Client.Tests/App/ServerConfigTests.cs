@@ -1,5 +1,5 @@
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
 using Vuzo.Client.Content;
 
 namespace Vuzo.Client.Tests.App;

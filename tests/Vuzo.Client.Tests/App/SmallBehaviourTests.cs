@@ -1,4 +1,5 @@
 using Vuzo.Client.App;
+using Vuzo.Client.App.Behaviours;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;

@@ -1,5 +1,5 @@
 using System.Text;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Shared;
 
 namespace Vuzo.Client.Tests.App;
 

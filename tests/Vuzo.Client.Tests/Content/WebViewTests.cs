@@ -1,5 +1,5 @@
 using Vuzo.Client.Account;
-using Vuzo.Client.App;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Client.Content;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Platform;

@@ -1,11 +1,11 @@
-using Vuzo.Client.App.Startup;
 using Vuzo.Client.Account;
 using Vuzo.Client.App;
+using Vuzo.Client.App.Navigation;
+using Vuzo.Client.App.Startup;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.Tests.Startup;

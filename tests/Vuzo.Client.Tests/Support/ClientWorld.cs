@@ -1,8 +1,12 @@
 using Microsoft.Data.Sqlite;
 using Vuzo.Assets.Analytics;
 using Vuzo.Client.Account;
-using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Navigation;
+using Vuzo.Client.App.Shared;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;

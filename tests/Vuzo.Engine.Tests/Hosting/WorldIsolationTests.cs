@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Events;

@@ -1,15 +1,15 @@
 using System.Numerics;
 using SkiaSharp;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
-using RColor = Raylib_cs.Color;
-using Vuzo.Engine.Devices;
-using Texture2D = Vuzo.Engine.Render.Texture2D;
 using Vuzo.Engine.Ui.Drawing;
+using RColor = Raylib_cs.Color;
+using Texture2D = Vuzo.Engine.Render.Texture2D;
 
 namespace Vuzo.Engine.Tests.Media;
 

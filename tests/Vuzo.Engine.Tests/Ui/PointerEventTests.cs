@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Ui;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Engine.Tests.Ui;

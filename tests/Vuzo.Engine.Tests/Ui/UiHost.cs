@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
 
