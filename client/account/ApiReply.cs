@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Vuzo.Client.App.Shared;
+using Vuzo.Client.App.Records;
 using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;

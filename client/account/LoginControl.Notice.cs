@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.Json.Nodes;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
-using Vuzo.Client.App.Shared;
+using Vuzo.Client.App.Records;
 using Vuzo.Client.Social;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Records;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Singletons;
 using Vuzo.Client.Content;

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Records;
 using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;

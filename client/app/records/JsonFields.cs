@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Vuzo.Client.App.Shared;
+namespace Vuzo.Client.App.Records;
 
 /// <summary>Lenient reads of reply fields: numbers may come as text and texts as numbers.</summary>
 public static class JsonFields
