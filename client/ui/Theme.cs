@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Client.Ui;
 
@@ -25,6 +26,21 @@ public static class Theme
     /// <summary>The toast's dark pill.</summary>
     public static readonly Color Toast = new(0.12f, 0.15f, 0.3f, 0.9f);
 
+    /// <summary>Slider tracks and empty bars.</summary>
+    public static readonly Color Track = Color.FromHex("#E2E7F3");
+
+    /// <summary>The soft shadow under cards and buttons.</summary>
+    public static readonly Color Shade = new(0.16f, 0.2f, 0.4f, 0.14f);
+
+    /// <summary>Selected text in an input field.</summary>
+    public static readonly Color Selection = new(0.3f, 0.44f, 1f, 0.28f);
+
+    /// <summary>Control tints per state: hover a touch of blue, pressed a deeper blue-grey, disabled greyed and faded.</summary>
+    public static readonly ColorBlock Transitions = new(Color.White, new Color(0.93f, 0.95f, 1f), new Color(0.8f, 0.83f, 0.93f), Color.White, new Color(0.86f, 0.87f, 0.9f, 0.5f), 1f, 0.08f);
+
+    /// <summary>An input field under the pointer.</summary>
+    public static readonly Color InputHover = new(0.97f, 0.98f, 1f);
+
     public const int TitleSize = 36;
     public const int BodySize = 26;
     public const int SmallSize = 22;
@@ -32,7 +48,7 @@ public static class Theme
 
     public static readonly Vector2 DialogSize = new(660, 400);
 
-    /// <summary>Makes the engine's standard controls wear this theme; called once at start-up.</summary>
+    /// <summary>Makes the engine's standard controls wear this theme (every colour they use); called once per run at start-up.</summary>
     public static void Apply()
     {
         var s = UiStyle.Current;
@@ -42,9 +58,15 @@ public static class Theme
         s.Surface = Surface;
         s.Background = Background;
         s.Text = Ink;
+        s.TextOnPrimary = Surface;
         s.TextMuted = InkMuted;
+        s.Track = Track;
         s.Border = Line;
+        s.Shade = Shade;
+        s.Selection = Selection;
         s.Caret = Primary;
+        s.InputHover = InputHover;
+        s.Transitions = Transitions;
         s.FontSize = BodySize;
         s.ButtonFontSize = ButtonSize;
         s.TitleFontSize = TitleSize;

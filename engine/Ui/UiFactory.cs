@@ -235,7 +235,7 @@ public static class UiFactory
         field.FocusGraphic = focus;
         field.ContentType = contentType;
         field.TargetGraphic = bg;
-        field.Colors = S.Transitions with { Highlighted = new Color(0.97f, 0.98f, 1f) };
+        field.Colors = S.Transitions with { Highlighted = S.InputHover };
         caret.Field = field;
         return field;
     }

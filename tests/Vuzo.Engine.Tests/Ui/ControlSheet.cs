@@ -11,9 +11,26 @@ namespace Vuzo.Engine.Tests.Ui;
 /// <summary>A canvas with every control in its normal, pressed and disabled state (also a scene to open by hand).</summary>
 public static class ControlSheet
 {
+    /// <summary>The sheet's own palette (the engine has none): a blue primary on a pale background.</summary>
+    public static UiStyle Style() => new()
+    {
+        Primary = Color.FromHex("#4C6FFF"),
+        PrimaryShade = Color.FromHex("#3653D6"),
+        Accent = Color.FromHex("#FF9F43"),
+        Background = Color.FromHex("#F2F5FC"),
+        Text = Color.FromHex("#2D3250"),
+        TextMuted = Color.FromHex("#9096AD"),
+        Track = Color.FromHex("#E2E7F3"),
+        Border = Color.FromHex("#D5DBEA"),
+        Shade = new Color(0.16f, 0.2f, 0.4f, 0.14f),
+        Selection = new Color(0.3f, 0.44f, 1f, 0.28f),
+        Caret = Color.FromHex("#4C6FFF"),
+        Transitions = new ColorBlock(Color.White, new Color(0.93f, 0.95f, 1f), new Color(0.8f, 0.83f, 0.93f), Color.White, new Color(0.86f, 0.87f, 0.9f, 0.5f), 1f, 0.08f),
+    };
+
     public static void Build()
     {
-        var s = UiStyle.Current;
+        var s = UiStyle.Current = Style();
         RenderPipeline.ClearColor = s.Background;
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.RectTransform;
