@@ -6,11 +6,13 @@ using Vuzo.Client.Social;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
+using Vuzo.Engine.Tests.Support;
 using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Account;
 
 /// <summary>The login road's screens in a real window: each shot is kept in the output's "window-shots" folder.</summary>
+[Collection(RunsAlone.Name)]
 public class LoginWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;

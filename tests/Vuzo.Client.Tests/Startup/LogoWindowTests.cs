@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Vuzo.Engine.Tests.Support;
 
 namespace Vuzo.Client.Tests.Startup;
 
 /// <summary>The real program in a real window (Xvfb under ./test.sh): a screenshot of the logo scene one second in.</summary>
+[Collection(RunsAlone.Name)]
 public class LogoWindowTests
 {
     [Fact]

@@ -1,10 +1,12 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;
+using Vuzo.Engine.Tests.Support;
 
 namespace Vuzo.Engine.Tests.Hosting;
 
 /// <summary>A real window (under Xvfb) whose engine is set up on the pool while it opens, as the program starts.</summary>
+[Collection(RunsAlone.Name)]
 public class WindowHostSetUpTests
 {
     [Fact]

@@ -14,6 +14,7 @@ using Texture2D = Vuzo.Engine.Render.Texture2D;
 namespace Vuzo.Engine.Tests.Media;
 
 /// <summary>The test video playing in a real window, shown by a raw image on a card with a progress bar.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class VideoWindowTests
 {
     private const int Scale = 2;

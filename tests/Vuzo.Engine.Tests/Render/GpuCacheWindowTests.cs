@@ -7,6 +7,7 @@ using Vuzo.Engine.Tests.Support;
 namespace Vuzo.Engine.Tests.Render;
 
 /// <summary>Windows that follow each other in one process, each with its own world and GPU.</summary>
+[Collection(RunsAlone.Name)]
 public class GpuCacheWindowTests
 {
     private static readonly SKColor Background = new(20, 30, 60);

@@ -7,6 +7,7 @@ using Vuzo.Engine.Tests.Support;
 namespace Vuzo.Engine.Tests.Render;
 
 /// <summary>One real window under Xvfb: a lit, textured, scrolling sphere with an orbit line and particles.</summary>
+[Collection(RunsAlone.Name)]
 public class SceneRenderTests
 {
     private static readonly SKColor Sky = new(18, 24, 48);

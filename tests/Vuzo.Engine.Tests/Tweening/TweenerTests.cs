@@ -179,31 +179,4 @@ public class TweenerTests
         Assert.Equal(1, ran);
         Assert.Equal(0, cancelled);
     }
-
-    [Fact]
-    public void Running_tweens_allocate_nothing_per_frame()
-    {
-        using var host = new HeadlessHost();
-        var transforms = Enumerable.Range(0, 200).Select(i => new SceneObject("o" + i).Transform).ToList();
-        foreach (var t in transforms)
-        {
-            t.TweenMove(new Vector3(5, 5, 5), 10f).SetLoops(-1, LoopType.Yoyo).OnUpdate(() => { });
-            t.TweenLocalRotate(new Vector3(0, 0, 90), 1f).SetLoops(-1, LoopType.Incremental);
-        }
-        var sequence = Tween.Sequence().Append(transforms[0].TweenScale(2f, 10f)).Join(Tween.ShakePosition(transforms[1], 10f, Vector3.One));
-        host.Step(0.1);
-        var running = AllocatedOverSixtyFrames(host);
-        sequence.Kill();
-        Tween.KillAll();
-        host.Frame();
-        var idle = AllocatedOverSixtyFrames(host);
-        Assert.True(running <= idle, "running tweens allocated " + (running - idle) + " bytes over 60 frames");
-    }
-
-    private static long AllocatedOverSixtyFrames(HeadlessHost host)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++) host.Frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
 }

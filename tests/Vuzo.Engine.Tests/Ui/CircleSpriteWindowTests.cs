@@ -1,11 +1,13 @@
 using System.Numerics;
 using SkiaSharp;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Engine.Tests.Ui;
 
+[Collection(RunsAlone.Name)]
 public class CircleSpriteWindowTests
 {
     private const int Radius = 210;

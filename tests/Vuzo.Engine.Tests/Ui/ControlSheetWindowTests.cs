@@ -1,7 +1,9 @@
 using SkiaSharp;
+using Vuzo.Engine.Tests.Support;
 
 namespace Vuzo.Engine.Tests.Ui;
 
+[Collection(RunsAlone.Name)]
 public class ControlSheetWindowTests
 {
     [Fact]

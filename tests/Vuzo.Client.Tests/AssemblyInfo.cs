@@ -1,2 +1,0 @@
-// The engine keeps its state in statics (one running program), so tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
