@@ -33,10 +33,15 @@ public class UiTweenTests
         Assert.Equal(new Vector2(40, 20), image.RectTransform.Size);
         Assert.Equal("地球<color=#FF0000>很美</color>", label.Content);
 
-        // A tween whose graphic is destroyed ends without touching it.
-        image.TweenFade(1, 1);
+        // A tween whose graphic is destroyed ends without touching it again.
+        var fade = image.TweenFade(1, 1);
         SceneObject.Destroy(image.SceneObject);
-        ui.Host.Step(1.1);
+        ui.Host.Frame();
         Assert.False(image.IsAlive());
+        var alphaWhenDestroyed = image.Color.A;
+        ui.Host.Step(1.1);
+        Assert.Equal(alphaWhenDestroyed, image.Color.A);
+        Assert.True(alphaWhenDestroyed < 1f);
+        Assert.False(fade.IsActive);
     }
 }
