@@ -30,6 +30,9 @@ public sealed class UiStyle
     public Color Selection { get; set; } = Color.Gray with { A = 0.3f };
     public Color Caret { get; set; } = Color.Black;
 
+    /// <summary>The ring around a button or toggle the keyboard focused.</summary>
+    public Color FocusRing { get; set; } = Color.Black;
+
     /// <summary>The tint of an input field under the pointer.</summary>
     public Color InputHover { get; set; } = Color.White;
 

@@ -2,8 +2,8 @@ using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Engine.Ui.Controls;
 
-/// <summary>A control that runs its click listeners when pressed and released on it.</summary>
-public class Button : Selectable, IPointerClickHandler
+/// <summary>A control that runs its click listeners when pressed and released on it, or pressed from the keyboard.</summary>
+public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public UiEvent OnClick { get; } = new();
 
@@ -11,6 +11,8 @@ public class Button : Selectable, IPointerClickHandler
     {
         if (data.Button == 0) Press();
     }
+
+    public virtual void OnSubmit() => Press();
 
     /// <summary>Clicks from code: runs the listeners when the button is active and interactable.</summary>
     public void Press()

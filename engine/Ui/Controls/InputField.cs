@@ -184,6 +184,8 @@ public class InputField : Selectable, IDragHandler, IUpdateSelectedHandler, IIni
         if (Input.GetKeyDown(Key.Enter))
         {
             if (LineType == InputLineType.MultiLine && !ReadOnly) Replace("\n");
+            // The panel's default button takes the Enter; the field keeps the keyboard, so a refused entry is corrected at once.
+            else if (GetComponentInParent<FocusScope>()?.DefaultButton is { } submit) submit.Press();
             else EventSystem.SetSelected(null);
         }
         // Escape ends editing; it still reaches the program as the back key.

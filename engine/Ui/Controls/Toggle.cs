@@ -5,7 +5,7 @@ using Vuzo.Engine.Ui.Events;
 namespace Vuzo.Engine.Ui.Controls;
 
 /// <summary>An on/off control; in a group, turning one on turns the others off. Setting IsOn from code fires the change event.</summary>
-public class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool isOn;
     private ToggleGroup? group;
@@ -41,8 +41,14 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEventData data)
     {
-        if (data.Button != 0 || !IsActiveAndEnabled || !IsInteractable()) return;
-        IsOn = !isOn;
+        if (data.Button == 0) Flip();
+    }
+
+    public virtual void OnSubmit() => Flip();
+
+    private void Flip()
+    {
+        if (IsActiveAndEnabled && IsInteractable()) IsOn = !isOn;
     }
 
     private void Set(bool value, bool notify)

@@ -4,7 +4,8 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Engine.Ui.Events;
 
 /// <summary>The current world's pointer events: the mouse (touch 0) as UI events on the top-most raycast target, the selected
-/// object (keyboard focus) and a pinch emulated with the wheel or a right-button drag.</summary>
+/// object (keyboard focus, which Tab moves and Enter or Space press), the back key left over by the open panels, and a
+/// pinch emulated with the wheel or a right-button drag.</summary>
 public static class EventSystem
 {
     private static UiEvents Events => UiState.Current.Events;
@@ -16,6 +17,10 @@ public static class EventSystem
     public static float PinchPerWheelNotch { get => Events.PinchPerWheelNotch; set => Events.PinchPerWheelNotch = value; }
 
     public static SceneObject? CurrentSelected => Events.CurrentSelected;
+
+    /// <summary>The back key (Escape) was released this frame and no open panel took it as its cancel: the screen's own answer
+    /// (the quit panel) is due.</summary>
+    public static bool BackReleased => Events.Keyboard.BackReleased;
 
     /// <summary>Change of the distance between the two emulated fingers this frame, in pixels (positive spreads).</summary>
     public static float PinchDelta => Events.PinchDelta;

@@ -6,11 +6,15 @@ using Vuzo.Engine.Ui.Drawing;
 namespace Vuzo.Engine.Ui.Events;
 
 /// <summary>A world's pointer events: turns the mouse (touch 0) into UI events on the top-most raycast target of the world's
-/// canvases, keeps the selected object (keyboard focus) and emulates a pinch with the wheel or a right-button drag.</summary>
+/// canvases, keeps the selected object (keyboard focus, moved by the keyboard too) and emulates a pinch with the wheel or a
+/// right-button drag.</summary>
 internal sealed class UiEvents(UiState ui)
 {
     private readonly List<SceneObject> hovered = new();
     private SceneObject? selected;
+    private bool selectedByKeyboard;
+
+    public readonly KeyboardNavigation Keyboard = new(ui);
 
     /// <summary>Pixels the pressed pointer must move before a drag begins.</summary>
     public float DragThreshold = 10f;
@@ -20,6 +24,9 @@ internal sealed class UiEvents(UiState ui)
 
     public SceneObject? CurrentSelected => selected.IsAlive() && selected!.ActiveInHierarchy ? selected : null;
 
+    /// <summary>The selection came from the keyboard (Tab), not from a press or from code: only then a button shows the focus ring.</summary>
+    public bool SelectedByKeyboard => selectedByKeyboard && CurrentSelected is not null;
+
     /// <summary>Change of the distance between the two emulated fingers this frame, in pixels (positive spreads).</summary>
     public float PinchDelta { get; private set; }
     public bool IsPinching { get; private set; }
@@ -27,8 +34,9 @@ internal sealed class UiEvents(UiState ui)
     /// <summary>The pointer's state (touch 0), as the last frame's events saw it.</summary>
     public readonly PointerEventData Pointer = new();
 
-    public void SetSelected(SceneObject? obj)
+    public void SetSelected(SceneObject? obj, bool byKeyboard = false)
     {
+        selectedByKeyboard = byKeyboard && obj is not null;
         if (ReferenceEquals(obj, selected)) return;
         var old = selected;
         selected = obj;
@@ -111,6 +119,9 @@ internal sealed class UiEvents(UiState ui)
         if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Drag();
         if (Input.GetMouseButtonUp(0)) Release(hit);
         if (Pointer.ScrollDelta != Vector2.Zero && hit.Object is not null) ExecuteHierarchy<IScrollHandler>(hit.Object, static (h, d) => h.OnScroll(d));
+        // Before the focused field reads the keys: each key is answered once, by the field or by the navigation, as the
+        // focus stood when it was pressed.
+        Keyboard.Process();
         if (CurrentSelected is { } s) Execute<IUpdateSelectedHandler>(s, static h => h.OnUpdateSelected());
     }
 
