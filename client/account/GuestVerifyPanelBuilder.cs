@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Account;
@@ -29,6 +30,7 @@ public static class GuestVerifyPanelBuilder
         confirm.OnClick.AddPersistentListener(control.Login);
         var later = UiKit.LinkButton(card.Transform, "CloseButton", "以后再说", control.Close).At(0, -214);
         ((RectTransform)later.Transform).SizeDelta = new Vector2(200, 44);
+        FocusScope.Add(veil.SceneObject, confirm, control.Close);
         veil.SceneObject.SetActive(false);
         return control;
     }

@@ -3,6 +3,7 @@ using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
@@ -32,6 +33,7 @@ public static class LoggedInPanelBuilder
 
         var enter = UiFactory.CreateButton(card.Transform, "EnterButton", "进入课堂", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 80)).At(0, -134);
         enter.OnClick.AddPersistentListener(control.InvokeVerify);
+        FocusScope.Add(card.SceneObject, enter);
 
         // The guest's verify button and the account links stack under the enter button; a verified account has no gap.
         var actions = UiFactory.CreateRect("Actions", card.Transform).At(0, -192);

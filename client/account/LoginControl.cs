@@ -6,11 +6,11 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Singletons;
 using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Devices;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Events;
 using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Account;
@@ -94,7 +94,7 @@ public sealed partial class LoginControl : Behaviour
     protected override void Update()
     {
         if (code.Tick()) ClearInputs();
-        if (Input.GetKeyUp(Key.Escape)) quitPanel?.SetActive(true);
+        if (EventSystem.BackReleased) quitPanel?.SetActive(true);
     }
 
     protected override void OnDestroy()
@@ -132,6 +132,7 @@ public sealed partial class LoginControl : Behaviour
     {
         if (!VerifyCodeButton.Accepted(reply, out var data)) return;
         code.StartCountdown();
+        input_Code?.ActivateInputField();
         if (JsonFields.Has(data, "isNewUser")) invitePanel?.SetActive(JsonFields.Int(data, "isNewUser") != 0);
     }
 

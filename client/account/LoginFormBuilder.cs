@@ -49,6 +49,7 @@ public static class LoginFormBuilder
 
         var login = UiFactory.CreateButton(form, "LoginButton", "登 录", primary: true, size: new Vector2(FieldWidth, 76));
         login.OnClick.AddPersistentListener(control.Login);
+        FocusScope.Add(card.SceneObject, login);
 
         var guestRow = UiFactory.CreateRect("GuestRow", form);
         guestRow.SizeDelta = new Vector2(FieldWidth, 44);

@@ -40,7 +40,9 @@ public sealed class VerifyTouristControl : Behaviour
 
     public void OnSendCodeReply(string reply)
     {
-        if (VerifyCodeButton.Accepted(reply, out _)) code.StartCountdown();
+        if (!VerifyCodeButton.Accepted(reply, out _)) return;
+        code.StartCountdown();
+        input_Code?.ActivateInputField();
     }
 
     public void Login()

@@ -45,6 +45,7 @@ public sealed partial class WebViewManager
         page = scroll.Content;
 
         BuildToolbar(root.Transform);
+        FocusScope.Add(view, null, Close);
         view.SetActive(false);
     }
 

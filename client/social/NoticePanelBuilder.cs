@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
@@ -38,6 +39,7 @@ public static class NoticePanelBuilder
 
         var ok = UiFactory.CreateButton(window.Transform, "CloseButton", "我知道了", primary: true, size: new Vector2(300, 76)).At(0, -size.Y / 2 + 66);
         ok.OnClick.AddPersistentListener(control.CloseNoticePanel);
+        FocusScope.Add(window.SceneObject, ok, control.CloseNoticePanel);
 
         control.content = content;
         control.noticePanel = window.SceneObject;

@@ -65,6 +65,7 @@ public static class Theme
         s.Shade = Shade;
         s.Selection = Selection;
         s.Caret = Primary;
+        s.FocusRing = Accent;
         s.InputHover = InputHover;
         s.Transitions = Transitions;
         s.FontSize = BodySize;

@@ -3,6 +3,7 @@ using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
@@ -105,6 +106,7 @@ public static class TipsCanvasBuilder
 
         var (cancel, sure) = UiKit.ChoiceRow(card.RectTransform, "CancelButton", "取消", "SureButton", "确定", 220);
         cancel.OnClick.AddPersistentListener(dialog.Btn_Close);
+        FocusScope.Add(veil.SceneObject, sure, dialog.Btn_Close);
         veil.SceneObject.SetActive(false);
 
         dialog.panel = veil.SceneObject;

@@ -1,17 +1,18 @@
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Devices;
 using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Client.App.Navigation;
 
-/// <summary>The back key's answer: a panel that offers going back to the login scene or ending the program.</summary>
+/// <summary>The back key's answer: a panel that offers going back to the login scene or ending the program. An open panel
+/// or dialog with a close action takes the key first; on the open quit panel the key changes nothing.</summary>
 public sealed class QuitPanel : Behaviour
 {
     public SceneObject? quitPanel;
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.Escape)) Show();
+        if (EventSystem.BackReleased) Show();
     }
 
     public void Show() => quitPanel?.SetActive(true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
 
@@ -27,11 +28,14 @@ public static class QuitPanelBuilder
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         var width = withBack ? 170 : 230;
-        UiFactory.CreateButton(row, "StayButton", "继续学习", primary: true, size: new Vector2(width, 72)).OnClick.AddPersistentListener(control.Hide);
+        var stay = UiFactory.CreateButton(row, "StayButton", "继续学习", primary: true, size: new Vector2(width, 72));
+        stay.OnClick.AddPersistentListener(control.Hide);
         if (withBack) UiFactory.CreateButton(row, "BackButton", "返回登录", primary: false, size: new Vector2(width, 72)).OnClick.AddPersistentListener(control.Back);
         var quit = UiFactory.CreateButton(row, "QuitButton", "退出", primary: false, size: new Vector2(width, 72));
         quit.SceneObject.GetComponentInChildren<Text>()!.Color = Theme.Danger;
         quit.OnClick.AddPersistentListener(control.Quit);
+        // No cancel action: the back key again leaves the panel open.
+        FocusScope.Add(veil.SceneObject, stay);
         control.quitPanel = veil.SceneObject;
         veil.SceneObject.SetActive(false);
         return control;

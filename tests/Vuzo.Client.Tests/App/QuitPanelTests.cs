@@ -3,11 +3,14 @@ using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Shared;
+using Vuzo.Client.Content;
+using Vuzo.Client.Social;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Client.Tests.App;
 
@@ -18,22 +21,55 @@ public class QuitPanelTests : IDisposable
     public void Dispose() => road.Dispose();
 
     [Fact]
-    public void TheBackKeyShowsThePanelWhenReleasedAndStaysOpen()
+    public void TheBackKeyClosesTheNoticeThePageAndADialogBeforeItShowsTheQuitPanelWhichItThenLeavesOpen()
     {
         var c = road.OpenLogin();
-        Input.Next.KeysHeld.Add(Key.Escape);
-        road.Host.Frame();
+        var notice = c.NoticePanel!.GetComponent<NoticePanelControl>()!;
+        road.Host.Press(Key.Escape);
+        Assert.False(notice.IsOpen);
         Assert.False(c.quitPanel!.ActiveSelf);
-        Input.Next.KeysHeld.Remove(Key.Escape);
-        road.Host.Frame();
-        Assert.True(c.quitPanel.ActiveSelf);
+
+        c.UserPrivacy();
+        var view = WebViewManager.Instance;
+        road.PumpUntil(() => view.CurrentPage is not null, "the privacy page");
+        road.Host.Press(Key.Escape);
+        Assert.False(view.IsShowing);
+        Assert.False(c.quitPanel.ActiveSelf);
+
+        var sure = 0;
+        MessagesPanel.Show("要继续吗？", () => sure++, true);
+        road.Host.Press(Key.Escape);
+        Assert.False(MessagesPanel.IsShowing);
+        Assert.Equal(0, sure);
+        Assert.False(c.quitPanel.ActiveSelf);
+
+        // Nothing is left to close: the panel shows on the frame the key is released, not when it goes down.
         Input.Next.KeysHeld.Add(Key.Escape);
         road.Host.Frame();
+        Assert.False(c.quitPanel.ActiveSelf);
         Input.Next.KeysHeld.Remove(Key.Escape);
         road.Host.Frame();
         Assert.True(c.quitPanel.ActiveSelf);
-        c.quitPanel.GetComponentInParent<QuitPanel>()!.Hide();
+        road.Host.Press(Key.Escape);
+        Assert.True(c.quitPanel.ActiveSelf);
+
+        // A dialog over the open quit panel goes first; the quit panel stays.
+        MessagesPanel.Show("网络连接失败", null, false);
+        road.Host.Press(Key.Escape);
+        Assert.False(MessagesPanel.IsShowing);
+        Assert.True(c.quitPanel.ActiveSelf);
+
+        // Tab stays on the quit panel's own buttons, and Enter on "继续学习" closes it.
+        var names = new List<string?>();
+        for (var i = 0; i < 3; i++)
+        {
+            road.Host.Press(Key.Tab);
+            names.Add(EventSystem.CurrentSelected?.Name);
+        }
+        Assert.Equal(new[] { "StayButton", "QuitButton", "StayButton" }, names);
+        road.Host.Press(Key.Enter);
         Assert.False(c.quitPanel.ActiveSelf);
+        Assert.False(EngineRuntime.QuitRequested);
     }
 
     [Fact]
