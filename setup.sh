@@ -10,9 +10,10 @@ STAMP=.setup-stamp
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # xvfb/xauth: a virtual display for the window host and window tests; the fonts: Chinese text and the logos' lettering;
-# ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads.
+# ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads;
+# xdotool: real key presses for the window tests (and drive.sh).
 APT_PACKAGES=(
-  xvfb xauth
+  xvfb xauth xdotool
   fonts-droid-fallback fonts-dejavu-core fonts-comfortaa
   ffmpeg sox espeak-ng
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1

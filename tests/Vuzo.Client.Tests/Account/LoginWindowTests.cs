@@ -4,9 +4,12 @@ using Vuzo.Client.Account;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Social;
 using Vuzo.Client.Tests.Support;
+using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.Tests.Support;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Events;
 using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Account;
@@ -94,6 +97,44 @@ public class LoginWindowTests : IDisposable
         Shot("login-guest-account", GuestLogin, 2.5);
         Shot("login-quit", () => Open(() => Screen.quitPanel!.SetActive(true)), 1.5);
         Shot("login-agreement-page", () => Open(() => Screen.UserAgreement()), 2.5);
+    }
+
+    [Fact]
+    public void AButtonFocusedFromTheKeyboardWearsItsRing()
+    {
+        Rect ring = default;
+        IEnumerator FocusLogin()
+        {
+            yield return CloseNotice();
+            // From no focus, Shift+Tab goes to the last control, the guest link, then to the login button.
+            var keys = XKeys.Send("shift+Tab", "shift+Tab");
+            RectTransform? shown = null;
+            while (shown is null)
+            {
+                XKeys.ThrowIfFailed(keys);
+                yield return null;
+                shown = EventSystem.CurrentSelected is { Name: "LoginButton" } login ? login.Transform.Find("FocusRing") as RectTransform : null;
+            }
+            ring = RectTransformUtility.ScreenRect(shown, null);
+            while (!keys.HasExited) yield return null;
+            XKeys.ThrowIfFailed(keys);
+            keys.Dispose();
+        }
+        using var shot = SKBitmap.Decode(Shot("login-focus-ring", FocusLogin, 4));
+        SKColor Pixel(float x, float y) => shot.GetPixel((int)x, shot.Height - 1 - (int)y);
+        var middle = ring.Center.Y;
+        // The ring's orange on its left edge, clear of the button's blue (tinted a little under the X pointer) and with
+        // the card's white outside it.
+        Near(Theme.Accent, Pixel(ring.X + 1.5f, middle));
+        Near(Theme.Primary, Pixel(ring.X + 24, middle));
+        Assert.Equal(SKColors.White, Pixel(ring.X - 4, middle));
+    }
+
+    private static void Near(Vuzo.Engine.Render.Color expected, SKColor actual)
+    {
+        var e = new[] { expected.R, expected.G, expected.B };
+        var a = new[] { actual.Red, actual.Green, actual.Blue };
+        for (var i = 0; i < 3; i++) Assert.True(Math.Abs(e[i] * 255 - a[i]) <= 12, $"pixel {actual} is not near {expected}");
     }
 
     private static IEnumerator Open(Action open)
