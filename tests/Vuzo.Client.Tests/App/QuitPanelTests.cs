@@ -21,15 +21,15 @@ public class QuitPanelTests : IDisposable
     public void TheBackKeyShowsThePanelWhenReleasedAndStaysOpen()
     {
         var c = road.OpenLogin();
-        Input.Next.KeysHeld.Add(Key.Escape);
+        Input.Next.KeyDown(Key.Escape);
         road.Host.Frame();
         Assert.False(c.quitPanel!.ActiveSelf);
-        Input.Next.KeysHeld.Remove(Key.Escape);
+        Input.Next.KeyUp(Key.Escape);
         road.Host.Frame();
         Assert.True(c.quitPanel.ActiveSelf);
-        Input.Next.KeysHeld.Add(Key.Escape);
+        Input.Next.KeyDown(Key.Escape);
         road.Host.Frame();
-        Input.Next.KeysHeld.Remove(Key.Escape);
+        Input.Next.KeyUp(Key.Escape);
         road.Host.Frame();
         Assert.True(c.quitPanel.ActiveSelf);
         c.quitPanel.GetComponentInParent<QuitPanel>()!.Hide();
