@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Hosting;
@@ -9,7 +10,13 @@ internal sealed class WindowInput(IWindowPointer pointer) : IDisposable
 {
     private readonly RaylibKeys keys = new();
 
-    public static WindowInput Open() => new(new RaylibPointer());
+    /// <summary>Reads the pointer from the X server when it can, else from Raylib (which loses a tap between two frames).</summary>
+    public static WindowInput Open()
+    {
+        if (X11.XPointer.TryOpen(out var reason) is { } x) return new WindowInput(x);
+        Log.Warn("input: the pointer is read from Raylib once a frame (" + reason + "), so a click between two frames may be lost");
+        return new WindowInput(new RaylibPointer());
+    }
 
     public void Poll()
     {
