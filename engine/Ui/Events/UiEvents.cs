@@ -135,7 +135,7 @@ internal sealed class UiEvents(UiState ui)
                     i--;
                     if (CurrentSelected is { } typedInto) Execute<IKeyboardHandler>(typedInto, h => h.OnText(text.ToString()));
                     break;
-                default:
+                case InputEventKind.KeyDown or InputEventKind.KeyRepeat or InputEventKind.KeyUp:
                     if (CurrentSelected is { } selectedNow) Execute<IKeyboardHandler>(selectedNow, h => h.OnKey(e));
                     break;
             }
