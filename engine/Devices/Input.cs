@@ -3,35 +3,37 @@ using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.Devices;
 
-/// <summary>Keyboard and pointer as the current world's frame sees them. The mouse is touch 0.</summary>
+/// <summary>Keyboard and pointer as the current world's frame sees them. The mouse is touch 0. A frame's input is its
+/// <see cref="Events"/> in the order they happened; the other members sum them up: "down" and "up" are true when such an
+/// event happened at least once in the frame, "held" is the state after the last one.</summary>
 public static class Input
 {
-    private static InputFrames Frames => EngineWorld.Current.Get<InputFrames>();
-    private static InputState Now => Frames.Now;
-    private static InputState Before => Frames.Before;
+    private static InputState Now => EngineWorld.Current.Get<InputFrames>().Now;
 
     /// <summary>What the next frame will read; the window host writes it, tests write it directly.</summary>
-    public static InputState Next => Frames.Next;
+    public static InputQueue Next => EngineWorld.Current.Get<InputFrames>().Next;
 
-    public static Vector2 MousePosition => Now.MousePosition;
+    /// <summary>This frame's events in the order they happened.</summary>
+    public static IReadOnlyList<InputEvent> Events => Now.Events;
+
+    public static Vector2 MousePosition => Now.Position;
     public static Vector2 MouseDelta
     {
         get
         {
-            var frames = Frames;
-            return frames.Now.MousePosition - frames.Before.MousePosition;
+            var now = Now;
+            return now.Position - now.StartPosition;
         }
     }
     public static Vector2 ScrollDelta => Now.Scroll;
-    public static IReadOnlyList<char> TypedText => Now.Typed;
 
-    public static bool GetMouseButton(int button) => InRange(button) && Now.MouseButtons[button];
-    public static bool GetMouseButtonDown(int button) => InRange(button) && Now.MouseButtons[button] && !Before.MouseButtons[button];
-    public static bool GetMouseButtonUp(int button) => InRange(button) && !Now.MouseButtons[button] && Before.MouseButtons[button];
+    public static bool GetMouseButton(int button) => InRange(button) && Now.Held[button];
+    public static bool GetMouseButtonDown(int button) => InRange(button) && Now.Pressed[button];
+    public static bool GetMouseButtonUp(int button) => InRange(button) && Now.Released[button];
 
     public static bool GetKey(Key key) => Now.KeysHeld.Contains(key);
-    public static bool GetKeyDown(Key key) => Now.KeysHeld.Contains(key) && !Before.KeysHeld.Contains(key);
-    public static bool GetKeyUp(Key key) => !Now.KeysHeld.Contains(key) && Before.KeysHeld.Contains(key);
+    public static bool GetKeyDown(Key key) => Now.KeysPressed.Contains(key);
+    public static bool GetKeyUp(Key key) => Now.KeysReleased.Contains(key);
 
     /// <summary>"Mouse X" and "Mouse Y": the pointer's pixel delta times 0.1; "Mouse ScrollWheel": the wheel.</summary>
     public static float GetAxis(string name) => name switch
@@ -45,5 +47,5 @@ public static class Input
     /// <summary>The back key of a phone.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
 
-    private static bool InRange(int button) => button >= 0 && button < 3;
+    private static bool InRange(int button) => button >= 0 && button < InputState.Buttons;
 }

@@ -2,24 +2,70 @@ using System.Numerics;
 
 namespace Vuzo.Engine.Devices;
 
-/// <summary>One frame's raw input, filled by the host (the window) or by a test.</summary>
-public sealed class InputState
+/// <summary>One frame's input: its events in order, and what they add up to (where the pointer is, which buttons and keys
+/// are held, which went down or up at least once in the frame).</summary>
+internal sealed class InputState
 {
-    /// <summary>Pointer in screen pixels, origin at the bottom left, y up.</summary>
-    public Vector2 MousePosition;
-    public readonly bool[] MouseButtons = new bool[3];
-    public Vector2 Scroll;
-    public readonly HashSet<Key> KeysHeld = new();
-    public readonly List<char> Typed = new();
+    public const int Buttons = 3;
 
-    public void CopyFrom(InputState other)
+    public readonly List<InputEvent> Events = new();
+    public Vector2 Position;
+    public Vector2 StartPosition;
+    public Vector2 Scroll;
+    public readonly bool[] Held = new bool[Buttons];
+    public readonly bool[] Pressed = new bool[Buttons];
+    public readonly bool[] Released = new bool[Buttons];
+    public readonly HashSet<Key> KeysHeld = new();
+    public readonly HashSet<Key> KeysPressed = new();
+    public readonly HashSet<Key> KeysReleased = new();
+
+    /// <summary>Starts a new frame with the queued events, which are used up.</summary>
+    public void Take(List<InputEvent> queued)
     {
-        MousePosition = other.MousePosition;
-        Array.Copy(other.MouseButtons, MouseButtons, MouseButtons.Length);
-        Scroll = other.Scroll;
-        KeysHeld.Clear();
-        KeysHeld.UnionWith(other.KeysHeld);
-        Typed.Clear();
-        Typed.AddRange(other.Typed);
+        Events.Clear();
+        Array.Clear(Pressed);
+        Array.Clear(Released);
+        KeysPressed.Clear();
+        KeysReleased.Clear();
+        Scroll = Vector2.Zero;
+        StartPosition = Position;
+        foreach (var e in queued) Apply(e);
+        queued.Clear();
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerMove:
+                Position = e.Position;
+                break;
+            case InputEventKind.PointerDown:
+                Position = e.Position;
+                Held[e.Button] = Pressed[e.Button] = true;
+                break;
+            case InputEventKind.PointerUp:
+                Position = e.Position;
+                Held[e.Button] = false;
+                Released[e.Button] = true;
+                break;
+            case InputEventKind.Scroll:
+                Scroll += e.Scroll;
+                break;
+            case InputEventKind.KeyDown:
+                KeysHeld.Add(e.Key);
+                KeysPressed.Add(e.Key);
+                break;
+            case InputEventKind.KeyUp:
+                KeysHeld.Remove(e.Key);
+                KeysReleased.Add(e.Key);
+                break;
+        }
+        Events.Add(e with
+        {
+            Position = Position,
+            Shift = KeysHeld.Contains(Key.LeftShift) || KeysHeld.Contains(Key.RightShift),
+            Control = KeysHeld.Contains(Key.LeftControl) || KeysHeld.Contains(Key.RightControl),
+        });
     }
 }

@@ -41,6 +41,7 @@ public static class WindowHost
         var device = world.Get<GraphicsDevice>();
         device.Open(font);
         Ui.Controls.UiClipboard.Current = new RaylibClipboard();
+        using var input = WindowInput.Open();
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
         var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
@@ -55,7 +56,7 @@ public static class WindowHost
                     EngineRuntime.Quit();
                     break;
                 }
-                WindowInput.Poll();
+                input.Poll();
                 EngineRuntime.SetPaused(Raylib.IsWindowMinimized());
                 Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 // A screenshot run steps fixed frames so game time does not depend on how fast this machine draws.

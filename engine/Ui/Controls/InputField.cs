@@ -10,19 +10,14 @@ namespace Vuzo.Engine.Ui.Controls;
 
 /// <summary>A text entry: focused by a press, it takes the keyboard's Unicode input (Chinese from the input method included),
 /// moves a blinking caret, selects with shift or a drag, copies and pastes through the clipboard and filters by content type.</summary>
-public class InputField : Selectable, IDragHandler, IUpdateSelectedHandler, IInitializePotentialDragHandler
+public class InputField : Selectable, IDragHandler, IKeyboardHandler, IInitializePotentialDragHandler
 {
-    private const float RepeatDelay = 0.45f;
-    private const float RepeatInterval = 0.04f;
-
     private string text = "";
     private Text? textComponent;
     [NotCopied] private bool focused;
     [NotCopied] private int anchor;
     [NotCopied] private int caret;
     [NotCopied] private double blinkStart;
-    [NotCopied] private Key repeatKey;
-    [NotCopied] private double repeatAt;
     [NotCopied] private float scroll;
 
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -153,57 +148,60 @@ public class InputField : Selectable, IDragHandler, IUpdateSelectedHandler, IIni
         return Math.Clamp(textComponent.GetIndexAt(local), 0, text.Length);
     }
 
-    public void OnUpdateSelected()
+    /// <summary>Each key event in turn: erasing and moving the caret go again with every repeat of a held key.</summary>
+    public void OnKey(InputEvent key)
     {
-        if (!focused) return;
-        var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
-        if (control)
+        if (!focused || key.Kind == InputEventKind.KeyUp) return;
+        var down = key.Kind == InputEventKind.KeyDown;
+        switch (key.Key)
         {
-            if (Input.GetKeyDown(Key.A)) SelectAll();
-            if (Input.GetKeyDown(Key.C)) Copy();
-            if (Input.GetKeyDown(Key.X)) { Copy(); if (!ReadOnly) Replace(""); }
-            if (Input.GetKeyDown(Key.V) && !ReadOnly) Replace(UiClipboard.Current.GetText());
+            case Key.Backspace when !ReadOnly:
+                Erase(-1);
+                break;
+            case Key.Delete when !ReadOnly:
+                Erase(1);
+                break;
+            case Key.Left:
+                MoveCaret(HasSelection && !key.Shift ? Math.Min(anchor, caret) : Step(caret, -1), key.Shift);
+                break;
+            case Key.Right:
+                MoveCaret(HasSelection && !key.Shift ? Math.Max(anchor, caret) : Step(caret, 1), key.Shift);
+                break;
+            case Key.Home when down:
+                MoveCaret(0, key.Shift);
+                break;
+            case Key.End when down:
+                MoveCaret(text.Length, key.Shift);
+                break;
+            case Key.Enter when down:
+                if (LineType == InputLineType.MultiLine && !ReadOnly) Replace("\n");
+                // The panel's default button takes the Enter; the field keeps the keyboard, so a refused entry is corrected at once.
+                else if (GetComponentInParent<FocusScope>()?.DefaultButton is { } submit) submit.Press();
+                else EventSystem.SetSelected(null);
+                break;
+            // Escape ends editing; it still reaches the program as the back key.
+            case Key.Escape when down:
+                EventSystem.SetSelected(null);
+                break;
+            case Key.A when down && key.Control:
+                SelectAll();
+                break;
+            case Key.C when down && key.Control:
+                Copy();
+                break;
+            case Key.X when down && key.Control:
+                Copy();
+                if (!ReadOnly) Replace("");
+                break;
+            case Key.V when down && key.Control && !ReadOnly:
+                Replace(UiClipboard.Current.GetText());
+                break;
         }
-        else if (!ReadOnly)
-        {
-            var typed = Input.TypedText;
-            if (typed.Count > 0)
-            {
-                var sb = new StringBuilder(typed.Count);
-                foreach (var c in typed) sb.Append(c);
-                Replace(sb.ToString());
-            }
-        }
-        if (Repeating(Key.Backspace) && !ReadOnly) Erase(-1);
-        if (Repeating(Key.Delete) && !ReadOnly) Erase(1);
-        if (Repeating(Key.Left)) MoveCaret(HasSelection && !shift ? Math.Min(anchor, caret) : Step(caret, -1), shift);
-        if (Repeating(Key.Right)) MoveCaret(HasSelection && !shift ? Math.Max(anchor, caret) : Step(caret, 1), shift);
-        if (Input.GetKeyDown(Key.Home)) MoveCaret(0, shift);
-        if (Input.GetKeyDown(Key.End)) MoveCaret(text.Length, shift);
-        if (Input.GetKeyDown(Key.Enter))
-        {
-            if (LineType == InputLineType.MultiLine && !ReadOnly) Replace("\n");
-            // The panel's default button takes the Enter; the field keeps the keyboard, so a refused entry is corrected at once.
-            else if (GetComponentInParent<FocusScope>()?.DefaultButton is { } submit) submit.Press();
-            else EventSystem.SetSelected(null);
-        }
-        // Escape ends editing; it still reaches the program as the back key.
-        if (Input.GetKeyDown(Key.Escape)) EventSystem.SetSelected(null);
     }
 
-    /// <summary>Down this frame, or held long enough to repeat.</summary>
-    private bool Repeating(Key key)
+    public void OnText(string typed)
     {
-        if (Input.GetKeyDown(key))
-        {
-            repeatKey = key;
-            repeatAt = Time.RealSinceStart + RepeatDelay;
-            return true;
-        }
-        if (repeatKey != key || !Input.GetKey(key) || Time.RealSinceStart < repeatAt) return false;
-        repeatAt = Time.RealSinceStart + RepeatInterval;
-        return true;
+        if (focused && !ReadOnly) Replace(typed);
     }
 
     /// <summary>Moves over a whole surrogate pair at once.</summary>

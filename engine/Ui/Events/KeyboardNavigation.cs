@@ -22,30 +22,55 @@ internal sealed class KeyboardNavigation(UiState ui)
     /// <summary>A panel opened or closed: the focus is checked against the top-most one before the next keys are read.</summary>
     public void ScopesChanged() => scopesChanged = true;
 
-    public void Process()
+    /// <summary>Before the frame's events: a panel opened or closed since the last frame moves the focus first.</summary>
+    public void BeginFrame()
+    {
+        BackReleased = false;
+        Refocus(ui.Events);
+    }
+
+    /// <summary>One key event; true when the navigation answered it and the selected control must not see it too.</summary>
+    public bool OnKey(InputEvent key)
     {
         var events = ui.Events;
+        var handled = key switch
+        {
+            { Kind: InputEventKind.KeyDown or InputEventKind.KeyRepeat, Key: Key.Tab } => Move(events, key.Shift ? -1 : 1),
+            { Kind: InputEventKind.KeyDown, Key: Key.Enter or Key.Space } => Submit(events, key.Key == Key.Enter),
+            // The back key answers on release, as the quit panel does, so one press does one thing.
+            { Kind: InputEventKind.KeyUp, Key: Key.Escape } => Back(),
+            _ => false,
+        };
+        // A panel the key just opened or closed moves the focus before the next key.
         Refocus(events);
-        if (Input.GetKeyDown(Key.Tab)) Move(events, Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1);
-        var enter = Input.GetKeyDown(Key.Enter);
-        if (enter || Input.GetKeyDown(Key.Space)) Submit(events, enter);
-        // The back key answers on release, as the quit panel does, so one press does one thing.
-        BackReleased = Input.GetKeyUp(Key.Escape) && !Cancel();
-        // A panel the keys just opened or closed moves the focus at once.
-        Refocus(events);
+        return handled;
+    }
+
+    /// <summary>After the frame's events: the ring follows a focus the keyboard gave.</summary>
+    public void EndFrame()
+    {
+        var events = ui.Events;
         ring.Follow(events.SelectedByKeyboard ? events.CurrentSelected : null);
     }
 
-    private void Move(UiEvents events, int step)
+    private bool Back()
+    {
+        if (Cancel()) return true;
+        BackReleased = true;
+        return false;
+    }
+
+    private bool Move(UiEvents events, int step)
     {
         var stops = Stops(TopScope());
-        if (stops.Count == 0) return;
+        if (stops.Count == 0) return true;
         var at = stops.FindIndex(s => ReferenceEquals(s.SceneObject, events.CurrentSelected));
         var next = at < 0 ? (step > 0 ? 0 : stops.Count - 1) : (at + step + stops.Count) % stops.Count;
         events.SetSelected(stops[next].SceneObject, byKeyboard: true);
+        return true;
     }
 
-    private void Submit(UiEvents events, bool enter)
+    private bool Submit(UiEvents events, bool enter)
     {
         var top = TopScope();
         if (events.CurrentSelected is { } focus && Within(focus, top))
@@ -53,12 +78,14 @@ internal sealed class KeyboardNavigation(UiState ui)
             if (Enabled<ISubmitHandler>(focus) is { } control)
             {
                 control.OnSubmit();
-                return;
+                return true;
             }
             // A field reads its own keys (Enter in a one-line field presses its panel's default button itself).
-            if (Enabled<IUpdateSelectedHandler>(focus) is not null) return;
+            if (Enabled<IKeyboardHandler>(focus) is not null) return false;
         }
-        if (enter) top?.DefaultButton?.Press();
+        if (!enter || top?.DefaultButton is not { } button) return false;
+        button.Press();
+        return true;
     }
 
     private bool Cancel()
@@ -125,7 +152,7 @@ internal sealed class KeyboardNavigation(UiState ui)
     /// <summary>A control that takes keys: a button or toggle (pressed by Enter and Space) or a field; sliders and
     /// scrollbars read only the pointer.</summary>
     private static bool IsStop(Selectable s) =>
-        s.IsActiveAndEnabled && s.IsInteractable() && s is ISubmitHandler or IUpdateSelectedHandler;
+        s.IsActiveAndEnabled && s.IsInteractable() && s is ISubmitHandler or IKeyboardHandler;
 
     private static bool Within(SceneObject obj, FocusScope? scope) => scope is null || obj.Transform.IsChildOf(scope.Transform);
 

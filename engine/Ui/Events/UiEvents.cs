@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Ui.Drawing;
@@ -104,25 +105,63 @@ internal sealed class UiEvents(UiState ui)
         for (var i = 0; i < children.Count; i++) Collect(children[i], screen, camera, blocks, found);
     }
 
+    /// <summary>Plays the frame's input events in order: pointer events on what is under the pointer at that moment (a press
+    /// and release within one frame is still a click), key and text events to the selected object.</summary>
     public void Process()
     {
-        var pos = Input.MousePosition;
         UpdatePinch();
-        var hit = Raycast(pos);
         Pointer.ResetUsed();
-        Pointer.Delta = pos - Pointer.Position;
-        Pointer.Position = pos;
+        Pointer.ScrollDelta = Vector2.Zero;
+        Keyboard.BeginFrame();
+        // The UI may have moved under a pointer that did not.
+        MoveTo(Pointer.Position);
+        var events = Input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    MoveTo(e.Position);
+                    break;
+                case InputEventKind.PointerDown:
+                    MoveTo(e.Position);
+                    if (e.Button != 0) break;
+                    Press(Pointer.PointerCurrentRaycast);
+                    Drag();
+                    break;
+                case InputEventKind.PointerUp:
+                    MoveTo(e.Position);
+                    if (e.Button == 0) Release(Pointer.PointerCurrentRaycast);
+                    break;
+                case InputEventKind.Scroll:
+                    Pointer.ScrollDelta = e.Scroll;
+                    if (Pointer.PointerCurrentRaycast.Object is { } over) ExecuteHierarchy<IScrollHandler>(over, static (h, d) => h.OnScroll(d));
+                    break;
+                case InputEventKind.Text:
+                    var text = new StringBuilder();
+                    for (; i < events.Count && events[i].Kind == InputEventKind.Text; i++) text.Append(events[i].Character.ToString());
+                    i--;
+                    if (CurrentSelected is { } typedInto) Execute<IKeyboardHandler>(typedInto, h => h.OnText(text.ToString()));
+                    break;
+                // Each key is answered once, by the navigation or by the selected control, as the focus stood when it came.
+                case InputEventKind.KeyDown or InputEventKind.KeyRepeat or InputEventKind.KeyUp:
+                    if (!Keyboard.OnKey(e) && CurrentSelected is { } selectedNow) Execute<IKeyboardHandler>(selectedNow, h => h.OnKey(e));
+                    break;
+            }
+        }
+        Keyboard.EndFrame();
+    }
+
+    /// <summary>Puts the pointer at a screen point: what it is over, enter and exit, and the drag of a pressed pointer.</summary>
+    private void MoveTo(Vector2 position)
+    {
+        Pointer.Delta = position - Pointer.Position;
+        Pointer.Position = position;
+        var hit = Raycast(position);
         Pointer.PointerCurrentRaycast = hit;
-        Pointer.ScrollDelta = Input.ScrollDelta;
         Hover(hit.Object);
-        if (Input.GetMouseButtonDown(0)) Press(hit);
-        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Drag();
-        if (Input.GetMouseButtonUp(0)) Release(hit);
-        if (Pointer.ScrollDelta != Vector2.Zero && hit.Object is not null) ExecuteHierarchy<IScrollHandler>(hit.Object, static (h, d) => h.OnScroll(d));
-        // Before the focused field reads the keys: each key is answered once, by the field or by the navigation, as the
-        // focus stood when it was pressed.
-        Keyboard.Process();
-        if (CurrentSelected is { } s) Execute<IUpdateSelectedHandler>(s, static h => h.OnUpdateSelected());
+        Drag();
     }
 
     private void UpdatePinch()

@@ -44,10 +44,10 @@ public class QuitPanelTests : IDisposable
         Assert.False(c.quitPanel.ActiveSelf);
 
         // Nothing is left to close: the panel shows on the frame the key is released, not when it goes down.
-        Input.Next.KeysHeld.Add(Key.Escape);
+        Input.Next.KeyDown(Key.Escape);
         road.Host.Frame();
         Assert.False(c.quitPanel.ActiveSelf);
-        Input.Next.KeysHeld.Remove(Key.Escape);
+        Input.Next.KeyUp(Key.Escape);
         road.Host.Frame();
         Assert.True(c.quitPanel.ActiveSelf);
         road.Host.Press(Key.Escape);

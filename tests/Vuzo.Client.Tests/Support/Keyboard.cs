@@ -9,16 +9,17 @@ public static class Keyboard
     /// <summary>Holds the key (with the modifiers) for one frame, then releases everything for one.</summary>
     public static void Press(this HeadlessHost host, Key key, params Key[] held)
     {
-        Input.Next.KeysHeld.UnionWith(held);
-        Input.Next.KeysHeld.Add(key);
+        foreach (var k in held) Input.Next.KeyDown(k);
+        Input.Next.KeyDown(key);
         host.Frame();
-        Input.Next.KeysHeld.Clear();
+        Input.Next.KeyUp(key);
+        foreach (var k in held) Input.Next.KeyUp(k);
         host.Frame();
     }
 
     public static void Type(this HeadlessHost host, string text)
     {
-        Input.Next.Typed.AddRange(text);
+        Input.Next.Type(text);
         host.Frame();
     }
 }

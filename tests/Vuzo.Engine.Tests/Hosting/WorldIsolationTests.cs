@@ -50,8 +50,8 @@ public class WorldIsolationTests
             {
                 frame.SignalAndWait();
                 // Pressed on even frames, released on odd ones: one click on this world's button every two frames.
-                Input.Next.MousePosition = centre;
-                Input.Next.MouseButtons[0] = i % 2 == 0;
+                if (i % 2 == 0) Input.Next.PointerDown(0, centre);
+                else Input.Next.PointerUp(0, centre);
                 host.Frame();
                 RenderPipeline.DrawAll();
             }

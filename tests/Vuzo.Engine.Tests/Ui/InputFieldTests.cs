@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Engine.Tests.Ui;
 
@@ -64,6 +65,76 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Every_key_of_a_frame_counts_in_order_with_the_text_typed_between_and_a_held_key_goes_again_per_repeat()
+    {
+        var (ui, field, _, _) = Focused(InputContentType.PhoneDigits);
+        using var __ = ui;
+        ui.Type("13800138000");
+        for (var i = 0; i < 5; i++)
+        {
+            Input.Next.KeyDown(Key.Backspace);
+            Input.Next.KeyUp(Key.Backspace);
+        }
+        ui.Host.Frame();
+        Assert.Equal("138001", field.Text);
+
+        Input.Next.Type("23");
+        Input.Next.KeyDown(Key.Backspace);
+        Input.Next.KeyUp(Key.Backspace);
+        Input.Next.KeyDown(Key.Left);
+        Input.Next.KeyUp(Key.Left);
+        Input.Next.Type("9");
+        ui.Host.Frame();
+        Assert.Equal("13800192", field.Text);
+
+        Input.Next.KeyDown(Key.Backspace);
+        for (var i = 0; i < 3; i++) Input.Next.KeyRepeat(Key.Backspace);
+        ui.Host.Frame();
+        Assert.Equal("1382", field.Text);
+        // Holding is not repeating: the system's repeat events decide how often.
+        ui.Host.Step(1);
+        Assert.Equal("1382", field.Text);
+        Input.Next.KeyRepeat(Key.Backspace);
+        Input.Next.KeyUp(Key.Backspace);
+        Input.Next.KeyDown(Key.Left);
+        Input.Next.KeyRepeat(Key.Left);
+        Input.Next.KeyUp(Key.Left);
+        ui.Host.Frame();
+        Assert.Equal(("132", 0), (field.Text, field.CaretPosition));
+    }
+
+    [Fact]
+    public void Within_one_frame_keys_go_to_the_field_selected_at_their_moment_with_the_modifiers_held_then()
+    {
+        using var ui = new UiHost();
+        var left = UiFactory.CreateInputField(ui.Root, "Left");
+        var right = UiFactory.CreateInputField(ui.Root, "Right");
+        ((RectTransform)left.Transform).AnchoredPosition = new Vector2(-300, 0);
+        ((RectTransform)right.Transform).AnchoredPosition = new Vector2(300, 0);
+        ui.Host.Frame();
+        UiClipboard.Current.SetText("粘贴");
+
+        Input.Next.PointerDown(0, UiHost.ScreenOf(new Vector2(-300, 0)));
+        Input.Next.PointerUp(0, UiHost.ScreenOf(new Vector2(-300, 0)));
+        Input.Next.Type("左");
+        Input.Next.PointerDown(0, UiHost.ScreenOf(new Vector2(300, 0)));
+        Input.Next.PointerUp(0, UiHost.ScreenOf(new Vector2(300, 0)));
+        Input.Next.KeyDown(Key.LeftControl);
+        Input.Next.KeyDown(Key.V);
+        Input.Next.KeyUp(Key.V);
+        Input.Next.KeyUp(Key.LeftControl);
+        Input.Next.KeyDown(Key.V);
+        Input.Next.Type("v");
+        Input.Next.KeyUp(Key.V);
+        Input.Next.KeyDown(Key.Enter);
+        Input.Next.Type("丢");
+        ui.Host.Frame();
+
+        Assert.Equal(("左", "粘贴v"), (left.Text, right.Text));
+        Assert.Null(EventSystem.CurrentSelected);
+    }
+
+    [Fact]
     public void Phone_digits_take_only_digits_up_to_the_limit_also_from_paste_and_code()
     {
         var (ui, field, changes, _) = Focused(InputContentType.PhoneDigits);
@@ -119,10 +190,10 @@ public class InputFieldTests
         var screen = label.RectTransform.TransformPoint(new Vector3(caret2.X + 2, caret2.Y + 10, 0));
         ui.Click(new Vector2(screen.X, screen.Y) - new Vector2(667, 375));
         Assert.Equal(2, field.CaretPosition);
-        Input.Next.KeysHeld.Add(Key.Escape);
+        Input.Next.KeyDown(Key.Escape);
         ui.Host.Frame();
         Assert.True(Input.BackPressed);
-        Input.Next.KeysHeld.Clear();
+        Input.Next.KeyUp(Key.Escape);
         ui.Host.Frame();
         Assert.False(field.IsFocused);
         Assert.Equal(new[] { "一二三四" }, ends);

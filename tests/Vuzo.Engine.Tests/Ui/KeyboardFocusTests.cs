@@ -54,9 +54,9 @@ public class KeyboardFocusTests : IDisposable
 
     private void Release(Key key)
     {
-        Input.Next.KeysHeld.Add(key);
+        Input.Next.KeyDown(key);
         ui.Host.Frame();
-        Input.Next.KeysHeld.Remove(key);
+        Input.Next.KeyUp(key);
         ui.Host.Frame();
     }
 
@@ -180,10 +180,10 @@ public class KeyboardFocusTests : IDisposable
         var (prompt, _) = AddPanel("Prompt");
         ui.Host.Frame();
 
-        Input.Next.KeysHeld.Add(Key.Escape);
+        Input.Next.KeyDown(Key.Escape);
         ui.Host.Frame();
         Assert.False(EventSystem.BackReleased);
-        Input.Next.KeysHeld.Remove(Key.Escape);
+        Input.Next.KeyUp(Key.Escape);
         ui.Host.Frame();
         // The top panel has no cancel: the key is the screen's, and the panel below is not touched.
         Assert.True(EventSystem.BackReleased);
@@ -197,9 +197,9 @@ public class KeyboardFocusTests : IDisposable
         Assert.False(EventSystem.BackReleased);
 
         sheet.SetActive(false);
-        Input.Next.KeysHeld.Add(Key.Escape);
+        Input.Next.KeyDown(Key.Escape);
         ui.Host.Frame();
-        Input.Next.KeysHeld.Remove(Key.Escape);
+        Input.Next.KeyUp(Key.Escape);
         ui.Host.Frame();
         Assert.True(EventSystem.BackReleased);
         Assert.Equal(1, cancels);

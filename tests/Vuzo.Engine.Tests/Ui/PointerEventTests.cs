@@ -49,6 +49,58 @@ public class PointerEventTests
         Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Events);
     }
 
+    /// <summary>A pointer script over two buttons, A on the left and B on the right: "dA" presses on A, "uB" releases on B,
+    /// "mA" moves onto A.</summary>
+    [Theory]
+    [InlineData("dA uA", 1, 0)]
+    [InlineData("dA uA dA uA", 2, 0)]
+    [InlineData("dA uA dB uB", 1, 1)]
+    [InlineData("dA uB", 0, 0)]
+    [InlineData("dB mA uA", 0, 0)]
+    [InlineData("dA mB mA uA", 1, 0)]
+    public void Clicks_are_the_same_whether_the_events_come_in_one_frame_or_one_per_frame(string script, int clicksOnA, int clicksOnB)
+    {
+        (int A, int B) Run(bool oneFrame)
+        {
+            using var ui = new UiHost();
+            var clicks = new Dictionary<char, int> { ['A'] = 0, ['B'] = 0 };
+            var at = new Dictionary<char, Vector2> { ['A'] = new(-200, 0), ['B'] = new(200, 0) };
+            foreach (var (name, centre) in at)
+            {
+                var button = UiFactory.CreateButton(ui.Root, "Button " + name, name.ToString());
+                ((RectTransform)button.Transform).AnchoredPosition = centre;
+                button.OnClick.AddListener(() => clicks[name]++);
+            }
+            ui.Host.Frame();
+            foreach (var step in script.Split(' '))
+            {
+                var point = UiHost.ScreenOf(at[step[1]]);
+                if (step[0] == 'd') Input.Next.PointerDown(0, point);
+                else if (step[0] == 'u') Input.Next.PointerUp(0, point);
+                else Input.Next.MoveTo(point);
+                if (!oneFrame) ui.Host.Frame();
+            }
+            ui.Host.Frame();
+            return (clicks['A'], clicks['B']);
+        }
+
+        Assert.Equal(new[] { (clicksOnA, clicksOnB), (clicksOnA, clicksOnB) }, new[] { Run(oneFrame: true), Run(oneFrame: false) });
+    }
+
+    [Fact]
+    public void A_press_and_release_within_one_frame_sends_every_pointer_event_in_order()
+    {
+        using var ui = new UiHost();
+        var rec = ui.Box("Box", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<Recorder>();
+        ui.MoveTo(new Vector2(300, 300));
+        Input.Next.PointerDown(0, UiHost.ScreenOf(Vector2.Zero));
+        Input.Next.PointerUp(0, UiHost.ScreenOf(Vector2.Zero));
+        Input.Next.MoveTo(UiHost.ScreenOf(new Vector2(300, 300)));
+        ui.Host.Frame();
+        Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Events);
+        Assert.True(Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0) && !Input.GetMouseButton(0));
+    }
+
     [Fact]
     public void A_drag_begins_past_the_threshold_and_runs_begin_drag_end_drop_without_a_click()
     {
@@ -82,7 +134,7 @@ public class PointerEventTests
         ui.Box("Child", Vector2.Zero, new Vector2(50, 50), parent.Transform);
         ui.Click(Vector2.Zero);
         Assert.Contains("click", rec.Events);
-        Input.Next.Scroll = new Vector2(0, 1);
+        Input.Next.Scroll(new Vector2(0, 1));
         ui.Host.Frame();
         Assert.Contains("scroll", rec.Events);
         Assert.Equal(EventSystem.PinchPerWheelNotch, EventSystem.PinchDelta);
@@ -90,13 +142,13 @@ public class PointerEventTests
         Assert.Equal(0, EventSystem.PinchDelta);
 
         // A right-button drag spreads the emulated fingers by its vertical movement.
-        Input.Next.MouseButtons[1] = true;
+        Input.Next.PointerDown(1, Input.MousePosition);
         ui.Host.Frame();
-        Input.Next.MousePosition += new Vector2(0, 25);
+        Input.Next.MoveTo(Input.MousePosition + new Vector2(0, 25));
         ui.Host.Frame();
         Assert.True(EventSystem.IsPinching);
         Assert.Equal(25, EventSystem.PinchDelta);
-        Input.Next.MouseButtons[1] = false;
+        Input.Next.PointerUp(1, Input.MousePosition);
         ui.Host.Frame();
         Assert.False(EventSystem.IsPinching);
     }

@@ -68,8 +68,8 @@ public class ScrollAndDropdownTests
     {
         using var ui = new UiHost();
         var scroll = List(ui, 2);
-        Input.Next.MousePosition = UiHost.ScreenOf(Vector2.Zero);
-        Input.Next.Scroll = new Vector2(0, -1);
+        Input.Next.MoveTo(UiHost.ScreenOf(Vector2.Zero));
+        Input.Next.Scroll(new Vector2(0, -1));
         ui.Host.Frame();
         ui.Host.Step(1);
         Assert.Equal(0, scroll.Content!.AnchoredPosition.Y, 1);
@@ -78,7 +78,7 @@ public class ScrollAndDropdownTests
         ((RectTransform)longer.Transform).AnchoredPosition = new Vector2(0, 0);
         scroll.SceneObject.SetActive(false);
         ui.Host.Frame();
-        Input.Next.Scroll = new Vector2(0, -2);
+        Input.Next.Scroll(new Vector2(0, -2));
         ui.Host.Frame();
         Assert.Equal(2 * longer.ScrollSensitivity, longer.Content!.AnchoredPosition.Y, 1);
     }

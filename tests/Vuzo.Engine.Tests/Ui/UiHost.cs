@@ -34,20 +34,21 @@ public sealed class UiHost : IDisposable
 
     public void MoveTo(Vector2 canvasPoint)
     {
-        Input.Next.MousePosition = ScreenOf(canvasPoint);
+        Input.Next.MoveTo(ScreenOf(canvasPoint));
         Host.Frame();
     }
 
+    /// <summary>The left button is down at a canvas point for a frame: pressed there, or dragged there when it is down already.</summary>
     public void Down(Vector2 canvasPoint)
     {
-        Input.Next.MousePosition = ScreenOf(canvasPoint);
-        Input.Next.MouseButtons[0] = true;
+        if (Input.GetMouseButton(0)) Input.Next.MoveTo(ScreenOf(canvasPoint));
+        else Input.Next.PointerDown(0, ScreenOf(canvasPoint));
         Host.Frame();
     }
 
     public void Up()
     {
-        Input.Next.MouseButtons[0] = false;
+        Input.Next.PointerUp(0, Input.MousePosition);
         Host.Frame();
     }
 
@@ -59,17 +60,18 @@ public sealed class UiHost : IDisposable
 
     public void Type(string text)
     {
-        Input.Next.Typed.AddRange(text);
+        Input.Next.Type(text);
         Host.Frame();
     }
 
     /// <summary>Presses a key (with modifiers held) for one frame, then releases everything.</summary>
     public void Press(Key key, params Key[] held)
     {
-        foreach (var k in held) Input.Next.KeysHeld.Add(k);
-        Input.Next.KeysHeld.Add(key);
+        foreach (var k in held) Input.Next.KeyDown(k);
+        Input.Next.KeyDown(key);
         Host.Frame();
-        Input.Next.KeysHeld.Clear();
+        Input.Next.KeyUp(key);
+        foreach (var k in held) Input.Next.KeyUp(k);
         Host.Frame();
     }
 

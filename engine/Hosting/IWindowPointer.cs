@@ -1,0 +1,10 @@
+using Vuzo.Engine.Devices;
+
+namespace Vuzo.Engine.Hosting;
+
+/// <summary>Where the window's pointer went and what its buttons did since the last frame.</summary>
+internal interface IWindowPointer : IDisposable
+{
+    /// <summary>Adds the pointer's events to the next frame; positions are flipped to y up with the window's height.</summary>
+    void Read(InputQueue next, int height);
+}
