@@ -80,6 +80,21 @@ public class LoginLayoutTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingUserShowsTheWayBackBesideTheTitleNotOverIt()
+    {
+        var c = road.OpenLogin();
+        c.tog_IsRead!.IsOn = true;
+        c.TouristButton();
+        road.Settle("the guest login");
+        c.UserChange();
+        road.Host.Frame();
+        var back = Box(c.backToAccount!);
+        var title = c.loginWindow!.Transform.Find("Title")!.SceneObject.GetComponent<Vuzo.Engine.Ui.Typography.Text>()!;
+        Assert.True(back.Left > Box(title).Left + title.PreferredWidth + 20, "the way back " + back + " is over the title");
+        Assert.True(Box(c.loginWindow).Right - back.Right >= 40);
+    }
+
+    [Fact]
     public void AToastCoversNoControlInAnyStateOfTheScene()
     {
         var c = road.OpenLogin();

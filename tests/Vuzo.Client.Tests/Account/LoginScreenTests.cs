@@ -74,6 +74,22 @@ public class LoginScreenTests : IDisposable
         Assert.False(File.Exists(User.UserFilePath));
     }
 
+    [Fact]
+    public void RecordsAreCalledSyncedOnlyOnceTheServerHasTakenAnUploadOfThem()
+    {
+        var c = road.OpenLogin();
+        PhoneLogin(c, "13800138001");
+        Assert.Equal(LoginControl.PhoneNote, c.accountNote!.Content);
+        // The pupil uses a feature; the next send of the day's records is confirmed.
+        var manager = Vuzo.Client.DataAnalytics.StatisticDataManager.Instance;
+        manager.SetStartStatistic("PK_Provinces");
+        road.Host.Step(30);
+        manager.SetSaveData();
+        manager.Init();
+        road.PumpUntil(() => road.LogLines.Contains("统计发送成功"), "the statistics upload");
+        Assert.Equal(LoginControl.SyncedNote, c.accountNote.Content);
+    }
+
     [Theory]
     [InlineData("13800138000", "", false, LoginControl.AgreementFirst, VerifyCodeInput.Refused.None)]
     [InlineData("1380013800", "", true, "请输入正确的手机号", VerifyCodeInput.Refused.Phone)]

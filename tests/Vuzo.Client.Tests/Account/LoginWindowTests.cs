@@ -215,8 +215,15 @@ public class LoginWindowTests : IDisposable
         Shot("login-logged-in", () => PhoneLogin("13812340000", "138****0000"), 3.5);
         Shot("login-guest-verify", GuestVerify, 3.5);
         Shot("login-guest-account", GuestLogin, 2.5);
+        Shot("login-switch-user", Switch, 2.5);
         Shot("login-quit", () => Open(() => Screen.quitPanel!.SetActive(true)), 1.5);
         Shot("login-agreement-page", () => Open(() => Screen.UserAgreement()), 2.5);
+    }
+
+    private static IEnumerator Switch()
+    {
+        yield return GuestLogin();
+        Screen.UserChange();
     }
 
     private static IEnumerator Open(Action open)
