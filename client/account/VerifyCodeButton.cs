@@ -25,9 +25,11 @@ public sealed class VerifyCodeButton
     public static void Dress(Button button, Text label)
     {
         button.Colors = Theme.Transitions with { Disabled = Theme.Track };
-        label.Color = Theme.PrimaryInk;
+        Paint(label, counting: false);
         label.FontStyle = FontStyle.Bold;
     }
+
+    private static void Paint(Text label, bool counting) => label.Color = counting ? Theme.InkMuted : Theme.PrimaryInk;
 
     public bool IsCountingDown { get; private set; }
 
@@ -74,14 +76,14 @@ public sealed class VerifyCodeButton
         if (button is not null) button.Interactable = true;
         if (label is null) return;
         label.Content = IdleLabel;
-        label.Color = Theme.PrimaryInk;
+        Paint(label, counting: false);
     }
 
     private void Show(int remaining)
     {
         if (label is null) return;
         label.Content = remaining.ToString(CultureInfo.InvariantCulture);
-        label.Color = Theme.InkMuted;
+        Paint(label, counting: true);
     }
 
     /// <summary>Reads a code reply: a refusal shows its msg and gives false; success shows "发送成功" and gives the data.</summary>

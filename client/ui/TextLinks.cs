@@ -22,7 +22,7 @@ public sealed class TextLinks : Behaviour, IPointerClickHandler
     public void OnPointerClick(PointerEventData data)
     {
         if (text is null || onLink is null) return;
-        var index = text.FindLink(data.Position, null);
+        var index = text.FindLink(data.Position, text.Canvas?.EventCamera);
         if (index >= 0 && index < text.Links.Count) onLink(text.Links[index].Id);
     }
 }

@@ -14,9 +14,9 @@ public static class TipsCanvasBuilder
 {
     public const string TemplateName = "CanvasTips";
 
-    /// <summary>The toast's distance from the top of the screen, and its height (reference units).</summary>
-    public const float ToastTop = 14;
-    public const float ToastHeight = 60;
+    // The toast's distance from the top of the screen, and its height.
+    private const float ToastTop = 14;
+    private const float ToastHeight = 60;
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
