@@ -14,7 +14,7 @@ public static class GuestVerifyPanelBuilder
     {
         var (veil, card) = UiKit.Modal(parent, "VerifyTouristPanel", new Vector2(600, 520));
         var control = veil.SceneObject.AddComponent<VerifyTouristControl>();
-        UiKit.Badge(card.Transform, "Badge", "验", 84, Theme.Accent).At(0, 260);
+        UiKit.Badge(card.Transform, "Badge", "验", 84, Theme.AccentShade).At(0, 260);
         UiKit.Label(card.Transform, "Title", "验证手机号", Theme.TitleSize, Theme.Ink, new Vector2(520, 56), TextAnchor.MiddleCenter, bold: true).At(0, 176);
         UiKit.Label(card.Transform, "Subtitle", "验证后，游客账号的学习记录会保存到你的手机号", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(520, 36), TextAnchor.MiddleCenter).At(0, 130);
 

@@ -14,42 +14,55 @@ namespace Vuzo.Client.Account;
 /// the way to verify the account.</summary>
 public static class LoggedInPanelBuilder
 {
+    private const float HeaderHeight = 190;
+    private const float AvatarY = 140;
+    private const float AvatarSize = 140;
+
+    /// <summary>Room kept free at the card's foot below the last control.</summary>
+    public const float FootMargin = 32;
+
     public static Image Build(Transform parent, LoginControl control, Action openGuestVerify)
     {
-        var card = UiFactory.CreatePanel(parent, "DefaultLoginPanel", LoginFormBuilder.CardSize, Theme.Surface, 40).At(333, 0);
-        var header = UiFactory.CreateImage(card.Transform, "Header", new Vector2(LoginFormBuilder.CardSize.X, 210), Theme.Primary, UiSprites.RoundedRect(40));
+        var size = LoginFormBuilder.CardSize;
+        var card = UiFactory.CreatePanel(parent, "DefaultLoginPanel", size, Theme.Surface, 40).At(LoginFormBuilder.CardX, 0);
+        var header = UiFactory.CreateImage(card.Transform, "Header", new Vector2(size.X, HeaderHeight), Theme.Primary, UiSprites.RoundedRect(40));
         var hrt = header.RectTransform;
         hrt.AnchorMin = hrt.AnchorMax = new Vector2(0.5f, 1);
         hrt.Pivot = new Vector2(0.5f, 1);
         hrt.AnchoredPosition = Vector2.Zero;
         header.RaycastTarget = false;
-        var ring = UiFactory.CreateImage(card.Transform, "AvatarRing", new Vector2(148, 148), Theme.Surface, UiSprites.Circle(148)).At(0, 116);
+        control.greeting = UiKit.Label(card.Transform, "Greeting", LoginControl.WelcomeBack, Theme.TitleSize - 6, Color.White, new Vector2(500, 50),
+            TextAnchor.MiddleCenter, bold: true).At(0, size.Y / 2 - 58);
+        var ring = UiFactory.CreateImage(card.Transform, "AvatarRing", new Vector2(AvatarSize, AvatarSize), Theme.Surface, UiSprites.Circle(AvatarSize)).At(0, AvatarY);
         ring.RaycastTarget = false;
-        UiKit.Badge(ring.Transform, "Avatar", "学", 128, Theme.Accent);
-        UiKit.Label(card.Transform, "Greeting", "欢迎回来，同学！", Theme.TitleSize - 6, Color.White, new Vector2(500, 50), TextAnchor.MiddleCenter, bold: true).At(0, 266);
+        UiKit.Badge(ring.Transform, "Avatar", "学", AvatarSize - 20, Theme.AccentShade);
 
-        control.DefaultLoginText = UiKit.Label(card.Transform, "DefaultLoginText", "", Theme.TitleSize + 4, Theme.Ink, new Vector2(500, 64), TextAnchor.MiddleCenter, bold: true).At(0, -10);
-        control.accountNote = UiKit.Label(card.Transform, "AccountNote", "", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(500, 36), TextAnchor.MiddleCenter).At(0, -58);
+        // Everything under the avatar stands in one column centred in the room left, with or without the guest's button.
+        var bodyTop = AvatarY - AvatarSize / 2 - 14;
+        var bodyBottom = -size.Y / 2 + FootMargin;
+        var body = UiFactory.CreateRect("Body", card.Transform).At(0, (bodyTop + bodyBottom) / 2);
+        body.SizeDelta = new Vector2(LoginFormBuilder.FieldWidth, bodyTop - bodyBottom);
+        var stack = body.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 12;
+        stack.ChildAlignment = TextAnchor.MiddleCenter;
+        stack.ChildControlWidth = stack.ChildControlHeight = false;
+        stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
 
-        var enter = UiFactory.CreateButton(card.Transform, "EnterButton", "进入课堂", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 80)).At(0, -134);
+        control.DefaultLoginText = UiKit.Label(body, "DefaultLoginText", "", Theme.TitleSize + 4, Theme.Ink, new Vector2(500, 58), TextAnchor.MiddleCenter, bold: true);
+        control.accountNote = UiKit.Label(body, "AccountNote", "", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(500, 46), TextAnchor.UpperCenter);
+
+        var enter = UiFactory.CreateButton(body, "EnterButton", "进入课堂", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 80));
         enter.OnClick.AddPersistentListener(control.InvokeVerify);
         FocusScope.Add(card.SceneObject, enter);
-
-        // The guest's verify button and the account links stack under the enter button; a verified account has no gap.
-        var actions = UiFactory.CreateRect("Actions", card.Transform).At(0, -192);
-        actions.Pivot = new Vector2(0.5f, 1);
-        actions.SizeDelta = new Vector2(LoginFormBuilder.FieldWidth, 140);
-        var stack = actions.SceneObject.AddComponent<VerticalLayoutGroup>();
-        stack.Spacing = 18;
-        stack.ChildAlignment = TextAnchor.UpperCenter;
-        stack.ChildControlWidth = stack.ChildControlHeight = false;
-        var verify = UiFactory.CreateButton(actions, "GuestVerifyButton", "验证手机号，保存学习记录", primary: false, size: new Vector2(LoginFormBuilder.FieldWidth, 68));
+        var verify = UiFactory.CreateButton(body, "GuestVerifyButton", "验证手机号，保存学习记录", primary: false, size: new Vector2(LoginFormBuilder.FieldWidth, 68));
+        // Pale orange, so a second button on the white card still reads as one.
+        verify.TargetGraphic!.Color = Theme.Pale(Theme.Accent);
         verify.SceneObject.GetComponentInChildren<Text>()!.Color = Theme.AccentShade;
         verify.OnClick.AddPersistentListener(openGuestVerify);
         control.guestVerifyButton = verify.SceneObject;
 
-        var links = UiFactory.CreateRect("AccountLinks", actions);
-        links.SizeDelta = new Vector2(LoginFormBuilder.FieldWidth, 40);
+        var links = UiFactory.CreateRect("AccountLinks", body);
+        links.SizeDelta = new Vector2(LoginFormBuilder.FieldWidth, 44);
         UiKit.LinkButton(links, "UserChange", "切换账号", control.UserChange).At(-80, 0);
         UiKit.Label(links, "Dot", "·", Theme.SmallSize, Theme.InkMuted, new Vector2(20, 36), TextAnchor.MiddleCenter);
         UiKit.LinkButton(links, "LogOut", "退出登录", control.LogOut).At(80, 0);

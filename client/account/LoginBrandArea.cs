@@ -12,9 +12,16 @@ namespace Vuzo.Client.Account;
 /// <summary>The left half of the login scene: the logo on a bright card with what the app offers.</summary>
 public static class LoginBrandArea
 {
+    public static readonly Vector2 Size = new(620, 660);
+
+    /// <summary>The room between this card and the login card; the two are centred as a pair.</summary>
+    public const float Gap = 70;
+
+    public static float X => -(Gap + LoginFormBuilder.CardSize.X) / 2;
+
     public static Image Build(Transform canvas)
     {
-        var card = UiFactory.CreatePanel(canvas, "BrandArea", new Vector2(620, 660), Theme.Surface, 40).At(-327, 0);
+        var card = UiFactory.CreatePanel(canvas, "BrandArea", Size, Theme.Surface, 40).At(X, 0);
         Blob(card.Transform, 110, Theme.Success.WithAlpha(0.16f), 236, 246);
         Blob(card.Transform, 64, Theme.Accent.WithAlpha(0.22f), -250, 262);
         Blob(card.Transform, 40, Theme.Primary.WithAlpha(0.18f), 262, -286);
@@ -34,9 +41,9 @@ public static class LoginBrandArea
         row.Spacing = 16;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildControlWidth = row.ChildControlHeight = false;
-        Chip(chips, "动画课程", Theme.Primary);
-        Chip(chips, "三维地球", Theme.Success);
-        Chip(chips, "知识竞赛", Theme.Accent);
+        Chip(chips, "动画课程", Theme.Primary, Theme.PrimaryInk);
+        Chip(chips, "三维地球", Theme.Success, Theme.SuccessInk);
+        Chip(chips, "知识竞赛", Theme.Accent, Theme.AccentInk);
         return card;
     }
 
@@ -46,11 +53,11 @@ public static class LoginBrandArea
         blob.RaycastTarget = false;
     }
 
-    private static void Chip(Transform parent, string label, Color color)
+    private static void Chip(Transform parent, string label, Color hue, Color ink)
     {
-        var chip = UiFactory.CreateImage(parent, label, new Vector2(160, 52), color.WithAlpha(0.14f), UiSprites.RoundedRect(26));
+        var chip = UiFactory.CreateImage(parent, label, new Vector2(160, 52), Theme.Pale(hue), UiSprites.RoundedRect(26));
         chip.RaycastTarget = false;
-        var text = UiFactory.CreateText(chip.Transform, "Text", label, Theme.SmallSize, color, TextAnchor.MiddleCenter);
+        var text = UiFactory.CreateText(chip.Transform, "Text", label, Theme.SmallSize, ink, TextAnchor.MiddleCenter);
         text.FontStyle = FontStyle.Bold;
         UiFactory.Stretch(text.RectTransform, 0);
     }

@@ -27,34 +27,47 @@ public sealed partial class LoginControl
 
     /// <summary>The notice is a content file, not a {code,msg,data} reply, so it is fetched here like pages and pictures and not
     /// through the client's API plumbing: it keeps the engine's time-out and touches neither toast nor overlay, and a failure
-    /// is only a warning.</summary>
+    /// is only a warning. The panel shows a spinner until it ends; without a notice the panel greets instead.</summary>
     private IEnumerator FetchNotice()
     {
-        if (noticeFetched) yield break;
-        var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.contentHost) + NoticeFile).Send();
-        yield return request;
-        if (request.IsSuccess)
+        var shown = false;
+        try
         {
-            var android = JsonFields.Parse(request.Text)?["Android"] as JsonObject;
-            if (android is null)
+            if (noticeFetched) yield break;
+            var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.contentHost) + NoticeFile).Send();
+            yield return request;
+            if (request.IsSuccess)
             {
-                Log.Warn("notice file not understood");
-                yield break;
+                var android = JsonFields.Parse(request.Text)?["Android"] as JsonObject;
+                if (android is null)
+                {
+                    Log.Warn("notice file not understood");
+                    yield break;
+                }
+                if (JsonFields.Str(android, "isOn") == "true") shown = ShowNoticeText(JsonFields.Str(android, "content"));
             }
-            if (JsonFields.Str(android, "isOn") == "true") ShowNoticeText(JsonFields.Str(android, "content"));
+            else
+            {
+                Log.Warn("notice not fetched: " + request.Error);
+            }
+            noticeFetched = true;
         }
-        else
+        finally
         {
-            Log.Warn("notice not fetched: " + request.Error);
+            if (!shown && NoticePanel.IsAlive()) NoticePanel!.GetComponent<NoticePanelControl>()?.ShowNotice(NoticePanelBuilder.Greeting);
         }
-        noticeFetched = true;
     }
 
-    /// <summary>The notice goes into the notice panel while it is open, else into the "消息" dialog.</summary>
-    private void ShowNoticeText(string text)
+    /// <summary>The notice goes into the notice panel while it is open (true), else into the "消息" dialog.</summary>
+    private bool ShowNoticeText(string text)
     {
         var panel = NoticePanel?.GetComponent<NoticePanelControl>();
-        if (panel is not null && panel.IsOpen) panel.ShowNotice(text);
-        else MessagesPanel.Show("消息", text, null, true);
+        if (panel is not null && panel.IsOpen)
+        {
+            panel.ShowNotice(text);
+            return true;
+        }
+        MessagesPanel.Show("消息", text, null, true);
+        return false;
     }
 }

@@ -5,6 +5,7 @@ using Vuzo.Client.App.Records;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Singletons;
 using Vuzo.Client.Content;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.Tweening;
@@ -20,8 +21,13 @@ namespace Vuzo.Client.Account;
 public sealed partial class LoginControl : Behaviour
 {
     public const string AgreementFirst = "请阅读并同意相关协议后继续";
-    public const string PrivacyPage = "/html/vuzo/xieyi/privacy.html";
-    public const string AgreementPage = "/html/vuzo/xieyi/agreement.html";
+    public const string PrivacyPage = AgreementPages.Privacy;
+    public const string AgreementPage = AgreementPages.Agreement;
+    public const string WelcomeBack = "欢迎回来，同学！";
+    public const string WelcomeNew = "欢迎你，新同学！";
+    public const string GuestNote = "游客账号 · 验证手机号后可在其他设备继续学习";
+    public const string PhoneNote = "手机号已验证";
+    public const string SyncedNote = "手机号已验证 · 学习记录已同步";
 
     // One per world.
     public static LoginControl? instance { get => WorldInstance<LoginControl>.Value; set => WorldInstance<LoginControl>.Value = value; }
@@ -40,8 +46,11 @@ public sealed partial class LoginControl : Behaviour
     public Toggle? tog_IsRead;
     public Text? DefaultLoginText;
 
-    /// <summary>The line under the account: guest or verified.</summary>
+    /// <summary>The line under the account: guest or verified, and whether its learning records have been uploaded.</summary>
     public Text? accountNote;
+
+    /// <summary>The logged-in panel's heading: a new pupil is welcomed as new.</summary>
+    public Text? greeting;
 
     /// <summary>Shown on the logged-in panel for a guest: opens the guest verification panel.</summary>
     public SceneObject? guestVerifyButton;
@@ -67,6 +76,7 @@ public sealed partial class LoginControl : Behaviour
         }
         User.Instance.Init();
         User.LoggedOut += ShowPhoneLogin;
+        StatisticDataManager.Uploaded += OnRecordsUploaded;
     }
 
     protected override void OnEnable() => ResumeCountdown();
@@ -100,6 +110,7 @@ public sealed partial class LoginControl : Behaviour
     protected override void OnDestroy()
     {
         User.LoggedOut -= ShowPhoneLogin;
+        StatisticDataManager.Uploaded -= OnRecordsUploaded;
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
@@ -124,7 +135,7 @@ public sealed partial class LoginControl : Behaviour
     {
         if (!AgreementAccepted() || code.IsWaiting) return;
         var phone = input_Phone?.Text ?? "";
-        if (!VerifyCodeInput.CheckPhone(phone)) return;
+        if (!VerifyCodeInput.CheckPhone(input_Phone)) return;
         User.Instance.SendPhoneVerifyCode(phone, false, OnSendCodeReply);
     }
 
@@ -141,7 +152,7 @@ public sealed partial class LoginControl : Behaviour
         if (!AgreementAccepted()) return;
         var phone = input_Phone?.Text ?? "";
         var sms = input_Code?.Text ?? "";
-        if (!VerifyCodeInput.CheckLogin(phone, sms)) return;
+        if (!VerifyCodeInput.CheckLogin(input_Phone, input_Code)) return;
         User.Instance.Login(phone, sms, input_Invite?.Text ?? "", OnLoginSuccess);
     }
 
@@ -183,8 +194,16 @@ public sealed partial class LoginControl : Behaviour
         if (user is null) return;
         var guest = user.MobilePhone.Length == 0;
         if (DefaultLoginText is not null) DefaultLoginText.Content = guest ? user.NickName : UserHelper.GetHideUserMobilePhone(user.MobilePhone);
-        if (accountNote is not null) accountNote.Content = guest ? "游客账号 · 验证手机号后可在其他设备继续学习" : "手机号已验证 · 学习记录已同步";
+        if (greeting is not null) greeting.Content = AppState.isNewUser ? WelcomeNew : WelcomeBack;
+        if (accountNote is not null) accountNote.Content = guest ? GuestNote : PhoneNote;
         guestVerifyButton?.SetActive(guest);
+    }
+
+    /// <summary>The note claims synced records only once an upload of this account's records has been confirmed.</summary>
+    private void OnRecordsUploaded(int userId)
+    {
+        if (accountNote is null || User.CurrentUser is not { } user || user.UserId != userId || user.MobilePhone.Length == 0) return;
+        accountNote.Content = SyncedNote;
     }
 
     public void VerifyLoginUser() => EnterHome();
@@ -247,12 +266,9 @@ public sealed partial class LoginControl : Behaviour
         if (input_Invite is not null) input_Invite.Text = "";
     }
 
-    public void UserPrivacy() => OpenPage(PrivacyPage);
+    public void UserPrivacy() => AgreementPages.Open(PrivacyPage);
 
-    public void UserAgreement() => OpenPage(AgreementPage);
-
-    private static void OpenPage(string path) =>
-        WebViewManager.Instance.Load(ServerAddresses.Http(DeploymentSettings.Current.webPageHost) + path, false, WebViewManager.LandscapeLeft);
+    public void UserAgreement() => AgreementPages.Open(AgreementPage);
 
     public void CloseApp() => Vuzo.Engine.Hosting.EngineRuntime.Quit();
 }

@@ -15,10 +15,15 @@ public static class LoginFormBuilder
 {
     public static readonly Vector2 CardSize = new(560, 660);
     public const float FieldWidth = 468;
+    public const float FieldHeight = 68;
+    public const string InviteHint = "新同学获取验证码后，可在这里填写邀请码";
+
+    /// <summary>The centre of the right-hand card (this window, or the logged-in panel in its place).</summary>
+    public static float CardX => (LoginBrandArea.Size.X + LoginBrandArea.Gap) / 2;
 
     public static Image Build(Transform parent, LoginControl control)
     {
-        var card = UiFactory.CreatePanel(parent, "loginWindow", CardSize, Theme.Surface, 40).At(333, 0);
+        var card = UiFactory.CreatePanel(parent, "loginWindow", CardSize, Theme.Surface, 40).At(CardX, 0);
         UiKit.Label(card.Transform, "Title", "手机号登录", Theme.TitleSize + 2, Theme.Ink, new Vector2(FieldWidth, 56), bold: true).At(0, 262);
         UiKit.Label(card.Transform, "Subtitle", "未注册的手机号验证后将自动注册", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(FieldWidth, 34)).At(0, 218);
 
@@ -39,7 +44,11 @@ public static class LoginFormBuilder
         control.verifyButton = button;
         control.verifyText = label;
 
-        var invite = UiFactory.CreateInputField(form, "invitePanel", "邀请码（选填）", InputContentType.Alphanumeric, new Vector2(FieldWidth, 68));
+        // The invite field's place is kept while it is hidden, so nothing moves when it appears after the code is sent.
+        var slot = UiFactory.CreateRect("InviteSlot", form);
+        slot.SizeDelta = new Vector2(FieldWidth, FieldHeight);
+        UiKit.Label(slot, "Hint", InviteHint, Theme.SmallSize - 2, Theme.InkMuted, slot.SizeDelta, TextAnchor.MiddleCenter).RaycastTarget = false;
+        var invite = UiFactory.CreateInputField(slot, "invitePanel", "邀请码（选填）", InputContentType.Alphanumeric, slot.SizeDelta);
         invite.CharacterLimit = 16;
         control.input_Invite = invite;
         control.invitePanel = invite.SceneObject;
@@ -62,7 +71,7 @@ public static class LoginFormBuilder
 
     public static InputField PhoneField(Transform parent, string name, string placeholder)
     {
-        var field = UiFactory.CreateInputField(parent, name, placeholder, InputContentType.PhoneDigits, new Vector2(FieldWidth, 68));
+        var field = UiFactory.CreateInputField(parent, name, placeholder, InputContentType.PhoneDigits, new Vector2(FieldWidth, FieldHeight));
         field.CharacterLimit = 11;
         return field;
     }
@@ -71,13 +80,12 @@ public static class LoginFormBuilder
     public static (InputField Code, Button Button, Text Label) CodeRow(Transform parent)
     {
         var row = UiFactory.CreateRect("CodeRow", parent);
-        row.SizeDelta = new Vector2(FieldWidth, 68);
-        var code = UiFactory.CreateInputField(row, "input_Code", "短信验证码", InputContentType.PhoneDigits, new Vector2(FieldWidth - 166, 68)).At(-83, 0);
+        row.SizeDelta = new Vector2(FieldWidth, FieldHeight);
+        var code = UiFactory.CreateInputField(row, "input_Code", "短信验证码", InputContentType.PhoneDigits, new Vector2(FieldWidth - 166, FieldHeight)).At(-83, 0);
         code.CharacterLimit = 6;
-        var button = UiFactory.CreateButton(row, "verifyButton", VerifyCodeButton.IdleLabel, primary: false, size: new Vector2(150, 68)).At(FieldWidth / 2 - 75, 0);
+        var button = UiFactory.CreateButton(row, "verifyButton", VerifyCodeButton.IdleLabel, primary: false, size: new Vector2(150, FieldHeight)).At(FieldWidth / 2 - 75, 0);
         var label = button.SceneObject.GetComponentInChildren<Text>()!;
-        label.Color = Theme.Primary;
-        label.FontStyle = FontStyle.Bold;
+        VerifyCodeButton.Dress(button, label);
         return (code, button, label);
     }
 
@@ -87,7 +95,7 @@ public static class LoginFormBuilder
         row.SizeDelta = new Vector2(FieldWidth, 44);
         var strip = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         strip.ChildAlignment = TextAnchor.MiddleLeft;
-        strip.Spacing = 2;
+        strip.Spacing = 0;
         strip.ChildControlWidth = strip.ChildControlHeight = false;
         var toggle = UiFactory.CreateToggle(row, "tog_IsRead", "我已阅读并同意");
         var label = toggle.SceneObject.GetComponentInChildren<Text>()!;
@@ -96,9 +104,16 @@ public static class LoginFormBuilder
         var box = (RectTransform)toggle.Transform;
         box.SizeDelta = new Vector2(label.RectTransform.OffsetMin.X + label.PreferredWidth + 6, box.SizeDelta.Y);
         toggle.IsOn = false;
-        UiKit.LinkButton(row, "UserAgreement", "《用户协议》", control.UserAgreement, Theme.SmallSize - 2);
-        UiKit.Label(row, "And", "和", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(26, 40), TextAnchor.MiddleCenter);
-        UiKit.LinkButton(row, "UserPrivacy", "《隐私政策》", control.UserPrivacy, Theme.SmallSize - 2);
+        // The brackets carry their own room, so the links take no more than their text and the row keeps to the field width.
+        Tight(UiKit.LinkButton(row, "UserAgreement", "《用户协议》", control.UserAgreement, Theme.SmallSize - 2));
+        UiKit.Label(row, "And", "和", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(24, 40), TextAnchor.MiddleCenter);
+        Tight(UiKit.LinkButton(row, "UserPrivacy", "《隐私政策》", control.UserPrivacy, Theme.SmallSize - 2));
         return toggle;
+    }
+
+    private static void Tight(Button link)
+    {
+        var rt = (RectTransform)link.Transform;
+        rt.SizeDelta = new Vector2(MathF.Ceiling(((Text)link.TargetGraphic!).PreferredWidth), rt.SizeDelta.Y);
     }
 }

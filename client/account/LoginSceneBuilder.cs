@@ -31,8 +31,10 @@ public static class LoginSceneBuilder
         control.LoginPanel = loggedOut.SceneObject;
         var window = LoginFormBuilder.Build(loggedOut, control);
         control.loginWindow = window.SceneObject;
-        var back = UiKit.LinkButton(window.Transform, "BackToAccount", "‹ 返回", control.ShowLoggedInPanel).At(-206, 262);
-        ((RectTransform)back.Transform).SizeDelta = new Vector2(100, 44);
+        // At the right end of the title line: the title starts at the left.
+        var back = UiKit.LinkButton(window.Transform, "BackToAccount", "‹ 返回", control.ShowLoggedInPanel);
+        var backBox = (RectTransform)back.Transform;
+        back.At(LoginFormBuilder.FieldWidth / 2 - backBox.SizeDelta.X / 2, 262);
         back.SceneObject.SetActive(false);
         control.backToAccount = back.SceneObject;
 

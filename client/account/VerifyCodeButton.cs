@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
 
@@ -18,6 +19,17 @@ public sealed class VerifyCodeButton
 
     public Button? button;
     public Text? label;
+
+    /// <summary>The button's look: while it counts it keeps its full strength on a grey face (no fade), so the seconds stay
+    /// readable in muted ink; ready, its label is the primary blue.</summary>
+    public static void Dress(Button button, Text label)
+    {
+        button.Colors = Theme.Transitions with { Disabled = Theme.Track };
+        Paint(label, counting: false);
+        label.FontStyle = FontStyle.Bold;
+    }
+
+    private static void Paint(Text label, bool counting) => label.Color = counting ? Theme.InkMuted : Theme.PrimaryInk;
 
     public bool IsCountingDown { get; private set; }
 
@@ -62,12 +74,16 @@ public sealed class VerifyCodeButton
         countdown.Clear();
         IsCountingDown = false;
         if (button is not null) button.Interactable = true;
-        if (label is not null) label.Content = IdleLabel;
+        if (label is null) return;
+        label.Content = IdleLabel;
+        Paint(label, counting: false);
     }
 
     private void Show(int remaining)
     {
-        if (label is not null) label.Content = remaining.ToString(CultureInfo.InvariantCulture);
+        if (label is null) return;
+        label.Content = remaining.ToString(CultureInfo.InvariantCulture);
+        Paint(label, counting: true);
     }
 
     /// <summary>Reads a code reply: a refusal shows its msg and gives false; success shows "发送成功" and gives the data.</summary>

@@ -34,7 +34,7 @@ public sealed class VerifyTouristControl : Behaviour
     {
         if (code.IsWaiting) return;
         var phone = input_Phone?.Text ?? "";
-        if (!VerifyCodeInput.CheckPhone(phone)) return;
+        if (!VerifyCodeInput.CheckPhone(input_Phone)) return;
         User.Instance.SendPhoneVerifyCode(phone, false, OnSendCodeReply);
     }
 
@@ -49,7 +49,7 @@ public sealed class VerifyTouristControl : Behaviour
     {
         var phone = input_Phone?.Text ?? "";
         var sms = input_Code?.Text ?? "";
-        if (!VerifyCodeInput.CheckLogin(phone, sms)) return;
+        if (!VerifyCodeInput.CheckLogin(input_Phone, input_Code)) return;
         User.Instance.VerifyTourist(phone, sms, OnVerifySuccess);
     }
 

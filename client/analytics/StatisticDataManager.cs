@@ -27,6 +27,13 @@ public sealed class StatisticDataManager : Behaviour
     // One per world.
     private static StatisticDataManager? instance { get => WorldInstance<StatisticDataManager>.Value; set => WorldInstance<StatisticDataManager>.Value = value; }
 
+    /// <summary>Raised with the user's id when the server has confirmed an upload of that user's days.</summary>
+    public static event Action<int>? Uploaded
+    {
+        add => S.Uploaded += value;
+        remove => S.Uploaded -= value;
+    }
+
     public static List<StatisticDayRecord> statisticList { get => S.statisticList; set => S.statisticList = value; }
     public static string statisticFilePath { get => S.statisticFilePath; set => S.statisticFilePath = value; }
     public static string loadedText { get => S.loadedText; set => S.loadedText = value; }
@@ -292,6 +299,7 @@ public sealed class StatisticDataManager : Behaviour
         statisticList.RemoveAll(r => sent.Any(s => ReferenceEquals(s.Record, r)) && r.IsEmpty && !ReferenceEquals(r, CurrentStatisticData));
         KeepRecordForToday(User.CurrentUser?.UserId ?? user.UserId);
         SaveData();
+        S.Uploaded?.Invoke(user.UserId);
     }
 
     private static void KeepRecordForToday(int userId)
@@ -343,5 +351,6 @@ public sealed class StatisticDataManager : Behaviour
         public string statisticFilePath = "";
         public string loadedText = "";
         public bool loadAttempted;
+        public Action<int>? Uploaded;
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class WebViewManager
         var (size, color, bold, prefix) = block.Kind switch
         {
             WebPageBlockKind.Title => (Theme.TitleSize + 4, Theme.PrimaryShade, true, ""),
-            WebPageBlockKind.Heading => (Theme.TitleSize - 6, Theme.Primary, true, ""),
+            WebPageBlockKind.Heading => (Theme.TitleSize - 6, Theme.PrimaryShade, true, ""),
             WebPageBlockKind.ListItem => (Theme.BodySize - 2, Theme.Ink, false, "•  "),
             WebPageBlockKind.Note => (Theme.SmallSize - 2, Theme.InkMuted, false, ""),
             _ => (Theme.BodySize - 2, Theme.Ink, false, ""),
@@ -112,10 +112,13 @@ public sealed partial class WebViewManager
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.LineSpacing = block.Kind == WebPageBlockKind.Paragraph || block.Kind == WebPageBlockKind.ListItem ? 1.45f : 1.2f;
         if (block.Links.Count == 0) return;
-        text.RaycastTarget = true;
-        var links = text.SceneObject.AddComponent<WebPageLinks>();
-        links.text = text;
-        links.links = block.Links;
+        // A page's link ids are the indexes of its addresses.
+        var links = block.Links;
+        TextLinks.Attach(text, id =>
+        {
+            if (int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 0 && n < links.Count)
+                Open(links[n]);
+        });
     }
 
     private void AddPicture(WebPageBlock block)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
@@ -12,7 +13,8 @@ namespace Vuzo.Client.Social;
 /// <summary>The notice panel: a dimmed background with a window holding the notice text and a close button.</summary>
 public static class NoticePanelBuilder
 {
-    public const string Greeting = "欢迎来到 Vuzo 趣味地理课堂！";
+    /// <summary>What the window says when there is no notice to show.</summary>
+    public const string Greeting = "欢迎来到 " + Product.Name + "！";
 
     public static NoticePanelControl Build(Transform parent)
     {
@@ -33,15 +35,18 @@ public static class NoticePanelBuilder
         list.Padding = new RectPadding(24, 24, 20, 20);
         list.ChildControlHeight = list.ChildControlWidth = true;
         list.ChildForceExpandHeight = false;
-        var content = UiFactory.CreateText(scroll.Content!, "content", Greeting, Theme.BodySize - 4, Theme.Ink, TextAnchor.UpperLeft);
+        // Empty until the notice (or the greeting) arrives; the spinner turns in its place meanwhile.
+        var content = UiFactory.CreateText(scroll.Content!, "content", "", Theme.BodySize - 4, Theme.Ink, TextAnchor.UpperLeft);
         content.HorizontalOverflow = HorizontalWrapMode.Wrap;
         content.LineSpacing = 1.4f;
+        var spinner = UiKit.SpinnerRing(scroll.Transform, 56);
 
         var ok = UiFactory.CreateButton(window.Transform, "CloseButton", "我知道了", primary: true, size: new Vector2(300, 76)).At(0, -size.Y / 2 + 66);
         ok.OnClick.AddPersistentListener(control.CloseNoticePanel);
         FocusScope.Add(window.SceneObject, ok, control.CloseNoticePanel);
 
         control.content = content;
+        control.spinner = spinner.SceneObject;
         control.noticePanel = window.SceneObject;
         control.bg = bg;
         return control;

@@ -8,16 +8,33 @@ namespace Vuzo.Client.Ui;
 /// <summary>The one visual language of Vuzo: a bright sky-blue and sunny-orange palette, rounded cards, large friendly type.</summary>
 public static class Theme
 {
+    // Text colours are chosen to read at WCAG AA on the surfaces they sit on: 4.5:1 for small text, 3:1 from 24 px.
     public static readonly Color Primary = Color.FromHex("#3D8BFF");
     public static readonly Color PrimaryShade = Color.FromHex("#2A6BD9");
+
+    /// <summary>The primary blue deep enough for small text: links, and labels on pale blue.</summary>
+    public static readonly Color PrimaryInk = Color.FromHex("#1F63D6");
+
     public static readonly Color Accent = Color.FromHex("#FF9F43");
-    public static readonly Color AccentShade = Color.FromHex("#E07F22");
+
+    /// <summary>A deep orange that carries white marks and large orange text.</summary>
+    public static readonly Color AccentShade = Color.FromHex("#D4600A");
+
+    /// <summary>Orange for small text on white and pale orange.</summary>
+    public static readonly Color AccentInk = Color.FromHex("#A9530C");
+
     public static readonly Color Success = Color.FromHex("#2EC4A0");
-    public static readonly Color Danger = Color.FromHex("#FF6B6B");
+
+    /// <summary>Green for small text on white and pale green.</summary>
+    public static readonly Color SuccessInk = Color.FromHex("#0B7A60");
+
+    /// <summary>Warnings and refused fields; readable as text and as a border on white.</summary>
+    public static readonly Color Danger = Color.FromHex("#D64545");
+
     public static readonly Color Background = Color.FromHex("#EEF4FF");
     public static readonly Color Surface = Color.White;
     public static readonly Color Ink = Color.FromHex("#263159");
-    public static readonly Color InkMuted = Color.FromHex("#8A93B2");
+    public static readonly Color InkMuted = Color.FromHex("#5A6483");
     public static readonly Color Line = Color.FromHex("#D8E0F0");
 
     /// <summary>The veil behind dialogs and the busy overlay.</summary>
@@ -35,8 +52,11 @@ public static class Theme
     /// <summary>Selected text in an input field.</summary>
     public static readonly Color Selection = new(0.3f, 0.44f, 1f, 0.28f);
 
-    /// <summary>Control tints per state: hover a touch of blue, pressed a deeper blue-grey, disabled greyed and faded.</summary>
-    public static readonly ColorBlock Transitions = new(Color.White, new Color(0.93f, 0.95f, 1f), new Color(0.8f, 0.83f, 0.93f), Color.White, new Color(0.86f, 0.87f, 0.9f, 0.5f), 1f, 0.08f);
+    /// <summary>Control tints per state: hover a clear step deeper and bluer, pressed deeper still, disabled greyed and faded.</summary>
+    public static readonly ColorBlock Transitions = new(Color.White, new Color(0.82f, 0.88f, 1f), new Color(0.7f, 0.76f, 0.9f), Color.White, new Color(0.86f, 0.87f, 0.9f, 0.5f), 1f, 0.08f);
+
+    /// <summary>The pale tint of a hue behind labels in that hue's ink (chips, tags).</summary>
+    public static Color Pale(Color hue) => Color.Lerp(Surface, hue, 0.14f);
 
     /// <summary>An input field under the pointer.</summary>
     public static readonly Color InputHover = new(0.97f, 0.98f, 1f);

@@ -34,10 +34,11 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>A text that acts as a link: coloured, no background, the whole box takes the press.</summary>
+    /// <summary>A text that acts as a link: coloured, no background, its box (the text and a little room) takes the press.</summary>
     public static Button LinkButton(Transform parent, string name, string label, Action onClick, int size = Theme.SmallSize)
     {
-        var text = UiFactory.CreateText(parent, name, label, size, Theme.Primary, TextAnchor.MiddleCenter);
+        var text = UiFactory.CreateText(parent, name, label, size, Theme.PrimaryInk, TextAnchor.MiddleCenter);
+        text.RectTransform.SizeDelta = new Vector2(MathF.Ceiling(text.PreferredWidth) + 12, Math.Max(44, size * 1.8f));
         text.RaycastTarget = true;
         var button = text.SceneObject.AddComponent<Button>();
         button.TargetGraphic = text;
@@ -63,6 +64,25 @@ public static class UiKit
         text.FontStyle = FontStyle.Bold;
         UiFactory.Stretch(text.RectTransform, 0);
         return badge;
+    }
+
+    /// <summary>A ring of fading dots that turns while something is on its way (the busy overlay, text being fetched).</summary>
+    public static RectTransform SpinnerRing(Transform parent, float diameter)
+    {
+        var ring = UiFactory.CreateRect("Spinner", parent);
+        ring.SizeDelta = new Vector2(diameter, diameter);
+        var radius = diameter * 0.375f;
+        var dot = diameter * 0.22f;
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4;
+            var size = dot * (1f - i * 0.07f);
+            var image = UiFactory.CreateImage(ring, "Dot" + i, new Vector2(size, size), Theme.Primary.WithAlpha(1f - i * 0.11f), UiSprites.Circle());
+            image.RaycastTarget = false;
+            image.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(angle) * radius, MathF.Cos(angle) * radius);
+        }
+        ring.SceneObject.AddComponent<Spinner>();
+        return ring;
     }
 
     /// <summary>The choice row at the foot of a card: a secondary and a primary button, side by side and centred.</summary>

@@ -1,5 +1,6 @@
 using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Typography;
@@ -11,6 +12,10 @@ public sealed class LoadingPanel : Behaviour
 {
     public const string DefaultText = "请稍候...";
 
+    /// <summary>How long the cover of a scene change stays after the next scene is active, and how long it then fades.</summary>
+    public const float RevealDelay = 0.15f;
+    public const float RevealSeconds = 0.5f;
+
     // One per world.
     public static LoadingPanel? instance { get => WorldInstance<LoadingPanel>.Value; set => WorldInstance<LoadingPanel>.Value = value; }
 
@@ -19,6 +24,7 @@ public sealed class LoadingPanel : Behaviour
     public CanvasGroup? fullScreenPanel;
 
     [NotCopied] private Tween? flash;
+    [NotCopied] private Scene? covered;
 
     protected override void Awake()
     {
@@ -32,6 +38,10 @@ public sealed class LoadingPanel : Behaviour
     public static void Close() => Live()?.CloseMsg();
 
     public static void ShowFullScreen() => Live()?.ShowFullScreenMsg();
+
+    /// <summary>A scene change seen through the cover instead of a cut: the cover fades in over the seconds and stays until
+    /// another scene is active, then fades away over it.</summary>
+    public static void CoverSceneChange(float seconds) => Live()?.FadeCoverIn(seconds);
 
     /// <summary>True while the busy panel is up (tests and screens read it).</summary>
     public static bool IsShowing => Live()?.panel is { } p && p.ActiveSelf;
@@ -70,6 +80,26 @@ public sealed class LoadingPanel : Behaviour
     }
 
     private void OnFullScreenFaded() => fullScreenPanel?.SceneObject.SetActive(false);
+
+    private void FadeCoverIn(float seconds)
+    {
+        if (fullScreenPanel is null) return;
+        flash?.Kill();
+        fullScreenPanel.Alpha = 0;
+        fullScreenPanel.SceneObject.SetActive(true);
+        covered = Scenes.Active;
+        flash = Tween.To(() => fullScreenPanel.Alpha, a => fullScreenPanel.Alpha = a, 1f, seconds, fullScreenPanel);
+    }
+
+    /// <summary>The next scene's first frames are drawn under the full cover before it fades.</summary>
+    protected override void Update()
+    {
+        if (covered is null || Scenes.Active == covered || fullScreenPanel is null) return;
+        covered = null;
+        flash?.Kill();
+        fullScreenPanel.Alpha = 1;
+        flash = Tween.To(() => fullScreenPanel.Alpha, a => fullScreenPanel.Alpha = a, 0f, RevealSeconds, fullScreenPanel).SetDelay(RevealDelay).OnComplete(OnFullScreenFaded);
+    }
 
     private static LoadingPanel? Live() => instance.IsAlive() ? instance : null;
 }

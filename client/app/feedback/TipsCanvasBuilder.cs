@@ -15,6 +15,10 @@ public static class TipsCanvasBuilder
 {
     public const string TemplateName = "CanvasTips";
 
+    // The toast's distance from the top of the screen, and its height.
+    private const float ToastTop = 14;
+    private const float ToastHeight = 60;
+
     public static void Register() => Templates.Register(TemplateName, Build);
 
     /// <summary>Puts the tips canvas into the scene being built; a second copy removes itself when one is already kept.</summary>
@@ -43,17 +47,7 @@ public static class TipsCanvasBuilder
         var panel = UiFactory.CreateImage(holder, "Panel", Vector2.Zero, Theme.Dim);
         UiFactory.Stretch(panel.RectTransform, 0);
         var card = UiFactory.CreatePanel(panel.Transform, "Card", new Vector2(300, 200));
-        var ring = UiFactory.CreateRect("Spinner", card.Transform);
-        ring.AnchoredPosition = new Vector2(0, 28);
-        ring.SizeDelta = new Vector2(64, 64);
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = i * MathF.PI / 4;
-            var dot = UiFactory.CreateImage(ring, "Dot" + i, new Vector2(14 - i, 14 - i), Theme.Primary.WithAlpha(1f - i * 0.11f), UiSprites.Circle());
-            dot.RaycastTarget = false;
-            dot.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(angle) * 24, MathF.Cos(angle) * 24);
-        }
-        ring.SceneObject.AddComponent<Spinner>();
+        UiKit.SpinnerRing(card.Transform, 64).At(0, 28);
         var text = UiFactory.CreateText(card.Transform, "Text", LoadingPanel.DefaultText, Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
         text.RectTransform.SizeDelta = new Vector2(280, 44);
         text.RectTransform.AnchoredPosition = new Vector2(0, -52);
@@ -74,12 +68,15 @@ public static class TipsCanvasBuilder
         var holder = UiFactory.CreateRect("Messages", canvas);
         UiFactory.Stretch(holder, 0);
         var messages = holder.SceneObject.AddComponent<Messages>();
-        var pill = UiFactory.CreateImage(holder, "MesPanel", new Vector2(560, 76), Theme.Toast, UiSprites.RoundedRect(38));
+        var pill = UiFactory.CreateImage(holder, "MesPanel", new Vector2(560, ToastHeight), Theme.Toast, UiSprites.RoundedRect(ToastHeight / 2));
         pill.RaycastTarget = false;
-        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 0.22f);
+        // At the top edge, over the cards' top margins: screens keep their controls below it.
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 1);
+        pill.RectTransform.Pivot = new Vector2(0.5f, 1);
+        pill.RectTransform.AnchoredPosition = new Vector2(0, -ToastTop);
         pill.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var fitter = pill.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        fitter.Padding = new RectPadding(40, 40, 18, 18);
+        fitter.Padding = new RectPadding(36, 36, 8, 8);
         fitter.ChildAlignment = TextAnchor.MiddleCenter;
         fitter.ChildControlWidth = fitter.ChildControlHeight = true;
         pill.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;

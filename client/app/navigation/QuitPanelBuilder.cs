@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
@@ -18,7 +19,7 @@ public static class QuitPanelBuilder
         var control = holder.SceneObject.AddComponent<QuitPanel>();
         var (veil, card) = UiKit.Modal(holder, "quitPanel", new Vector2(620, 380));
         UiKit.Badge(card.Transform, "Badge", "退", 84, Theme.Danger).At(0, 190);
-        UiKit.Label(card.Transform, "Title", "要离开 Vuzo 吗？", Theme.TitleSize, Theme.Ink, new Vector2(540, 56), TextAnchor.MiddleCenter, bold: true).At(0, 96);
+        UiKit.Label(card.Transform, "Title", "要离开 " + Product.Name + "吗？", Theme.TitleSize, Theme.Ink, new Vector2(540, 56), TextAnchor.MiddleCenter, bold: true).At(0, 96);
         UiKit.Label(card.Transform, "Body", "你的学习记录已经保存，下次见！", Theme.BodySize - 2, Theme.InkMuted, new Vector2(540, 44), TextAnchor.MiddleCenter).At(0, 36);
 
         var row = UiFactory.CreateRect("Buttons", card.Transform).At(0, -80);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -14,6 +15,7 @@ namespace Vuzo.Client.App.Startup;
 public static class HomeSceneBuilder
 {
     public const string IntroVideo = "video/intro.mp4";
+    public const string Caption = "正在进入 " + Product.Name + "…";
 
     public static void Build()
     {
@@ -29,9 +31,13 @@ public static class HomeSceneBuilder
         player.Open(IntroVideo, autoPlay: false, VideoFileLocation.Packaged);
         video.SceneObject.AddComponent<VideoFrameView>();
 
-        var caption = UiFactory.CreateText(canvas.Transform, "Caption", "正在进入趣味地理课堂…", Theme.SmallSize, Color.White, TextAnchor.MiddleCenter);
-        caption.RectTransform.AnchorMin = caption.RectTransform.AnchorMax = new Vector2(0.5f, 0.06f);
-        caption.RectTransform.SizeDelta = new Vector2(600, 40);
+        // The caption sits on a dark pill so that it reads over any frame of the video, white or (later) light grey.
+        var pill = UiFactory.CreateImage(canvas.Transform, "CaptionPill", new Vector2(0, 44), Theme.Toast, UiSprites.RoundedRect(22));
+        pill.RaycastTarget = false;
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 0.07f);
+        var caption = UiFactory.CreateText(pill.Transform, "Caption", Caption, Theme.SmallSize, Color.White, TextAnchor.MiddleCenter);
+        UiFactory.Stretch(caption.RectTransform, 0);
+        pill.RectTransform.SizeDelta = new Vector2(caption.PreferredWidth + 48, 44);
 
         var manager = new SceneObject("StartSceneManager").AddComponent<StartSceneManager>();
         manager.mText = caption;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
@@ -24,10 +25,16 @@ public sealed class StartSceneManager : Behaviour
         StartRoutine(PlayIntro());
     }
 
+    /// <summary>The login scene is reached through the busy overlay's cover, which fades in over the intro's last moments.</summary>
+    public const float CoverSeconds = 0.4f;
+
     private IEnumerator PlayIntro()
     {
         mVideo?.Play();
-        yield return Wait.Seconds(5);
+        // 5 s in all; the cover is fully up when the login scene loads, 0.1 s after the client is made.
+        yield return Wait.Seconds(5.1 - CoverSeconds);
+        LoadingPanel.CoverSceneChange(CoverSeconds);
+        yield return Wait.Seconds(CoverSeconds - 0.1);
         if (mText is not null) mText.Color = new Color(0.8f, 0.8f, 0.8f, 1f);
         User.Instance.Init();
         yield return Wait.Seconds(0.1);

@@ -27,6 +27,14 @@ public class Text : MaskableGraphic, ILayoutElement
     [NotCopied] private bool measureValid;
     [NotCopied] private readonly List<int> quadPages = new();
     [NotCopied] private bool retryNextFrame;
+    [NotCopied] private bool unseen = true;
+
+    /// <summary>Each showing starts unseen: its first mesh takes every glyph it needs, so a panel never appears with blank labels.</summary>
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        unseen = true;
+    }
 
     /// <summary>A mesh built while glyphs were still waiting is built again (the canvas asks before batching).</summary>
     internal void RetryWaitingGlyphs()
@@ -212,7 +220,7 @@ public class Text : MaskableGraphic, ILayoutElement
             if (visible)
             {
                 var cp = char.IsHighSurrogate(c) && i + 1 < laid.Length && char.IsLowSurrogate(laid[i + 1]) ? char.ConvertToUtf32(c, laid[i + 1]) : c;
-                var ready = f.GetImage(cp, (int)MathF.Round(style.Size * scale), style.FontStyle);
+                var ready = f.GetImage(cp, (int)MathF.Round(style.Size * scale), style.FontStyle, mayWait: !unseen);
                 waiting |= ready is null;
                 image = ready ?? default;
             }
@@ -231,6 +239,7 @@ public class Text : MaskableGraphic, ILayoutElement
         UpdateLinkBoxes();
         // Glyphs past this frame's rasterising budget show from a later frame.
         if (waiting) retryNextFrame = true;
+        unseen = false;
     }
 
     private void AddUnderlines(VertexHelper mesh, Rect white)

@@ -111,21 +111,23 @@ public sealed class UiFont : IDisposable
         }
     }
 
-    /// <summary>Milliseconds of glyph rasterising a frame of the current world may spend while a window is open; glyphs past
-    /// it wait for the next frames, so a page of new characters never stalls one frame. Headless runs rasterise everything at once.</summary>
+    /// <summary>Milliseconds of glyph rasterising a frame of the current world may spend while a window is open on text that
+    /// changes on screen; glyphs past it wait for the next frames, so a page of new characters never stalls one frame. Text in
+    /// its first drawn frame is not held back (a newly shown panel appears whole), and headless runs rasterise everything at once.</summary>
     public static double FrameBudgetMs
     {
         get => UiState.Current.GlyphBudgetMs;
         set => UiState.Current.GlyphBudgetMs = value;
     }
 
-    /// <summary>The rasterised glyph at a pixel size, made on first use; null while this frame's budget is spent.</summary>
-    internal GlyphImage? GetImage(int codepoint, int pixelSize, FontStyle style)
+    /// <summary>The rasterised glyph at a pixel size, made on first use; null while this frame's budget is spent and the
+    /// caller may wait. Glyphs made without waiting still count against the frame's budget.</summary>
+    internal GlyphImage? GetImage(int codepoint, int pixelSize, FontStyle style, bool mayWait = true)
     {
         var key = ((long)codepoint << 12) | ((long)Math.Clamp(pixelSize, 1, 1023) << 2) | (long)style;
         if (images.TryGetValue(key, out var image)) return image;
         var limited = ui.Device.IsOpen;
-        if (limited && ui.GlyphSpentMs > ui.GlyphBudgetMs) return null;
+        if (limited && mayWait && ui.GlyphSpentMs > ui.GlyphBudgetMs) return null;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         image = Rasterise(codepoint, Math.Clamp(pixelSize, 1, 1023), style);
         if (limited) ui.GlyphSpentMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;

@@ -50,6 +50,8 @@ public class LoginScreenTests : IDisposable
         Assert.True(c.DefaultLoginPanel.ActiveSelf);
         Assert.False(c.LoginPanel.ActiveSelf);
         Assert.Equal("138****8000", c.DefaultLoginText!.Content);
+        // A new pupil is welcomed as new, and nothing has been uploaded to call synced.
+        Assert.Equal((LoginControl.WelcomeNew, LoginControl.PhoneNote), (c.greeting!.Content, c.accountNote!.Content));
         Assert.Equal("", c.input_Phone!.Text);
         Assert.False(c.guestVerifyButton!.ActiveSelf);
 
@@ -72,12 +74,28 @@ public class LoginScreenTests : IDisposable
         Assert.False(File.Exists(User.UserFilePath));
     }
 
+    [Fact]
+    public void RecordsAreCalledSyncedOnlyOnceTheServerHasTakenAnUploadOfThem()
+    {
+        var c = road.OpenLogin();
+        PhoneLogin(c, "13800138001");
+        Assert.Equal(LoginControl.PhoneNote, c.accountNote!.Content);
+        // The pupil uses a feature; the next send of the day's records is confirmed.
+        var manager = Vuzo.Client.DataAnalytics.StatisticDataManager.Instance;
+        manager.SetStartStatistic("PK_Provinces");
+        road.Host.Step(30);
+        manager.SetSaveData();
+        manager.Init();
+        road.PumpUntil(() => road.LogLines.Contains("统计发送成功"), "the statistics upload");
+        Assert.Equal(LoginControl.SyncedNote, c.accountNote.Content);
+    }
+
     [Theory]
-    [InlineData("13800138000", "", false, LoginControl.AgreementFirst)]
-    [InlineData("1380013800", "", true, "请输入正确的手机号")]
-    [InlineData("", "123456", true, "请输入正确的手机号")]
-    [InlineData("", "", true, VerifyCodeInput.PhoneOrCodeWrong)]
-    public void RefusedInputSendsNothing(string phone, string code, bool agreed, string toast)
+    [InlineData("13800138000", "", false, LoginControl.AgreementFirst, VerifyCodeInput.Refused.None)]
+    [InlineData("1380013800", "", true, "请输入正确的手机号", VerifyCodeInput.Refused.Phone)]
+    [InlineData("", "123456", true, "请输入正确的手机号", VerifyCodeInput.Refused.Phone)]
+    [InlineData("", "", true, VerifyCodeInput.PhoneOrCodeWrong, VerifyCodeInput.Refused.Phone | VerifyCodeInput.Refused.Code)]
+    public void RefusedInputSendsNothingAndMarksTheRefusedFields(string phone, string code, bool agreed, string toast, VerifyCodeInput.Refused marked)
     {
         var c = road.OpenLogin();
         Fill(c, phone, code, agreed);
@@ -85,19 +103,28 @@ public class LoginScreenTests : IDisposable
         c.Login();
         Assert.False(LoadingPanel.IsShowing);
         Assert.Equal(toast, Messages.Current);
+        Assert.Equal(marked, Marked(c));
         road.Host.Step(1.5);
         Assert.False(User.isLogin);
         Assert.Equal(VerifyCodeButton.IdleLabel, c.verifyText!.Content);
+        // Changing a refused field takes its mark away.
+        c.input_Phone!.Text += "9";
+        Assert.Equal(marked & ~VerifyCodeInput.Refused.Phone, Marked(c));
     }
 
+    private static VerifyCodeInput.Refused Marked(LoginControl c) =>
+        (IsMarked(c.input_Phone!) ? VerifyCodeInput.Refused.Phone : 0) | (IsMarked(c.input_Code!) ? VerifyCodeInput.Refused.Code : 0);
+
+    private static bool IsMarked(Vuzo.Engine.Ui.Controls.InputField field) => field.GetComponent<Vuzo.Client.Ui.RefusedField>() is { IsMarked: true };
+
     [Theory]
-    [InlineData("1380013800a", "", "请输入正确的手机号")]
-    [InlineData("13800138000", "12 456", VerifyCodeInput.PhoneOrCodeWrong)]
-    [InlineData("13800138000", "12345x", VerifyCodeInput.PhoneOrCodeWrong)]
-    public void TheCheckRefusesAnythingButDigits(string phone, string code, string toast)
+    [InlineData("1380013800a", "", "请输入正确的手机号", VerifyCodeInput.Refused.Phone)]
+    [InlineData("13800138000", "12 456", VerifyCodeInput.PhoneOrCodeWrong, VerifyCodeInput.Refused.Code)]
+    [InlineData("13800138000", "12345x", VerifyCodeInput.PhoneOrCodeWrong, VerifyCodeInput.Refused.Code)]
+    public void TheCheckRefusesAnythingButDigits(string phone, string code, string toast, VerifyCodeInput.Refused refused)
     {
         road.OpenLogin();
-        Assert.False(VerifyCodeInput.CheckLogin(phone, code));
+        Assert.Equal(refused, VerifyCodeInput.LoginRefusal(phone, code));
         Assert.Equal(toast, Messages.Current);
     }
 

@@ -79,6 +79,26 @@ public class StartupRoadTests : IDisposable
     }
 
     [Fact]
+    public void TheLoginSceneIsReachedThroughTheCoverNotByACut()
+    {
+        world.Host.Open(SceneTable.HomeScene);
+        var cover = Vuzo.Client.App.Feedback.LoadingPanel.instance!.fullScreenPanel!;
+        world.Host.Step(4.6);
+        Assert.False(cover.SceneObject.ActiveSelf);
+        world.Host.Step(0.3);
+        Assert.True(cover.SceneObject.ActiveSelf);
+        Assert.InRange(cover.Alpha, 0.3f, 0.95f);
+        world.Host.Step(0.25);
+        Assert.Equal(SceneGroupTable.LoginScene, Scenes.Active.Name);
+        // The login scene's first frames are drawn under the whole cover, which then fades away over it.
+        Assert.Equal(1f, cover.Alpha);
+        world.Host.Step(0.4);
+        Assert.InRange(cover.Alpha, 0.05f, 0.95f);
+        world.Host.Step(0.4);
+        Assert.False(cover.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void OkHidesOnlyTheWindowAndTheIntroGoesOn()
     {
         world.Host.Open(SceneTable.HomeScene);

@@ -24,6 +24,21 @@ public sealed class ContentTests : IAsyncLifetime
         Assert.Contains("同学", android.GetProperty("content").GetString());
     }
 
+    [Fact]
+    public void Every_shipped_text_names_the_product_in_full()
+    {
+        const string name = "Vuzo 趣味地理课堂";
+        var folder = Vuzo.Server.Content.ContentFiles.DefaultFolder;
+        var texts = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Where(f => f.EndsWith(".html", StringComparison.Ordinal) || f.EndsWith(".txt", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(texts);
+        foreach (var file in texts)
+        {
+            var text = File.ReadAllText(file);
+            for (var i = text.IndexOf("Vuzo", StringComparison.Ordinal); i >= 0; i = text.IndexOf("Vuzo", i + 1, StringComparison.Ordinal))
+                Assert.True(string.CompareOrdinal(text, i, name, 0, name.Length) == 0, Path.GetFileName(file) + " calls the product " + text.Substring(i, Math.Min(12, text.Length - i)));
+        }
+    }
+
     [Theory]
     [InlineData("agreement.html", "用户服务协议")]
     [InlineData("privacy.html", "隐私政策")]

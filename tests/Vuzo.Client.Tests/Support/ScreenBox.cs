@@ -1,0 +1,42 @@
+using SkiaSharp;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Devices;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Client.Tests.Support;
+
+/// <summary>Where a rectangle of an overlay canvas is on the screen, in picture pixels (origin top left).</summary>
+public static class ScreenBox
+{
+    public static SKRectI Of(RectTransform rt)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rt.GetWorldCorners(corners);
+        return Bounds(corners);
+    }
+
+    /// <summary>A rectangle in a transform's local space (a text's link or line).</summary>
+    public static SKRectI Of(Transform t, Rect local)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        var m = t.LocalToWorld;
+        corners[0] = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.X, local.Y, 0), m);
+        corners[1] = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMax, local.Y, 0), m);
+        corners[2] = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.XMax, local.YMax, 0), m);
+        corners[3] = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(local.X, local.YMax, 0), m);
+        return Bounds(corners);
+    }
+
+    private static SKRectI Bounds(ReadOnlySpan<System.Numerics.Vector3> corners)
+    {
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        foreach (var c in corners)
+        {
+            left = Math.Min(left, c.X);
+            right = Math.Max(right, c.X);
+            bottom = Math.Min(bottom, c.Y);
+            top = Math.Max(top, c.Y);
+        }
+        return new SKRectI((int)MathF.Round(left), (int)MathF.Round(Screen.Height - top), (int)MathF.Round(right), (int)MathF.Round(Screen.Height - bottom));
+    }
+}
