@@ -55,12 +55,18 @@ public static class AppServerConfig
                 endpoints.Socket = ServerAddresses.SocketHost(d.localSocketAddress);
                 break;
         }
-        var name = d.ChannelName;
-        config.channel = Enum.TryParse<StoreChannel>(name, false, out var channel) && Enum.IsDefined(channel) && !int.TryParse(name, out _)
-            ? channel
-            : StoreChannel.Default;
+        config.channel = ConfiguredChannel();
         Log.Console = config.DebugEnable;
         return config;
+    }
+
+    /// <summary>The deployment's channel as a member name in its own case; anything else is <see cref="StoreChannel.Default"/>.</summary>
+    public static StoreChannel ConfiguredChannel()
+    {
+        var name = DeploymentSettings.Current.ChannelName;
+        return Enum.TryParse<StoreChannel>(name, false, out var channel) && Enum.IsDefined(channel) && !int.TryParse(name, out _)
+            ? channel
+            : StoreChannel.Default;
     }
 
     private sealed class Choice

@@ -60,16 +60,15 @@ public sealed class ReportersAndSdkTests : IDisposable
     }
 
     [Fact]
-    public void TheSdkStartsOnceAfterItsDelayWithTheStoreChannel()
+    public void TheSdkStartsOnceAfterItsDelayWithTheConfiguredChannel()
     {
-        _ = User.Instance;
-        User.storeChannel = StoreChannel.AndroidStore;
+        DeploymentSettings.Current.channel = "HuaWei";
         new SceneObject("Start").AddComponent<AnalyticsSdkStart>();
         world.Host.Step(0.1);
         Assert.False(AnalyticsSdk.IsStarted);
         world.Host.Step(0.15);
         Assert.True(AnalyticsSdk.IsStarted);
-        Assert.Equal(("AndroidStore", "b1e8d0a6c3f2e9b7d4a1c8e6", false), (AnalyticsSdk.Channel, AnalyticsSdk.AppKey, AnalyticsSdk.LogEnabled));
+        Assert.Equal(("HuaWei", "b1e8d0a6c3f2e9b7d4a1c8e6", false), (AnalyticsSdk.Channel, AnalyticsSdk.AppKey, AnalyticsSdk.LogEnabled));
 
         new SceneObject("Again").AddComponent<AnalyticsSdkStart>();
         world.Host.Step(1);
