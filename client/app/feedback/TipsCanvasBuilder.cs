@@ -39,31 +39,14 @@ public static class TipsCanvasBuilder
         UiFactory.Stretch(holder, 0);
         var loading = holder.SceneObject.AddComponent<LoadingPanel>();
 
-        var panel = UiFactory.CreateImage(holder, "Panel", Vector2.Zero, Theme.Dim);
-        UiFactory.Stretch(panel.RectTransform, 0);
-        var card = UiFactory.CreatePanel(panel.Transform, "Card", new Vector2(300, 200));
-        var ring = UiFactory.CreateRect("Spinner", card.Transform);
-        ring.AnchoredPosition = new Vector2(0, 28);
-        ring.SizeDelta = new Vector2(64, 64);
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = i * MathF.PI / 4;
-            var dot = UiFactory.CreateImage(ring, "Dot" + i, new Vector2(14 - i, 14 - i), Theme.Primary.WithAlpha(1f - i * 0.11f), UiSprites.Circle());
-            dot.RaycastTarget = false;
-            dot.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(angle) * 24, MathF.Cos(angle) * 24);
-        }
-        ring.SceneObject.AddComponent<Spinner>();
-        var text = UiFactory.CreateText(card.Transform, "Text", LoadingPanel.DefaultText, Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
-        text.RectTransform.SizeDelta = new Vector2(280, 44);
-        text.RectTransform.AnchoredPosition = new Vector2(0, -52);
-        panel.SceneObject.SetActive(false);
+        var (panel, text) = BusyPanelBuilder.Build(holder, LoadingPanel.DefaultText);
 
         var cover = UiFactory.CreateImage(holder, "FullScreenPanel", Vector2.Zero, Theme.Background);
         UiFactory.Stretch(cover.RectTransform, 0);
         var coverGroup = cover.SceneObject.AddComponent<CanvasGroup>();
         cover.SceneObject.SetActive(false);
 
-        loading.panel = panel.SceneObject;
+        loading.panel = panel;
         loading.text = text;
         loading.fullScreenPanel = coverGroup;
     }

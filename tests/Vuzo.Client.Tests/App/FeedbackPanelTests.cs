@@ -118,6 +118,53 @@ public class FeedbackPanelTests : IDisposable
         Assert.False(LoadingPanel.IsShowing);
     }
 
+    /// <summary>Loads (at the end of the next frame) a scene with a model-loading overlay.</summary>
+    private static void OpenModelScene(string name)
+    {
+        SceneCatalog.Register(name, () => ResourcesLoadingBuilder.Build(Vuzo.Engine.Ui.UiFactory.CreateCanvas("Canvas").Transform));
+        Scenes.Load(name);
+    }
+
+    [Fact]
+    public void TheModelOverlayFollowsItsTwoValuesEachFrameAndOneCloseEndsAnyShows()
+    {
+        // Asked for while no overlay exists: nothing fails.
+        ResourcesLoading.Show("first");
+        ResourcesLoading.Close();
+        OpenModelScene("Model");
+        world.Host.Frame();
+        var overlay = SceneObject.FindFirst<ResourcesLoading>()!;
+        Assert.False(overlay.panel!.ActiveSelf);
+
+        ResourcesLoading.Show();
+        Assert.False(overlay.panel.ActiveSelf);
+        world.Host.Frame();
+        Assert.True(overlay.panel.ActiveSelf);
+        Assert.Equal("加载中...", overlay.text!.Content);
+
+        ResourcesLoading.Show("地球模型");
+        ResourcesLoading.Show("月球模型");
+        world.Host.Frame();
+        Assert.Equal("月球模型", overlay.text.Content);
+        ResourcesLoading.Close();
+        world.Host.Frame();
+        Assert.False(overlay.panel.ActiveSelf);
+        Assert.Equal("月球模型", overlay.text.Content);
+    }
+
+    [Fact]
+    public void AShowBeforeTheNextScenesOverlayIsEnabledIsDropped()
+    {
+        OpenModelScene("Model");
+        world.Host.Frame();
+        ResourcesLoading.Show();
+        OpenModelScene("Model2");
+        world.Host.Frame();
+        world.Host.Frame();
+        Assert.False(ResourcesLoading.isShowing);
+        Assert.False(SceneObject.FindFirst<ResourcesLoading>()!.panel!.ActiveSelf);
+    }
+
     [Fact]
     public void DelayedCallsRunLaterAndCanBeCancelled()
     {
