@@ -1,3 +1,4 @@
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.App.Config;
@@ -57,6 +58,7 @@ public static class AppServerConfig
         }
         config.channel = ConfiguredChannel();
         Log.Console = config.DebugEnable;
+        ScreenLog.Enabled = config.ScreenLogEnable;
         return config;
     }
 

@@ -9,7 +9,8 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App.Feedback;
 
-/// <summary>Builds "CanvasTips": the kept canvas with the busy overlay, the toast and the dialog, drawn above every screen.</summary>
+/// <summary>Builds "CanvasTips": the kept canvas with the busy overlay, the toast, the dialog and the on-screen log, drawn
+/// above every screen.</summary>
 public static class TipsCanvasBuilder
 {
     public const string TemplateName = "CanvasTips";
@@ -30,6 +31,7 @@ public static class TipsCanvasBuilder
         BuildDialog(canvas.Transform);
         BuildToast(canvas.Transform);
         BuildLoading(canvas.Transform);
+        BuildScreenLog(canvas.Transform);
         return root;
     }
 
@@ -49,6 +51,32 @@ public static class TipsCanvasBuilder
         loading.panel = panel;
         loading.text = text;
         loading.fullScreenPanel = coverGroup;
+    }
+
+    /// <summary>A small strip in the lower left corner, as tall as its lines, that never takes a touch, so the controls
+    /// under it still work; lines too long for it are clipped.</summary>
+    private static void BuildScreenLog(Transform canvas)
+    {
+        var holder = UiFactory.CreateRect("ScreenLog", canvas);
+        UiFactory.Stretch(holder, 0);
+        var view = holder.SceneObject.AddComponent<ScreenLogView>();
+        var strip = UiFactory.CreateImage(holder, "Strip", new Vector2(440, 0), Theme.LogStrip, UiSprites.RoundedRect(10));
+        var rt = strip.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(8, 8);
+        strip.RaycastTarget = false;
+        strip.SceneObject.AddComponent<RectMask2D>();
+        var rows = strip.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rows.Padding = new RectPadding(10, 10, 6, 6);
+        rows.ChildControlWidth = rows.ChildControlHeight = true;
+        strip.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var text = UiFactory.CreateText(strip.Transform, "Text", "", Theme.LogSize, Theme.LogText, TextAnchor.LowerLeft);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.SupportRichText = false;
+        text.RaycastTarget = false;
+        strip.SceneObject.SetActive(false);
+        view.panel = strip.SceneObject;
+        view.text = text;
     }
 
     private static void BuildToast(Transform canvas)

@@ -1,6 +1,7 @@
 using System.Collections;
 using SkiaSharp;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Social;
 using Vuzo.Client.Tests.Support;
@@ -94,6 +95,21 @@ public class LoginWindowTests : IDisposable
         Shot("login-guest-account", GuestLogin, 2.5);
         Shot("login-quit", () => Open(() => Screen.quitPanel!.SetActive(true)), 1.5);
         Shot("login-agreement-page", () => Open(() => Screen.UserAgreement()), 2.5);
+    }
+
+    [Fact]
+    public void TheScreenLogIsASmallStripInTheLowerLeftCorner()
+    {
+        using var shot = SKBitmap.Decode(Shot("login-screen-log", () => Open(() =>
+        {
+            AppServerConfig.Source = () => new AppConfig { ScreenLogEnable = true };
+            AppServerConfig.LoadServerAddresses();
+            Log.Info("===channelID:XiaoMi");
+        }), 2));
+        // The strip's dark ink in the corner; the login window beside it is white as ever.
+        var corner = At(shot, 0.03f, 0.95f);
+        Assert.True(corner.Red < 140 && corner.Blue > corner.Red, "the strip is not in the corner: " + corner);
+        Assert.Equal(SKColors.White, At(shot, 0.75f, 0.5f));
     }
 
     private static IEnumerator Open(Action open)
