@@ -47,11 +47,13 @@ public sealed class ReportersAndSdkTests : IDisposable
     {
         world.Host.ExpectErrors("login reply not understood");
         User.Instance.HandleLoginReply("""{"code":0,"msg":"","data":{"user":{"uid":5,"isWx":1,"sessionToken":"t"}}}""", null, null);
+        Assert.Equal("5", AnalyticsSdk.SignedInUser);
         Assert.Equal(5, StatisticDataManager.CurrentStatisticData!.userId);
         Assert.Equal("5", Vuzo.Client.DataAnalytics.Analytics.Instance.userdata.UserId);
         Assert.True(StatisticsData_WX.Instance.isWX);
 
         User.Instance.HandleLoginReply("""{"code":0,"msg":"","data":{"user":{"uid":6,"isWx":0,"sessionToken":"u"}}}""", null, null);
+        Assert.Equal("6", AnalyticsSdk.SignedInUser);
         Assert.Equal(6, StatisticDataManager.CurrentStatisticData!.userId);
         Assert.False(StatisticsData_WX.Instance.isWX);
 
