@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Records;
-using Vuzo.Client.Social;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 
@@ -41,20 +40,12 @@ public sealed partial class LoginControl
                 Log.Warn("notice file not understood");
                 yield break;
             }
-            if (JsonFields.Str(android, "isOn") == "true") ShowNoticeText(JsonFields.Str(android, "content"));
+            if (JsonFields.Str(android, "isOn") == "true") MessagesPanel.Show("消息", JsonFields.Str(android, "content"), null, true);
         }
         else
         {
             Log.Warn("notice not fetched: " + request.Error);
         }
         noticeFetched = true;
-    }
-
-    /// <summary>The notice goes into the notice panel while it is open, else into the "消息" dialog.</summary>
-    private void ShowNoticeText(string text)
-    {
-        var panel = NoticePanel?.GetComponent<NoticePanelControl>();
-        if (panel is not null && panel.IsOpen) panel.ShowNotice(text);
-        else MessagesPanel.Show("消息", text, null, true);
     }
 }

@@ -11,7 +11,21 @@ namespace Vuzo.Client.Social;
 /// <summary>The notice panel: a dimmed background with a window holding the notice text and a close button.</summary>
 public static class NoticePanelBuilder
 {
-    public const string Greeting = "欢迎来到 Vuzo 趣味地理课堂！";
+    /// <summary>The window's text until the notices of the server fill it.</summary>
+    public const string Greeting = """
+        亲爱的同学：
+
+        欢迎来到 Vuzo 地理课堂！在这里，你可以跟着动画课程认识地球的自转与公转，在三维地球上寻找高山与河流，在拼图游戏里记住祖国的每一个省份，还能和全国的同学一起参加知识竞赛。
+
+        学习小贴士：
+        1. 每天学习二十分钟，比一次学很久更容易记住；
+        2. 看完课程后做一做练习，错题多看一遍解析；
+        3. 用眼二十分钟后，请抬头看看远处，让眼睛休息一下。
+
+        如果在使用中遇到任何问题，可以在“设置”里给我们留言，我们会尽快回复你。
+
+        祝你学习愉快，每天都有新发现！
+        """;
 
     public static NoticePanelControl Build(Transform parent)
     {

@@ -23,15 +23,6 @@ public sealed class NoticePanelControl : Behaviour
     /// <summary>Raised when the window is closed; the login screen restores the saved account here.</summary>
     public event Action? Closed;
 
-    /// <summary>Puts a notice text into the window.</summary>
-    public void ShowNotice(string text)
-    {
-        if (content is not null) content.Content = text;
-    }
-
-    /// <summary>True while the window shows, so a notice arriving now belongs in it.</summary>
-    public bool IsOpen => SceneObject.ActiveInHierarchy && noticePanel is { ActiveInHierarchy: true };
-
     public void OpenNotice()
     {
         noticePanel?.SetActive(true);

@@ -2,6 +2,7 @@ using System.Collections;
 using SkiaSharp;
 using Vuzo.Client.Account;
 using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Social;
 using Vuzo.Client.Tests.Support;
@@ -38,6 +39,8 @@ public class LoginWindowTests : IDisposable
     private static IEnumerator CloseNotice()
     {
         yield return Vuzo.Engine.Routines.Wait.Seconds(0.3);
+        // The service notice's dialog first, then the notice window under it.
+        MessagesPanel.instance!.Btn_Close();
         Screen.NoticePanel!.GetComponent<NoticePanelControl>()!.CloseNoticePanel();
         Screen.tog_IsRead!.IsOn = true;
     }
@@ -84,8 +87,9 @@ public class LoginWindowTests : IDisposable
     public void TheLoginRoadLooksLikeTheProduct()
     {
         using var notice = SKBitmap.Decode(Shot("login-notice", null, 1.5));
-        // The notice window is white over the dimmed screen.
-        Assert.Equal(SKColors.White, At(notice, 0.5f, 0.88f));
+        // The service notice's white dialog over the notice window, both over the dimmed screen.
+        Assert.Equal(SKColors.White, At(notice, 0.3f, 0.37f));
+        Assert.NotEqual(SKColors.White, At(notice, 0.5f, 0.88f));
 
         using var countdown = SKBitmap.Decode(Shot("login-countdown", () => RequestCode("13812345678"), 3));
         Assert.Equal(SKColors.White, At(countdown, 0.75f, 0.5f));
