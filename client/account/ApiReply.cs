@@ -4,17 +4,23 @@ using Vuzo.Server.Http;
 
 namespace Vuzo.Client.Account;
 
-/// <summary>A server reply read once: <c>{"code":0,"msg":"成功","data":...}</c>. The code is null when the object has no
-/// readable one (numbers may come as text); the msg is empty when missing.</summary>
-public sealed record ApiReply(int? Code, string Msg, JsonNode? Data)
+/// <summary>A server reply read once: <c>{"code":0,"msg":"成功","data":...}</c>. The msg is empty when missing.</summary>
+public sealed record ApiReply(int Code, string Msg, JsonNode? Data)
 {
-    /// <summary>The reply in the text, or null when the text is not a JSON object.</summary>
+    /// <summary>Longer texts are no reply of this API (its longest are lists of a few hundred rows); refusing them keeps the
+    /// main thread from parsing megabytes.</summary>
+    public const int MaxLength = 1 << 20;
+
+    /// <summary>The reply in the text, or null when it is none: not one JSON object (not JSON, cut off, a duplicate key,
+    /// too long), no whole-number code, or a msg that is no text.</summary>
     public static ApiReply? Parse(string? text)
     {
+        if (text is null || text.Length > MaxLength) return null;
         var obj = JsonFields.Parse(text);
-        if (obj is null) return null;
-        var code = JsonFields.Int(obj, "code", int.MinValue);
-        return new ApiReply(code == int.MinValue ? null : code, JsonFields.Str(obj, "msg"), obj["data"]);
+        if (obj is null || !JsonFields.TryInt(obj["code"], out var code)) return null;
+        var msg = "";
+        if (obj["msg"] is { } m && !JsonFields.TryStr(m, out msg)) return null;
+        return new ApiReply(code, msg, obj["data"]);
     }
 
     public bool IsOk => Code == ReplyCode.Ok;

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Records;
-using Vuzo.Client.Social;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 
@@ -27,47 +26,26 @@ public sealed partial class LoginControl
 
     /// <summary>The notice is a content file, not a {code,msg,data} reply, so it is fetched here like pages and pictures and not
     /// through the client's API plumbing: it keeps the engine's time-out and touches neither toast nor overlay, and a failure
-    /// is only a warning. The panel shows a spinner until it ends; without a notice the panel greets instead.</summary>
+    /// is only a warning.</summary>
     private IEnumerator FetchNotice()
     {
-        var shown = false;
-        try
+        if (noticeFetched) yield break;
+        var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.contentHost) + NoticeFile).Send();
+        yield return request;
+        if (request.IsSuccess)
         {
-            if (noticeFetched) yield break;
-            var request = WebRequest.Get(ServerAddresses.Http(DeploymentSettings.Current.contentHost) + NoticeFile).Send();
-            yield return request;
-            if (request.IsSuccess)
+            var android = JsonFields.Parse(request.Text)?["Android"] as JsonObject;
+            if (android is null)
             {
-                var android = JsonFields.Parse(request.Text)?["Android"] as JsonObject;
-                if (android is null)
-                {
-                    Log.Warn("notice file not understood");
-                    yield break;
-                }
-                if (JsonFields.Str(android, "isOn") == "true") shown = ShowNoticeText(JsonFields.Str(android, "content"));
+                Log.Warn("notice file not understood");
+                yield break;
             }
-            else
-            {
-                Log.Warn("notice not fetched: " + request.Error);
-            }
-            noticeFetched = true;
+            if (JsonFields.Str(android, "isOn") == "true") MessagesPanel.Show("消息", JsonFields.Str(android, "content"), null, true);
         }
-        finally
+        else
         {
-            if (!shown && NoticePanel.IsAlive()) NoticePanel!.GetComponent<NoticePanelControl>()?.ShowNotice(NoticePanelBuilder.Greeting);
+            Log.Warn("notice not fetched: " + request.Error);
         }
-    }
-
-    /// <summary>The notice goes into the notice panel while it is open (true), else into the "消息" dialog.</summary>
-    private bool ShowNoticeText(string text)
-    {
-        var panel = NoticePanel?.GetComponent<NoticePanelControl>();
-        if (panel is not null && panel.IsOpen)
-        {
-            panel.ShowNotice(text);
-            return true;
-        }
-        MessagesPanel.Show("消息", text, null, true);
-        return false;
+        noticeFetched = true;
     }
 }

@@ -23,19 +23,19 @@ public sealed partial class LoginControl
 
     private void OnCheckTokenReply(string reply, Action? onValid, Action? onInvalid)
     {
-        if (ApiReply.Parse(reply) is not { Code: { } code } parsed)
+        if (ApiReply.Parse(reply) is not { } parsed)
         {
             Log.Error("token check reply not understood");
             Messages.ShowMessage("失败...");
             return;
         }
-        if (code == ReplyCode.Ok)
+        if (parsed.IsOk)
         {
             onValid?.Invoke();
             return;
         }
         Messages.ShowMessage(parsed.Msg);
-        if (code == ReplyCode.SessionInvalid) LogOut();
+        if (parsed.Code == ReplyCode.SessionInvalid) LogOut();
         if (parsed.RefusesToken) onInvalid?.Invoke();
         Log.Info(parsed.Msg);
     }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
-using Vuzo.Client.App.Records;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Singletons;
 using Vuzo.Client.Content;
@@ -141,10 +140,10 @@ public sealed partial class LoginControl : Behaviour
 
     public void OnSendCodeReply(string reply)
     {
-        if (!VerifyCodeButton.Accepted(reply, out var data)) return;
+        if (!VerifyCodeButton.Accepted(reply, out var isNewUser)) return;
         code.StartCountdown();
         input_Code?.ActivateInputField();
-        if (JsonFields.Has(data, "isNewUser")) invitePanel?.SetActive(JsonFields.Int(data, "isNewUser") != 0);
+        if (isNewUser is { } flag) invitePanel?.SetActive(flag != 0);
     }
 
     public void Login()

@@ -102,28 +102,24 @@ public sealed partial class User
         PostForm(Api("{0}/user/visitorAuth"), form, reply => HandleLoginReply(reply, onSuccess, null), new RequestOptions { Token = TokenPlacement.FormField });
     }
 
-    /// <summary>The common handling of login-type replies.</summary>
+    /// <summary>The common handling of login-type replies. A reply that cannot be read (not a reply, no user, a field of the
+    /// wrong kind) is reported to the server, shown as "失败..." and stops analytics.</summary>
     public void HandleLoginReply(string reply, Action? onSuccess, Action? onFailure)
     {
-        UserInfo user;
+        ApiReply parsed;
+        UserInfo? user = null;
+        var newUser = false;
         try
         {
-            var parsed = ApiReply.Parse(reply) ?? throw new FormatException("the reply is not a JSON object");
-            var code = parsed.Code ?? throw new FormatException("the reply has no code");
-            if (code != ReplyCode.Ok)
+            parsed = ApiReply.Parse(reply) ?? throw new FormatException("the reply is no {code,msg,data} object");
+            if (parsed.IsOk)
             {
-                Messages.ShowMessage(parsed.Msg);
-                if (code == ReplyCode.SessionInvalid) LogOut();
-                if (parsed.RefusesToken) onFailure?.Invoke();
-                Log.Info(parsed.Msg);
-                return;
+                var data = parsed.Data as JsonObject ?? throw new FormatException("the reply has no data");
+                user = FromReply(data["user"] as JsonObject ?? throw new FormatException("the reply has no user"));
+                newUser = JsonFields.StrictInt(data, "newUser") == 1;
             }
-            var data = parsed.Data as JsonObject ?? throw new FormatException("the reply has no data");
-            var u = data["user"] as JsonObject ?? throw new FormatException("the reply has no user");
-            user = FromReply(u);
-            if (JsonFields.Int(data, "newUser") == 1 && !AppState.isNewUser) AppState.isNewUser = true;
         }
-        catch (Exception e) when (e is FormatException or InvalidOperationException or System.Text.Json.JsonException)
+        catch (FormatException e)
         {
             Log.Error("login reply not understood: " + e.Message);
             ReportClientError(reply, e.Message);
@@ -131,6 +127,15 @@ public sealed partial class User
             Session.LoginReplyFailed?.Invoke();
             return;
         }
+        if (user is null)
+        {
+            Messages.ShowMessage(parsed.Msg);
+            if (parsed.Code == ReplyCode.SessionInvalid) LogOut();
+            if (parsed.RefusesToken) onFailure?.Invoke();
+            Log.Info(parsed.Msg);
+            return;
+        }
+        if (newUser && !AppState.isNewUser) AppState.isNewUser = true;
         CurrentUser = user;
         isLogin = true;
         SaveData();
@@ -149,42 +154,57 @@ public sealed partial class User
     {
         var user = new UserInfo
         {
-            NickName = JsonFields.Str(u, "nickname"),
-            SchoolName = JsonFields.Str(u, "school"),
-            UserName = JsonFields.Str(u, "name"),
-            UserId = JsonFields.Int(u, "uid"),
-            MobilePhone = JsonFields.Str(u, "mobile"),
-            Grade = JsonFields.Str(u, "grade"),
-            Identity = JsonFields.Int(u, "identity"),
-            Sex = JsonFields.Int(u, "sex"),
-            BookVersion = JsonFields.Str(u, "book"),
-            SessionToken = JsonFields.Str(u, "sessionToken"),
-            PartnerChannel = JsonFields.Str(u, "partnerChannel"),
-            Address01 = JsonFields.Str(u, "firstAdid"),
-            Address02 = JsonFields.Str(u, "secondAdid"),
-            Address03 = JsonFields.Str(u, "thirdAdid"),
-            IsStudent = JsonFields.Int(u, "isStudent"),
-            Class_logo = JsonFields.Str(u, "classLogo"),
-            IsAuthentic = JsonFields.Int(u, "isAuthentic"),
-            LoginTimes = JsonFields.Int(u, "loginTimes"),
-            ClassCount = JsonFields.Int(u, "class"),
+            NickName = JsonFields.StrictStr(u, "nickname"),
+            SchoolName = JsonFields.StrictStr(u, "school"),
+            UserName = JsonFields.StrictStr(u, "name"),
+            UserId = JsonFields.StrictInt(u, "uid"),
+            MobilePhone = JsonFields.StrictStr(u, "mobile"),
+            Grade = JsonFields.StrictStr(u, "grade"),
+            Identity = JsonFields.StrictInt(u, "identity"),
+            Sex = JsonFields.StrictInt(u, "sex"),
+            BookVersion = JsonFields.StrictStr(u, "book"),
+            SessionToken = JsonFields.StrictStr(u, "sessionToken"),
+            PartnerChannel = JsonFields.StrictStr(u, "partnerChannel"),
+            Address01 = JsonFields.StrictStr(u, "firstAdid"),
+            Address02 = JsonFields.StrictStr(u, "secondAdid"),
+            Address03 = JsonFields.StrictStr(u, "thirdAdid"),
+            IsStudent = JsonFields.StrictInt(u, "isStudent"),
+            Class_logo = JsonFields.StrictStr(u, "classLogo"),
+            IsAuthentic = JsonFields.StrictInt(u, "isAuthentic"),
+            LoginTimes = JsonFields.StrictInt(u, "loginTimes"),
+            ClassCount = JsonFields.StrictInt(u, "class"),
             DeviceId = deviceId,
             DeviceModel = deviceModel,
         };
-        if (JsonFields.Has(u, "icon")) user.IconUrl = JsonFields.Str(u, "icon");
-        if (JsonFields.Has(u, "avatarFace")) user.AvatarFace = JsonFields.Str(u, "avatarFace");
-        if (JsonFields.Has(u, "avatarClothes")) user.AvatarClothes = JsonFields.Str(u, "avatarClothes");
-        if (JsonFields.Has(u, "channel")) user.Channel = JsonFields.Str(u, "channel");
-        if (JsonFields.Has(u, "address")) user.Address = JsonFields.Str(u, "address");
-        if (JsonFields.Has(u, "isWx")) user.IsWx = JsonFields.Int(u, "isWx");
+        if (JsonFields.Has(u, "icon")) user.IconUrl = JsonFields.StrictStr(u, "icon");
+        if (JsonFields.Has(u, "avatarFace")) user.AvatarFace = JsonFields.StrictStr(u, "avatarFace");
+        if (JsonFields.Has(u, "avatarClothes")) user.AvatarClothes = JsonFields.StrictStr(u, "avatarClothes");
+        if (JsonFields.Has(u, "channel")) user.Channel = JsonFields.StrictStr(u, "channel");
+        if (JsonFields.Has(u, "address")) user.Address = JsonFields.StrictStr(u, "address");
+        if (JsonFields.Has(u, "isWx")) user.IsWx = JsonFields.StrictInt(u, "isWx");
         return user;
     }
 
-    /// <summary>Posts a reply the client could not read to "{0}/client/error", with any session token blanked out.</summary>
+    /// <summary>The start of a reply that goes into an error report: enough to see what was wrong, and within what the
+    /// server takes (64 KiB, no control characters but line breaks and tabs).</summary>
+    public const int ReportedReplyLength = 16 * 1024;
+
+    /// <summary>Posts a reply the client could not read to "{0}/client/error", with any session token blanked out; in the
+    /// background, so its end does not close the overlay of a request made since.</summary>
     public void ReportClientError(string serverText, string clientText)
     {
-        var form = new WebForm().AddField("server", StripTokens(serverText)).AddField("client", StripTokens(clientText));
-        PostForm(Api("{0}/client/error"), form, _ => { }, new RequestOptions { ErrorToast = null });
+        var form = new WebForm().AddField("server", Reportable(serverText)).AddField("client", Reportable(clientText));
+        PostForm(Api("{0}/client/error"), form, _ => { }, RequestOptions.Background(this));
+    }
+
+    private static string Reportable(string text)
+    {
+        var cut = text.Length <= ReportedReplyLength ? text.Length : char.IsHighSurrogate(text[ReportedReplyLength - 1]) ? ReportedReplyLength - 1 : ReportedReplyLength;
+        var start = StripTokens(text[..cut]);
+        return string.Create(start.Length, start, static (span, s) =>
+        {
+            for (var i = 0; i < s.Length; i++) span[i] = char.IsControl(s[i]) && s[i] is not ('\n' or '\r' or '\t') ? '?' : s[i];
+        });
     }
 
     public static string StripTokens(string text) => TokenLike.Replace(text ?? "", "$1***");

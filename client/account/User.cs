@@ -87,11 +87,17 @@ public sealed partial class User : Behaviour
         }
     }
 
-    /// <summary>Forgets the signed-in user and deletes the saved record.</summary>
+    /// <summary>Replies kept per key for the requests that may answer from memory; made with the first of them.</summary>
+    public static ReplyCache ReplyCache => EngineWorld.Current.Get<ReplyCache>();
+
+    /// <summary>Forgets the signed-in user, the replies kept for the user and the run's values about the user, deletes the
+    /// saved record and stops analytics (through <see cref="LoggedOut"/>).</summary>
     public static void LogOut()
     {
         CurrentUser = null;
         isLogin = false;
+        EngineWorld.Current.Find<ReplyCache>()?.Clear();
+        AppState.ForgetUser();
         try
         {
             if (File.Exists(UserFilePath)) File.Delete(UserFilePath);

@@ -8,7 +8,8 @@ namespace Vuzo.Client.Account;
 internal sealed class UserSession
 {
     public User? Client;
-    public StoreChannel storeChannel;
+    // Until the client is made and takes the configured one.
+    public StoreChannel storeChannel = StoreChannel.AndroidStore;
     public string deviceId = "";
     public string deviceModel = "";
     public int timeout = 30;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Records;
 using Vuzo.Client.Ui;
+using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
 
@@ -86,18 +88,35 @@ public sealed class VerifyCodeButton
         Paint(label, counting: true);
     }
 
-    /// <summary>Reads a code reply: a refusal shows its msg and gives false; success shows "发送成功" and gives the data.</summary>
-    public static bool Accepted(string reply, out JsonObject? data)
+    /// <summary>Reads a code reply: a refusal shows its msg and gives false, and so does a reply that cannot be read (shown as
+    /// "失败..."); success shows "发送成功" and gives the reply's <c>data.isNewUser</c> when it has one.</summary>
+    public static bool Accepted(string reply, out int? isNewUser)
     {
+        isNewUser = null;
         var parsed = ApiReply.Parse(reply);
-        data = parsed?.Data as JsonObject;
-        if (parsed is not { IsOk: true })
+        if (parsed is null || !ReadNewUser(parsed.Data, out isNewUser))
         {
-            var msg = parsed?.Msg ?? "";
-            Messages.ShowMessage(msg.Length > 0 ? msg : "失败...");
+            Log.Warn("code reply not understood");
+            Messages.ShowMessage("失败...");
+            return false;
+        }
+        if (!parsed.IsOk)
+        {
+            Messages.ShowMessage(parsed.Msg.Length > 0 ? parsed.Msg : "失败...");
             return false;
         }
         Messages.ShowMessage("发送成功");
+        return true;
+    }
+
+    private static bool ReadNewUser(JsonNode? data, out int? isNewUser)
+    {
+        isNewUser = null;
+        if (data is null) return true;
+        if (data is not JsonObject obj) return false;
+        if (obj["isNewUser"] is not { } flag) return true;
+        if (!JsonFields.TryInt(flag, out var value)) return false;
+        isNewUser = value;
         return true;
     }
 }

@@ -203,7 +203,7 @@ public sealed class Analytics : Behaviour
     private static void OnUploadReply(string reply, UploadBatch batch)
     {
         var parsed = ApiReply.Parse(reply);
-        if (parsed?.Code is null)
+        if (parsed is null)
         {
             Log.Error("上传数据失败!");
             return;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vuzo.Client.Account;
 using Vuzo.Engine.Hosting;
 
@@ -19,9 +20,10 @@ public static class AnalyticsBootstrap
         EngineRuntime.Quitting += FlushToDisk;
     }
 
-    /// <summary>Statistics first, then the analytics identity; a different user gets a record of their own.</summary>
+    /// <summary>The SDK's sign-in, then statistics, then the analytics identity; a different user gets a record of their own.</summary>
     private static void OnLoggedIn(UserInfo user)
     {
+        AnalyticsSdk.ProfileSignIn(user.UserId.ToString(CultureInfo.InvariantCulture));
         StatisticDataManager.Instance.Init();
         AnalytcsStart.Init();
         if (user.IsWx is { } isWx) StatisticsData_WX.Instance.isWX = isWx == 1;

@@ -48,6 +48,11 @@ public static class AnalyticsSdk
 
     public static void SetLogEnabled(bool enabled) => S.LogEnabled = enabled;
 
+    /// <summary>The user id the SDK files its reports under; empty until a login signs one in.</summary>
+    public static string SignedInUser => S.SignedInUser;
+
+    public static void ProfileSignIn(string userId) => S.SignedInUser = userId ?? "";
+
     public static void OnResume()
     {
         S.Resumes++;
@@ -96,7 +101,7 @@ public static class AnalyticsSdk
         public readonly OpenPages OpenPages = new();
         public bool IsPreInitialised, IsStarted, ProcessEnded;
         public bool LogEnabled = true;
-        public string AppKey = "", Channel = "";
+        public string AppKey = "", Channel = "", SignedInUser = "";
         public int Pauses, Resumes;
     }
 }

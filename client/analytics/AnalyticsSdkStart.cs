@@ -1,5 +1,4 @@
 using System.Collections;
-using Vuzo.Client.Account;
 using Vuzo.Client.App.Config;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
@@ -20,9 +19,10 @@ public sealed class AnalyticsSdkStart : Behaviour
 
     public string channel = "";
 
+    /// <summary>Reads the configured channel itself: the start comes long before the API client that copies it is made.</summary>
     public void StartAnalyticsSdk()
     {
-        channel = User.storeChannel.ToString();
+        channel = AppServerConfig.ConfiguredChannel().ToString();
         Log.Info("===channelID:" + channel);
         var key = DeploymentSettings.Current.analyticsSdkAppKey;
         AnalyticsSdk.PreInit(key, channel);

@@ -96,8 +96,7 @@ public sealed class StatisticDataManager : Behaviour
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "开始统计{0}场景{1}数据：", CurrentStatisticData?.date, kindName));
         if (!StatisticKinds.TryParse(kindName, out var kind) || CurrentStatisticData is null) return;
-        // A feature still being timed keeps the time since its last flush instead of losing it.
-        if (isTiming) FlushTime();
+        // A feature still timed is not flushed first: the screens end one with SetSaveData before they start another.
         currentKind = kind;
         startTime = Now;
         isTiming = true;

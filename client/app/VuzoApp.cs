@@ -1,4 +1,5 @@
 using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
@@ -49,6 +50,7 @@ public static class VuzoApp
     public static void Register()
     {
         Theme.Apply();
+        ScreenLog.Attach();
         SceneTable.RegisterAll();
         Vuzo.Client.DataAnalytics.AnalyticsBootstrap.Attach();
     }

@@ -18,24 +18,11 @@ public sealed class NoticePanelControl : Behaviour
 
     public Text? content;
 
-    /// <summary>Turns in the text's place until a text arrives.</summary>
-    public SceneObject? spinner;
-
     public SceneObject? noticePanel;
     public Image? bg;
 
     /// <summary>Raised when the window is closed; the login screen restores the saved account here.</summary>
     public event Action? Closed;
-
-    /// <summary>Puts a notice text into the window, in place of the spinner.</summary>
-    public void ShowNotice(string text)
-    {
-        if (content is not null) content.Content = text;
-        spinner?.SetActive(false);
-    }
-
-    /// <summary>True while the window shows, so a notice arriving now belongs in it.</summary>
-    public bool IsOpen => SceneObject.ActiveInHierarchy && noticePanel is { ActiveInHierarchy: true };
 
     public void OpenNotice()
     {

@@ -43,6 +43,10 @@ public static class Theme
     /// <summary>The toast's dark pill.</summary>
     public static readonly Color Toast = new(0.12f, 0.15f, 0.3f, 0.9f);
 
+    /// <summary>The on-screen debug log: the toast's ink, fainter, with pale small text.</summary>
+    public static readonly Color LogStrip = new(0.12f, 0.15f, 0.3f, 0.66f);
+    public static readonly Color LogText = Color.FromHex("#E4EAFF");
+
     /// <summary>Slider tracks and empty bars.</summary>
     public static readonly Color Track = Color.FromHex("#E2E7F3");
 
@@ -65,6 +69,7 @@ public static class Theme
     public const int BodySize = 26;
     public const int SmallSize = 22;
     public const int ButtonSize = 28;
+    public const int LogSize = 14;
 
     public static readonly Vector2 DialogSize = new(660, 400);
 

@@ -1,3 +1,4 @@
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.App.Config;
@@ -55,12 +56,19 @@ public static class AppServerConfig
                 endpoints.Socket = ServerAddresses.SocketHost(d.localSocketAddress);
                 break;
         }
-        var name = d.ChannelName;
-        config.channel = Enum.TryParse<StoreChannel>(name, false, out var channel) && Enum.IsDefined(channel) && !int.TryParse(name, out _)
+        config.channel = ConfiguredChannel();
+        Log.Console = config.DebugEnable;
+        ScreenLog.Enabled = config.ScreenLogEnable;
+        return config;
+    }
+
+    /// <summary>The deployment's channel as a member name in its own case; anything else is <see cref="StoreChannel.Default"/>.</summary>
+    public static StoreChannel ConfiguredChannel()
+    {
+        var name = DeploymentSettings.Current.ChannelName;
+        return Enum.TryParse<StoreChannel>(name, false, out var channel) && Enum.IsDefined(channel) && !int.TryParse(name, out _)
             ? channel
             : StoreChannel.Default;
-        Log.Console = config.DebugEnable;
-        return config;
     }
 
     private sealed class Choice

@@ -10,7 +10,8 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.App.Feedback;
 
-/// <summary>Builds "CanvasTips": the kept canvas with the busy overlay, the toast and the dialog, drawn above every screen.</summary>
+/// <summary>Builds "CanvasTips": the kept canvas with the busy overlay, the toast, the dialog and the on-screen log, drawn
+/// above every screen.</summary>
 public static class TipsCanvasBuilder
 {
     public const string TemplateName = "CanvasTips";
@@ -35,6 +36,7 @@ public static class TipsCanvasBuilder
         BuildDialog(canvas.Transform);
         BuildToast(canvas.Transform);
         BuildLoading(canvas.Transform);
+        BuildScreenLog(canvas.Transform);
         return root;
     }
 
@@ -44,23 +46,42 @@ public static class TipsCanvasBuilder
         UiFactory.Stretch(holder, 0);
         var loading = holder.SceneObject.AddComponent<LoadingPanel>();
 
-        var panel = UiFactory.CreateImage(holder, "Panel", Vector2.Zero, Theme.Dim);
-        UiFactory.Stretch(panel.RectTransform, 0);
-        var card = UiFactory.CreatePanel(panel.Transform, "Card", new Vector2(300, 200));
-        UiKit.SpinnerRing(card.Transform, 64).At(0, 28);
-        var text = UiFactory.CreateText(card.Transform, "Text", LoadingPanel.DefaultText, Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
-        text.RectTransform.SizeDelta = new Vector2(280, 44);
-        text.RectTransform.AnchoredPosition = new Vector2(0, -52);
-        panel.SceneObject.SetActive(false);
+        var (panel, text) = BusyPanelBuilder.Build(holder, LoadingPanel.DefaultText);
 
         var cover = UiFactory.CreateImage(holder, "FullScreenPanel", Vector2.Zero, Theme.Background);
         UiFactory.Stretch(cover.RectTransform, 0);
         var coverGroup = cover.SceneObject.AddComponent<CanvasGroup>();
         cover.SceneObject.SetActive(false);
 
-        loading.panel = panel.SceneObject;
+        loading.panel = panel;
         loading.text = text;
         loading.fullScreenPanel = coverGroup;
+    }
+
+    /// <summary>A small strip in the lower left corner, as tall as its lines, that never takes a touch, so the controls
+    /// under it still work; lines too long for it are clipped.</summary>
+    private static void BuildScreenLog(Transform canvas)
+    {
+        var holder = UiFactory.CreateRect("ScreenLog", canvas);
+        UiFactory.Stretch(holder, 0);
+        var view = holder.SceneObject.AddComponent<ScreenLogView>();
+        var strip = UiFactory.CreateImage(holder, "Strip", new Vector2(440, 0), Theme.LogStrip, UiSprites.RoundedRect(10));
+        var rt = strip.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(8, 8);
+        strip.RaycastTarget = false;
+        strip.SceneObject.AddComponent<RectMask2D>();
+        var rows = strip.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rows.Padding = new RectPadding(10, 10, 6, 6);
+        rows.ChildControlWidth = rows.ChildControlHeight = true;
+        strip.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var text = UiFactory.CreateText(strip.Transform, "Text", "", Theme.LogSize, Theme.LogText, TextAnchor.LowerLeft);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.SupportRichText = false;
+        text.RaycastTarget = false;
+        strip.SceneObject.SetActive(false);
+        view.panel = strip.SceneObject;
+        view.text = text;
     }
 
     private static void BuildToast(Transform canvas)

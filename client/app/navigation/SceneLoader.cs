@@ -36,7 +36,8 @@ public sealed class SceneLoader : Behaviour
         Scenes.Load(scene);
     }
 
-    private static IEnumerator LoadBehindOverlay(string scene)
+    /// <summary>A routine that loads the scene in place of the current one and closes the busy overlay once it is loaded.</summary>
+    public static IEnumerator LoadBehindOverlay(string scene)
     {
         var op = Scenes.LoadAsync(scene);
         yield return op;

@@ -26,6 +26,16 @@ public static class AppState
     public static bool arObjectShown { get => S.arObjectShown; set => S.arObjectShown = value; }
     public static Dictionary<string, GameActivityInfo> gameActivities => S.gameActivities;
 
+    /// <summary>At a logout: the values about the user who was logged in go back to how a run starts (whether the account is
+    /// new, and where in the teaching-aid books it was), so the next account does not inherit them.</summary>
+    public static void ForgetUser()
+    {
+        var s = S;
+        s.isNewUser = false;
+        s.currentBook = null;
+        s.lastTopicItem = null;
+    }
+
     /// <summary>Wide screens match height, narrow ones width; near 16:9 keeps the current choice.</summary>
     public static void UpdateScreenMatch(int width, int height)
     {

@@ -30,6 +30,13 @@ public class LoginKeyboardTests : IDisposable
         return seen;
     }
 
+    /// <summary>The back key twice: the service notice's dialog, then the notice window.</summary>
+    private void CloseNotices()
+    {
+        road.Host.Press(Key.Escape);
+        road.Host.Press(Key.Escape);
+    }
+
     /// <summary>The one focus ring on the screen is on the focused control.</summary>
     private static void RingOnFocus() =>
         Assert.Same(EventSystem.CurrentSelected, Assert.Single(SceneObject.FindAll<Image>(), i => i.Name == "FocusRing").Transform.Parent!.SceneObject);
@@ -38,6 +45,9 @@ public class LoginKeyboardTests : IDisposable
     public void TabStaysOnTheOpenNoticeThenWalksTheLoginWindowInReadingOrder()
     {
         road.OpenLogin();
+        // The service notice's dialog is on top of the notice window: its buttons first, then the window's one.
+        Assert.Equal(new[] { "CancelButton", "SureButton" }, Tabs(2));
+        road.Host.Press(Key.Escape);
         Assert.Equal(new[] { "CloseButton", "CloseButton" }, Tabs(2));
         road.Host.Press(Key.Escape);
         Assert.Null(Focus);
@@ -54,7 +64,7 @@ public class LoginKeyboardTests : IDisposable
     {
         const string phone = "13800138000";
         var c = road.OpenLogin();
-        road.Host.Press(Key.Escape);
+        CloseNotices();
         Tabs(1);
         road.Host.Type(phone);
         Assert.Equal("verifyButton", Tabs(2)[^1]);
@@ -96,7 +106,7 @@ public class LoginKeyboardTests : IDisposable
     public void TheGuestVerifyPanelHoldsTheKeysWhileOpenAndGivesTheFocusBackWhenTheBackKeyClosesIt()
     {
         var c = road.OpenLogin();
-        road.Host.Press(Key.Escape);
+        CloseNotices();
         c.tog_IsRead!.IsOn = true;
         c.TouristButton();
         road.Settle("the guest login");

@@ -40,6 +40,7 @@ public class LoginLayoutTests : IDisposable
     {
         var c = road.OpenLogin();
         c.NoticePanel!.GetComponent<Social.NoticePanelControl>()!.CloseNoticePanel();
+        MessagesPanel.Close();
         var before = Controls();
         c.tog_IsRead!.IsOn = true;
         c.input_Phone!.Text = "13800138000";
@@ -64,6 +65,7 @@ public class LoginLayoutTests : IDisposable
     {
         var c = road.OpenLogin();
         c.NoticePanel!.GetComponent<Social.NoticePanelControl>()!.CloseNoticePanel();
+        MessagesPanel.Close();
         c.tog_IsRead!.IsOn = true;
         if (guest) c.TouristButton();
         else road.Login("13800138000");
@@ -104,6 +106,7 @@ public class LoginLayoutTests : IDisposable
             ("the form with the invite field", () =>
             {
                 c.NoticePanel!.GetComponent<Social.NoticePanelControl>()!.CloseNoticePanel();
+                MessagesPanel.Close();
                 c.tog_IsRead!.IsOn = true;
                 c.input_Phone!.Text = "13800138000";
                 c.SendVerifyCode();

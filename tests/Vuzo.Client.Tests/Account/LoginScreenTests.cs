@@ -269,11 +269,13 @@ public class LoginScreenTests : IDisposable
         var c = road.OpenLogin();
         PhoneLogin(c, "13400134001");
         c.UserChange();
+        // The window lives in the logged-out panel, where the logged-in card stood.
         Assert.True(c.loginWindow!.ActiveInHierarchy);
+        Assert.False(c.DefaultLoginPanel!.ActiveSelf);
         Assert.False(c.invitePanel!.ActiveSelf);
         Assert.True(c.backToAccount!.ActiveSelf);
         c.ShowLoggedInPanel();
-        Assert.True(c.DefaultLoginPanel!.ActiveSelf);
+        Assert.True(c.DefaultLoginPanel.ActiveSelf);
         c.LogOut();
         Assert.True(c.loginWindow.ActiveInHierarchy);
         Assert.False(c.backToAccount.ActiveSelf);

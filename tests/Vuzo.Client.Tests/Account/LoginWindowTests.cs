@@ -1,6 +1,8 @@
 using System.Collections;
 using SkiaSharp;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Social;
 using Vuzo.Client.Tests.Support;
@@ -41,6 +43,8 @@ public class LoginWindowTests : IDisposable
     private static IEnumerator CloseNotice()
     {
         yield return Vuzo.Engine.Routines.Wait.Seconds(0.3);
+        // The service notice's dialog first, then the notice window under it.
+        MessagesPanel.instance!.Btn_Close();
         Screen.NoticePanel!.GetComponent<NoticePanelControl>()!.CloseNoticePanel();
         Screen.tog_IsRead!.IsOn = true;
     }
@@ -126,9 +130,9 @@ public class LoginWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstFrameOfTheLoginSceneDrawsTheNoticeWholeWithASpinnerForTheComingText()
+    public void TheFirstFrameOfTheLoginSceneDrawsTheNoticeWhole()
     {
-        SKRectI badge = default, title = default, button = default, pane = default, spinner = default;
+        SKRectI badge = default, title = default, button = default, pane = default;
         IEnumerator Measure()
         {
             var notice = SceneObject.FindFirst<NoticePanelControl>()!;
@@ -137,7 +141,6 @@ public class LoginWindowTests : IDisposable
             title = Box(window.Find("Title")!.SceneObject);
             button = Box(window.Find("CloseButton")!.SceneObject);
             pane = Box(window.Find("Scroll")!.SceneObject);
-            spinner = Box(notice.spinner!);
             yield break;
         }
         // The picture is the scene's first drawn frame.
@@ -145,9 +148,8 @@ public class LoginWindowTests : IDisposable
         Assert.True(Pixels.Count(shot, Inset(badge, 20), White, 10) > 150, "the badge's mark is missing");
         Assert.True(Pixels.Count(shot, title, Theme.Ink, 40) > 300, "the title is missing");
         Assert.True(Pixels.Count(shot, Inset(button, 10), White, 10) > 300, "the button's label is missing");
-        // No stand-in text in the pane, only the spinner turning where the notice will be.
-        Assert.True(Pixels.Count(shot, spinner, Theme.Primary, 30) > 60, "no spinner");
-        Assert.Equal(0, Pixels.Count(shot, pane, Theme.Ink, 40));
+        // The window's own text is in the pane from the first frame on.
+        Assert.True(Pixels.Count(shot, pane, Theme.Ink, 40) > 1000, "the notice text is missing");
     }
 
     [Fact]
@@ -210,8 +212,9 @@ public class LoginWindowTests : IDisposable
     public void TheLoginRoadLooksLikeTheProduct()
     {
         using var notice = SKBitmap.Decode(Shot("login-notice", null, 1.5));
-        // The notice window is white over the dimmed screen.
-        Assert.Equal(SKColors.White, At(notice, 0.5f, 0.88f));
+        // The service notice's white dialog over the notice window, both over the dimmed screen.
+        Assert.Equal(SKColors.White, At(notice, 0.3f, 0.37f));
+        Assert.NotEqual(SKColors.White, At(notice, 0.5f, 0.88f));
 
         Shot("login-logged-in", () => PhoneLogin("13812340000", "138****0000"), 3.5);
         Shot("login-guest-verify", GuestVerify, 3.5);
@@ -263,6 +266,21 @@ public class LoginWindowTests : IDisposable
     {
         yield return GuestLogin();
         Screen.UserChange();
+    }
+
+    [Fact]
+    public void TheScreenLogIsASmallStripInTheLowerLeftCorner()
+    {
+        using var shot = SKBitmap.Decode(Shot("login-screen-log", () => Open(() =>
+        {
+            AppServerConfig.Source = () => new AppConfig { ScreenLogEnable = true };
+            AppServerConfig.LoadServerAddresses();
+            Log.Info("===channelID:XiaoMi");
+        }), 2));
+        // The strip's dark ink in the corner; the login window beside it is white as ever.
+        var corner = At(shot, 0.03f, 0.95f);
+        Assert.True(corner.Red < 140 && corner.Blue > corner.Red, "the strip is not in the corner: " + corner);
+        Assert.Equal(SKColors.White, At(shot, 0.75f, 0.5f));
     }
 
     private static IEnumerator Open(Action open)

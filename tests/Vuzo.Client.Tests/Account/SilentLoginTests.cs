@@ -109,21 +109,26 @@ public class SilentLoginTests : IDisposable
     }
 
     [Fact]
-    public void TheNoticeFileFillsThePanelOncePerRun()
+    public void TheServiceNoticeShowsInTheMessageDialogOncePerRun()
     {
         var c = road.OpenLogin();
         var notice = Notice(c);
-        Assert.StartsWith("亲爱的同学", notice.content!.Content);
-        Assert.True(notice.IsOpen);
+        var dialog = MessagesPanel.instance!;
+        Assert.True(MessagesPanel.IsShowing);
+        Assert.Equal("消息", dialog.title!.Content);
+        Assert.StartsWith("服务小贴士", dialog.content!.Content);
+        Assert.True(dialog.cancelButton!.SceneObject.ActiveSelf);
+        Assert.True(notice.noticePanel!.ActiveInHierarchy);
+        Assert.Equal(Social.NoticePanelBuilder.Greeting, notice.content!.Content);
+        dialog.Btn_Close();
         notice.CloseNoticePanel();
-        Assert.False(notice.noticePanel!.ActiveSelf);
+        Assert.False(notice.noticePanel.ActiveSelf);
         road.Host.Step(0.6);
         Assert.False(notice.bg!.SceneObject.ActiveSelf);
 
         road.Host.Open(UserHelper.HomeStudent);
-        c = road.OpenLogin();
+        road.OpenLogin();
         road.Host.Step(1);
-        Assert.Equal(Social.NoticePanelBuilder.Greeting, Notice(c).content!.Content);
         Assert.False(MessagesPanel.IsShowing);
     }
 

@@ -172,6 +172,81 @@ public class UserClientTests : IDisposable
         Assert.Equal(new[] { "AB12CD34" }, CertificatePins.Current);
     }
 
+    [Fact]
+    public void ALogOutForgetsTheUserTheirKeptRepliesAndTheirRunValuesAndStopsAnalytics()
+    {
+        PhoneLogin("13812345601");
+        world.Host.Frame();
+        Assert.NotNull(Vuzo.Client.DataAnalytics.Analytics.Current);
+        var id = User.CurrentUser!.UserId;
+        User.ReplyCache.Store("game/activity", -1, "{\"code\":0}");
+        User.ReplyCache.Store("app/advertisement", id, "{\"code\":0}");
+        AppState.currentBook = "World";
+        AppState.lastTopicItem = "Item_3";
+        AppState.noticeClosed = true;
+
+        User.LogOut();
+        Assert.Null(User.CurrentUser);
+        Assert.False(User.isLogin);
+        Assert.False(File.Exists(User.UserFilePath));
+        Assert.Null(Vuzo.Client.DataAnalytics.Analytics.Current);
+        Assert.False(User.ReplyCache.TryGet("game/activity", -1, 600, out _));
+        Assert.False(User.ReplyCache.TryGet("app/advertisement", id, 600, out _));
+        Assert.Equal((false, null, null), (AppState.isNewUser, AppState.currentBook, AppState.lastTopicItem));
+        // Run values that are not the user's stay.
+        Assert.True(AppState.noticeClosed);
+    }
+
+    [Fact]
+    public void AKeptReplyServesItsOwnUserWhileYoungEnough()
+    {
+        var clock = new ManualClock(new DateTimeOffset(2026, 5, 20, 10, 0, 0, TimeSpan.Zero));
+        Tools.Clock = clock;
+        var cache = User.ReplyCache;
+        cache.Store("", 1, "kept");
+        cache.Store("k", 1, "");
+        cache.Store("k", 1, "first");
+        cache.Store("k", 1, "second");
+        Assert.False(cache.TryGet("", 1, 600, out _));
+        Assert.True(cache.TryGet("k", 1, 600, out var reply));
+        Assert.Equal("second", reply);
+        Assert.False(cache.TryGet("k", 2, 600, out _));
+
+        clock.Advance(600);
+        Assert.True(cache.TryGet("k", 1, 600, out _));
+        clock.Advance(1);
+        Assert.False(cache.TryGet("k", 1, 600, out _));
+        clock.Advance(-3600);
+        Assert.False(cache.TryGet("k", 1, 600, out _));
+    }
+
+    [Fact]
+    public void TheHomeScenesVerifyLogsInAgainOnlyWhileLoggedOut()
+    {
+        PhoneLogin("13812345602");
+        var first = User.CurrentUser!.SessionToken;
+        UserManager.InvokeVerify();
+        Assert.False(LoadingPanel.IsShowing);
+
+        User.isLogin = false;
+        UserManager.InvokeVerify();
+        Assert.True(LoadingPanel.IsShowing);
+        world.Settle("the silent login");
+        Assert.True(User.isLogin);
+        Assert.NotEqual(first, User.CurrentUser!.SessionToken);
+    }
+
+    [Fact]
+    public void TheLoginSceneRoutineClosesTheOverlayOnceLoaded()
+    {
+        var carrier = new Vuzo.Engine.Core.SceneObject("Carrier");
+        Vuzo.Engine.SceneManagement.Scenes.KeepAcrossScenes(carrier);
+        LoadingPanel.Show();
+        carrier.AddComponent<Vuzo.Client.App.Behaviours.CloseSelf>().StartRoutine(UserManager.LoadLoginScene());
+        world.PumpUntil(() => !LoadingPanel.IsShowing, "the login scene");
+        Assert.Equal(Vuzo.Client.App.Navigation.SceneGroupTable.LoginScene, Vuzo.Engine.SceneManagement.Scenes.Active.Name);
+    }
+
     [Theory]
     [InlineData("abcdefghij", "游客efghij")]
     [InlineData("abcdef", "游客")]

@@ -105,17 +105,66 @@ public sealed class FeatureStatisticsTests : IDisposable
     }
 
     [Fact]
-    public void StartingAnotherFeatureKeepsTheTimeOfTheOneStillTimed()
+    public void StartingAnotherFeatureDropsWhatTheOneStillTimedHadNotFlushed()
     {
         world.StartServer();
         world.Login("13800000010");
         Manager.SetStartStatistic("PK_Railway");
-        Spend(20);
+        Spend(35);
         Manager.SetStartStatistic("QA_PK");
         Spend(5);
         Manager.SetSaveData();
-        Assert.InRange(Current.Time(StatisticKind.PK_Railway), 19.9, 20.1);
+        Assert.InRange(Current.Time(StatisticKind.PK_Railway), 29.9, 30.1);
         Assert.InRange(Current.Time(StatisticKind.QA_PK), 4.9, 5.1);
+    }
+
+    [Fact]
+    public void AFeatureEndedBeforeMidnightIsNotCountedAgainOnTheNewDay()
+    {
+        world.DeviceClock.Now = new DateTimeOffset(2026, 5, 20, 23, 59, 0, TimeSpan.Zero);
+        world.StartServer();
+        world.Login("13800000020");
+        Manager.SetStartStatistic("PK_Provinces");
+        Spend(20);
+        Manager.SetSaveData();
+        Spend(60);
+
+        // After midnight the next stop and the next login each find yesterday's record current and roll the day over.
+        Manager.SetSaveData();
+        Manager.Init();
+        var (yesterday, today) = (StatisticDataManager.statisticList[0], Current);
+        Assert.Equal(1, yesterday.Count(StatisticKind.PK_Provinces));
+        Assert.Equal("2026/05/21", today.date);
+        Assert.Equal(0, today.Count(StatisticKind.PK_Provinces));
+    }
+
+    [Fact]
+    public void TheFileIsReadOncePerRunSoASaveStillOnItsWayCannotUndoACount()
+    {
+        world.StartServer();
+        // A new installation: there is no file to read.
+        _ = StatisticDataManager.Instance;
+        using var first = new ManualResetEventSlim();
+        using var second = new ManualResetEventSlim();
+        var writer = WriterQueue.Current;
+        try
+        {
+            writer.Enqueue(first.Wait);
+            // The login's fresh record is saved behind the first gate, the start's count behind the second.
+            world.Login("13800000021");
+            writer.Enqueue(second.Wait);
+            Manager.SetStartStatistic("PK_Provinces");
+            first.Set();
+            world.PumpUntil(() => File.Exists(StatisticDataManager.statisticFilePath), "the first save");
+            // The file holds the fresh record without the start; reading it now would undo the count.
+            _ = StatisticDataManager.Instance;
+            Assert.Equal(1, Current.Count(StatisticKind.PK_Provinces));
+        }
+        finally
+        {
+            first.Set();
+            second.Set();
+        }
     }
 
     [Fact]

@@ -47,11 +47,13 @@ public sealed class ReportersAndSdkTests : IDisposable
     {
         world.Host.ExpectErrors("login reply not understood");
         User.Instance.HandleLoginReply("""{"code":0,"msg":"","data":{"user":{"uid":5,"isWx":1,"sessionToken":"t"}}}""", null, null);
+        Assert.Equal("5", AnalyticsSdk.SignedInUser);
         Assert.Equal(5, StatisticDataManager.CurrentStatisticData!.userId);
         Assert.Equal("5", Vuzo.Client.DataAnalytics.Analytics.Instance.userdata.UserId);
         Assert.True(StatisticsData_WX.Instance.isWX);
 
         User.Instance.HandleLoginReply("""{"code":0,"msg":"","data":{"user":{"uid":6,"isWx":0,"sessionToken":"u"}}}""", null, null);
+        Assert.Equal("6", AnalyticsSdk.SignedInUser);
         Assert.Equal(6, StatisticDataManager.CurrentStatisticData!.userId);
         Assert.False(StatisticsData_WX.Instance.isWX);
 
@@ -60,16 +62,15 @@ public sealed class ReportersAndSdkTests : IDisposable
     }
 
     [Fact]
-    public void TheSdkStartsOnceAfterItsDelayWithTheStoreChannel()
+    public void TheSdkStartsOnceAfterItsDelayWithTheConfiguredChannel()
     {
-        _ = User.Instance;
-        User.storeChannel = StoreChannel.AndroidStore;
+        DeploymentSettings.Current.channel = "HuaWei";
         new SceneObject("Start").AddComponent<AnalyticsSdkStart>();
         world.Host.Step(0.1);
         Assert.False(AnalyticsSdk.IsStarted);
         world.Host.Step(0.15);
         Assert.True(AnalyticsSdk.IsStarted);
-        Assert.Equal(("AndroidStore", "b1e8d0a6c3f2e9b7d4a1c8e6", false), (AnalyticsSdk.Channel, AnalyticsSdk.AppKey, AnalyticsSdk.LogEnabled));
+        Assert.Equal(("HuaWei", "b1e8d0a6c3f2e9b7d4a1c8e6", false), (AnalyticsSdk.Channel, AnalyticsSdk.AppKey, AnalyticsSdk.LogEnabled));
 
         new SceneObject("Again").AddComponent<AnalyticsSdkStart>();
         world.Host.Step(1);

@@ -45,6 +45,30 @@ public sealed class UsageAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void AStoreFullerThanTheServiceTakesGoesUpInPieces()
+    {
+        world.StartServer();
+        world.Login("13800000003");
+        world.Host.Frame();
+        world.PumpUpload();
+        var startRows = Convert.ToInt32(world.ServerScalar("SELECT COUNT(*) FROM analytics_events"));
+        // Weeks offline: more rows than one upload may carry (the service refuses more than 50,000).
+        const int offline = 60_000;
+        for (var i = 0; i < offline; i++) Front.Event("Offline");
+        AnalyticsLocalStore.Flush();
+
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Assert.Equal(AnalyticsLocalStore.MaxRowsPerUpload, Convert.ToInt32(world.ServerScalar("SELECT COUNT(*) FROM analytics_events")) - startRows);
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Assert.Equal(offline, Convert.ToInt32(world.ServerScalar("SELECT COUNT(*) FROM analytics_events WHERE event_name = 'Offline'")));
+        Assert.DoesNotContain(AnalyticsLocalStore.ReadEvents(), e => e.EventName == "Offline");
+    }
+
+    [Fact]
     public void FailedOrRefusedUploadsKeepEveryRow()
     {
         world.Host.ExpectErrors("analytics upload failed");

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Shared;
@@ -5,6 +7,8 @@ using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tweening;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Client.Tests.App;
 
@@ -116,6 +120,85 @@ public class FeedbackPanelTests : IDisposable
         world.Host.Frame();
         Assert.Equal("A", Scenes.Active.Name);
         Assert.False(LoadingPanel.IsShowing);
+    }
+
+    /// <summary>Loads (at the end of the next frame) a scene with a model-loading overlay.</summary>
+    private static void OpenModelScene(string name)
+    {
+        SceneCatalog.Register(name, () => ResourcesLoadingBuilder.Build(Vuzo.Engine.Ui.UiFactory.CreateCanvas("Canvas").Transform));
+        Scenes.Load(name);
+    }
+
+    [Fact]
+    public void TheModelOverlayFollowsItsTwoValuesEachFrameAndOneCloseEndsAnyShows()
+    {
+        // Asked for while no overlay exists: nothing fails.
+        ResourcesLoading.Show("first");
+        ResourcesLoading.Close();
+        OpenModelScene("Model");
+        world.Host.Frame();
+        var overlay = SceneObject.FindFirst<ResourcesLoading>()!;
+        Assert.False(overlay.panel!.ActiveSelf);
+
+        ResourcesLoading.Show();
+        Assert.False(overlay.panel.ActiveSelf);
+        world.Host.Frame();
+        Assert.True(overlay.panel.ActiveSelf);
+        Assert.Equal("加载中...", overlay.text!.Content);
+
+        ResourcesLoading.Show("地球模型");
+        ResourcesLoading.Show("月球模型");
+        world.Host.Frame();
+        Assert.Equal("月球模型", overlay.text.Content);
+        ResourcesLoading.Close();
+        world.Host.Frame();
+        Assert.False(overlay.panel.ActiveSelf);
+        Assert.Equal("月球模型", overlay.text.Content);
+    }
+
+    [Fact]
+    public void AShowBeforeTheNextScenesOverlayIsEnabledIsDropped()
+    {
+        OpenModelScene("Model");
+        world.Host.Frame();
+        ResourcesLoading.Show();
+        OpenModelScene("Model2");
+        world.Host.Frame();
+        world.Host.Frame();
+        Assert.False(ResourcesLoading.isShowing);
+        Assert.False(SceneObject.FindFirst<ResourcesLoading>()!.panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheScreenLogShowsTheLatestLinesOnceSwitchedOnAndLetsTouchesThrough()
+    {
+        world.Host.ExpectErrors("长长长");
+        Log.Info("===channelID:XiaoMi");
+        world.Host.Frame();
+        var view = SceneObject.FindFirst<ScreenLogView>()!;
+        Assert.False(view.panel!.ActiveSelf);
+
+        AppServerConfig.Source = () => new AppConfig { ScreenLogEnable = true };
+        AppServerConfig.LoadServerAddresses();
+        Log.Warn("second\n   at a stack frame");
+        Log.Error(new string('长', 200));
+        world.Host.Frame();
+        Assert.True(view.panel.ActiveSelf);
+        var shown = view.text!.Content.Split('\n');
+        Assert.Equal(["===channelID:XiaoMi", "[W] second"], shown[^3..^1]);
+        Assert.Equal("[E] " + new string('长', ScreenLog.LineLength - 1) + "…", shown[^1]);
+
+        for (var i = 0; i < 20; i++) Log.Info("line " + i);
+        world.Host.Frame();
+        Assert.Equal(Enumerable.Range(20 - ScreenLog.LineCount, ScreenLog.LineCount).Select(i => "line " + i), view.text.Content.Split('\n'));
+
+        var under = UiFactory.CreateButton(UiFactory.CreateCanvas("Screen").Transform, "Under", "按钮", size: new Vector2(200, 80));
+        var rt = (RectTransform)under.Transform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(20, 20);
+        world.Host.Frame();
+        var hit = EventSystem.Raycast(new Vector2(60, 50)).Object!;
+        Assert.Same(under.SceneObject, EventSystem.GetEventHandler<IPointerClickHandler>(hit));
     }
 
     [Fact]

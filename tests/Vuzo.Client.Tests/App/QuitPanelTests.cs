@@ -25,8 +25,13 @@ public class QuitPanelTests : IDisposable
     {
         var c = road.OpenLogin();
         var notice = c.NoticePanel!.GetComponent<NoticePanelControl>()!;
+        // The service notice's dialog stands over the notice window: it goes first, then the window.
+        Assert.True(MessagesPanel.IsShowing);
         road.Host.Press(Key.Escape);
-        Assert.False(notice.IsOpen);
+        Assert.False(MessagesPanel.IsShowing);
+        Assert.True(notice.noticePanel!.ActiveInHierarchy);
+        road.Host.Press(Key.Escape);
+        Assert.False(notice.noticePanel.ActiveInHierarchy);
         Assert.False(c.quitPanel!.ActiveSelf);
 
         c.UserPrivacy();

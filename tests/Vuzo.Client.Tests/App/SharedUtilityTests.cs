@@ -5,6 +5,8 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Client.Tests.App;
 
@@ -63,6 +65,36 @@ public class SharedUtilityTests : IDisposable
         Assert.Same(grandchild, ChildFinder.Instance.FindChild(root, "Target"));
         Assert.Null(ChildFinder.Instance.FindChild(grandchild, "Target"));
         Assert.Same(ChildFinder.Instance, ChildFinder.Instance);
+    }
+
+    [Fact]
+    public void AnInvokedUiEventClicksTheObjectItselfOnly()
+    {
+        var lines = new List<string>();
+        Log.Written += (_, line) => lines.Add(line);
+        var canvas = UiFactory.CreateCanvas().Transform;
+        var clicks = new List<string>();
+        Button Clickable(Transform parent, string name)
+        {
+            var button = UiFactory.CreateButton(parent, name, name);
+            button.OnClick.AddListener(() => clicks.Add(name));
+            return button;
+        }
+        var parent = Clickable(canvas, "Parent");
+        var target = Clickable(parent.Transform, "Target");
+        Clickable(target.Transform, "Child");
+        var off = target.SceneObject.AddComponent<Button>();
+        off.OnClick.AddListener(() => clicks.Add("disabled"));
+        off.Enabled = false;
+
+        Tools.InvokeUIEvent(target.SceneObject);
+        Assert.Equal(new[] { "Target" }, clicks);
+        Assert.Contains("触发UI:" + target.SceneObject + "上的事件", lines);
+
+        var plain = new SceneObject("Plain", canvas, null);
+        Tools.InvokeUIEvent(plain);
+        Assert.Equal(new[] { "Target" }, clicks);
+        Assert.Contains("触发UI:" + plain + "上的事件", lines);
     }
 
     [Fact]

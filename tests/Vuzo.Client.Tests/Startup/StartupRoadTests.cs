@@ -1,7 +1,9 @@
 using Vuzo.Client.Account;
 using Vuzo.Client.App;
+using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.SceneManagement;
@@ -96,6 +98,23 @@ public class StartupRoadTests : IDisposable
         Assert.InRange(cover.Alpha, 0.05f, 0.95f);
         world.Host.Step(0.4);
         Assert.False(cover.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ADeploymentFilesChannelReachesTheSdkLongBeforeTheClientIsMade()
+    {
+        File.WriteAllText(Path.Combine(Paths.PersistentData, "deployment.json"), """{"channel":"XiaoMi"}""");
+        DeploymentSettings.Load();
+        world.Host.Open(SceneTable.StartScene);
+        world.Host.Step(0.3);
+        Assert.Equal("XiaoMi", AnalyticsSdk.Channel);
+        Assert.Contains("===channelID:XiaoMi", world.LogLines);
+        Assert.False(User.Exists);
+        Assert.Equal(StoreChannel.AndroidStore, User.storeChannel);
+
+        world.Host.Step(3 + 5.1);
+        Assert.True(User.Exists);
+        Assert.Equal(StoreChannel.XiaoMi, User.storeChannel);
     }
 
     [Fact]

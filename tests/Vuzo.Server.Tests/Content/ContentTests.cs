@@ -21,7 +21,7 @@ public sealed class ContentTests : IAsyncLifetime
         using var json = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
         var android = json.RootElement.GetProperty("Android");
         Assert.Equal("true", android.GetProperty("isOn").GetString());
-        Assert.Contains("同学", android.GetProperty("content").GetString());
+        Assert.StartsWith("服务小贴士", android.GetProperty("content").GetString());
     }
 
     [Fact]
