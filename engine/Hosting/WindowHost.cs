@@ -23,11 +23,17 @@ public static class WindowHost
             return Fail(engineReady, "no display: run under a desktop session or `xvfb-run -a ./vuzo`, or use --headless");
         var font = FontLocator.Find();
         if (font is null) return Fail(engineReady, FontLocator.MissingMessage);
-        if (!FontLocator.IsReadable(font)) return Fail(engineReady, "the font " + font + " is not a readable TrueType file; run ./setup.sh (installs fonts-droid-fallback) or set VUZO_FONT to a .ttf file");
+        // Opening the font (loading SkiaSharp first) takes as long as a few frames: it is checked while the window opens.
+        var fontReadable = Task.Run(() => FontLocator.IsReadable(font));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
+        if (!fontReadable.GetAwaiter().GetResult())
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            return Fail(engineReady, "the font " + font + " is not a readable TrueType file; run ./setup.sh (installs fonts-droid-fallback) or set VUZO_FONT to a .ttf file");
+        }
         if (!engineReady.GetAwaiter().GetResult())
         {
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
