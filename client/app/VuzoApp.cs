@@ -38,6 +38,9 @@ public static class VuzoApp
             EmbeddedServer.Start(DeploymentSettings.Load());
             Scenes.Load(first);
             FrameLoop.RunFrame(0);
+            // A second frame of no time starts the scene and lays it out, mostly code run for the first time: the
+            // window's first frame then has little left to do but draw.
+            FrameLoop.RunFrame(0);
             return true;
         }
         if (options.Headless) return Prepare() ? RunHeadless(world, options) : 2;
