@@ -51,6 +51,7 @@ public static class WindowHost
         FrameLoop.Draw = RenderPipeline.DrawAll;
         var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
         var benchStartup = Environment.GetEnvironmentVariable(StartupProbe.Variable) == "1";
+        var runState = world.Get<RunState>();
         openFirstScene();
         try
         {
@@ -71,6 +72,7 @@ public static class WindowHost
                 FrameLoop.Run(world, dt);
                 if (capture is not null && capture.Due) capture.Save();
                 Raylib.EndDrawing();
+                runState.FrameShown();
                 if (capture is { Saved: true }) break;
                 if (benchStartup) StartupProbe.Report();
             }

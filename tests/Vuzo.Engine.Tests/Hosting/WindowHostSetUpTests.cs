@@ -40,6 +40,29 @@ public class WindowHostSetUpTests
         Assert.False(opened);
     }
 
+    [Fact]
+    public void TheFirstFrameShownListenersRunOnceOnTheMainThreadAfterTheFirstFrame()
+    {
+        var shown = new List<(long Frame, bool OnMain)>();
+        var code = RunWindow(new EngineWorld(), Task.FromResult(true), () =>
+        {
+            EngineRuntime.FirstFrameShown += () => shown.Add((Time.Frame, MainThread.IsCurrent));
+            new SceneObject("Quitter").AddComponent<QuitOnThirdFrame>();
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { (1L, true) }, shown);
+    }
+
+    private sealed class QuitOnThirdFrame : Behaviour
+    {
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames == 3) EngineRuntime.Quit();
+        }
+    }
+
     private static int RunWindow(EngineWorld world, Task<bool> setUp, Action openFirstScene)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
