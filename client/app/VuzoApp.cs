@@ -33,9 +33,12 @@ public static class VuzoApp
                 Console.Error.WriteLine("vuzo: unknown scene " + first);
                 return false;
             }
-            // The logos decode on the pool while the settings load; the local server starts in the background.
+            // The logos decode on the pool while the settings load; the local server starts in the background, in a
+            // window once the first frame is on screen.
             if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
-            EmbeddedServer.Start(DeploymentSettings.Load());
+            var settings = DeploymentSettings.Load();
+            if (options.Headless) EmbeddedServer.Start(settings);
+            else EmbeddedServer.StartAfterFirstFrame(settings);
             Scenes.Load(first);
             FrameLoop.RunFrame(0);
             // A second frame of no time starts the scene and lays it out, mostly code run for the first time: the
