@@ -48,7 +48,7 @@ public static class VuzoApp
         }
         if (options.Headless) return Prepare() ? RunHeadless(world, options) : 2;
         // The world's set-up and the first scene, mostly first-time code loading, are made on the pool while the window opens.
-        return WindowHost.Run(world, options, Task.Run(Prepare), () => { });
+        return WindowHost.Run(world, options, Prepare, () => { });
     }
 
     /// <summary>Every scene and template of the program; tests call this too.</summary>

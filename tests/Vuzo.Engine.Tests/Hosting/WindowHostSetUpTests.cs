@@ -14,13 +14,13 @@ public class WindowHostSetUpTests
     {
         var ranOnMain = new List<bool>();
         var world = new EngineWorld();
-        var setUp = Task.Run(() =>
+        bool SetUp()
         {
             using (world.Enter()) MainThread.Post(() => ranOnMain.Add(MainThread.IsCurrent));
             return true;
-        });
+        }
         var openedOnMain = false;
-        var code = RunWindow(world, setUp, () =>
+        var code = RunWindow(world, SetUp, () =>
         {
             openedOnMain = MainThread.IsCurrent;
             FrameLoop.RunFrame(0);
@@ -35,7 +35,7 @@ public class WindowHostSetUpTests
     public void AFailedSetUpEndsWithCodeTwoWithoutOpeningTheFirstScene()
     {
         var opened = false;
-        var code = RunWindow(new EngineWorld(), Task.Run(() => false), () => opened = true);
+        var code = RunWindow(new EngineWorld(), () => false, () => opened = true);
         Assert.Equal(2, code);
         Assert.False(opened);
     }
@@ -44,7 +44,7 @@ public class WindowHostSetUpTests
     public void TheFirstFrameShownListenersRunOnceOnTheMainThreadAfterTheFirstFrame()
     {
         var shown = new List<(long Frame, bool OnMain)>();
-        var code = RunWindow(new EngineWorld(), Task.FromResult(true), () =>
+        var code = RunWindow(new EngineWorld(), () => true, () =>
         {
             EngineRuntime.FirstFrameShown += () => shown.Add((Time.Frame, MainThread.IsCurrent));
             new SceneObject("Quitter").AddComponent<QuitOnThirdFrame>();
@@ -63,7 +63,7 @@ public class WindowHostSetUpTests
         }
     }
 
-    private static int RunWindow(EngineWorld world, Task<bool> setUp, Action openFirstScene)
+    private static int RunWindow(EngineWorld world, Func<bool> setUp, Action openFirstScene)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
         var data = Directory.CreateTempSubdirectory("vuzo-setup-").FullName;
