@@ -26,6 +26,8 @@ public static class VuzoApp
         {
             using var scope = world.Enter();
             Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
+            // The run's first JSON read, tens of milliseconds of first-time code, goes on while the scenes register.
+            var settingsLoad = Task.Run(DeploymentSettings.Load);
             Register();
             var first = options.Scene ?? SceneCatalog.First;
             if (first is null || !SceneCatalog.Contains(first))
@@ -33,10 +35,10 @@ public static class VuzoApp
                 Console.Error.WriteLine("vuzo: unknown scene " + first);
                 return false;
             }
-            // The logos decode on the pool while the settings load; the local server starts in the background, in a
-            // window once the first frame is on screen.
+            // The logos decode on the pool too; the local server starts in the background, in a window once the first
+            // frame is on screen.
             if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
-            var settings = DeploymentSettings.Load();
+            var settings = settingsLoad.GetAwaiter().GetResult();
             if (options.Headless) EmbeddedServer.Start(settings);
             else EmbeddedServer.StartAfterFirstFrame(settings);
             Scenes.Load(first);
