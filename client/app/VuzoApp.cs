@@ -49,7 +49,7 @@ public static class VuzoApp
             return true;
         }
         if (options.Headless) return Prepare() ? RunHeadless(world, options) : 2;
-        // The world's set-up and the first scene, mostly first-time code loading, are made on the pool while the window opens.
+        // The world's set-up and the first scene, mostly first-time code loading, are made on another thread while the window opens.
         return WindowHost.Run(world, options, Prepare, () => { });
     }
 
