@@ -37,6 +37,7 @@ public static class StartupBench
         var bare = PublishBareWindow(root);
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         Console.WriteLine("start-up: process start to first presented frame, " + Runs + " runs each" + (display ? "" : " (under xvfb-run)"));
+        Console.WriteLine("  before: " + MachineLoad.Describe());
 
         var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
         try
@@ -57,6 +58,7 @@ public static class StartupBench
             Console.WriteLine("  bare Raylib-cs window (ReadyToRun, like the client): median " + Ms(bareMedian) + " ms  (" + string.Join(", ", bareTimes.Select(Ms)) + ")");
             Console.WriteLine("  Vuzo logo scene:                                  median " + Ms(clientMedian) + " ms  (" + string.Join(", ", clientTimes.Select(Ms)) + ")");
             Console.WriteLine("  ratio: " + ratio.ToString("F2", CultureInfo.InvariantCulture) + " (goal <= " + GoalRatio.ToString("F1", CultureInfo.InvariantCulture) + ") " + (ratio <= GoalRatio ? "OK" : "OVER GOAL"));
+            Console.WriteLine("  after: " + MachineLoad.Describe());
             return 0;
         }
         finally

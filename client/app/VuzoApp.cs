@@ -27,6 +27,8 @@ public static class VuzoApp
         {
             using var scope = world.Enter();
             Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
+            // The run's first JSON read, tens of milliseconds of first-time code, goes on while the scenes register.
+            var settingsLoad = Task.Run(DeploymentSettings.Load);
             Register();
             var first = options.Scene ?? SceneCatalog.First;
             if (first is null || !SceneCatalog.Contains(first))
@@ -34,16 +36,22 @@ public static class VuzoApp
                 Console.Error.WriteLine("vuzo: unknown scene " + first);
                 return false;
             }
-            // The logos decode on the pool while the settings load; the local server starts in the background.
+            // The logos decode on the pool too; the local server starts in the background, in a window once the first
+            // frame is on screen.
             if (first == SceneTable.StartScene) StartSceneBuilder.Preload();
-            EmbeddedServer.Start(DeploymentSettings.Load());
+            var settings = settingsLoad.GetAwaiter().GetResult();
+            if (options.Headless) EmbeddedServer.Start(settings);
+            else EmbeddedServer.StartAfterFirstFrame(settings);
             Scenes.Load(first);
+            FrameLoop.RunFrame(0);
+            // A second frame of no time starts the scene and lays it out, mostly code run for the first time: the
+            // window's first frame then has little left to do but draw.
             FrameLoop.RunFrame(0);
             return true;
         }
         if (options.Headless) return Prepare() ? RunHeadless(world, options) : 2;
-        // The world's set-up and the first scene, mostly first-time code loading, are made on the pool while the window opens.
-        return WindowHost.Run(world, options, Task.Run(Prepare), () => { });
+        // The world's set-up and the first scene, mostly first-time code loading, are made on another thread while the window opens.
+        return WindowHost.Run(world, options, Prepare, () => { });
     }
 
     /// <summary>Every scene and template of the program; tests call this too.</summary>

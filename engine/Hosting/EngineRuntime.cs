@@ -17,6 +17,14 @@ public static class EngineRuntime
 
     public static bool QuitRequested => State.QuitRequested;
 
+    /// <summary>Raised once, on the main thread, when the window has presented its first frame: start-up work that can
+    /// wait goes here, so it does not slow that frame (a headless run never raises it).</summary>
+    public static event Action? FirstFrameShown
+    {
+        add => State.FirstFrameShown += value;
+        remove => State.FirstFrameShown -= value;
+    }
+
     /// <summary>Raised when the program goes to the background (true) or comes back (false).</summary>
     public static event Action<bool>? PauseChanged
     {

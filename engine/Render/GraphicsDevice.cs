@@ -62,7 +62,8 @@ public sealed class GraphicsDevice : IDisposable
     {
         if (uploaded.TryGetValue(texture, out var gpu) && texture.GpuVersion == texture.Version) return gpu;
         if (!texture.IsReadable) return gpu;
-        var rgba = texture.ToRgba();
+        // RGBA pixels go up as they are: copying a 1024 x 1024 atlas page first costs milliseconds.
+        var rgba = texture.Format == TextureFormat.Rgba32 ? texture.Data : texture.ToRgba();
         fixed (byte* p = rgba)
         {
             if (gpu.Id != 0 && gpu.Width == texture.Width && gpu.Height == texture.Height)

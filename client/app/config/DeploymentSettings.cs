@@ -72,7 +72,7 @@ public sealed class DeploymentSettings
         var merged = new JsonObject();
         Merge(merged, Path.Combine(AppContext.BaseDirectory, "Resources", "deployment.json"));
         Merge(merged, Environment.GetEnvironmentVariable("VUZO_DEPLOYMENT") is { Length: > 0 } f ? f : Path.Combine(Paths.PersistentData, "deployment.json"));
-        var settings = merged.Deserialize<DeploymentSettings>() ?? new DeploymentSettings();
+        var settings = merged.Deserialize(DeploymentJson.Default.DeploymentSettings) ?? new DeploymentSettings();
         Current = settings;
         return settings;
     }

@@ -23,6 +23,8 @@ public class LogoWindowTests
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         await process.WaitForExitAsync(limit.Token);
         Assert.True(process.ExitCode == 0, "exit " + process.ExitCode + ": " + await errors + await output);
+        // The local server waits for the first frame, then starts while the logos play; quitting stops it.
+        Assert.Contains("local server stopped", await output);
 
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal((1334, 750), (bitmap.Width, bitmap.Height));

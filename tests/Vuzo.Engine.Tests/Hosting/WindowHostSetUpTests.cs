@@ -14,13 +14,13 @@ public class WindowHostSetUpTests
     {
         var ranOnMain = new List<bool>();
         var world = new EngineWorld();
-        var setUp = Task.Run(() =>
+        bool SetUp()
         {
             using (world.Enter()) MainThread.Post(() => ranOnMain.Add(MainThread.IsCurrent));
             return true;
-        });
+        }
         var openedOnMain = false;
-        var code = RunWindow(world, setUp, () =>
+        var code = RunWindow(world, SetUp, () =>
         {
             openedOnMain = MainThread.IsCurrent;
             FrameLoop.RunFrame(0);
@@ -35,12 +35,35 @@ public class WindowHostSetUpTests
     public void AFailedSetUpEndsWithCodeTwoWithoutOpeningTheFirstScene()
     {
         var opened = false;
-        var code = RunWindow(new EngineWorld(), Task.Run(() => false), () => opened = true);
+        var code = RunWindow(new EngineWorld(), () => false, () => opened = true);
         Assert.Equal(2, code);
         Assert.False(opened);
     }
 
-    private static int RunWindow(EngineWorld world, Task<bool> setUp, Action openFirstScene)
+    [Fact]
+    public void TheFirstFrameShownListenersRunOnceOnTheMainThreadAfterTheFirstFrame()
+    {
+        var shown = new List<(long Frame, bool OnMain)>();
+        var code = RunWindow(new EngineWorld(), () => true, () =>
+        {
+            EngineRuntime.FirstFrameShown += () => shown.Add((Time.Frame, MainThread.IsCurrent));
+            new SceneObject("Quitter").AddComponent<QuitOnThirdFrame>();
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { (1L, true) }, shown);
+    }
+
+    private sealed class QuitOnThirdFrame : Behaviour
+    {
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames == 3) EngineRuntime.Quit();
+        }
+    }
+
+    private static int RunWindow(EngineWorld world, Func<bool> setUp, Action openFirstScene)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
         var data = Directory.CreateTempSubdirectory("vuzo-setup-").FullName;
