@@ -11,6 +11,9 @@ public static class WindowHost
 {
     public const string Title = "Vuzo";
 
+    /// <summary>Raylib prints warnings and errors only; its information lines are noise in a user's terminal.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     /// <summary>Opens the window and runs the world in it until it closes or the program quits; returns the exit code.</summary>
     public static int Run(EngineWorld world, HostOptions options, Action openFirstScene) => Run(world, options, Task.FromResult(true), openFirstScene);
 
@@ -25,7 +28,7 @@ public static class WindowHost
         if (font is null) return Fail(engineReady, FontLocator.MissingMessage);
         if (!FontLocator.IsReadable(font)) return Fail(engineReady, "the font " + font + " is not a readable TrueType file; run ./setup.sh (installs fonts-droid-fallback) or set VUZO_FONT to a .ttf file");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
         if (!engineReady.GetAwaiter().GetResult())

@@ -2,7 +2,7 @@ using Vuzo.Client.Tests.Support;
 
 namespace Vuzo.Client.Tests.App;
 
-/// <summary>What the program prints in a terminal: the option list, debug lines only when asked.</summary>
+/// <summary>What the program prints in a terminal: the option list, debug lines only when asked, no library noise.</summary>
 public class CommandLineTests
 {
     private static readonly string[] Options = ["--scene", "--screenshot", "--after", "--headless", "--seconds", "--verbose", "--help"];
@@ -41,5 +41,17 @@ public class CommandLineTests
         Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Both);
         Assert.Contains("scene loaded: LoginScene", run.Output);
         Assert.Equal(verbose, run.Output.Contains(" [D] init user ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task WithoutASoundCardOnlyTheProgramsOwnLineIsPrinted()
+    {
+        // The home scene's video opens the sound device; on a machine with sound there is no notice to wait for.
+        var run = await ClientProcess.Run(["--headless", "--scene", "HomeScene"], NoDisplay, until: "audio:", limit: TimeSpan.FromSeconds(30));
+
+        Assert.DoesNotContain("ALSA", run.Both);
+        Assert.DoesNotContain("AUDIO:", run.Both);
+        if (run.Both.Contains("audio: no output device", StringComparison.Ordinal))
+            Assert.Single(run.Both.Split('\n'), l => l.Contains("audio", StringComparison.OrdinalIgnoreCase));
     }
 }
