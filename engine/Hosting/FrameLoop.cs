@@ -21,6 +21,9 @@ public sealed class FrameLoop
     /// <summary>Runs after drawing and the end-of-frame waits, before present (screen capture requests).</summary>
     public Action? AfterDrawStep { get; set; }
 
+    /// <summary>Whether the last frame was drawn: only when something visible changed (<see cref="FrameDemand"/>).</summary>
+    public bool Drawn { get; private set; }
+
     private static FrameLoop Current => EngineWorld.Current.Get<FrameLoop>();
 
     public static Action? Draw { get => Current.DrawStep; set => Current.DrawStep = value; }
@@ -45,6 +48,8 @@ public sealed class FrameLoop
         var routines = world.Routines;
         var loads = world.Get<SceneLoads>();
         AdvanceTime(time, seconds);
+        var frames = world.Frames;
+        frames.BeginFrame();
 
         world.Posts.Drain();
         world.Get<Devices.InputFrames>().BeginFrame();
@@ -63,9 +68,11 @@ public sealed class FrameLoop
 
         Ui.UiFrame.PrepareDraw(world);
         BeforeDrawStep?.Invoke();
-        DrawStep?.Invoke();
+        Drawn = frames.TakeDraw();
+        if (Drawn) DrawStep?.Invoke();
         routines.TickEndOfFrame();
-        Media.ScreenCapture.TakePending(world);
+        // Only a drawn frame can be read back: a capture asked for once this frame chose not to draw waits for the next.
+        if (Drawn) Media.ScreenCapture.TakePending(world);
         AfterDrawStep?.Invoke();
 
         lifecycle.CollectTimedDestroys();

@@ -13,6 +13,9 @@ public sealed record HostOptions
     /// <summary>Headless runs stop after this much game time (forever when 0).</summary>
     public double RunSeconds { get; init; }
 
+    /// <summary>The window draws every frame, also when nothing on screen changed.</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>Debug lines are written too.</summary>
     public bool Verbose { get; init; }
 
@@ -53,6 +56,9 @@ public sealed record HostOptions
                 case "--headless":
                     o = o with { Headless = true };
                     break;
+                case "--draw-every-frame":
+                    o = o with { DrawEveryFrame = true };
+                    break;
                 case "--verbose":
                     o = o with { Verbose = true };
                     break;
@@ -65,7 +71,7 @@ public sealed record HostOptions
         return o;
     }
 
-    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]] [--verbose] [--help]";
+    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]] [--draw-every-frame] [--verbose] [--help]";
 
     public const string Help = Usage + """
 
@@ -74,6 +80,7 @@ public sealed record HostOptions
           --after SECONDS        game seconds before the screenshot (default 1)
           --headless             run without a window
           --seconds S            with --headless: end after this much game time (default: run until stopped)
+          --draw-every-frame     draw 60 frames a second even when nothing on screen changes (for comparisons)
           --verbose              also write debug lines (raw server replies, upload payloads)
           --help, -h             print this list and end
         """;

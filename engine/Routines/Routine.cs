@@ -56,6 +56,26 @@ public sealed class Routine : IAsyncStep
         }
     }
 
+    /// <summary>Tells the host what the routine's wait needs from the coming frames: one at the time it ends, or each one.</summary>
+    internal void Report(FrameDemand frames)
+    {
+        if (IsDone || !Owner.SceneObject.ActiveInHierarchy) return;
+        switch (waitingOn)
+        {
+            case Wait.SecondsWait:
+                if (realTime) frames.DueAtReal(resumeAt);
+                else frames.DueAtScaled(resumeAt);
+                break;
+            case Routine:
+                // The routine waited for reports its own wait; its end is a step, which asks for a frame.
+                break;
+            default:
+                // The next frame, the end of the frame, a condition or a load: only looking each frame tells.
+                frames.KeepRunning();
+                break;
+        }
+    }
+
     /// <summary>Runs the routine until it yields again or ends.</summary>
     internal void Step()
     {

@@ -8,14 +8,24 @@ internal static class UiFrame
 {
     public static void ProcessEvents(EngineWorld world) => world.Get<UiState>().Events.Process();
 
+    /// <summary>Lays out and batches every root canvas; a changed layout or batch asks for the frame to be drawn.</summary>
     public static void PrepareDraw(EngineWorld world)
     {
         var ui = world.Get<UiState>();
         ui.GlyphSpentMs = 0;
         var roots = Canvas.RootsInDrawOrder(ui);
         foreach (var c in roots) c.UpdateRoot();
-        LayoutRebuilder.RebuildAll(ui);
-        foreach (var c in roots) c.Batch.Build(c, ui.Atlas);
-        ui.Atlas.Flush();
+        var changed = LayoutRebuilder.RebuildAll(ui);
+        var order = new HashCode();
+        foreach (var c in roots)
+        {
+            c.Batch.Build(c, ui.Atlas);
+            changed |= c.Batch.Changed;
+            order.Add(c);
+        }
+        changed |= ui.Atlas.Flush();
+        var drawnOrder = order.ToHashCode();
+        if (changed || drawnOrder != ui.DrawnCanvasOrder) world.Frames.RequestDraw();
+        ui.DrawnCanvasOrder = drawnOrder;
     }
 }

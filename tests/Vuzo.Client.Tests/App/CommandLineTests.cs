@@ -5,7 +5,7 @@ namespace Vuzo.Client.Tests.App;
 /// <summary>What the program prints in a terminal: the option list, debug lines only when asked, no library noise.</summary>
 public class CommandLineTests
 {
-    private static readonly string[] Options = ["--scene", "--screenshot", "--after", "--headless", "--seconds", "--verbose", "--help"];
+    private static readonly string[] Options = ["--scene", "--screenshot", "--after", "--headless", "--seconds", "--draw-every-frame", "--verbose", "--help"];
 
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 

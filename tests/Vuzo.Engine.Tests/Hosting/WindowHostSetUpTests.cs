@@ -1,6 +1,5 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tests.Support;
 
 namespace Vuzo.Engine.Tests.Hosting;
@@ -20,7 +19,7 @@ public class WindowHostSetUpTests
             return true;
         });
         var openedOnMain = false;
-        var code = RunWindow(world, setUp, () =>
+        var code = WindowRun.Run(world, setUp, () =>
         {
             openedOnMain = MainThread.IsCurrent;
             FrameLoop.RunFrame(0);
@@ -35,28 +34,8 @@ public class WindowHostSetUpTests
     public void AFailedSetUpEndsWithCodeTwoWithoutOpeningTheFirstScene()
     {
         var opened = false;
-        var code = RunWindow(new EngineWorld(), Task.Run(() => false), () => opened = true);
+        var code = WindowRun.Run(new EngineWorld(), Task.Run(() => false), () => opened = true);
         Assert.Equal(2, code);
         Assert.False(opened);
-    }
-
-    private static int RunWindow(EngineWorld world, Task<bool> setUp, Action openFirstScene)
-    {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
-        var data = Directory.CreateTempSubdirectory("vuzo-setup-").FullName;
-        using (world.Enter())
-        {
-            Paths.PersistentData = data;
-            Paths.TemporaryCache = Path.Combine(data, "cache");
-        }
-        try
-        {
-            return WindowHost.Run(world, new HostOptions(), setUp, openFirstScene);
-        }
-        finally
-        {
-            world.Dispose();
-            Directory.Delete(data, recursive: true);
-        }
     }
 }

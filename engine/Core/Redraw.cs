@@ -1,0 +1,12 @@
+namespace Vuzo.Engine.Core;
+
+/// <summary>For a component whose visible change the engine does not notice by itself (a material value, a mesh edited
+/// in place): the current world draws its coming frame, or a frame at a set time. Moves, shown and hidden objects, UI
+/// changes, tweens, routines, animators, particles and videos ask for frames on their own.</summary>
+public static class Redraw
+{
+    public static void Request() => EngineWorld.Current.Frames.RequestDraw();
+
+    /// <summary>A frame is drawn once this many real seconds have passed (a countdown's next number).</summary>
+    public static void In(double seconds) => EngineWorld.Current.Frames.RequestDrawIn(seconds);
+}
