@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
 
@@ -67,7 +68,11 @@ public sealed class VerifyCodeButton
 
     private void Show(int remaining)
     {
-        if (label is not null) label.Content = remaining.ToString(CultureInfo.InvariantCulture);
+        var shown = remaining.ToString(CultureInfo.InvariantCulture);
+        if (label is null || label.Content == shown) return;
+        label.Content = shown;
+        // A frame at the next whole second shows the next number on time, also while the window is at rest.
+        Redraw.In(countdown.UntilNextChange);
     }
 
     /// <summary>Reads a code reply: a refusal shows its msg and gives false; success shows "发送成功" and gives the data.</summary>
