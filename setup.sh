@@ -10,13 +10,14 @@ STAMP=.setup-stamp
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # xvfb/xauth: a virtual display for the window host and window tests; the fonts: Chinese text and the logos' lettering;
-# ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads.
+# ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads;
+# libxtst6: the pointer moves of the idle benchmark and the window-at-rest test.
 APT_PACKAGES=(
   xvfb xauth
   fonts-droid-fallback fonts-dejavu-core fonts-comfortaa
   ffmpeg sox espeak-ng
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
-  libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1
+  libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxtst6
   libasound2
 )
 
