@@ -15,6 +15,9 @@ public sealed class FrameLoop
     /// <summary>Drawing of this frame (the window host's renderer; nothing when headless).</summary>
     public Action? DrawStep { get; set; }
 
+    /// <summary>Opens a frame that is drawn, before <see cref="DrawStep"/> (the window's begin and clear).</summary>
+    public Action? BeginDrawStep { get; set; }
+
     /// <summary>Runs after the updates and before drawing (canvas layout and mesh building).</summary>
     public Action? BeforeDrawStep { get; set; }
 
@@ -69,7 +72,11 @@ public sealed class FrameLoop
         Ui.UiFrame.PrepareDraw(world);
         BeforeDrawStep?.Invoke();
         Drawn = frames.TakeDraw();
-        if (Drawn) DrawStep?.Invoke();
+        if (Drawn)
+        {
+            BeginDrawStep?.Invoke();
+            DrawStep?.Invoke();
+        }
         routines.TickEndOfFrame();
         // Only a drawn frame can be read back: a capture asked for once this frame chose not to draw waits for the next.
         if (Drawn) Media.ScreenCapture.TakePending(world);

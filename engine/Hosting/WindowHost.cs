@@ -46,6 +46,7 @@ public static class WindowHost
         device.Open(font);
         Ui.Controls.UiClipboard.Current = new RaylibClipboard();
 
+        FrameLoop.Draw = RenderPipeline.DrawAll;
         var screenshot = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
         openFirstScene();
         var frames = new WindowLoop(world, screenshot, options.DrawEveryFrame);

@@ -34,11 +34,10 @@ internal sealed class WindowLoop
         frames = world.Frames;
         this.screenshot = screenshot;
         this.everyFrame = everyFrame || screenshot is not null;
-        loop.DrawStep = () =>
+        loop.BeginDrawStep = () =>
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(GraphicsDevice.ToRaylib(RenderPipeline.ClearColor));
-            RenderPipeline.DrawAll();
         };
     }
 
