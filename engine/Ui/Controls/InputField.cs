@@ -208,10 +208,18 @@ public class InputField : Selectable, IDragHandler, IUpdateSelectedHandler, IIni
         {
             repeatKey = key;
             repeatAt = Time.RealSinceStart + RepeatDelay;
+            SceneObject.world.Frames.DueAtReal(repeatAt);
             return true;
         }
-        if (repeatKey != key || !Input.GetKey(key) || Time.RealSinceStart < repeatAt) return false;
+        if (repeatKey != key || !Input.GetKey(key)) return false;
+        // A held key gives no new input to wake the host: the next repeat is a timed frame.
+        if (Time.RealSinceStart < repeatAt)
+        {
+            SceneObject.world.Frames.DueAtReal(repeatAt);
+            return false;
+        }
         repeatAt = Time.RealSinceStart + RepeatInterval;
+        SceneObject.world.Frames.DueAtReal(repeatAt);
         return true;
     }
 

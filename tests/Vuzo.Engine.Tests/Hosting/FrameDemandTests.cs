@@ -167,12 +167,46 @@ public sealed class FrameDemandTests : IDisposable
         Assert.Equal(seconds, next - 100, 6);
     }
 
-    [Fact]
-    public void A_drawn_frame_or_a_wish_to_draw_lets_the_next_frame_follow_at_once()
+    /// <summary>What code starts between frames (in a post, a callback) whose first step only a frame can show.</summary>
+    public static TheoryData<string> Starts => new() { "a drawn frame", "ask for it", "a colour fade", "a tween", "a routine", "an animator trigger" };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void What_starts_at_rest_lets_the_next_frame_follow_at_once(string start)
     {
-        Assert.Equal(100, FramePacing.NextFrameAt(World.Frames, World.Time, 100, 99.5, lastDrawn: true));
-        Redraw.Request();
-        Assert.Equal(100, FramePacing.NextFrameAt(World.Frames, World.Time, 100, 99.5, lastDrawn: false));
+        var animator = thing.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Wave").AddParameter("wave", AnimatorParameterType.Trigger);
+        Host.Step(0.1);
+        Assert.Equal(100 + FramePacing.RestingLogicSeconds, FramePacing.NextFrameAt(World.Frames, World.Time, 100, 99.5, lastDrawn: false));
+        switch (start)
+        {
+            case "ask for it": Redraw.Request(); break;
+            case "a colour fade": box.CrossFadeColor(Color.Red, 0.2f); break;
+            case "a tween": box.TweenFade(0.5f, 0.2f); break;
+            case "a routine": Waiter.Start(Wait.Seconds(5)); break;
+            case "an animator trigger": animator.SetTrigger("wave"); break;
+        }
+        Assert.Equal(100, FramePacing.NextFrameAt(World.Frames, World.Time, 100, 99.5, lastDrawn: start == "a drawn frame"));
+    }
+
+    [Fact]
+    public void A_held_key_repeats_on_time_in_a_resting_window()
+    {
+        var field = UiFactory.CreateInputField(ui.Root, "Field");
+        field.CaretBlinkRate = 0;
+        field.Text = "一二三四";
+        Host.Frame();
+        field.ActivateInputField();
+        field.CaretPosition = 4;
+        Input.Next.KeysHeld.Add(Key.Backspace);
+        Host.Frame(0);
+        Assert.Equal("一二三", field.Text);
+        Assert.Equal(Time.RealSinceStart + 0.45, World.Frames.NextDue, 6);
+
+        // The held key is no new input: the host wakes when the repeat is due, and then every repeat.
+        Host.Frame(World.Frames.NextDue - Time.RealSinceStart);
+        Assert.Equal("一二", field.Text);
+        Assert.Equal(Time.RealSinceStart + 0.04, World.Frames.NextDue, 6);
     }
 
     [Fact]
