@@ -71,6 +71,7 @@ public sealed class FrameLoop
 
         Ui.UiFrame.PrepareDraw(world);
         BeforeDrawStep?.Invoke();
+        Render.SceneLook.Compare(world);
         Drawn = frames.TakeDraw();
         if (Drawn)
         {

@@ -16,16 +16,21 @@ internal static class UiFrame
         var roots = Canvas.RootsInDrawOrder(ui);
         foreach (var c in roots) c.UpdateRoot();
         var changed = LayoutRebuilder.RebuildAll(ui);
-        var order = new HashCode();
         foreach (var c in roots)
         {
             c.Batch.Build(c, ui.Atlas);
             changed |= c.Batch.Changed;
-            order.Add(c);
         }
         changed |= ui.Atlas.Flush();
-        var drawnOrder = order.ToHashCode();
-        if (changed || drawnOrder != ui.DrawnCanvasOrder) world.Frames.RequestDraw();
-        ui.DrawnCanvasOrder = drawnOrder;
+        // The canvases in their order, and the textures they draw as uploaded now (a picture given new pixels).
+        var look = new HashCode();
+        foreach (var c in roots)
+        {
+            look.Add(c);
+            foreach (var command in c.Batch.Commands) look.Add(command.Texture.Version);
+        }
+        var now = look.ToHashCode();
+        if (changed || now != ui.DrawnLook) world.Frames.RequestDraw();
+        ui.DrawnLook = now;
     }
 }

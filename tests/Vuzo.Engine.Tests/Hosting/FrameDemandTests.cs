@@ -27,6 +27,12 @@ public sealed class FrameDemandTests : IDisposable
     private readonly SceneObject thing = new("Thing");
     private readonly VerticalLayoutGroup list;
     private readonly CanvasGroup group;
+    private readonly Camera camera;
+    private readonly Light sun;
+    private readonly Material paint = new("Vuzo/Lit");
+    private readonly Mesh cube = Primitives.Box();
+    private readonly LineRenderer line;
+    private readonly Texture2D picture = new(2, 2);
 
     public FrameDemandTests()
     {
@@ -36,11 +42,24 @@ public sealed class FrameDemandTests : IDisposable
         label = UiFactory.CreateText(ui.Root, "Label", "你好");
         list = UiFactory.CreateRect("List", ui.Root).SceneObject.AddComponent<VerticalLayoutGroup>();
         ui.Box("Item", Vector2.Zero, new Vector2(40, 40), list.Transform);
+        UiFactory.CreateRect("Picture", ui.Root).SceneObject.AddComponent<RawImage>().Texture = picture;
+        camera = new SceneObject("Camera").AddComponent<Camera>();
+        sun = new SceneObject("Sun").AddComponent<Light>();
+        var box3d = new SceneObject("Cube");
+        box3d.AddComponent<MeshFilter>().SharedMesh = cube;
+        box3d.AddComponent<MeshRenderer>().SharedMaterial = paint;
+        line = new SceneObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions([Vector3.Zero, Vector3.One]);
         Host.Step(0.1);
         Assert.False(Drawn, "a scene where nothing changes still draws");
     }
 
-    public void Dispose() => ui.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        cube.Dispose();
+        picture.Dispose();
+    }
 
     private HeadlessHost Host => ui.Host;
     private EngineWorld World => Host.World;
@@ -63,6 +82,13 @@ public sealed class FrameDemandTests : IDisposable
         { "add an item to a layout", 0 },
         { "resize the screen", 0 },
         { "ask for it", 0 },
+        { "widen the camera's view", 0 },
+        { "dim the light", 0 },
+        { "repaint a material", 0 },
+        { "edit a mesh", 0 },
+        { "move a line's point", 0 },
+        { "change the ambient light", 0 },
+        { "new pixels in a picture", 0 },
         { "destroy a box", 1 },
     };
 
@@ -275,6 +301,13 @@ public sealed class FrameDemandTests : IDisposable
             case "add an item to a layout": ui.Box("Item 2", Vector2.Zero, new Vector2(40, 40), list.Transform); break;
             case "resize the screen": Screen.SetSize(1000, 700); break;
             case "ask for it": Redraw.Request(); break;
+            case "widen the camera's view": camera.FieldOfView = 75; break;
+            case "dim the light": sun.Intensity = 0.5f; break;
+            case "repaint a material": paint.Color = Color.Red; break;
+            case "edit a mesh": cube.Vertices = cube.Vertices.Select(v => v * 2).ToArray(); break;
+            case "move a line's point": line.SetPosition(1, Vector3.UnitY); break;
+            case "change the ambient light": RenderSettings.AmbientIntensity = 0.5f; break;
+            case "new pixels in a picture": picture.Replace(2, 2, TextureFormat.Rgba32, new byte[16]); break;
             case "destroy a box": SceneObject.Destroy(box.SceneObject); break;
         }
     }
