@@ -23,8 +23,7 @@ internal sealed class RoutineRunner(EngineWorld world)
         for (var i = 0; i < count; i++)
         {
             var r = active[i];
-            if (r.Ready()) Resume(r);
-            else r.Report(frames);
+            if (r.Ready(frames)) Resume(r);
         }
         active.RemoveAll(static r => r.IsDone);
     }
@@ -44,6 +43,5 @@ internal sealed class RoutineRunner(EngineWorld world)
     {
         r.Step();
         world.Frames.RequestDraw();
-        r.Report(world.Frames);
     }
 }
