@@ -11,8 +11,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 
 # xvfb/xauth: a virtual display for the window host and window tests; the fonts: Chinese text and the logos' lettering;
 # ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads
-# (libxi6 also gives the engine the pointer's raw button events; libxtst6 lets window tests send real X input);
-# xdotool: real key presses for the window tests (and drive.sh).
+# (libxi6 also gives the engine the pointer's raw button events; libxtst6 lets window tests and the idle benchmark send
+# real X input); xdotool: real key presses for the window tests (and drive.sh).
 APT_PACKAGES=(
   xvfb xauth xdotool
   fonts-droid-fallback fonts-dejavu-core fonts-comfortaa

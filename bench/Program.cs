@@ -8,6 +8,7 @@ public static class Program
     {
         ("frame", "headless frame cost of 5,000 behaviours and routines", () => FrameCostBench.Run()),
         ("startup", "process start to first frame vs a bare Raylib window", () => StartupBench.Run()),
+        ("idle", "CPU of the login scene at rest and input-to-frame latency, drawing every frame vs what changed", () => Idle.IdleBench.Run()),
         ("download", "50 MB loopback download vs curl", Net.DownloadBenchmark.Run),
         ("video", "720p video decode vs ffmpeg -f null", Media.VideoDecodeBenchmark.Run),
         ("ui", "1,000 images and 1,000 Chinese texts, half moving, vs raw Raylib quads", () => UiCanvasBench.Run()),

@@ -16,7 +16,7 @@ public static class PhonePermission
     public static void Request()
     {
         granted = true;
-        Log.Info(Name + " granted (no such permission on this platform)");
+        Log.Debug(Name + " granted (no such permission on this platform)");
     }
 
     private sealed class Granted
