@@ -27,6 +27,13 @@ internal sealed class WindowActivity(WindowInput input)
         minimized = nowMinimized;
     }
 
+    /// <summary>Right before a frame: the pointer's exact place and buttons.</summary>
+    public void Settle()
+    {
+        input.Settle();
+        if (Input.Next.Events.Count > 0) happened = true;
+    }
+
     /// <summary>True once for what happened since the last call.</summary>
     public bool Take()
     {

@@ -57,6 +57,7 @@ internal sealed class WindowLoop
                 break;
             }
             WaitForFrame();
+            activity.Settle();
             EngineRuntime.SetPaused(Raylib.IsWindowMinimized());
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var now = Now;
