@@ -110,9 +110,13 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
         builder.Services.AddSingleton(new CertificatePins(options.Certificate, options.BackupPin));
         builder.Services.AddSingleton<SessionFilter>();
+        builder.Services.AddSingleton(options.Limits);
+        builder.Services.AddSingleton<UploadsPerSession>();
+        builder.Services.AddAddressLimits(options.Limits);
 
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();
+        app.UseRateLimiter();
         ContentFiles.Use(app, options.ContentFolder ?? ContentFiles.DefaultFolder);
         var api = app.MapGroup("").AddEndpointFilter<SessionFilter>();
         AccountEndpoints.Map(api);

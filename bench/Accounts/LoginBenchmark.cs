@@ -23,7 +23,10 @@ public static class LoginBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "vuzo-login-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            await using var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder, FixedSmsCode = Code });
+            await using var server = await LocalServer.StartAsync(new LocalServerOptions
+            {
+                DataFolder = folder, FixedSmsCode = Code, Limits = new ServerLimits { ExemptLoopback = true },
+            });
             await using var bare = await BareKestrel.StartAsync();
             using var http = NewClient();
 

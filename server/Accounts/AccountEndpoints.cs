@@ -1,4 +1,5 @@
 using Vuzo.Server.Http;
+using Vuzo.Server.Security;
 using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Accounts;
@@ -11,9 +12,9 @@ internal static class AccountEndpoints
 
     public static void Map(IEndpointRouteBuilder api)
     {
-        api.MapPost("/sms/{phone}", SendCodeAsync);
+        api.MapPost("/sms/{phone}", SendCodeAsync).LimitPerAddress(AddressLimit.CodeRequests);
         api.MapPost("/user/login", LoginAsync);
-        api.MapPost("/user/visitorLogin", VisitorLoginAsync);
+        api.MapPost("/user/visitorLogin", VisitorLoginAsync).LimitPerAddress(AddressLimit.Guests);
         api.MapPost("/user/visitorAuth", VisitorAuthAsync).RequireSession();
         api.MapPost("/user/silentLogin", SilentLoginAsync).RequireSession();
         api.MapPost("/user/checkToken", CheckToken).RequireSession();

@@ -4,30 +4,33 @@ using Microsoft.Data.Sqlite;
 namespace Vuzo.Server.Storage;
 
 /// <summary>
-/// The one writer of the database. Writes queue up and run one after another on a single connection; all that are waiting
-/// run inside one transaction and commit together: a commit costs far more than the small statements of a login,
-/// so under load one commit serves many requests. A write's task completes only after its commit.
+/// The one writer of the database. Writes queue up and run one after another on a single connection, account writes first:
+/// all account writes that wait (logins, sessions, codes) run inside one transaction and commit together, since a commit costs far
+/// more than the small statements of a login and under load one commit serves many requests. A bulk write (a slice of a usage
+/// upload, statistics, an error report) runs in a transaction of its own and only when no account write waits, so uploads queue
+/// behind logins and hold one back by one bulk write at most. A write's task completes only after its commit.
 /// </summary>
 internal sealed class SqliteWriteQueue : IAsyncDisposable
 {
     private const int MaxBatch = 256;
     private readonly SqliteConnection connection;
+    private readonly Action committed;
     private readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task loop;
 
-    public SqliteWriteQueue(SqliteConnection connection)
+    /// <param name="committed">Runs on the writer after each commit (the checkpointer looks at the WAL).</param>
+    public SqliteWriteQueue(SqliteConnection connection, Action? committed = null)
     {
         this.connection = connection;
+        this.committed = committed ?? (() => { });
         loop = Task.Run(RunAsync);
     }
 
-    public Task<T> RunAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work)
-    {
-        var write = new PendingWrite<T>(work);
-        if (!queue.Writer.TryWrite(write))
-            throw new ObjectDisposedException(nameof(SqliteStore));
-        return write.Task;
-    }
+    /// <summary>An account write: it goes ahead of every bulk write that waits.</summary>
+    public Task<T> RunAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work) => Enqueue(new PendingWrite<T>(work, isBulk: false));
+
+    /// <summary>A bulk write: alone in its transaction, after the account writes that wait.</summary>
+    public Task<T> RunBulkAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work) => Enqueue(new PendingWrite<T>(work, isBulk: true));
 
     /// <summary>Runs what is queued, then stops the loop.</summary>
     public async ValueTask DisposeAsync()
@@ -36,15 +39,34 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
         await loop;
     }
 
+    private Task<T> Enqueue<T>(PendingWrite<T> write)
+    {
+        if (!queue.Writer.TryWrite(write))
+            throw new ObjectDisposedException(nameof(SqliteStore));
+        return write.Task;
+    }
+
     private async Task RunAsync()
     {
+        var accounts = new Queue<PendingWrite>();
+        var bulk = new Queue<PendingWrite>();
         var batch = new List<PendingWrite>(MaxBatch);
-        while (await queue.Reader.WaitToReadAsync())
+        while (true)
         {
-            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
-                batch.Add(write);
-            await RunBatchAsync(batch);
-            batch.Clear();
+            while (queue.Reader.TryRead(out var write))
+                (write.IsBulk ? bulk : accounts).Enqueue(write);
+            while (batch.Count < MaxBatch && accounts.TryDequeue(out var account))
+                batch.Add(account);
+            if (batch.Count == 0 && bulk.TryDequeue(out var slice))
+                batch.Add(slice);
+            if (batch.Count > 0)
+            {
+                await RunBatchAsync(batch);
+                batch.Clear();
+                committed();
+            }
+            else if (!await queue.Reader.WaitToReadAsync())
+                return;
         }
     }
 
@@ -115,8 +137,10 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
         }
     }
 
-    private abstract class PendingWrite
+    private abstract class PendingWrite(bool isBulk)
     {
+        public bool IsBulk { get; } = isBulk;
+
         public abstract Task RunAsync(SqliteConnection connection, SqliteTransaction tx);
 
         public abstract void Complete();
@@ -124,7 +148,7 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
         public abstract void Fail(Exception error);
     }
 
-    private sealed class PendingWrite<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work) : PendingWrite
+    private sealed class PendingWrite<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, bool isBulk) : PendingWrite(isBulk)
     {
         private readonly TaskCompletionSource<T> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? result;

@@ -33,6 +33,51 @@ public sealed class SqliteWriteQueueTests
         }
     }
 
+    [Fact]
+    public async Task Account_writes_go_ahead_of_the_bulk_writes_that_wait()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "vuzo-queue-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            await using var connection = new SqliteConnection("Data Source=" + file + ";Pooling=False");
+            await connection.OpenAsync();
+            var queue = new SqliteWriteQueue(connection);
+            var ran = new List<string>();
+            var running = new TaskCompletionSource();
+            var release = new TaskCompletionSource();
+            // The first bulk write holds the writer, as a slice of a large upload does, while the rest queue up.
+            var writes = new List<Task>
+            {
+                queue.RunBulkAsync(async (c, tx) =>
+                {
+                    running.SetResult();
+                    await release.Task;
+                    ran.Add("bulk 0");
+                    return 0;
+                }),
+            };
+            await running.Task;
+            writes.AddRange(Enumerable.Range(1, 3).Select(i => queue.RunBulkAsync((c, tx) => Record(ran, "bulk " + i))));
+            writes.AddRange(Enumerable.Range(0, 2).Select(i => queue.RunAsync((c, tx) => Record(ran, "account " + i))));
+            release.SetResult();
+            await Task.WhenAll(writes);
+            await queue.DisposeAsync();
+
+            Assert.Equal(["bulk 0", "account 0", "account 1", "bulk 1", "bulk 2", "bulk 3"], ran);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            File.Delete(file);
+        }
+    }
+
+    private static Task<int> Record(List<string> ran, string name)
+    {
+        ran.Add(name);
+        return Task.FromResult(0);
+    }
+
     private static async Task<long> Execute(SqliteConnection connection, SqliteTransaction? tx, string sql)
     {
         await using var command = connection.CreateCommand();
