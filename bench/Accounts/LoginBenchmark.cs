@@ -7,7 +7,8 @@ namespace Vuzo.Bench.Accounts;
 /// <summary>
 /// Phone logins per second and their p99 against the local server over loopback, next to a bare Kestrel
 /// endpoint answering the same form with a reply of the same size, in the same process and run.
-/// Goal: 5,000 logins per second with p99 under 10 ms.
+/// Goal: 5,000 logins per second with p99 under 10 ms and p99.9 under 25 ms (the slowest logins were once those that waited for
+/// a checkpoint inside a commit: see SqliteCheckpointer).
 /// </summary>
 public static class LoginBenchmark
 {
@@ -45,7 +46,7 @@ public static class LoginBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  ratio             throughput {local.PerSecond / kestrel.PerSecond:P0} of bare Kestrel, p99 {local.P99Ms / kestrel.P99Ms:F1}x"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  goal              5000 req/s with p99 < 10 ms: {(local.PerSecond >= 5000 && local.P99Ms < 10 && local.Failures == 0 ? "met" : "NOT met")}"));
+                $"  goal              5000 req/s with p99 < 10 ms and p99.9 < 25 ms: {(local.PerSecond >= 5000 && local.P99Ms < 10 && local.P999Ms < 25 && local.Failures == 0 ? "met" : "NOT met")}"));
         }
         finally
         {

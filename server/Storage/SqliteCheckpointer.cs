@@ -4,18 +4,21 @@ using Microsoft.Data.Sqlite;
 namespace Vuzo.Server.Storage;
 
 /// <summary>
-/// Copies the WAL back into the database on a connection of its own, once the WAL has grown past <see cref="StartBytes"/>.
-/// SQLite's automatic checkpoint runs inside the commit that crosses its mark: a 40 MB copy and sync that held every login
-/// waiting on that commit for about 100 ms. Here the writer only looks at the WAL's length after a commit; the copy happens
-/// beside it (a passive checkpoint takes no lock a writer needs), and the next write that finds it all copied starts the WAL
-/// over, cut back to the journal size limit.
+/// Keeps the WAL short without holding up the writer. SQLite's automatic checkpoint runs inside the commit that crosses its mark:
+/// a 40 MB copy and sync that kept every login waiting on that commit for about 100 ms. Here the writer never checkpoints on its
+/// own: after each commit a connection beside it copies what is new back into the database (a passive checkpoint takes no lock a
+/// writer needs), and a write that finds the WAL all copied starts it over. When that keeps missing (a copy that takes long, a
+/// commit always just in between) and the WAL file grows past <see cref="WalSizeLimit"/>, the writer itself, between two
+/// transactions, copies the little that is left, so its next write can start the WAL over; the file is cut back to the limit
+/// then. It is not cut further: truncating and growing the file again would cost a commit milliseconds each time.
 /// </summary>
 internal sealed class SqliteCheckpointer : IAsyncDisposable
 {
-    public const long StartBytes = 4 * 1024 * 1024;
+    public const long WalSizeLimit = 16 * 1024 * 1024;
 
     private readonly string walFile;
-    private readonly SqliteConnection connection;
+    private readonly SqliteConnection writer;
+    private readonly SqliteConnection beside;
     private readonly Channel<bool> requests = Channel.CreateBounded<bool>(new BoundedChannelOptions(1)
     {
         FullMode = BoundedChannelFullMode.DropWrite,
@@ -23,43 +26,54 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
     });
     private readonly Task loop;
 
-    public SqliteCheckpointer(string connectionString, string databaseFile)
+    public SqliteCheckpointer(string connectionString, string databaseFile, SqliteConnection writer)
     {
         walFile = databaseFile + "-wal";
-        connection = new SqliteConnection(connectionString);
-        connection.Open();
+        this.writer = writer;
+        Execute(writer, $"PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={WalSizeLimit};");
+        beside = new SqliteConnection(connectionString);
+        beside.Open();
         loop = Task.Run(RunAsync);
     }
 
-    /// <summary>Called by the writer after each commit: asks for a checkpoint when the WAL is long (one is enough while one waits).</summary>
+    /// <summary>Called by the writer after each commit, outside any transaction.</summary>
     public void Committed()
     {
+        requests.Writer.TryWrite(true);
         var wal = new FileInfo(walFile);
-        if (wal.Exists && wal.Length >= StartBytes)
-            requests.Writer.TryWrite(true);
+        if (wal.Exists && wal.Length > WalSizeLimit)
+            Checkpoint(writer);
     }
 
     public async ValueTask DisposeAsync()
     {
         requests.Writer.TryComplete();
         await loop;
-        await connection.DisposeAsync();
+        await beside.DisposeAsync();
     }
 
     private async Task RunAsync()
     {
         await foreach (var _ in requests.Reader.ReadAllAsync())
+            Checkpoint(beside);
+    }
+
+    private static void Checkpoint(SqliteConnection connection)
+    {
+        try
         {
-            try
-            {
-                await using var command = connection.CreateCommand();
-                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-                await command.ExecuteNonQueryAsync();
-            }
-            catch (SqliteException)
-            {
-                // A full or failing disk: the writer's own commits report it to the requests; the next commit asks again.
-            }
+            Execute(connection, "PRAGMA wal_checkpoint(PASSIVE)");
         }
+        catch (SqliteException)
+        {
+            // A full or failing disk: the writer's own commits report it to the requests, and the next commit tries again.
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }

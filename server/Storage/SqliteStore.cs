@@ -5,13 +5,11 @@ namespace Vuzo.Server.Storage;
 /// <summary>
 /// The store on one SQLite file in WAL mode. Writes go through one connection and are committed in batches, account writes first
 /// (<see cref="SqliteWriteQueue"/>: SQLite has one writer anyway, and queuing here beats its busy retries); reads use pooled
-/// connections; the WAL is copied back by a <see cref="SqliteCheckpointer"/> beside the writer. Every value reaches SQL as a
+/// connections; the <see cref="SqliteCheckpointer"/> keeps the WAL short. Every value reaches SQL as a
 /// parameter. This file holds the connections and how statements run; each area's SQL has a file of its own.
 /// </summary>
 internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
 {
-    /// <summary>The WAL file is cut back to this when it starts over after a checkpoint.</summary>
-    public const long WalSizeLimit = 16 * 1024 * 1024;
 
     private readonly string connectionString = new SqliteConnectionStringBuilder
     {
@@ -29,13 +27,10 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         writer = new SqliteConnection(connectionString);
         await writer.OpenAsync();
         // NORMAL in WAL mode syncs at checkpoints only: a crash can lose the last commits, never corrupt the file.
-        // The writer never checkpoints itself: the checkpointer does, beside it.
-        await NonQueryAsync(writer, null,
-            "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA cache_size=-65536; PRAGMA wal_autocheckpoint=0; " +
-            $"PRAGMA journal_size_limit={WalSizeLimit};");
+        await NonQueryAsync(writer, null, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA cache_size=-65536;");
         await NonQueryAsync(writer, null, SqliteSchema.Create);
         await RemoveOpenUploadsAsync(writer);
-        checkpointer = new SqliteCheckpointer(connectionString, databaseFile);
+        checkpointer = new SqliteCheckpointer(connectionString, databaseFile, writer);
         writes = new SqliteWriteQueue(writer, checkpointer.Committed);
     }
 

@@ -21,14 +21,14 @@ public sealed class WalTests
         var wal = new FileInfo(server.DatabaseFile + "-wal");
         Assert.True(new FileInfo(server.DatabaseFile).Length + wal.Length > 50 * 1024 * 1024);
 
-        // The checkpoint runs beside the writer; the first write after it has copied everything starts the WAL over.
+        // The copy runs beside the writer; a write after it has copied all starts the WAL over.
         var waited = Stopwatch.StartNew();
         do
         {
             await server.GuestLoginAsync();
             wal.Refresh();
         }
-        while (wal.Length > SqliteStore.WalSizeLimit && waited.Elapsed < TimeSpan.FromSeconds(30));
-        Assert.InRange(wal.Length, 0, SqliteStore.WalSizeLimit);
+        while (wal.Length > SqliteCheckpointer.WalSizeLimit && waited.Elapsed < TimeSpan.FromSeconds(30));
+        Assert.InRange(wal.Length, 0, SqliteCheckpointer.WalSizeLimit);
     }
 }
