@@ -4,7 +4,17 @@ using Vuzo.Server;
 //   Without --sms-code every code is random: read it from the log.
 //   https: --urls https://0.0.0.0:5443 --cert server.pfx (password from the environment variable VUZO_SERVER_CERT-PASSWORD)
 // Every setting may also come from the environment: VUZO_SERVER_URLS, VUZO_SERVER_DATA, VUZO_SERVER_SMS-CODE, VUZO_SERVER_CERT.
-var options = StandaloneOptions.Read(args);
-await using var server = await LocalServer.StartAsync(options);
-Console.WriteLine("Vuzo server on " + server.BaseAddress + ", data in " + options.DataFolder);
-await server.WaitForShutdownAsync();
+// A setting it cannot work with (a data folder it cannot write, say) is one line on stderr and exit code 1.
+try
+{
+    var options = StandaloneOptions.Read(args);
+    await using var server = await LocalServer.StartAsync(options);
+    Console.WriteLine("Vuzo server on " + server.BaseAddress + ", data in " + options.DataFolder);
+    await server.WaitForShutdownAsync();
+    return 0;
+}
+catch (ServerStartException e)
+{
+    await Console.Error.WriteLineAsync("Vuzo server: " + e.Message);
+    return 1;
+}

@@ -35,6 +35,10 @@ public sealed class TestServer : IAsyncDisposable
 
     public SmsOutbox SmsOutbox => server.SmsOutbox;
 
+    public bool DatabaseWasReset => server.DatabaseWasReset;
+
+    public string DataFolder => options.DataFolder;
+
     /// <summary>What the server logged, one entry each (an entry with a trace has several lines).</summary>
     public IReadOnlyCollection<string> LogLines => log;
 
@@ -49,8 +53,19 @@ public sealed class TestServer : IAsyncDisposable
 
     public async Task RestartAsync()
     {
+        await StopAsync();
+        await StartAgainAsync();
+    }
+
+    /// <summary>Stops the server and lets go of its files, so a test can change them before <see cref="StartAgainAsync"/>.</summary>
+    public async Task StopAsync()
+    {
         Http.Dispose();
         await server.StopAsync();
+    }
+
+    public async Task StartAgainAsync()
+    {
         server = await LocalServer.StartAsync(options);
         Http = NewClient(server.BaseAddress);
     }
