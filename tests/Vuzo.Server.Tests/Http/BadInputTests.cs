@@ -54,6 +54,7 @@ public sealed class BadInputTests : IAsyncLifetime
     [InlineData("/user/visitorAuth")]
     [InlineData("/user/silentLogin")]
     [InlineData("/user/checkToken")]
+    [InlineData("/user/logout")]
     [InlineData("/client/error")]
     [InlineData("/statistics/save")]
     [InlineData("/api/v1/app/save")]
