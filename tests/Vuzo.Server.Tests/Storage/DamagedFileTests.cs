@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vuzo.Server.Http;
 using Vuzo.Server.Tests.Support;
 
@@ -56,7 +55,7 @@ public sealed class DamagedFileTests
         var folder = Path.Combine(blocker, "data");
         try
         {
-            var (exit, output, errors) = await RunStandaloneAsync("--data", folder, "--urls", "http://127.0.0.1:0");
+            var (exit, output, errors) = await StandaloneProcess.RunAsync("--data", folder, "--urls", "http://127.0.0.1:0");
             Assert.Equal(1, exit);
             Assert.Equal("", output);
             var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -66,28 +65,5 @@ public sealed class DamagedFileTests
         {
             File.Delete(blocker);
         }
-    }
-
-    /// <summary>Runs the standalone server shipped beside the tests until it exits (at most 30 s); what it wrote to stdout and stderr.</summary>
-    internal static async Task<(int Exit, string Output, string Errors)> RunStandaloneAsync(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vuzo.Server.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill();
-            throw;
-        }
-        return (process.ExitCode, await output, await errors);
     }
 }
