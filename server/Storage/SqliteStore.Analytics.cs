@@ -4,18 +4,25 @@ namespace Vuzo.Server.Storage;
 
 /// <summary>
 /// Usage uploads and feature statistics, written as bulk writes (behind every account write). An upload is written in slices
-/// of <see cref="RowsPerWrite"/> rows, each its own transaction, so no login waits for a whole upload; the upload stays listed in
+/// of at most <see cref="RowsPerWrite"/> rows and about <see cref="CharsPerWrite"/> characters of text, a millisecond or two
+/// each, every one its own transaction, so no login waits for more than one slice; the upload stays listed in
 /// analytics_open_uploads until its last slice, and a start after a crash removes the rows of uploads left there.
 /// A row's statement is prepared once and run again for each row.
 /// </summary>
 internal sealed partial class SqliteStore
 {
-    private const int RowsPerWrite = 1_000;
+    private const int RowsPerWrite = 500;
+    private const int CharsPerWrite = 128 * 1024;
+
+    /// <summary>What a row costs to write besides its texts (numbers, ids, index entries), in characters of text.</summary>
+    private const int RowChars = 32;
 
     public async Task<bool> SaveUsageAsync(long userId, string appId, UsageUpload upload, DateTimeOffset now, UsageQuota quota)
     {
-        var slices = upload.Events.Chunk(RowsPerWrite).Select(e => (Events: e, Pages: Array.Empty<UsagePage>()))
-            .Concat(upload.Pages.Chunk(RowsPerWrite).Select(p => (Events: Array.Empty<UsageEvent>(), Pages: p)))
+        var slices = Slices(upload.Events, e => e.Name.Length + (e.Key?.Length ?? 0) + (e.Value?.Length ?? 0))
+            .Select(e => (Events: e, Pages: Array.Empty<UsagePage>()))
+            .Concat(Slices(upload.Pages, p => p.Name.Length + (p.Key?.Length ?? 0) + (p.Value?.Length ?? 0))
+                .Select(p => (Events: Array.Empty<UsageEvent>(), Pages: p)))
             .DefaultIfEmpty((Events: [], Pages: []))
             .ToList();
         long? uploadId = null;
@@ -90,6 +97,25 @@ internal sealed partial class SqliteStore
                 INSERT INTO analytics_pages (upload_id, user_id, page_name, page_key, page_value, start_timestamp, end_timestamp)
                 VALUES ($upload, $user, $name, $key, $value, $start, $end)
                 """, ("$upload", uploadId), ("$user", userId), ("$name", p.Name), ("$key", p.Key), ("$value", p.Value), ("$start", p.Start), ("$end", p.End));
+    }
+
+    /// <summary>The rows in slices of at most <see cref="RowsPerWrite"/> rows and about <see cref="CharsPerWrite"/> characters.</summary>
+    private static IEnumerable<T[]> Slices<T>(IReadOnlyList<T> rows, Func<T, int> chars)
+    {
+        var slice = new List<T>();
+        var size = 0;
+        foreach (var row in rows)
+        {
+            slice.Add(row);
+            size += chars(row) + RowChars;
+            if (slice.Count < RowsPerWrite && size < CharsPerWrite)
+                continue;
+            yield return slice.ToArray();
+            slice.Clear();
+            size = 0;
+        }
+        if (slice.Count > 0)
+            yield return slice.ToArray();
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         await NonQueryAsync(writer, null, SqliteSchema.Create);
         await RemoveOpenUploadsAsync(writer);
         checkpointer = new SqliteCheckpointer(connectionString, databaseFile, writer);
-        writes = new SqliteWriteQueue(writer, checkpointer.Committed);
+        writes = new SqliteWriteQueue(writer, checkpointer);
     }
 
     public async ValueTask DisposeAsync()

@@ -7,22 +7,25 @@ namespace Vuzo.Server.Storage;
 /// The one writer of the database. Writes queue up and run one after another on a single connection, account writes first:
 /// all account writes that wait (logins, sessions, codes) run inside one transaction and commit together, since a commit costs far
 /// more than the small statements of a login and under load one commit serves many requests. A bulk write (a slice of a usage
-/// upload, statistics, an error report) runs in a transaction of its own and only when no account write waits, so uploads queue
-/// behind logins and hold one back by one bulk write at most. A write's task completes only after its commit.
+/// upload, statistics, an error report) runs in a transaction of its own when no account write waits, and otherwise after every
+/// <see cref="AccountBatchesPerBulk"/> account batches, so that uploads go on during a login storm: a login waits for one bulk
+/// write at most, never for a whole upload. With a checkpointer, a bulk write also waits while the WAL is over its limit until
+/// it has started over (account writes go on meanwhile): the uploads, which write the most, never outrun the copy of the WAL.
+/// A write's task completes only after its commit.
 /// </summary>
 internal sealed class SqliteWriteQueue : IAsyncDisposable
 {
     private const int MaxBatch = 256;
+    private const int AccountBatchesPerBulk = 4;
     private readonly SqliteConnection connection;
-    private readonly Action committed;
+    private readonly SqliteCheckpointer? checkpointer;
     private readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task loop;
 
-    /// <param name="committed">Runs on the writer after each commit (the checkpointer looks at the WAL).</param>
-    public SqliteWriteQueue(SqliteConnection connection, Action? committed = null)
+    public SqliteWriteQueue(SqliteConnection connection, SqliteCheckpointer? checkpointer = null)
     {
         this.connection = connection;
-        this.committed = committed ?? (() => { });
+        this.checkpointer = checkpointer;
         loop = Task.Run(RunAsync);
     }
 
@@ -51,19 +54,41 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
         var accounts = new Queue<PendingWrite>();
         var bulk = new Queue<PendingWrite>();
         var batch = new List<PendingWrite>(MaxBatch);
+        var accountBatchesSinceBulk = 0;
         while (true)
         {
             while (queue.Reader.TryRead(out var write))
                 (write.IsBulk ? bulk : accounts).Enqueue(write);
-            while (batch.Count < MaxBatch && accounts.TryDequeue(out var account))
-                batch.Add(account);
-            if (batch.Count == 0 && bulk.TryDequeue(out var slice))
-                batch.Add(slice);
+            var bulkTurn = bulk.Count > 0 && (accounts.Count == 0 || accountBatchesSinceBulk >= AccountBatchesPerBulk);
+            if (bulkTurn && checkpointer is { IsOverLimit: true })
+            {
+                // The WAL is long: bulk writes wait until it starts over. Account writes go on (each commit tries to finish the
+                // copy); with none, the writer tries now, or once the copy beside has come round, or when a write comes.
+                if (accounts.Count > 0)
+                    bulkTurn = false;
+                else if (!checkpointer.TryFinish())
+                {
+                    var copied = checkpointer.CopiedAsync();
+                    await (queue.Reader.Completion.IsCompleted ? copied : Task.WhenAny(copied, queue.Reader.WaitToReadAsync().AsTask()));
+                    continue;
+                }
+            }
+            if (bulkTurn)
+            {
+                batch.Add(bulk.Dequeue());
+                accountBatchesSinceBulk = 0;
+            }
+            else
+            {
+                while (batch.Count < MaxBatch && accounts.TryDequeue(out var account))
+                    batch.Add(account);
+                accountBatchesSinceBulk++;
+            }
             if (batch.Count > 0)
             {
                 await RunBatchAsync(batch);
                 batch.Clear();
-                committed();
+                checkpointer?.Committed();
             }
             else if (!await queue.Reader.WaitToReadAsync())
                 return;

@@ -72,6 +72,41 @@ public sealed class SqliteWriteQueueTests
         }
     }
 
+    [Fact]
+    public async Task A_bulk_write_still_gets_its_turn_while_account_writes_keep_coming()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "vuzo-queue-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            await using var connection = new SqliteConnection("Data Source=" + file + ";Pooling=False");
+            await connection.OpenAsync();
+            var queue = new SqliteWriteQueue(connection);
+            var accountWrites = 0;
+            var accountWritesBeforeBulk = -1;
+            // Each account write queues two more, as a login storm does: there is always one waiting, up to 2,000 in all.
+            Task<int> Account(SqliteConnection c, SqliteTransaction tx)
+            {
+                if (++accountWrites < 2_000)
+                {
+                    _ = queue.RunAsync(Account);
+                    _ = queue.RunAsync(Account);
+                }
+                return Task.FromResult(0);
+            }
+            _ = queue.RunAsync(Account);
+            var bulk = queue.RunBulkAsync((c, tx) => Task.FromResult(accountWritesBeforeBulk = accountWrites));
+            await bulk;
+            await queue.DisposeAsync();
+
+            Assert.InRange(accountWritesBeforeBulk, 0, 100);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            File.Delete(file);
+        }
+    }
+
     private static Task<int> Record(List<string> ran, string name)
     {
         ran.Add(name);
