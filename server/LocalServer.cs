@@ -121,6 +121,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton<SessionFilter>();
         builder.Services.AddSingleton(options.Limits);
         builder.Services.AddSingleton<UploadsPerSession>();
+        builder.Services.AddSingleton<UploadSlots>();
         builder.Services.AddAddressLimits(options.Limits);
 
         var app = builder.Build();

@@ -18,6 +18,9 @@ public sealed record ServerLimits
     /// <summary>Usage and statistics uploads per session per minute (the client uploads once a minute).</summary>
     public int UploadsPerSessionPerMinute { get; init; } = 10;
 
+    /// <summary>Usage uploads read and stored at once, server-wide; more wait their turn (256 at most, then code 4).</summary>
+    public int UploadsAtOnce { get; init; } = 2;
+
     /// <summary>Usage rows (events and pages) one user may store per UTC day.</summary>
     public long UsageRowsPerUserPerDay { get; init; } = 100_000;
 

@@ -32,6 +32,7 @@ internal static class StandaloneOptions
                 GuestsPerAddressPerHour = (int)Count(settings, "guests-per-hour", defaults.GuestsPerAddressPerHour),
                 UploadsPerAddressPerMinute = (int)Count(settings, "uploads-per-minute", defaults.UploadsPerAddressPerMinute),
                 UploadsPerSessionPerMinute = (int)Count(settings, "uploads-per-session-per-minute", defaults.UploadsPerSessionPerMinute),
+                UploadsAtOnce = (int)Count(settings, "uploads-at-once", defaults.UploadsAtOnce),
                 UsageRowsPerUserPerDay = Count(settings, "usage-rows-per-day", defaults.UsageRowsPerUserPerDay),
                 UsageBytesPerUserPerDay = Count(settings, "usage-bytes-per-day", defaults.UsageBytesPerUserPerDay),
             },

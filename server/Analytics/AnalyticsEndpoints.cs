@@ -23,7 +23,8 @@ internal static partial class AnalyticsEndpoints
         api.MapPost("/statistics/save", SaveStatisticsAsync).RequireSession().LimitPerAddress(AddressLimit.Uploads);
     }
 
-    private static async Task<IResult> SaveUsageAsync(HttpContext http, IVuzoStore store, TimeProvider clock, UploadsPerSession perSession, ServerLimits limits)
+    private static async Task<IResult> SaveUsageAsync(
+        HttpContext http, IVuzoStore store, TimeProvider clock, UploadsPerSession perSession, UploadSlots slots, ServerLimits limits)
     {
         var session = SessionFilter.Current(http);
         var key = http.Request.Headers["key"].FirstOrDefault() ?? "";
@@ -33,6 +34,7 @@ internal static partial class AnalyticsEndpoints
         perSession.Take(session);
         var form = await FormFields.ReadAsync(http);
         var file = form.File("data") ?? throw ReplyException.BadInput("缺少数据");
+        using var slot = await slots.EnterAsync(http.RequestAborted);
         UsageUpload upload;
         // The form reader holds the compressed part (at most 1 MB, on disk past 64 KB); it is inflated and read as it streams.
         await using (var body = file.OpenReadStream())

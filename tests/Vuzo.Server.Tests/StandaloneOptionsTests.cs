@@ -29,10 +29,10 @@ public sealed class StandaloneOptionsTests
     public void The_limits_come_from_the_settings_and_a_bad_number_is_refused()
     {
         var limits = StandaloneOptions.Read(["--code-requests-per-hour", "50", "--guests-per-hour", "60", "--uploads-per-minute", "70",
-            "--uploads-per-session-per-minute", "2", "--usage-rows-per-day", "1000", "--usage-bytes-per-day", "4096"]).Limits;
+            "--uploads-per-session-per-minute", "2", "--uploads-at-once", "3", "--usage-rows-per-day", "1000", "--usage-bytes-per-day", "4096"]).Limits;
         Assert.Equal(new ServerLimits
         {
-            CodeRequestsPerAddressPerHour = 50, GuestsPerAddressPerHour = 60, UploadsPerAddressPerMinute = 70, UploadsPerSessionPerMinute = 2,
+            CodeRequestsPerAddressPerHour = 50, GuestsPerAddressPerHour = 60, UploadsPerAddressPerMinute = 70, UploadsPerSessionPerMinute = 2, UploadsAtOnce = 3,
             UsageRowsPerUserPerDay = 1000, UsageBytesPerUserPerDay = 4096,
         }, limits);
         Assert.Equal(new ServerLimits(), StandaloneOptions.Read([]).Limits);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vuzo.Server.Analytics;
 using Vuzo.Server.Http;
 using Vuzo.Server.Tests.Support;
 
@@ -61,6 +62,24 @@ public sealed class RequestLimitTests
         Assert.Equal(ReplyCode.TooFrequent, (await server.PostAsync("/statistics/save", ("uid", uid), ("data", "[]"), ("sessionToken", login.Token))).Code);
         Assert.Equal(ReplyCode.Ok, (await server.UploadAsync(UsageUploads.Gzip(UsageUploads.Events(1)), (await server.GuestLoginAsync()).Token)).Code);
         Assert.Equal(2L, server.QueryScalar("SELECT COUNT(*) FROM analytics_events"));
+    }
+
+    [Fact]
+    public async Task Uploads_past_the_slots_wait_their_turn_and_past_the_waiting_room_are_refused()
+    {
+        using var slots = new UploadSlots(new ServerLimits { UploadsAtOnce = 2 });
+        var held = new[] { await slots.EnterAsync(default), await slots.EnterAsync(default) };
+        var waiting = Enumerable.Range(0, 256).Select(_ => slots.EnterAsync(default)).ToList();
+        var refused = await Assert.ThrowsAsync<ReplyException>(() => slots.EnterAsync(default));
+        Assert.Equal(ReplyCode.TooFrequent, refused.Code);
+        Assert.DoesNotContain(waiting, w => w.IsCompleted);
+
+        held[0].Dispose();
+        using var first = await waiting[0];
+        Assert.DoesNotContain(waiting.Skip(1), w => w.IsCompleted);
+        held[1].Dispose();
+        foreach (var next in waiting.Skip(1))
+            (await next).Dispose();
     }
 
     /// <summary>The <paramref name="i"/>th request of the kind, each from a new phone or a new user so that only the address repeats.</summary>
