@@ -58,7 +58,8 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
 
     /// <summary>
     /// Copies on the writer, outside any transaction, what the copy beside has not yet; true when all is copied, so that the next
-    /// write starts the WAL over. False when the copy beside is running (or a read still needs the old pages): try again after it.
+    /// write starts the WAL over (or when the disk fails, so that the next write reports it). False when the copy beside is
+    /// running or a read still needs the old pages: try again after it.
     /// </summary>
     public bool TryFinish()
     {
@@ -72,8 +73,8 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
         }
         catch (SqliteException)
         {
-            // A full or failing disk: the writer's own commits report it to the requests, and the next commit tries again.
-            return false;
+            // A full or failing disk: the writes that wait go ahead and report it to their requests; the next commit tries again.
+            return true;
         }
     }
 
@@ -107,7 +108,7 @@ internal sealed class SqliteCheckpointer : IAsyncDisposable
             }
             catch (SqliteException)
             {
-                // As in TryFinish: the next commit asks again.
+                // A full or failing disk: the writer's own commits report it to their requests; the next commit asks again.
             }
             foreach (var copied in done)
                 copied.SetResult();
