@@ -57,8 +57,8 @@ public sealed class LocalServer : IAsyncDisposable
             var outbox = new SmsOutbox();
             var app = Build(options, store, outbox);
             if (movedAside is not null)
-                app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Vuzo.Server.Storage").LogWarning("The database {File} was damaged: it was moved to {Aside} and a new, empty one started",
-                    Path.Combine(options.DataFolder, "vuzo.db"), movedAside);
+                app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Vuzo.Server.Storage").LogWarning(
+                    "The database {File} was damaged: it was moved to {Aside} and a new, empty one started", Path.Combine(options.DataFolder, "vuzo.db"), movedAside);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
             return new LocalServer(app, store, outbox, address.TrimEnd('/'), movedAside is not null);

@@ -30,16 +30,19 @@ internal static class AddressLimits
     private static RateLimitPartition<(AddressLimit?, string)> Partition(HttpContext http, ServerLimits limits)
     {
         var limit = http.GetEndpoint()?.Metadata.GetMetadata<AddressLimit>();
-        var address = http.Connection.RemoteIpAddress is { } remote && remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : http.Connection.RemoteIpAddress;
-        if (limit is null || limits.ExemptLoopback && address is not null && IPAddress.IsLoopback(address))
+        var address = http.Connection.RemoteIpAddress;
+        if (limit is null || limits.ExemptLoopback && address is not null && IPAddress.IsLoopback(address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address))
             return RateLimitPartition.GetNoLimiter<(AddressLimit?, string)>((null, ""));
         return RateLimitPartition.GetSlidingWindowLimiter<(AddressLimit?, string)>((limit, Key(address)), _ => RateWindow.Of(limit.Permits(limits), limit.Window));
     }
 
-    private static string Key(IPAddress? address)
+    /// <summary>What one caller is counted as: an IPv4 address (also one mapped into IPv6), or an IPv6 address's /64 network.</summary>
+    internal static string Key(IPAddress? address)
     {
         if (address is null)
             return "";
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4().ToString();
         if (address.AddressFamily != AddressFamily.InterNetworkV6)
             return address.ToString();
         var bytes = address.GetAddressBytes();

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Net;
 using Vuzo.Server.Analytics;
 using Vuzo.Server.Http;
+using Vuzo.Server.Security;
 using Vuzo.Server.Tests.Support;
 
 namespace Vuzo.Server.Tests.Security;
@@ -47,6 +49,15 @@ public sealed class RequestLimitTests
         else
             Assert.Equal((ReplyCode.TooFrequent, Message(kind)), (last.Code, last.Msg));
     }
+
+    [Theory]
+    [InlineData("203.0.113.7", "203.0.113.7")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
+    [InlineData("2001:db8:aa:bb:1:2:3:4", "2001:db8:aa:bb::")]
+    [InlineData("2001:db8:aa:bb:ffff::9", "2001:db8:aa:bb::")]
+    [InlineData("2001:db8:aa:bc::1", "2001:db8:aa:bc::")]
+    public void A_caller_counts_by_its_IPv4_address_or_its_IPv6_network(string address, string key) =>
+        Assert.Equal(key, AddressLimits.Key(IPAddress.Parse(address)));
 
     [Fact]
     public async Task A_session_gets_so_many_uploads_a_minute_counted_over_both_kinds()
