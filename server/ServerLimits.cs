@@ -9,7 +9,7 @@ public sealed record ServerLimits
     /// <summary>SMS code requests per address per hour, whatever the phones (one phone has its own limits besides).</summary>
     public int CodeRequestsPerAddressPerHour { get; init; } = 300;
 
-    /// <summary>Guest accounts made per address per hour.</summary>
+    /// <summary>Guest logins per address per hour (each one makes a guest account).</summary>
     public int GuestsPerAddressPerHour { get; init; } = 300;
 
     /// <summary>Usage and statistics uploads per address per minute.</summary>
