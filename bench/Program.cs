@@ -14,6 +14,9 @@ public static class Program
         ("ui", "1,000 images and 1,000 Chinese texts, half moving, vs raw Raylib quads", () => UiCanvasBench.Run()),
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
+        ("login-uploads", "login p99 alone and while large uploads run", Accounts.LoginUnderUploadsBenchmark.Run),
+        ("bombs", "standalone server memory under 16 concurrent gzip bombs", Analytics.UploadBombBenchmark.Run),
+        ("quota", "data-folder growth of one abusive guest at the upload quota, 10 minutes", Analytics.QuotaGrowthBenchmark.Run),
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
     };
 

@@ -24,6 +24,7 @@ public sealed class SqlInjectionTests : IAsyncLifetime
         ("/user/visitorAuth", ["mobile", "code", "dev", "sessionToken"]),
         ("/user/silentLogin", ["sessionToken", "appVersion", "channel"]),
         ("/user/checkToken", ["sessionToken"]),
+        ("/user/logout", ["sessionToken"]),
         ("/client/error", ["server", "client"]),
     ];
 
@@ -92,6 +93,7 @@ public sealed class SqlInjectionTests : IAsyncLifetime
                 return (path, new() { ["mobile"] = phone, ["code"] = server.CodeSentTo(phone), ["dev"] = "desktop-abc123", ["sessionToken"] = guest.Token });
             case "/user/silentLogin":
             case "/user/checkToken":
+            case "/user/logout":
                 var login = await server.GuestLoginAsync();
                 return (path, new(device) { ["sessionToken"] = login.Token });
             default:
