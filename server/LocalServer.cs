@@ -125,6 +125,7 @@ public sealed class LocalServer : IAsyncDisposable
         AnalyticsEndpoints.Map(api);
         MessageEndpoints.Map(api);
         ProfileEndpoints.Map(api);
+        AppServiceConfig.Map(api, options.ContentFolder ?? ContentFiles.DefaultFolder);
         return app;
     }
 }

@@ -67,7 +67,9 @@ public sealed class ContentTests : IAsyncLifetime
         using var json = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
         var entry = json.RootElement.GetProperty("service").EnumerateArray().Single(e => e.GetProperty("subjectId").GetInt32() == 8);
         Assert.Equal(1, entry.GetProperty("openType").GetInt32());
-        using var page = await server.Http.GetAsync(new Uri(response.RequestMessage!.RequestUri!, entry.GetProperty("url").GetString()));
+        var url = entry.GetProperty("url").GetString()!;
+        Assert.Equal(server.BaseAddress + "/html/service/help.html", url);
+        using var page = await server.Http.GetAsync(url);
         Assert.Equal(HttpStatusCode.OK, page.StatusCode);
         Assert.Contains("<h1>帮助与客服</h1>", await page.Content.ReadAsStringAsync());
     }
