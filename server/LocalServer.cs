@@ -110,6 +110,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
         builder.Services.AddSingleton(new CertificatePins(options.Certificate, options.BackupPin));
         builder.Services.AddSingleton<SessionFilter>();
+        builder.Services.AddSingleton(new RegionTable(RegionTable.DefaultFile));
 
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();
