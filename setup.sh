@@ -65,12 +65,15 @@ check_dotnet() {
 
 install_apt_packages
 check_dotnet
-echo "setup: restoring and building Vuzo.sln (Release)"
+echo "setup: restoring Vuzo.sln"
 dotnet restore Vuzo.sln -v quiet
+# Assets first: the server's build copies the generated region list beside its content.
+echo "setup: generating assets into generated/"
+dotnet build tools/Vuzo.Assets.csproj -c Release --no-restore -v quiet -nologo
+dotnet tools/bin/Release/net10.0/Vuzo.Assets.dll generated
+echo "setup: building Vuzo.sln (Release)"
 dotnet build Vuzo.sln -c Release --no-restore -v quiet -nologo
 echo "setup: publishing the client precompiled (ReadyToRun) into build/client"
 bash build-client.sh
-echo "setup: generating assets into generated/"
-dotnet tools/bin/Release/net10.0/Vuzo.Assets.dll generated
 touch "$STAMP"
 echo "setup: done"

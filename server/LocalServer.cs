@@ -117,7 +117,6 @@ public sealed class LocalServer : IAsyncDisposable
 
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options.Clock);
-        builder.Services.AddSingleton<IRegionCheck, NestedRegionCodes>();
         builder.Services.AddSingleton(sp => new AvatarFiles(Path.Combine(options.DataFolder, "avatars"), sp.GetRequiredService<ILogger<AvatarFiles>>()));
         builder.Services.AddSingleton(sp => new Sessions(store, options.Clock, options.SessionLifetime));
         builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
@@ -127,6 +126,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton<UploadsPerSession>();
         builder.Services.AddSingleton<UploadSlots>();
         builder.Services.AddAddressLimits(options.Limits);
+        builder.Services.AddSingleton(new RegionTable(RegionTable.DefaultFile));
 
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();

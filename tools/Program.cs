@@ -13,6 +13,7 @@ public static class Program
         new IntroVideoGenerator(),
         new TestMediaGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
+        new Regions.RegionGenerator(),
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,5 @@
 using Vuzo.Client.Account;
+using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
@@ -15,6 +16,7 @@ public static class SceneTable
     public static void RegisterAll()
     {
         TipsCanvasBuilder.Register();
+        RegionPickerBuilder.Register();
         SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
         SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
         SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
