@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vuzo.Common.Diagnostics;
 
 namespace Vuzo.Engine.Core;
 
@@ -31,8 +32,9 @@ public static class Log
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>The message and the exception on one line, its stack trace on indented lines below (which no entry begins with).</summary>
     public static void Error(string message, Exception exception) =>
-        Write(LogLevel.Error, message + ": " + exception.GetType().Name + ": " + exception.Message + Environment.NewLine + exception.StackTrace);
+        Write(LogLevel.Error, message + ": " + exception.GetType().Name + ": " + exception.Message, exception.StackTrace);
 
     /// <summary>Writes the line only the first time this key is seen in the run.</summary>
     public static void WarnOnce(string key, string message)
@@ -44,11 +46,14 @@ public static class Log
     /// <summary>Points the current world's log file at a folder.</summary>
     public static void OpenFile(string folder) => EngineWorld.Current.Log.OpenFile(folder);
 
-    private static void Write(LogLevel level, string message)
+    /// <summary>Every line goes through here: paths, fields, headers and replies in a message come from outside, so the message
+    /// is escaped (<see cref="LogText"/>) and a line break in it cannot start a forged entry of its own.</summary>
+    private static void Write(LogLevel level, string message, string? trace = null)
     {
+        var text = LogText.Entry(message, trace);
         var tag = level switch { LogLevel.Debug => "D", LogLevel.Warning => "W", LogLevel.Error => "E", _ => "I" };
-        var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message;
-        if (EngineWorld.CurrentOrNull is { IsDisposed: false } world) world.Log.Write(level, line, message);
+        var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + text;
+        if (EngineWorld.CurrentOrNull is { IsDisposed: false } world) world.Log.Write(level, line, text);
         else ToConsole(level, line);
     }
 

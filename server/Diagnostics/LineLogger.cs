@@ -1,3 +1,5 @@
+using Vuzo.Common.Diagnostics;
+
 namespace Vuzo.Server.Diagnostics;
 
 /// <summary>
@@ -6,18 +8,12 @@ namespace Vuzo.Server.Diagnostics;
 /// </summary>
 internal sealed class LineLogger(string category, Action<string> write) : ILogger
 {
-    private const string TraceIndent = "    ";
     private readonly string shortCategory = category[(category.LastIndexOf('.') + 1)..];
 
     public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
     public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None;
 
-    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
-    {
-        var line = "[server " + shortCategory + "] " + LogText.Escape(formatter(state, exception));
-        if (exception is not null)
-            line += string.Concat(exception.ToString().Split('\n').Select(l => Environment.NewLine + TraceIndent + LogText.Escape(l.TrimEnd('\r'))));
-        write(line);
-    }
+    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+        write("[server " + shortCategory + "] " + LogText.Entry(formatter(state, exception), exception?.ToString()));
 }

@@ -1,5 +1,5 @@
 using System.Text;
-using Vuzo.Server.Diagnostics;
+using Vuzo.Common.Diagnostics;
 using Vuzo.Server.Tests.Support;
 
 namespace Vuzo.Server.Tests.Diagnostics;

@@ -1,15 +1,27 @@
 using System.Globalization;
 using System.Text;
 
-namespace Vuzo.Server.Diagnostics;
+namespace Vuzo.Common.Diagnostics;
 
 /// <summary>
 /// Makes text from outside safe to log: a line break, a control or format character or a lone surrogate in a path, field or
 /// header would let a request write a line of its own (a forged SMS code line). Each becomes an escape (\n, \r, \t, \u00XX)
 /// and a backslash is doubled, so the logged text reads back exactly.
 /// </summary>
-internal static class LogText
+public static class LogText
 {
+    private const string TraceIndent = "    ";
+
+    /// <summary>One log entry: the escaped message, and a stack trace (when given) on indented lines below it, each escaped,
+    /// so only the entry's own first line begins like an entry.</summary>
+    public static string Entry(string message, string? trace)
+    {
+        var entry = Escape(message);
+        if (string.IsNullOrEmpty(trace))
+            return entry;
+        return entry + string.Concat(trace.Split('\n').Select(l => Environment.NewLine + TraceIndent + Escape(l.TrimEnd('\r'))));
+    }
+
     public static string Escape(string? text)
     {
         if (string.IsNullOrEmpty(text))
