@@ -4,6 +4,8 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using Vuzo.Client.App.Shared;
+using Vuzo.Common.Storage;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
 
@@ -31,6 +33,13 @@ public static class AnalyticsLocalStore
 
     private const string Unusable = "ERROR: Can't execute the query, verify DB origin file";
 
+    /// <summary>The columns the store reads and writes; a working copy without one of them is not the shipped database.</summary>
+    private static readonly (string Table, string[] Columns)[] Schema =
+    [
+        (EventTable, ["id", "event_name", "event_key", "event_value", "timestamp", "source"]),
+        (PageTable, ["id", "page_name", "page_key", "page_value", "start_timestamp", "end_timestamp", "source"]),
+    ];
+
     private static readonly JsonSerializerOptions PayloadJson = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
 
     /// <summary>The current world's store; taken on the calling thread and handed to the writer's jobs.</summary>
@@ -42,7 +51,8 @@ public static class AnalyticsLocalStore
         var working = Path.Combine(Paths.PersistentData, RelativePath);
         var shipped = Path.Combine(Paths.Packaged, RelativePath);
         var s = S;
-        s.Writer.Enqueue(() => OpenNow(s, working, shipped));
+        var clock = Tools.Clock;
+        s.Writer.Enqueue(() => OpenNow(s, working, shipped, clock));
     }
 
     /// <summary>Closes the handle after everything queued before (a new run, tests).</summary>
@@ -191,7 +201,7 @@ public static class AnalyticsLocalStore
         });
     }
 
-    private static void OpenNow(Database s, string working, string shipped)
+    private static void OpenNow(Database s, string working, string shipped, TimeProvider clock)
     {
         // Rows recorded before this opening belong to the open database; with none open they wait for this one.
         if (s.Db is not null) DrainPending(s);
@@ -200,22 +210,66 @@ public static class AnalyticsLocalStore
         s.Generation++;
         try
         {
-            if (!File.Exists(working))
+            if (!File.Exists(working)) CopyShipped(shipped, working);
+            var opened = OpenSound(working);
+            if (opened is null)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(working)!);
-                var temp = working + ".copy";
-                File.Copy(shipped, temp, true);
-                File.Move(temp, working);
+                // Left as it is, a damaged or emptied file would keep analytics off for good: it is kept aside and the shipped one starts over.
+                var aside = DamagedFile.MoveAside(working, clock.GetUtcNow());
+                CopyShipped(shipped, working);
+                Log.Warn("analytics database " + working + " was damaged: moved to " + aside + ", and a new copy of the shipped one started");
+                opened = OpenSound(working) ?? throw new SqliteDatabaseException("the shipped analytics database " + shipped + " is damaged too");
             }
-            var opened = new SqliteDatabase(working);
-            opened.Open();
             s.Db = opened;
             DrainPending(s);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteDatabaseException)
         {
-            Log.Error("analytics database unusable (" + shipped + "): " + e.Message);
+            Log.Error("analytics database unusable (" + working + "): " + e.Message);
         }
+    }
+
+    private static void CopyShipped(string shipped, string working)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(working)!);
+        var temp = working + ".copy";
+        File.Copy(shipped, temp, true);
+        File.Move(temp, working, overwrite: true);
+    }
+
+    /// <summary>The open database, or null when SQLite finds the file damaged or it lacks the store's tables and columns
+    /// (a zero-byte file opens as an empty database). Any other failure (busy, unwritable) is thrown: the file may be sound.</summary>
+    private static SqliteDatabase? OpenSound(string file)
+    {
+        // Opening would turn an empty file into an empty database: it is kept aside as it was found.
+        if (new FileInfo(file).Length == 0) return null;
+        var db = new SqliteDatabase(file);
+        try
+        {
+            db.Open();
+            if (db.Query("PRAGMA quick_check").Rows is not [var check] || check.Text("quick_check") != "ok") return Closed(db);
+            foreach (var (table, columns) in Schema)
+            {
+                var present = db.Query("SELECT name FROM pragma_table_info($table)", ("$table", table)).Rows.Select(r => r.Text("name")).ToHashSet();
+                if (!columns.All(present.Contains)) return Closed(db);
+            }
+            return db;
+        }
+        catch (SqliteDatabaseException e) when (e.IsDamage)
+        {
+            return Closed(db);
+        }
+        catch
+        {
+            db.Close();
+            throw;
+        }
+    }
+
+    private static SqliteDatabase? Closed(SqliteDatabase db)
+    {
+        db.Close();
+        return null;
     }
 
     private static void Record(Database s, Action<SqliteDatabase> insert)

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Vuzo.Common.Storage;
 
 namespace Vuzo.Server.Storage;
 
@@ -31,10 +31,7 @@ internal static class SqliteStoreOpener
             }
             catch (SqliteException e) when (e.SqliteErrorCode is ErrorCorrupt or ErrorNotADatabase)
             {
-                var aside = file + ".damaged-" + clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-                foreach (var suffix in new[] { "", "-wal", "-shm" })
-                    if (File.Exists(file + suffix))
-                        File.Move(file + suffix, aside + suffix);
+                var aside = DamagedFile.MoveAside(file, clock.GetUtcNow());
                 return (await InitializeAsync(file), aside);
             }
         }

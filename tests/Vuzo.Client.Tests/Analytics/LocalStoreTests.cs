@@ -146,6 +146,63 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(20_000, AnalyticsLocalStore.ReadEvents().Count);
     }
 
+    public static TheoryData<string> Damage => ["zero bytes", "not a database", "no tables", "a table without its columns"];
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedWorkingCopyIsKeptAsideAndTheShippedOneStartsOver(string damage)
+    {
+        AnalyticsLocalStore.InsertEvent(1, "before the damage");
+        AnalyticsLocalStore.Close();
+        SqliteConnection.ClearAllPools();
+        foreach (var suffix in new[] { "-wal", "-shm" }) File.Delete(world.WorkingDatabase + suffix);
+        switch (damage)
+        {
+            case "zero bytes":
+                File.WriteAllBytes(world.WorkingDatabase, []);
+                break;
+            case "not a database":
+                File.WriteAllBytes(world.WorkingDatabase, Enumerable.Range(0, 8192).Select(i => (byte)(i * 7)).ToArray());
+                break;
+            default:
+                File.Delete(world.WorkingDatabase);
+                using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = world.WorkingDatabase, Pooling = false }.ToString()))
+                {
+                    other.Open();
+                    using var create = other.CreateCommand();
+                    create.CommandText = damage == "no tables" ? "CREATE TABLE notes (x TEXT)" : "CREATE TABLE event (id INTEGER, event_name TEXT); CREATE TABLE page (id INTEGER)";
+                    create.ExecuteNonQuery();
+                }
+                break;
+        }
+        var damaged = File.ReadAllBytes(world.WorkingDatabase);
+        SqliteConnection.ClearAllPools();
+
+        AnalyticsLocalStore.Open();
+        AnalyticsLocalStore.InsertEvent(2, "after");
+        AnalyticsLocalStore.InsertPage(3, 4, "p");
+
+        Assert.Equal(["after"], AnalyticsLocalStore.ReadEvents().Select(e => e.EventName));
+        Assert.Single(AnalyticsLocalStore.ReadPages());
+        var aside = Assert.Single(MovedAside());
+        // SQLite may have marked a readable file for its WAL journal before its tables were checked; nothing else changed.
+        if (damage is "zero bytes" or "not a database")
+            Assert.Equal(damaged, File.ReadAllBytes(aside));
+        else
+            Assert.Equal(damage == "no tables" ? 1L : 2L, ClientWorld.Scalar(aside, "SELECT COUNT(*) FROM sqlite_master WHERE type = 'table'"));
+        var line = Assert.Single(world.LogLines, l => l.Contains("was damaged", StringComparison.Ordinal));
+        Assert.Contains("analytics database " + world.WorkingDatabase + " was damaged: moved to " + aside, line);
+
+        // The new copy is sound: the next run opens it as it is.
+        AnalyticsLocalStore.Open();
+        Assert.Single(AnalyticsLocalStore.ReadEvents());
+        Assert.Single(MovedAside());
+    }
+
+    /// <summary>The damaged files kept aside, without the WAL and shared-memory files that went with them.</summary>
+    private string[] MovedAside() => Directory.GetFiles(Path.GetDirectoryName(world.WorkingDatabase)!, "analytics.md.damaged-*")
+        .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).ToArray();
+
     private static string Unzip(byte[] gzip)
     {
         using var input = new GZipStream(new MemoryStream(gzip), CompressionMode.Decompress);
