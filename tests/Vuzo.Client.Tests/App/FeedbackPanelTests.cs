@@ -172,7 +172,7 @@ public class FeedbackPanelTests : IDisposable
     [Fact]
     public void TheScreenLogShowsTheLatestLinesOnceSwitchedOnAndLetsTouchesThrough()
     {
-        world.Host.ExpectErrors("长长长");
+        world.Host.ExpectErrors("长长长", "click failed");
         Log.Info("===channelID:XiaoMi");
         world.Host.Frame();
         var view = SceneObject.FindFirst<ScreenLogView>()!;
@@ -180,12 +180,20 @@ public class FeedbackPanelTests : IDisposable
 
         AppServerConfig.Source = () => new AppConfig { ScreenLogEnable = true };
         AppServerConfig.LoadServerAddresses();
-        Log.Warn("second\n   at a stack frame");
+        try
+        {
+            throw new InvalidOperationException("second");
+        }
+        catch (InvalidOperationException e)
+        {
+            // The entry's first line; its trace stays in the file.
+            Log.Error("click failed", e);
+        }
         Log.Error(new string('长', 200));
         world.Host.Frame();
         Assert.True(view.panel.ActiveSelf);
         var shown = view.text!.Content.Split('\n');
-        Assert.Equal(["===channelID:XiaoMi", "[W] second"], shown[^3..^1]);
+        Assert.Equal(["===channelID:XiaoMi", "[E] click failed: InvalidOperationException: second"], shown[^3..^1]);
         Assert.Equal("[E] " + new string('长', ScreenLog.LineLength - 1) + "…", shown[^1]);
 
         for (var i = 0; i < 20; i++) Log.Info("line " + i);
