@@ -2,6 +2,7 @@ using System.Text.Json;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Net;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 
@@ -91,9 +92,13 @@ public sealed partial class User : Behaviour
     public static ReplyCache ReplyCache => EngineWorld.Current.Get<ReplyCache>();
 
     /// <summary>Forgets the signed-in user, the replies kept for the user and the run's values about the user, deletes the
-    /// saved record and stops analytics (through <see cref="LoggedOut"/>).</summary>
+    /// saved record, ends the session on the server (best effort) and stops analytics (through <see cref="LoggedOut"/>).</summary>
     public static void LogOut()
     {
+        // Taken while the user is still current (made later, the client would read the saved record back in); it reads a saved
+        // record not loaded yet, whose session ends too.
+        var client = Instance;
+        var token = CurrentUser?.SessionToken;
         CurrentUser = null;
         isLogin = false;
         EngineWorld.Current.Find<ReplyCache>()?.Clear();
@@ -106,9 +111,19 @@ public sealed partial class User : Behaviour
         {
             Log.Error("user file not deleted: " + e.Message);
         }
+        client.EndServerSession(token);
         Session.LoggedOut?.Invoke();
         Log.Debug("Delete");
         Log.Info("logout");
+    }
+
+    /// <summary>A copied session file would otherwise go on working until the token expires. Nothing waits for the reply:
+    /// offline, the local logout is all there is.</summary>
+    private void EndServerSession(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return;
+        var options = new RequestOptions { ErrorToast = null, ClosesOverlay = false, ErrorLog = "logout on the server failed: " };
+        PostForm(Api("{0}/user/logout"), new WebForm().AddField("sessionToken", token), reply => Log.Debug("logout on the server: " + reply), options);
     }
 
     private static UserInfo? ReadUserFile()

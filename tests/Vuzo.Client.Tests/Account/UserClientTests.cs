@@ -198,6 +198,35 @@ public class UserClientTests : IDisposable
     }
 
     [Fact]
+    public void ALogOutEndsTheSessionOnTheServerSoACopiedSessionFileStopsWorking()
+    {
+        PhoneLogin("13812345602");
+        var token = User.CurrentUser!.SessionToken;
+        Assert.Contains("\"code\":0", world.Post("/user/checkToken", ("sessionToken", token)));
+
+        User.LogOut();
+        Assert.False(File.Exists(User.UserFilePath));
+        world.PumpUntil(() => world.LogLines.Any(l => l.StartsWith("logout on the server: ", StringComparison.Ordinal)), "the server's logout");
+        Assert.Contains("\"code\":1", world.Post("/user/checkToken", ("sessionToken", token)));
+        Assert.Contains("\"code\":1", world.Post("/user/silentLogin", ("sessionToken", token)));
+    }
+
+    [Fact]
+    public void OfflineALogOutStillForgetsTheUserAtOnceAndTheFailedCallEndsQuietly()
+    {
+        world.Host.ExpectErrors("logout on the server failed");
+        PhoneLogin("13812345603");
+        world.StopServer();
+
+        User.LogOut();
+        Assert.Null(User.CurrentUser);
+        Assert.False(File.Exists(User.UserFilePath));
+        world.PumpUntil(() => world.LogLines.Any(l => l.StartsWith("logout on the server failed: ", StringComparison.Ordinal)), "the failed logout");
+        Assert.Null(Messages.Current);
+        Assert.False(LoadingPanel.IsShowing);
+    }
+
+    [Fact]
     public void AKeptReplyServesItsOwnUserWhileYoungEnough()
     {
         var clock = new ManualClock(new DateTimeOffset(2026, 5, 20, 10, 0, 0, TimeSpan.Zero));
