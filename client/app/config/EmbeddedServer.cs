@@ -1,3 +1,4 @@
+using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Storage;
@@ -35,8 +36,9 @@ public sealed class EmbeddedServer : IDisposable
         begun = true;
         var folder = Path.Combine(Paths.PersistentData, "server");
         var code = settings.embeddedSmsCode;
+        var world = EngineWorld.Current;
         // Even loading the server's assemblies happens on the pool, so the window's thread never waits for it.
-        launch = () => Task.Run(() => StartAsync(folder, code));
+        launch = () => Task.Run(() => StartAsync(folder, code, world));
         ServerAddresses.PendingEmbeddedBase = WaitUntilReady;
         EngineRuntime.Quitting += Dispose;
         if (afterFirstFrame) EngineRuntime.FirstFrameShown += () => Launch();
@@ -54,13 +56,18 @@ public sealed class EmbeddedServer : IDisposable
         }
     }
 
-    private static Task<LocalServer> StartAsync(string folder, string smsCode) => LocalServer.StartAsync(new LocalServerOptions
+    private static async Task<LocalServer> StartAsync(string folder, string smsCode, EngineWorld world)
     {
-        DataFolder = folder,
-        FixedSmsCode = smsCode,
-        Limits = new ServerLimits { ExemptLoopback = true },
-        Log = line => Log.Info("server: " + line),
-    });
+        var server = await LocalServer.StartAsync(new LocalServerOptions
+        {
+            DataFolder = folder,
+            FixedSmsCode = smsCode,
+            Limits = new ServerLimits { ExemptLoopback = true },
+            Log = line => Log.Info("server: " + line),
+        });
+        if (server.DatabaseWasReset) MainThread.Post(world, AccountsResetNotice.Show);
+        return server;
+    }
 
     /// <summary>The server's address once it listens; a start that failed is logged and leaves requests to fail.</summary>
     private string? WaitUntilReady()
