@@ -8,6 +8,7 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Common.Storage;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
+using Vuzo.Server.Analytics;
 
 namespace Vuzo.Client.DataAnalytics;
 
@@ -120,13 +121,13 @@ public static class AnalyticsLocalStore
     private static List<Data_Event> ReadEvents(string source)
     {
         var s = S;
-        return s.Writer.Run(() => ReadEventsNow(s, source, int.MaxValue).Rows);
+        return s.Writer.Run(() => ReadEventsNow(s, source, int.MaxValue).Select(r => r.Row).ToList());
     }
 
     private static List<Data_Page> ReadPages(string source)
     {
         var s = S;
-        return s.Writer.Run(() => ReadPagesNow(s, source, int.MaxValue).Rows);
+        return s.Writer.Run(() => ReadPagesNow(s, source, int.MaxValue).Select(r => r.Row).ToList());
     }
 
     /// <summary>Empties one of the two tables; any other name is refused, since it would become part of the statement.</summary>
@@ -352,55 +353,85 @@ public static class AnalyticsLocalStore
         return "INSERT INTO " + table + " (" + string.Join(", ", columns) + ") VALUES (" + string.Join(", ", values) + ")";
     }
 
-    private static (List<Data_Event> Rows, long LastId) ReadEventsNow(Database s, string source, int limit)
+    private static List<(long Id, Data_Event Row)> ReadEventsNow(Database s, string source, int limit)
     {
         DrainPending(s);
-        var rows = new List<Data_Event>();
+        var rows = new List<(long, Data_Event)>();
         if (s.Db is not { } db)
         {
             Log.Error(Unusable);
-            return (rows, 0);
+            return rows;
         }
-        var lastId = 0L;
         foreach (var r in db.Query("SELECT * FROM event WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", limit)).Rows)
-        {
-            rows.Add(new Data_Event(r.Text("event_name") ?? "", r.Text("event_key") ?? "", r.Text("event_value") ?? "", ParseTime(r, "timestamp")));
-            lastId = Convert.ToInt64(r["id"], CultureInfo.InvariantCulture);
-        }
-        return (rows, lastId);
+            rows.Add((RowId(r), new Data_Event(r.Text("event_name") ?? "", r.Text("event_key") ?? "", r.Text("event_value") ?? "", ParseTime(r, "timestamp"))));
+        return rows;
     }
 
-    private static (List<Data_Page> Rows, long LastId) ReadPagesNow(Database s, string source, int limit)
+    private static List<(long Id, Data_Page Row)> ReadPagesNow(Database s, string source, int limit)
     {
         DrainPending(s);
-        var rows = new List<Data_Page>();
+        var rows = new List<(long, Data_Page)>();
         if (s.Db is not { } db)
         {
             Log.Error(Unusable);
-            return (rows, 0);
+            return rows;
         }
-        var lastId = 0L;
         foreach (var r in db.Query("SELECT * FROM page WHERE source = $source ORDER BY id LIMIT $limit", ("$source", source), ("$limit", limit)).Rows)
-        {
-            rows.Add(new Data_Page(r.Text("page_name") ?? "", r.Text("page_key") ?? "", r.Text("page_value") ?? "",
-                ParseTime(r, "start_timestamp"), ParseTime(r, "end_timestamp")));
-            lastId = Convert.ToInt64(r["id"], CultureInfo.InvariantCulture);
-        }
-        return (rows, lastId);
+            rows.Add((RowId(r), new Data_Page(r.Text("page_name") ?? "", r.Text("page_key") ?? "", r.Text("page_value") ?? "",
+                ParseTime(r, "start_timestamp"), ParseTime(r, "end_timestamp"))));
+        return rows;
     }
+
+    private static long RowId(SqliteRow row) => Convert.ToInt64(row["id"], CultureInfo.InvariantCulture);
 
     private static long ParseTime(SqliteRow row, string column) =>
         long.Parse(row.Text(column) ?? throw new FormatException(column + " is NULL"), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
+    /// <summary>The rows to send and the ids a confirmed upload deletes up to. The service refuses a whole upload for one row
+    /// outside its limits, every time it is sent: such a row is left out (and deleted with the rows around it). An upload whose
+    /// JSON would be too large carries the first half of its rows, the rest go with the next.</summary>
     private static UploadBatch BuildBatchNow(Database s, Data_UserInfo user)
     {
-        var (events, lastEvent) = ReadEventsNow(s, AppSource, MaxRowsPerUpload);
-        var (pages, lastPage) = ReadPagesNow(s, AppSource, MaxRowsPerUpload);
-        var data = new UsageData { UserData = user, EventData = events, PageData = pages };
-        var json = JsonSerializer.SerializeToUtf8Bytes(data, PayloadJson);
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(json);
-        return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, events.Count, pages.Count, s.Generation);
+        var events = ReadEventsNow(s, AppSource, MaxRowsPerUpload);
+        var pages = ReadPagesNow(s, AppSource, MaxRowsPerUpload);
+        var lastEvent = events.Count > 0 ? events[^1].Id : 0;
+        var lastPage = pages.Count > 0 ? pages[^1].Id : 0;
+        var sentEvents = events.Where(e => Accepted(e.Row)).ToList();
+        var sentPages = pages.Where(p => Accepted(p.Row)).ToList();
+        var leftOut = events.Count - sentEvents.Count + pages.Count - sentPages.Count;
+        if (leftOut > 0)
+            Log.Warn(leftOut.ToString(CultureInfo.InvariantCulture) + " analytics rows left out: a text longer than the service takes, or a time before 1970");
+        while (true)
+        {
+            var data = new UsageData { UserData = user, EventData = sentEvents.Select(e => e.Row).ToList(), PageData = sentPages.Select(p => p.Row).ToList() };
+            var json = JsonSerializer.SerializeToUtf8Bytes(data, PayloadJson);
+            if (json.Length <= UploadLimits.UsageJsonBytes || sentEvents.Count + sentPages.Count == 0)
+            {
+                using var buffer = new MemoryStream();
+                using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(json);
+                return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, sentEvents.Count, sentPages.Count, s.Generation);
+            }
+            lastEvent = FirstHalf(sentEvents, lastEvent);
+            lastPage = FirstHalf(sentPages, lastPage);
+        }
+    }
+
+    private static bool Accepted(Data_Event e) =>
+        e.EventName.Length <= UploadLimits.NameLength && Fits(e.EventKey) && Fits(e.EventValue) && e.Timestamp >= 0;
+
+    private static bool Accepted(Data_Page p) =>
+        p.PageName.Length <= UploadLimits.NameLength && Fits(p.PageKey) && Fits(p.PageValue) && p.StartTime >= 0 && p.EndTime >= 0;
+
+    private static bool Fits(string? detail) => (detail?.Length ?? 0) <= UploadLimits.DetailLength;
+
+    /// <summary>Keeps the first half of the rows; returns the id a confirmed upload of them deletes up to (just before the first one cut).</summary>
+    private static long FirstHalf<T>(List<(long Id, T Row)> rows, long lastId)
+    {
+        if (rows.Count == 0) return lastId;
+        var keep = rows.Count / 2;
+        var cut = rows[keep].Id - 1;
+        rows.RemoveRange(keep, rows.Count - keep);
+        return cut;
     }
 
     /// <summary>One world's rows waiting for the writer and its open database (touched on the writer thread only);

@@ -10,6 +10,7 @@ using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Net;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
+using Vuzo.Server.Analytics;
 using Time = Vuzo.Engine.Core.Time;
 
 namespace Vuzo.Client.DataAnalytics;
@@ -253,7 +254,8 @@ public sealed class StatisticDataManager : Behaviour
     private void TryUpload()
     {
         if (User.CurrentUser is not { } user || CurrentStatisticData is null || sending) return;
-        var sent = statisticList.Where(r => r.userId == user.UserId).Select(r => (Record: r, Copy: r.Copy())).ToList();
+        // The service refuses an upload of more days than it takes, every time: the oldest go first, the rest with the next one.
+        var sent = statisticList.Where(r => r.userId == user.UserId).Take(UploadLimits.StatisticsDays).Select(r => (Record: r, Copy: r.Copy())).ToList();
         var json = StatisticsUpload.Build(sent.Select(s => s.Copy).ToList(), out hasDataToSend);
         Log.Debug("json: " + json.Length.ToString(CultureInfo.InvariantCulture) + " chars, " + sent.Count.ToString(CultureInfo.InvariantCulture) + " days");
         if (CurrentStatisticData!.date != Today) RollOverDay();

@@ -13,7 +13,7 @@ namespace Vuzo.Server.Analytics;
 /// </summary>
 internal static class StatisticsUploadData
 {
-    public const int MaxDays = 400;
+    public const int MaxDays = UploadLimits.StatisticsDays;
     private const long MaxValue = 10_000_000;
 
     public static readonly string[] Labels =

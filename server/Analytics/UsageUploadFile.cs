@@ -15,11 +15,11 @@ namespace Vuzo.Server.Analytics;
 internal static class UsageUploadFile
 {
     /// <summary>The client sends at most 20,000 events and 20,000 pages (about 5 MB of JSON) at once.</summary>
-    public const int MaxJsonBytes = 8 * 1024 * 1024;
-    public const int MaxRows = 40_000;
+    public const int MaxJsonBytes = UploadLimits.UsageJsonBytes;
+    public const int MaxRows = UploadLimits.UsageRows;
     private const int WindowBytes = 64 * 1024;
-    private const int MaxNameLength = 256;
-    private const int MaxDetailLength = 2048;
+    private const int MaxNameLength = UploadLimits.NameLength;
+    private const int MaxDetailLength = UploadLimits.DetailLength;
 
     private static readonly string[] UserMembers = ["AppId", "AppVersion", "Channel", "Platform", "DeviceId", "UserId", "DeviceModel", "DeviceName"];
 

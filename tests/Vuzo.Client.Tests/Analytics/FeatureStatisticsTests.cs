@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Vuzo.Client.Account;
 using Vuzo.Client.App.Config;
@@ -5,6 +6,7 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Hosting;
+using Vuzo.Server.Analytics;
 
 namespace Vuzo.Client.Tests.Analytics;
 
@@ -48,6 +50,30 @@ public sealed class FeatureStatisticsTests : IDisposable
         // Sent totals are gone from the device; one record for today remains.
         Assert.Single(StatisticDataManager.statisticList);
         Assert.True(Current.IsEmpty);
+    }
+
+    [Fact]
+    public void MoreDaysThanOneUploadTakesGoUpOldestFirstOverSeveral()
+    {
+        world.StartServer();
+        var user = world.Login("13800000019");
+        // Well over a year of use waiting on a device that was offline.
+        const int days = UploadLimits.StatisticsDays + 50;
+        var today = world.DeviceClock.GetLocalNow().Date;
+        for (var i = days; i > 0; i--)
+        {
+            var day = new StatisticDayRecord { userId = user.UserId, date = today.AddDays(-i).ToString(StatisticDayRecord.DateFormat, CultureInfo.InvariantCulture) };
+            day.AddCount(StatisticKind.PK_Provinces, 1);
+            StatisticDataManager.statisticList.Insert(StatisticDataManager.statisticList.Count - 1, day);
+        }
+
+        Manager.Init();
+        PumpSend(() => world.LogLines.Count(l => l == "统计发送成功") == 1);
+        Assert.Equal((long)UploadLimits.StatisticsDays, world.ServerScalar("SELECT COUNT(*) FROM usage_statistics WHERE label = 'PK-Province'"));
+        Manager.Init();
+        PumpSend(() => world.LogLines.Count(l => l == "统计发送成功") == 2);
+        Assert.Equal((long)days, world.ServerScalar("SELECT COUNT(*) FROM usage_statistics WHERE label = 'PK-Province'"));
+        Assert.Single(StatisticDataManager.statisticList);
     }
 
     [Fact]

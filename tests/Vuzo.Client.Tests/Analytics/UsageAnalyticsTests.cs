@@ -3,6 +3,7 @@ using Vuzo.Client.App.Config;
 using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Hosting;
+using Vuzo.Server.Analytics;
 using Front = Vuzo.Client.DataAnalytics.Analytics;
 
 namespace Vuzo.Client.Tests.Analytics;
@@ -90,6 +91,58 @@ public sealed class UsageAnalyticsTests : IDisposable
         world.PumpUpload();
         Assert.Equal(["kept"], AnalyticsLocalStore.ReadEvents().Select(e => e.EventName));
         Assert.Contains(world.LogLines, l => l.StartsWith("analytics upload failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARowTheServiceWouldRefuseIsLeftOutAndNeverHoldsBackTheRowsAroundIt()
+    {
+        world.StartServer();
+        world.Login("13800000004");
+        world.Host.Frame();
+        world.PumpUpload();
+        Front.Event("before", "1");
+        Front.Event(new string('名', UploadLimits.NameLength + 1));
+        Front.Event("long", "k", new string('值', UploadLimits.DetailLength + 1));
+        Front.Event("lone", "a\ud800b");
+        AnalyticsLocalStore.InsertPage(-5, 2, "before 1970");
+        AnalyticsLocalStore.InsertPage(1, 2, "p", new string('键', UploadLimits.DetailLength + 1));
+        AnalyticsLocalStore.InsertPage(3, 4, "page");
+        Front.Event("after", "2");
+
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Assert.Empty(AnalyticsLocalStore.ReadEvents());
+        Assert.Empty(AnalyticsLocalStore.ReadPages());
+        Assert.Equal(3L, world.ServerScalar("SELECT COUNT(*) FROM analytics_events WHERE event_name IN ('before', 'lone', 'after')"));
+        Assert.Equal(0L, world.ServerScalar("SELECT COUNT(*) FROM analytics_events WHERE event_name = 'long' OR length(event_name) > 256"));
+        Assert.Equal("page", world.ServerScalar("SELECT group_concat(page_name) FROM analytics_pages"));
+        Assert.Contains(world.LogLines, l => l.StartsWith("4 analytics rows left out", StringComparison.Ordinal));
+
+        Front.Event("later");
+        Front.Instance.Upload();
+        world.PumpUpload();
+        Assert.Equal(1L, world.ServerScalar("SELECT COUNT(*) FROM analytics_events WHERE event_name = 'later'"));
+    }
+
+    [Fact]
+    public void RowsTooLargeForOneUploadTogetherGoUpOverSeveral()
+    {
+        world.StartServer();
+        world.Login("13800000005");
+        world.Host.Frame();
+        world.PumpUpload();
+        // Each row within the limits, about 6 KB of JSON: 2,000 of them are more than one upload may unpack to.
+        const int rows = 2_000;
+        for (var i = 0; i < rows; i++) Front.Event("Long", i.ToString(System.Globalization.CultureInfo.InvariantCulture), new string('值', UploadLimits.DetailLength));
+        AnalyticsLocalStore.Flush();
+
+        for (var upload = 0; upload < 3 && AnalyticsLocalStore.ReadEvents().Count > 0; upload++)
+        {
+            Front.Instance.Upload();
+            world.PumpUpload();
+        }
+        Assert.True(AnalyticsLocalStore.ReadEvents().Count == 0, "rows left on the device");
+        Assert.Equal((long)rows, world.ServerScalar("SELECT COUNT(DISTINCT event_key) FROM analytics_events WHERE event_name = 'Long'"));
     }
 
     [Fact]
