@@ -23,6 +23,10 @@ public class Dropdown : Selectable, IPointerClickHandler
     public UiEvent<int> OnValueChanged { get; } = new();
     public Text? CaptionText { get; set; }
     public Image? CaptionImage { get; set; }
+
+    /// <summary>The caption while nothing is chosen (<see cref="Value"/> −1); null: something is always chosen, and an index
+    /// below 0 chooses the first option.</summary>
+    public string? NoneText { get; set; }
     public bool IsExpanded => list.IsAlive();
 
     public int Value
@@ -35,7 +39,8 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     private void Set(int index, bool notify)
     {
-        index = Options.Count == 0 ? 0 : Math.Clamp(index, 0, Options.Count - 1);
+        var lowest = NoneText is null ? 0 : -1;
+        index = Math.Clamp(index, lowest, Math.Max(lowest, Options.Count - 1));
         var changed = index != value;
         value = index;
         RefreshShownValue();
@@ -57,14 +62,14 @@ public class Dropdown : Selectable, IPointerClickHandler
     public void ClearOptions()
     {
         Options.Clear();
-        value = 0;
+        value = NoneText is null ? 0 : -1;
         RefreshShownValue();
     }
 
     public void RefreshShownValue()
     {
         var option = value >= 0 && value < Options.Count ? Options[value] : null;
-        if (CaptionText.IsAlive()) CaptionText!.Content = option?.Text ?? "";
+        if (CaptionText.IsAlive()) CaptionText!.Content = option?.Text ?? NoneText ?? "";
         if (CaptionImage.IsAlive())
         {
             CaptionImage!.Sprite = option?.Image;

@@ -13,13 +13,15 @@ namespace Vuzo.Client.Tests.Support;
 /// that never reached the server).</summary>
 public static class ClientWindowShot
 {
-    public static string Capture(string name, string serverBase, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds)
+    /// <summary><paramref name="register"/> adds the test's own scenes after the program's.</summary>
+    public static string Capture(string name, string serverBase, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds, Action? register = null)
     {
         ShotScript? runner = null;
         var file = WindowShot.Run(name, afterSeconds, () =>
         {
             ServerAddresses.EmbeddedBase = serverBase;
             VuzoApp.Register();
+            register?.Invoke();
         }, () =>
         {
             Scenes.Load(scene);
