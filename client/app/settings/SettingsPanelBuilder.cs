@@ -69,7 +69,7 @@ public static class SettingsPanelBuilder
             face.Sprite = UiSprites.Circle(60);
             face.Color = Theme.Background;
         }
-        var label = button.GetComponentInChildren<Text>()!;
+        var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         label.FontSize = Theme.TitleSize;
         label.Color = Theme.InkMuted;
         button.OnClick.AddPersistentListener(close);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vuzo.Client.Account;
+using Vuzo.Client.Account.Profile;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Settings;
 using Vuzo.Client.Ui;
@@ -8,8 +10,8 @@ using Vuzo.Engine.Ui;
 
 namespace Vuzo.Client.Tests.Settings;
 
-/// <summary>A plain scene holding the home's settings panel, as a home scene places it, for tests that look at the panel
-/// on its own.</summary>
+/// <summary>A plain scene holding the home's settings, profile and login panels, as a home scene places them, for tests
+/// that look at the panels on their own.</summary>
 public static class PanelsScene
 {
     public const string Name = "PanelsLook";
@@ -24,5 +26,12 @@ public static class PanelsScene
         UiFactory.Stretch(background.RectTransform, 0);
         var music = new Vuzo.Engine.Core.SceneObject("Music").AddComponent<AudioSource>();
         SettingsPanelBuilder.Build(canvas.Transform, music);
+        var login = HomeLoginPanelBuilder.Build(canvas.Transform);
+        var manager = new Vuzo.Engine.Core.SceneObject("UserManager").AddComponent<UserManager>();
+        var (profile, icon) = ProfilePanelBuilder.Build(canvas.Transform, login);
+        manager.infoPanel = profile.SceneObject;
+        manager.loginPanel = login.SceneObject;
+        manager.userInfoIcon = icon;
+        login.Transform.SetAsLastSibling();
     }
 }

@@ -81,6 +81,25 @@ public sealed class SettingsWindowTests : IDisposable
         Shot("settings-feedback", Script, 1.5);
     }
 
+    [Fact]
+    public void TheProfilePanelShowsTheChosenRegionAndTheRecord()
+    {
+        IEnumerator Script()
+        {
+            User.Instance.LoginTourist(() => { });
+            yield return Until(() => User.isLogin);
+            var profile = SceneObject.FindAll<Vuzo.Client.Account.Profile.UserInfoModule>(includeInactive: true).Single();
+            profile.SceneObject.SetActive(true);
+            yield return null;
+            profile.schoolName_Text!.Content = "北京市第一中学";
+            profile.SetRegionInfo("北京市-东城区", 110000, 110101, 0);
+            profile.grade!.Value = 1;
+            profile.bookVersion!.Value = 0;
+            yield return Wait(0.4);
+        }
+        Shot("profile", Script, 1.5);
+    }
+
     private static IEnumerator Wait(double seconds)
     {
         yield return Vuzo.Engine.Routines.Wait.Seconds(seconds);
