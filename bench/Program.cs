@@ -14,6 +14,7 @@ public static class Program
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
+        ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
     };
 
     public static int Main(string[] args)

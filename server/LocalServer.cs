@@ -9,6 +9,8 @@ using Vuzo.Server.Analytics;
 using Vuzo.Server.Content;
 using Vuzo.Server.Diagnostics;
 using Vuzo.Server.Http;
+using Vuzo.Server.Messages;
+using Vuzo.Server.Profiles;
 using Vuzo.Server.Security;
 using Vuzo.Server.Storage;
 
@@ -106,6 +108,8 @@ public sealed class LocalServer : IAsyncDisposable
 
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options.Clock);
+        builder.Services.AddSingleton<IRegionCheck, NestedRegionCodes>();
+        builder.Services.AddSingleton(sp => new AvatarFiles(Path.Combine(options.DataFolder, "avatars"), sp.GetRequiredService<ILogger<AvatarFiles>>()));
         builder.Services.AddSingleton(sp => new Sessions(store, options.Clock, options.SessionLifetime));
         builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
         builder.Services.AddSingleton(new CertificatePins(options.Certificate, options.BackupPin));
@@ -119,6 +123,9 @@ public sealed class LocalServer : IAsyncDisposable
         DiagnosticsEndpoints.Map(api);
         PinEndpoints.Map(api);
         AnalyticsEndpoints.Map(api);
+        MessageEndpoints.Map(api);
+        ProfileEndpoints.Map(api);
+        AppServiceConfig.Map(api, options.ContentFolder ?? ContentFiles.DefaultFolder);
         return app;
     }
 }

@@ -42,7 +42,7 @@ internal static class AccountEndpoints
         var (token, session) = sessions.Create(0);
         var login = await store.LoginByPhoneAsync(account, SmsCodes.Hash(mobile, code), session, clock.GetUtcNow(), SmsCodes.Rules);
         return login is var (user, created)
-            ? Reply.Ok(LoginReply.From(user, token, created))
+            ? Reply.Ok(LoginReply.From(http, user, token, created))
             : Reply.Fail(ReplyCode.WrongSmsCode, WrongCode);
     }
 
@@ -56,7 +56,7 @@ internal static class AccountEndpoints
         var account = ReadDevice(form, name: nickname, nickname: nickname, mobile: null, isAuthentic: 0);
         var (token, session) = sessions.Create(0);
         var user = await store.CreateGuestAsync(account, session, clock.GetUtcNow());
-        return Reply.Ok(LoginReply.From(user, token, created: true));
+        return Reply.Ok(LoginReply.From(http, user, token, created: true));
     }
 
     private static async Task<IResult> VisitorAuthAsync(HttpContext http, IVuzoStore store, TimeProvider clock)
@@ -66,7 +66,7 @@ internal static class AccountEndpoints
         var (mobile, code) = ReadPhoneAndCode(form);
         return await store.VerifyGuestAsync(session.UserId, mobile, SmsCodes.Hash(mobile, code), clock.GetUtcNow(), SmsCodes.Rules) switch
         {
-            GuestVerifyOutcome.Verified => Reply.Ok(LoginReply.From((await store.FindUserAsync(session.UserId))!, session.Token, created: false)),
+            GuestVerifyOutcome.Verified => Reply.Ok(LoginReply.From(http, (await store.FindUserAsync(session.UserId))!, session.Token, created: false)),
             GuestVerifyOutcome.WrongCode => Reply.Fail(ReplyCode.WrongSmsCode, WrongCode),
             GuestVerifyOutcome.PhoneTaken => Reply.Fail(ReplyCode.PhoneTaken, "该手机号已注册，请直接使用手机号登录"),
             _ => Reply.Fail(ReplyCode.BadInput, "该账号已验证，无需重复验证"),
@@ -81,7 +81,7 @@ internal static class AccountEndpoints
         var user = await store.RenewSessionAsync(current.Record.TokenHash, session, clock.GetUtcNow());
         return user is null
             ? Reply.Fail(ReplyCode.SessionInvalid, "登录已失效，请重新登录")
-            : Reply.Ok(LoginReply.From(user, token, created: false));
+            : Reply.Ok(LoginReply.From(http, user, token, created: false));
     }
 
     private static IResult CheckToken(HttpContext http)

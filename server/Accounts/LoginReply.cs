@@ -1,3 +1,4 @@
+using Vuzo.Server.Http;
 using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Accounts;
@@ -8,6 +9,6 @@ namespace Vuzo.Server.Accounts;
 /// </summary>
 internal sealed record LoginReply(UserReply User, int NewUser, int IsNewUser)
 {
-    public static LoginReply From(UserRecord user, string sessionToken, bool created) =>
-        new(UserReply.From(user, sessionToken), created ? 1 : 0, created ? 1 : 0);
+    public static LoginReply From(HttpContext http, UserRecord user, string sessionToken, bool created) =>
+        new(UserReply.From(user, sessionToken, RequestAddress.Of(http)), created ? 1 : 0, created ? 1 : 0);
 }

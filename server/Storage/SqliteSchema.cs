@@ -6,7 +6,7 @@ namespace Vuzo.Server.Storage;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics;
+    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics + Messages + Feedback;
 
     /// <summary>The columns of <see cref="UserRecord"/>, in the order the store reads them.</summary>
     public const string UserColumns =
@@ -129,5 +129,32 @@ internal static class SqliteSchema
             updated_at INTEGER NOT NULL,
             PRIMARY KEY (user_id, day, label)
         ) WITHOUT ROWID;
+        """;
+
+    /// <summary>Short messages to a user (time in Unix milliseconds); the home's badge counts the unread ones.</summary>
+    private const string Messages = """
+        CREATE TABLE IF NOT EXISTS messages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            uid INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            title TEXT NOT NULL,
+            type INTEGER NOT NULL,
+            time INTEGER NOT NULL,
+            content TEXT NOT NULL,
+            read INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE INDEX IF NOT EXISTS messages_unread ON messages(uid, read);
+        """;
+
+    /// <summary>What users tell us from the settings screen, with the picture they attached (PNG or JPEG bytes) if any.</summary>
+    private const string Feedback = """
+        CREATE TABLE IF NOT EXISTS feedback (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            content TEXT NOT NULL,
+            phone TEXT NOT NULL,
+            picture BLOB,
+            picture_type TEXT,
+            received_at INTEGER NOT NULL
+        );
         """;
 }

@@ -24,7 +24,10 @@ internal sealed partial class SqliteStore
                 $"RETURNING {SqliteSchema.UserColumns}",
                 ReadOneUserAsync, AccountParameters(account, now));
             await InsertSessionAsync(c, tx, session with { UserId = user!.Id });
-            return (user, user.LoginTimes == 1);
+            var created = user.LoginTimes == 1;
+            if (created)
+                await AddWelcomeMessageAsync(c, tx, user.Id, now);
+            return (user, created);
         });
 
     public Task<UserRecord> CreateGuestAsync(NewAccount account, SessionRecord session, DateTimeOffset now) =>
@@ -36,6 +39,7 @@ internal sealed partial class SqliteStore
                 $"RETURNING {SqliteSchema.UserColumns}",
                 ReadOneUserAsync, AccountParameters(account, now));
             await InsertSessionAsync(c, tx, session with { UserId = user!.Id });
+            await AddWelcomeMessageAsync(c, tx, user.Id, now);
             return user;
         });
 

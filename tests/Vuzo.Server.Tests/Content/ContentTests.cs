@@ -40,19 +40,38 @@ public sealed class ContentTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("agreement.html", "用户服务协议")]
-    [InlineData("privacy.html", "隐私政策")]
-    [InlineData("index.html", "用户协议与隐私政策")]
-    [InlineData("logOutIndex.html", "账号注销说明")]
-    public async Task The_agreement_pages_are_plain_chinese_html(string page, string title)
+    [InlineData("/html/vuzo/xieyi/agreement.html", "用户服务协议")]
+    [InlineData("/html/vuzo/xieyi/privacy.html", "隐私政策")]
+    [InlineData("/html/vuzo/xieyi/index.html", "用户协议与隐私政策")]
+    [InlineData("/html/vuzo/xieyi/logOutIndex.html", "账号注销说明")]
+    [InlineData("/html/service/help.html", "帮助与客服")]
+    [InlineData("/html/ARImage/vuzo-student.html", "AR 识图卡片")]
+    [InlineData("/html/vuzo/QQGroup/add.html", "加入学习交流群")]
+    [InlineData("/html/vuzo/activity/FuLi.html", "学习福利")]
+    public async Task The_pages_are_plain_chinese_html(string page, string title)
     {
-        using var response = await server.Http.GetAsync("/html/vuzo/xieyi/" + page);
+        using var response = await server.Http.GetAsync(page);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal(("text/html", "utf-8"), (response.Content.Headers.ContentType?.MediaType, response.Content.Headers.ContentType?.CharSet));
         var html = await response.Content.ReadAsStringAsync();
         Assert.Contains("<h1>" + title + "</h1>", html);
         Assert.Contains("<h2>", html);
         Assert.DoesNotContain("<script", html, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public async Task Customer_service_subject_8_opens_the_help_page_in_the_app()
+    {
+        using var response = await server.Http.GetAsync("/html/service/appservice.json");
+        Assert.Equal(("application/json", "utf-8"), (response.Content.Headers.ContentType?.MediaType, response.Content.Headers.ContentType?.CharSet));
+        using var json = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        var entry = json.RootElement.GetProperty("service").EnumerateArray().Single(e => e.GetProperty("subjectId").GetInt32() == 8);
+        Assert.Equal(1, entry.GetProperty("openType").GetInt32());
+        var url = entry.GetProperty("url").GetString()!;
+        Assert.Equal(server.BaseAddress + "/html/service/help.html", url);
+        using var page = await server.Http.GetAsync(url);
+        Assert.Equal(HttpStatusCode.OK, page.StatusCode);
+        Assert.Contains("<h1>帮助与客服</h1>", await page.Content.ReadAsStringAsync());
     }
 
     [Theory]

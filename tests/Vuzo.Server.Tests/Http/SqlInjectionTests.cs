@@ -25,6 +25,9 @@ public sealed class SqlInjectionTests : IAsyncLifetime
         ("/user/silentLogin", ["sessionToken", "appVersion", "channel"]),
         ("/user/checkToken", ["sessionToken"]),
         ("/client/error", ["server", "client"]),
+        ("/message/count", ["sessionToken", "client", "plat"]),
+        ("/message/feedback", ["sessionToken", "content", "phone"]),
+        ("/user/edit", ["sessionToken", "nickname", "school", "address", "firstAdid", "secondAdid", "thirdAdid", "gid", "type", "sex", "bvid"]),
     ];
 
     private TestServer server = null!;
@@ -67,6 +70,10 @@ public sealed class SqlInjectionTests : IAsyncLifetime
             Assert.False(string.IsNullOrEmpty(reply.Msg));
             if (reply.Code == ReplyCode.Ok && field == "channel" && path != "/user/silentLogin")
                 Assert.Equal(payload, reply.User.GetProperty("channel").GetString());
+            if (reply.Code == ReplyCode.Ok && path == "/user/edit" && field != "sessionToken")
+                Assert.Equal(payload, reply.User.GetProperty(field).GetString());
+            if (reply.Code == ReplyCode.Ok && path == "/message/feedback")
+                Assert.Equal(payload, server.QueryScalar("SELECT " + field + " FROM feedback ORDER BY id DESC LIMIT 1"));
             Assert.True((long)server.QueryScalar("SELECT COUNT(*) FROM users")! >= usersBefore);
             Assert.Equal(ReplyCode.Ok, (await server.CheckTokenAsync(victimToken)).Code);
         }
@@ -90,6 +97,16 @@ public sealed class SqlInjectionTests : IAsyncLifetime
                 var guest = await server.GuestLoginAsync();
                 await server.SendCodeAsync(phone);
                 return (path, new() { ["mobile"] = phone, ["code"] = server.CodeSentTo(phone), ["dev"] = "desktop-abc123", ["sessionToken"] = guest.Token });
+            case "/message/count":
+                return (path, new() { ["sessionToken"] = (await server.GuestLoginAsync()).Token, ["client"] = "1", ["plat"] = "1" });
+            case "/message/feedback":
+                return (path, new() { ["sessionToken"] = (await server.GuestLoginAsync()).Token, ["content"] = "很好用", ["phone"] = phone });
+            case "/user/edit":
+                return (path, new()
+                {
+                    ["sessionToken"] = (await server.GuestLoginAsync()).Token, ["nickname"] = "小明", ["school"] = "一中", ["address"] = "广东-广州-天河区",
+                    ["firstAdid"] = "440000", ["secondAdid"] = "440100", ["thirdAdid"] = "440106", ["gid"] = "1", ["type"] = "0", ["sex"] = "0", ["bvid"] = "1",
+                });
             case "/user/silentLogin":
             case "/user/checkToken":
                 var login = await server.GuestLoginAsync();

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Vuzo.Server.Accounts;
+using Vuzo.Server.Http;
+using Vuzo.Server.Storage;
+
+namespace Vuzo.Server.Profiles;
+
+/// <summary>
+/// The profile panel's save ("/user/edit": nickname, school, region, grade, identity, sex, book version, picture) and the
+/// pictures it stores. Everything is checked before anything is stored; the reply is the login data under the same token.
+/// </summary>
+internal static class ProfileEndpoints
+{
+    public const int MaxNicknameCharacters = 20;
+    public const int MaxSchoolCharacters = 40;
+    public const int MaxAddressCharacters = 60;
+
+    public static void Map(IEndpointRouteBuilder api)
+    {
+        api.MapPost("/user/edit", EditAsync).RequireSession();
+        api.MapGet(AvatarFiles.PathPrefix + "{name}", ServeAvatar);
+    }
+
+    private static async Task<IResult> EditAsync(HttpContext http, IVuzoStore store, IRegionCheck regions, AvatarFiles avatars)
+    {
+        var session = SessionFilter.Current(http);
+        var edit = await ReadEditAsync(http, regions);
+        var picture = await UploadedPicture.ReadAsync(http, "img");
+        var icon = picture is null ? null : await avatars.SaveAsync(picture);
+        (UserRecord User, string PreviousIcon)? saved;
+        try
+        {
+            saved = await store.UpdateProfileAsync(session.UserId, edit with { Icon = icon });
+        }
+        catch
+        {
+            if (icon is not null)
+                avatars.Delete(icon);
+            throw;
+        }
+        if (saved is not var (user, previous))
+        {
+            if (icon is not null)
+                avatars.Delete(icon);
+            return Reply.Fail(ReplyCode.SessionInvalid, "登录已失效，请重新登录");
+        }
+        if (icon is not null && previous != icon)
+            avatars.Delete(previous);
+        return Reply.Ok(LoginReply.From(http, user, session.Token, created: false));
+    }
+
+    private static async Task<ProfileEdit> ReadEditAsync(HttpContext http, IRegionCheck regions)
+    {
+        var form = await FormFields.ReadAsync(http);
+        var nickname = form.Optional("nickname", MaxNicknameCharacters * 2) ?? "";
+        if (nickname.Length == 0 || TextLength.Characters(nickname) > MaxNicknameCharacters)
+            throw ReplyException.BadInput("昵称需为1到20个字");
+        var school = Text(form, "school", MaxSchoolCharacters, "学校名称不能超过40个字");
+        var address = Text(form, "address", MaxAddressCharacters, "地区名称不能超过60个字");
+        var (first, second, third) = (RegionCode(form, "firstAdid"), RegionCode(form, "secondAdid"), RegionCode(form, "thirdAdid"));
+        if (!regions.IsValid(first, second, third))
+            throw ReplyException.BadInput("请选择正确的地区");
+        return new ProfileEdit(nickname, school, address, first, second, third,
+            Grade: Choice(form, "gid", ProfileChoices.Grades, "请选择年级"),
+            Identity: Choice(form, "type", ProfileChoices.Identities, "请选择身份"),
+            Sex: Choice(form, "sex", ProfileChoices.Sexes, "请选择性别"),
+            Book: Choice(form, "bvid", ProfileChoices.BookVersions, "请选择教材版本"),
+            Icon: null);
+    }
+
+    private static string Text(FormFields form, string field, int maxCharacters, string tooLong)
+    {
+        var text = form.Optional(field, maxCharacters * 2) ?? "";
+        return TextLength.Characters(text) <= maxCharacters ? text : throw ReplyException.BadInput(tooLong);
+    }
+
+    /// <summary>"" for a level not chosen; the profile panel keeps its ids as numbers, so it sends 0 for one.</summary>
+    private static string RegionCode(FormFields form, string field)
+    {
+        var code = form.Optional(field, 16) ?? "";
+        return code == "0" ? "" : code;
+    }
+
+    private static int Choice(FormFields form, string field, ChoiceList choices, string wrong) =>
+        int.TryParse(form.Optional(field, 8), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && choices.Contains(value)
+            ? value
+            : throw ReplyException.BadInput(wrong);
+
+    private static IResult ServeAvatar(string name, AvatarFiles avatars) =>
+        avatars.Find(name) is var (file, type) ? Results.File(file, type) : Results.NotFound();
+}
