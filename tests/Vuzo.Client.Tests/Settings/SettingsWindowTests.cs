@@ -43,9 +43,12 @@ public sealed class SettingsWindowTests : IDisposable
     private string Shot(string name, Func<IEnumerator> script, double after) =>
         ClientWindowShot.Capture(name, server.BaseAddress, PanelsScene.Name, script, after, PanelsScene.Register);
 
+    private static SKRectI Box(Component c) => ScreenBox.Of((RectTransform)c.Transform);
+
     [Fact]
     public void TheSettingsShowBothSwitchPairsAndTheFeedbackPanelItsPicture()
     {
+        SKRectI soundOn = default, musicOn = default, musicOff = default;
         IEnumerator Script()
         {
             yield return LogInAsGuest();
@@ -54,8 +57,17 @@ public sealed class SettingsWindowTests : IDisposable
             yield return null;
             settings.toggle2[1].IsOn = true;
             yield return Wait(0.4);
+            (soundOn, musicOn, musicOff) = (Box(settings.toggle1[0]), Box(settings.toggle2[0]), Box(settings.toggle2[1]));
         }
-        Shot("settings", Script, 1.5);
+        using var shot = SKBitmap.Decode(Shot("settings", Script, 1.5));
+        // The chosen half of each pair is filled deep blue with a white label that reads at AA; the other is pale.
+        foreach (var on in new[] { soundOn, musicOff })
+        {
+            Assert.True(Pixels.Count(shot, on, Vuzo.Client.Ui.Theme.PrimaryShade, 12) > on.Width * on.Height / 2, "not filled: " + on);
+            Assert.True(Wcag.Contrast(Pixels.Strongest(shot, on), Pixels.Mode(shot, on)) >= 4.5);
+        }
+        Assert.True(Pixels.Count(shot, musicOn, Vuzo.Client.Ui.Theme.PrimaryShade, 12) < 20, "music on is filled too");
+        Assert.True(Wcag.Contrast(Pixels.Strongest(shot, musicOn), Pixels.Mode(shot, musicOn)) >= 4.5);
     }
 
     [Fact]
@@ -65,6 +77,7 @@ public sealed class SettingsWindowTests : IDisposable
         var texture = new Texture2D(320, 200);
         texture.Fill(Color.FromHex("#FF9F43"));
         File.WriteAllBytes(picture, ImageCodec.EncodePng(texture));
+        SKRectI preview = default;
         IEnumerator Script()
         {
             yield return LogInAsGuest();
@@ -77,13 +90,18 @@ public sealed class SettingsWindowTests : IDisposable
             settings.RequestAlbumThenPick();
             yield return Until(() => settings.AppTextureBytes is not null);
             yield return Wait(0.4);
+            preview = Box(settings.AppTexture!);
         }
-        Shot("settings-feedback", Script, 1.5);
+        using var shot = SKBitmap.Decode(Shot("settings-feedback", Script, 1.5));
+        // The picked picture shows in its tile, keeping its wide shape.
+        Assert.True(preview.Width > preview.Height * 1.4, "the preview is " + preview);
+        Assert.True(Pixels.Count(shot, preview, Color.FromHex("#FF9F43"), 12) > preview.Width * preview.Height * 0.8, "the picture is not shown");
     }
 
     [Fact]
     public void TheProfilePanelShowsTheChosenRegionAndTheRecord()
     {
+        SKRectI region = default;
         IEnumerator Script()
         {
             User.Instance.LoginTourist(() => { });
@@ -96,8 +114,11 @@ public sealed class SettingsWindowTests : IDisposable
             profile.grade!.Value = 1;
             profile.bookVersion!.Value = 0;
             yield return Wait(0.4);
+            region = Box(profile.region_Text!);
         }
-        Shot("profile", Script, 1.5);
+        using var shot = SKBitmap.Decode(Shot("profile", Script, 1.5));
+        Assert.True(Pixels.Count(shot, region, Vuzo.Client.Ui.Theme.Ink, 40) > 400, "the chosen region is not drawn");
+        Assert.True(Wcag.Contrast(Pixels.Strongest(shot, region), Pixels.Mode(shot, region)) >= 4.5);
     }
 
     private static IEnumerator Wait(double seconds)
