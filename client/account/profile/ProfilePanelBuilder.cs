@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Settings;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
@@ -76,6 +77,8 @@ public static class ProfilePanelBuilder
         var save = UiFactory.CreateButton(card.Transform, "SubmitButton", "保存资料", primary: true, size: new Vector2(RowWidth, 72)).At(RowX, -262);
         save.OnClick.AddPersistentListener(module.Button_SubmitModify);
         FocusScope.Add(veil.SceneObject, save, close);
+        // Over the panel: the school and region window the two rows open.
+        module.addressManager = AddressManagerBuilder.Build(parent);
         return (module, icon);
     }
 

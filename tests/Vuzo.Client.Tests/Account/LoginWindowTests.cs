@@ -277,8 +277,8 @@ public class LoginWindowTests : IDisposable
             AppServerConfig.LoadServerAddresses();
             Log.Info("===channelID:XiaoMi");
         }), 2));
-        // The strip's dark ink in the corner; the login window beside it is white as ever.
-        var corner = At(shot, 0.03f, 0.95f);
+        // The strip's dark ink in the corner (right of its short lines); the login window beside it is white as ever.
+        var corner = At(shot, 0.3f, 0.96f);
         Assert.True(corner.Red < 140 && corner.Blue > corner.Red, "the strip is not in the corner: " + corner);
         Assert.Equal(SKColors.White, At(shot, 0.75f, 0.5f));
     }

@@ -41,7 +41,7 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     private string Shot(string name, Func<IEnumerator> script, double after) =>
-        ClientWindowShot.Capture(name, server.BaseAddress, PanelsScene.Name, script, after, PanelsScene.Register);
+        ClientWindowShot.Capture(name, server.BaseAddress, PanelsScene.Build, script, after);
 
     private static SKRectI Box(Component c) => ScreenBox.Of((RectTransform)c.Transform);
 

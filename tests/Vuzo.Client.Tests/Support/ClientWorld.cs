@@ -203,6 +203,8 @@ public sealed class ClientWorld : IDisposable
     private HeadlessHost NewRun(string dataFolder)
     {
         var host = new HeadlessHost(dataFolder);
+        // Tests read the debug lines too (what a --verbose run writes).
+        host.World.Log.Verbose = true;
         host.World.Log.Written += (_, line) =>
         {
             lock (log) log.Add(line);
