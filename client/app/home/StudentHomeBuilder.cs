@@ -42,7 +42,9 @@ public static class StudentHomeBuilder
         HomeCornerMenuBuilder.Build(root, style, home);
 
         var settings = SettingsPanelBuilder.Build(root, music);
-        HomeSettingDrawer.Build(root, style, home, users, () => settings.SceneObject.SetActive(true));
+        var drawer = HomeSettingDrawer.Build(root, style, home, users, () => settings.SceneObject.SetActive(true));
+        // Under the settings and feedback panels it opens.
+        drawer.SetSiblingIndex(settings.Transform.GetSiblingIndex());
         var login = HomeLoginPanelBuilder.Build(root);
         var (profile, icon) = ProfilePanelBuilder.Build(root, login);
         users.infoPanel = profile.SceneObject;
