@@ -29,6 +29,7 @@ public static class HomeLoginPanelBuilder
         module.verifyText = label;
         var login = UiFactory.CreateButton(card.Transform, "LoginButton", "登 录", primary: true, size: new Vector2(LoginFormBuilder.FieldWidth, 76)).At(0, -120);
         login.OnClick.AddPersistentListener(module.Login);
+        module.loginLabel = login.GetComponentInChildren<Text>(includeInactive: true);
         var guest = UiKit.LinkButton(card.Transform, "TouristButton", "游客登录 ›", module.TouristButton, Theme.SmallSize + 2).At(0, -206);
         ((Text)guest.TargetGraphic!).FontStyle = FontStyle.Bold;
         module.touristLink = guest.SceneObject;

@@ -19,6 +19,7 @@ public sealed class RegisterLoginModule : Behaviour
     /// <summary>The title and the guest-login link: a guest who verifies reads what the panel does for them.</summary>
     public Text? titleText;
     public Text? subtitleText;
+    public Text? loginLabel;
     public SceneObject? touristLink;
 
     [NotCopied] private readonly VerifyCodeButton code = new("home");
@@ -42,6 +43,7 @@ public sealed class RegisterLoginModule : Behaviour
         var verifying = UserManager.isTouristLogin;
         if (titleText is not null) titleText.Content = verifying ? "验证手机号" : "手机号登录";
         if (subtitleText is not null) subtitleText.Content = verifying ? "验证后，游客的学习记录会跟着手机号保存" : "登录后，学习记录会一直保存";
+        if (loginLabel is not null) loginLabel.Content = verifying ? "验 证" : "登 录";
         touristLink?.SetActive(!verifying);
     }
 

@@ -50,6 +50,8 @@ public static class StudentHomeBuilder
         users.infoPanel = profile.SceneObject;
         users.loginPanel = login.SceneObject;
         users.userInfoIcon = icon;
+        // The same face as the top bar's until the user's picture arrives.
+        if (users.defautIcon is not null) icon.Texture = users.defautIcon;
         login.Transform.SetAsLastSibling();
         users.DoziZoStoryPanel = HomeStoryPanelBuilder.Build(root, style);
         QuitPanelBuilder.Build(root, withBack: true);
