@@ -4,6 +4,9 @@ using Vuzo.Client.App.Feedback;
 using Vuzo.Client.Tests.Account.Regions;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Media;
+using Vuzo.Engine.Platform;
+using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Client.Tests.Settings;
@@ -123,6 +126,39 @@ public sealed class ProfilePanelTests : IDisposable
         Assert.NotEqual("保存成功", Messages.Current);
         Assert.True(profile.SceneObject.ActiveSelf);
         Assert.Equal(new string('名', 21), profile.nickName_Text.Content);
+    }
+
+    [Fact]
+    public async Task AnAvatarPickedFromTheAlbumIsItsMiddleSquareAndBecomesTheAccountsPictureOnTheServer()
+    {
+        world.Login("13812345670");
+        var wide = new Texture2D(600, 300);
+        wide.Fill(Color.FromHex("#2E86DE"));
+        // The sides that the square leaves out are another colour.
+        for (var y = 0; y < 300; y++)
+            for (var x = 0; x < 150; x++)
+            {
+                wide.SetPixel(x, y, Color.FromHex("#FF9F43"));
+                wide.SetPixel(599 - x, y, Color.FromHex("#FF9F43"));
+            }
+        var file = Path.Combine(world.Host.DataFolder, "photo.png");
+        File.WriteAllBytes(file, ImageCodec.EncodePng(wide));
+        Gallery.Picker = picked => picked(file);
+        var profile = Open();
+        var icon = UserManager.instance!.userInfoIcon!;
+        profile.SceneObject.Transform.Find("Window/Side/IconRing")!.SceneObject.GetComponent<Button>()!.Press();
+        Assert.Equal((256, 256), (icon.Texture!.Width, icon.Texture.Height));
+        Assert.True(icon.Texture.GetPixel(2, 128).B > 0.7f && icon.Texture.GetPixel(253, 128).B > 0.7f, "a side of the picture is in the square");
+
+        profile.grade!.Value = 0;
+        profile.bookVersion!.Value = 0;
+        Save(profile);
+        Assert.Equal("保存成功", Messages.Current);
+        var url = User.CurrentUser!.IconUrl;
+        Assert.StartsWith(world.Server!.BaseAddress, url);
+        using var http = new HttpClient();
+        var stored = ImageCodec.Decode(await http.GetByteArrayAsync(url));
+        Assert.Equal((256, 256), (stored.Width, stored.Height));
     }
 
     private static SceneObject ListButton(Vuzo.Client.Account.Regions.JsData_Read_Address picker, string label) =>
