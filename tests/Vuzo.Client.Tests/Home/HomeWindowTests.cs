@@ -7,10 +7,10 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
-using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Home;
 
@@ -19,28 +19,10 @@ namespace Vuzo.Client.Tests.Home;
 [Collection(RunsAlone.Name)]
 public sealed class HomeWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-home-shot-").FullName;
-    private readonly LocalServer server;
+    private readonly ShotServer server = new();
 
-    public HomeWindowTests() =>
-        server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
+    public void Dispose() => server.Dispose();
 
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
-
-    private static IEnumerator Until(Func<bool> done)
-    {
-        while (!done()) yield return null;
-    }
-
-    private static IEnumerator Wait(double seconds)
-    {
-        var end = Time.RealSinceStart + seconds;
-        while (Time.RealSinceStart < end) yield return null;
-    }
 
     /// <summary>Logs the phone in as the login screen does, then opens the home, keeping the script alive across the load.</summary>
     private IEnumerator OpenHome(string phone, string scene)
@@ -48,13 +30,13 @@ public sealed class HomeWindowTests : IDisposable
         Scenes.KeepAcrossScenes(SceneObject.Find("ShotScript")!);
         var sent = false;
         User.Instance.SendPhoneVerifyCode(phone, false, _ => sent = true);
-        yield return Until(() => sent);
-        User.Instance.Login(phone, server.SmsOutbox.LastCodeFor(phone)!, "", () => { });
-        yield return Until(() => User.isLogin);
+        yield return Wait.Until(() => sent);
+        User.Instance.Login(phone, server.CodeSentTo(phone), "", () => { });
+        yield return Wait.Until(() => User.isLogin);
         // A returning student: the new user's story stays closed.
         AppState.isNewUser = false;
         Scenes.Load(scene);
-        yield return Until(() => HomeManager_Student.instance is { } home && home.IsAlive() && home.smsTip is { ActiveSelf: true });
+        yield return Wait.Until(() => HomeManager_Student.instance is { } home && home.IsAlive() && home.smsTip is { ActiveSelf: true });
     }
 
     private static SKRectI Box(SceneObject o) => ScreenBox.Of((RectTransform)o.Transform);
@@ -69,8 +51,8 @@ public sealed class HomeWindowTests : IDisposable
             var home = HomeManager_Student.instance!;
             home.DoziZoBtnOnClickEvent_World();
             home.LoadMovieChooseScene();
-            yield return Until(() => Messages.Current == Messages.ComingSoon);
-            yield return Wait(0.3);
+            yield return Wait.Until(() => Messages.Current == Messages.ComingSoon);
+            yield return Wait.Seconds(0.3);
             badge = Box(home.smsTip!);
             buttons = Box(home.dozizo_world!.Transform.Find(HomeManager_Student.CardButtons)!.SceneObject);
             avatar = Box(UserManager.instance!.userIconButton!.SceneObject);
@@ -92,7 +74,7 @@ public sealed class HomeWindowTests : IDisposable
         {
             yield return OpenHome("13970000002", UserHelper.HomeQpx);
             Assert.Equal(UserHelper.HomeQpx, Scenes.Active.Name);
-            yield return Wait(0.3);
+            yield return Wait.Seconds(0.3);
             student = Box(SceneObject.Find("MenuBtn")!);
         }
         using var shot = SKBitmap.Decode(ClientWindowShot.Capture("home-qpx", server.BaseAddress, () => _ = new SceneObject("Start"), Script, 3));
