@@ -116,4 +116,25 @@ public sealed class HomeEntryGuardTests : IDisposable
         Assert.Equal(User.NetworkFailed, Messages.Current);
         Assert.True(home.aimBG!.Enabled);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_the_camera_the_AR_entry_asks_and_a_confirm_opens_AR_whatever_the_answer(bool confirm)
+    {
+        HomeWorld.RegisterFeature(SceneGroupTable.Vuzo_AR);
+        Permissions.Set(Permissions.Camera, false);
+        var home = HomeWorld.Open(world, confirm ? "13920000002" : "13920000003");
+        home.LoadARScene();
+        world.Host.Step(1.05);
+        Assert.True(MessagesPanel.IsShowing);
+        Assert.Equal(("获取权限提示", "\u3000\u3000AR功能需要使用相机，请确认获取相机权限！"), (MessagesPanel.instance!.title!.Content, MessagesPanel.instance.content!.Content));
+
+        (confirm ? MessagesPanel.instance.sureButton! : MessagesPanel.instance.cancelButton!).Press();
+        world.Settle("the AR load");
+        world.Host.Frame();
+        Assert.False(MessagesPanel.IsShowing);
+        Assert.Equal(confirm ? SceneGroupTable.Vuzo_AR : UserHelper.HomeStudent, Scenes.Active.Name);
+        Assert.Equal(confirm, Permissions.IsGranted(Permissions.Camera));
+    }
 }
