@@ -4,6 +4,7 @@ using Vuzo.Client.Account;
 using Vuzo.Client.App;
 using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Home;
+using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
@@ -14,7 +15,7 @@ namespace Vuzo.Bench.Home;
 
 /// <summary>
 /// The student home on the headless host, for a guest logged in on the local server over loopback: the time from the
-/// logged-in screen's enter (the user router's load) to the home's first frame, then the CPU cost of a frame of the home
+/// login scene's enter (the user router's load) to the home's first frame, the first time and again, then the CPU cost of a frame of the home
 /// at rest and with both menus sliding the whole time (the setting menu and the corner menu).
 /// </summary>
 public static class HomeBench
@@ -69,10 +70,13 @@ public static class HomeBench
         // A returning user: the story panel stays closed.
         AppState.isNewUser = false;
 
+        // The road: the login scene is where the user presses enter, so the first load comes after it ran.
+        host.Open(SceneGroupTable.LoginScene);
+        for (var i = 0; i < 30; i++) host.Frame();
         var loads = new List<double>(Loads);
         for (var i = 0; i < Loads; i++)
         {
-            host.Open(Elsewhere);
+            if (i > 0) host.Open(Elsewhere);
             var watch = Stopwatch.StartNew();
             UserHelper.LoadHomeScene();
             while (HomeManager_Student.instance is not { } home || !home.IsAlive() || Scenes.Active.Name != UserHelper.HomeStudent) host.Frame();
