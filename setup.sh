@@ -20,6 +20,7 @@ APT_PACKAGES=(
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxtst6
   libasound2
+  iputils-ping zenity
 )
 
 # True when the stamp is missing or older than setup.sh, the MSBuild props, a project file, or anything in assets/ or tools/.

@@ -12,6 +12,8 @@ public static class Program
         new LogoGenerator(),
         new IntroVideoGenerator(),
         new TestMediaGenerator(),
+        new Sound.SoundGenerator(),
+        new Home.HomeArtGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
         new Regions.RegionGenerator(),
     };

@@ -1,26 +1,17 @@
-using Vuzo.Engine.Core;
+using Vuzo.Client.App.Shared;
 
 namespace Vuzo.Client.Account;
 
-/// <summary>The phone-state permission. A desktop has no such permission: a request grants it at once.</summary>
+/// <summary>The phone-state permission the login scene asks for.</summary>
 public static class PhonePermission
 {
-    public const string Name = "android.permission.READ_PHONE_STATE";
+    public const string Name = Permissions.PhoneState;
 
     public static bool granted
     {
-        get => EngineWorld.Current.Get<Granted>().Value;
-        set => EngineWorld.Current.Get<Granted>().Value = value;
+        get => Permissions.IsGranted(Name);
+        set => Permissions.Set(Name, value);
     }
 
-    public static void Request()
-    {
-        granted = true;
-        Log.Debug(Name + " granted (no such permission on this platform)");
-    }
-
-    private sealed class Granted
-    {
-        public bool Value;
-    }
+    public static void Request() => Permissions.Request(Name);
 }

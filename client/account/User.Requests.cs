@@ -1,9 +1,8 @@
 using System.Collections;
-using System.Net;
-using System.Net.NetworkInformation;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
+using Vuzo.Engine.Platform;
 using Vuzo.Engine.Routines;
 using WebRequest = Vuzo.Engine.Net.WebRequest;
 
@@ -13,16 +12,14 @@ public sealed partial class User
 {
     public const string NetworkFailed = "网络连接失败";
 
-    /// <summary>True when the device can reach the network (always for a loopback API); otherwise a toast and false.</summary>
+    /// <summary>True when the device reaches a network by its interfaces (a loopback server says nothing about that);
+    /// otherwise a toast and false.</summary>
     public static bool GetNetWorkAvailable()
     {
-        if (IsLoopback(url_api) || NetworkInterface.GetIsNetworkAvailable()) return true;
+        if (DeviceNetwork.Reachability != NetworkReachability.NotReachable) return true;
         Messages.ShowMessage(NetworkFailed);
         return false;
     }
-
-    private static bool IsLoopback(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.IsLoopback || (IPAddress.TryParse(uri.Host, out var ip) && IPAddress.IsLoopback(ip)));
 
     /// <summary>"{0}/path" on the API base.</summary>
     public static string Api(string pathFormat, params object[] more)

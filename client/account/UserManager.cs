@@ -2,6 +2,7 @@ using System.Collections;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Singletons;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
@@ -53,6 +54,38 @@ public sealed class UserManager : Behaviour
 
     /// <summary>A routine for the caller to start: "LoginScene" in place of this one, the busy overlay closed once it is loaded.</summary>
     public static IEnumerator LoadLoginScene() => SceneLoader.LoadBehindOverlay(SceneGroupTable.LoginScene);
+
+    /// <summary>A scene control's load behind the busy overlay, which the tips canvas closes when the scene changes (or the
+    /// load, when the scene is not in this build).</summary>
+    public void LoadSceneAsync(string scene) => SceneLoader.Instance.LoadAsyncScene(scene);
+
+    /// <summary>The home's log-out: the user leaves the analytics profile and the client, then the login scene opens.</summary>
+    public void LogOut()
+    {
+        AnalyticsSdk.ProfileSignOff();
+        User.LogOut();
+        ReturnToLoginScene();
+    }
+
+    private void ReturnToLoginScene()
+    {
+        LoadingPanel.Show();
+        StartRoutine(LoadLoginScene());
+    }
+
+    /// <summary>The avatar: a signed-in account opens its profile; a guest the login panel, to verify the account; nobody
+    /// the login panel.</summary>
+    public void OpenUserPanel()
+    {
+        var user = User.CurrentUser;
+        if (user is not null && !user.IsGuest)
+        {
+            infoPanel?.SetActive(true);
+            return;
+        }
+        isTouristLogin = user is not null;
+        loginPanel?.SetActive(true);
+    }
 
     /// <summary>A new picture of the size in the source's format, each pixel sampled bilinearly from the source.</summary>
     public static Texture2D ScaleTexture(Texture2D source, int width, int height) => TextureScaler.Scale(source, width, height);

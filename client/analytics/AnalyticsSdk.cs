@@ -53,6 +53,8 @@ public static class AnalyticsSdk
 
     public static void ProfileSignIn(string userId) => S.SignedInUser = userId ?? "";
 
+    public static void ProfileSignOff() => S.SignedInUser = "";
+
     public static void OnResume()
     {
         S.Resumes++;

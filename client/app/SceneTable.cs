@@ -1,8 +1,10 @@
 using Vuzo.Client.Account;
 using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Home;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
+using Vuzo.Client.Media;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
@@ -13,6 +15,17 @@ public static class SceneTable
     public const string StartScene = "StartScene";
     public const string HomeScene = StartSceneControl.NextScene;
 
+    /// <summary>The scenes a user reaches only once logged in.</summary>
+    public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo;
+
+    /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
+    /// the deployment names, the embedded one by default).</summary>
+    public static void Open(string scene)
+    {
+        if (!NeedsUser(scene) || User.isLogin) Scenes.Load(scene);
+        else User.Instance.LoginTourist(() => Scenes.Load(scene));
+    }
+
     public static void RegisterAll()
     {
         TipsCanvasBuilder.Register();
@@ -20,7 +33,9 @@ public static class SceneTable
         SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
         SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
         SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
-        foreach (var home in new[] { UserHelper.HomeStudent, UserHelper.HomeDoziZo, UserHelper.HomeQpx })
-            SceneCatalog.Register(home, PlaceholderSceneBuilder.For(home));
+        AIQAManager.Register();
+        SceneCatalog.Register(UserHelper.HomeStudent, StudentHomeBuilder.BuildStudent);
+        SceneCatalog.Register(UserHelper.HomeQpx, StudentHomeBuilder.BuildQpx);
+        SceneCatalog.Register(UserHelper.HomeDoziZo, PlaceholderSceneBuilder.For(UserHelper.HomeDoziZo));
     }
 }

@@ -48,7 +48,7 @@ public static class VuzoApp
             var settings = settingsLoad.GetAwaiter().GetResult();
             if (options.Headless) EmbeddedServer.Start(settings);
             else EmbeddedServer.StartAfterFirstFrame(settings);
-            Scenes.Load(first);
+            SceneTable.Open(first);
             FrameLoop.RunFrame(0);
             // A second frame of no time starts the scene and lays it out, mostly code run for the first time: the
             // window's first frame then has little left to do but draw.

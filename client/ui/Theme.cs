@@ -65,6 +65,27 @@ public static class Theme
     /// <summary>An input field under the pointer.</summary>
     public static readonly Color InputHover = new(0.97f, 0.98f, 1f);
 
+    // The home screens. Entry tiles and book cards carry white labels (28 px and up, so 3:1) and white glyphs.
+    public static readonly Color TileBlue = Primary;
+    public static readonly Color TileViolet = Color.FromHex("#7A55E0");
+    public static readonly Color TileOrange = AccentShade;
+    public static readonly Color TileGreen = Color.FromHex("#10906F");
+    public static readonly Color TileCoral = Color.FromHex("#DB4456");
+    public static readonly Color TileTeal = Color.FromHex("#1683A3");
+    public static readonly Color WorldCard = Color.FromHex("#2F76EA");
+    public static readonly Color ChinaCard = Color.FromHex("#0F9A78");
+
+    /// <summary>The unread-message badge: white figures on red.</summary>
+    public static readonly Color Badge = Danger;
+
+    /// <summary>The speech bubble and the top bar's pills: white, a little see-through over the sky.</summary>
+    public static readonly Color Bubble = new(1f, 1f, 1f, 0.94f);
+
+    /// <summary>The partner (QPX) home's own hues: a violet for its bars and buttons, a coral for its corner button.</summary>
+    public static readonly Color QpxPrimary = Color.FromHex("#6246D6");
+    public static readonly Color QpxPrimaryInk = Color.FromHex("#5336C9");
+    public static readonly Color QpxAccent = Color.FromHex("#E0613A");
+
     public const int TitleSize = 36;
     public const int BodySize = 26;
     public const int SmallSize = 22;

@@ -3,20 +3,25 @@ using System.Runtime.InteropServices;
 
 namespace Vuzo.Engine.Media;
 
-/// <summary>Turns an audio file or bytes (wav, ogg, mp3, the sound of an mp4) into interleaved float samples by running ffmpeg.</summary>
+/// <summary>Turns an audio file or bytes (wav, ogg, mp3, the sound of an mp4) into interleaved float samples: plain wav
+/// directly, the rest by running ffmpeg.</summary>
 internal static class PcmDecoder
 {
     public const int Frequency = 44100;
     public const int Channels = 2;
 
     /// <exception cref="InvalidDataException">ffmpeg is missing, or the input holds no decodable audio.</exception>
-    public static float[] DecodeFile(string path) => Run(["-i", path], null);
+    public static float[] DecodeFile(string path)
+    {
+        if (path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) && PcmWav.TryRead(File.ReadAllBytes(path), out var samples)) return samples;
+        return Run(["-i", path], null);
+    }
 
     /// <exception cref="InvalidDataException">ffmpeg is missing, or the input holds no decodable audio.</exception>
     public static float[] DecodeBytes(byte[] bytes)
     {
         CheckWavLength(bytes);
-        return Run(["-i", "pipe:0"], bytes);
+        return PcmWav.TryRead(bytes, out var samples) ? samples : Run(["-i", "pipe:0"], bytes);
     }
 
     private static float[] Run(string[] input, byte[]? stdin)

@@ -20,6 +20,9 @@ public enum WebErrorKind
     /// <summary>The body arrived but is not the picture or clip that was asked for.</summary>
     Decode,
 
+    /// <summary>The body was longer than the request's <see cref="WebRequest.MaxBodyBytes"/>.</summary>
+    TooLarge,
+
     /// <summary>The caller aborted the request.</summary>
     Aborted,
 }

@@ -56,6 +56,10 @@ public sealed class WebRequest : IAsyncStep
     /// <summary>Share of the body received, 0 to 1 (0 while the size is unknown; 1 once done).</summary>
     public float Progress => IsDone ? 1f : Interlocked.Read(ref expected) is > 0 and var size ? (float)Math.Min(1.0, (double)ReceivedBytes / size) : 0f;
 
+    /// <summary>The largest body taken, in bytes; a longer one ends the request with <see cref="WebErrorKind.TooLarge"/>.
+    /// 0 or less: no limit.</summary>
+    public long MaxBodyBytes { get; set; }
+
     /// <summary>For texture downloads: keep the pixels in memory (true) or drop them after the upload.</summary>
     public bool TextureReadable { get; set; } = true;
 
@@ -124,6 +128,10 @@ public sealed class WebRequest : IAsyncStep
         {
             outcome = Outcome.Failed(WebErrorKind.Timeout, "Request timeout");
         }
+        catch (BodyTooLargeException)
+        {
+            outcome = Outcome.Failed(WebErrorKind.TooLarge, string.Create(CultureInfo.InvariantCulture, $"Body larger than {MaxBodyBytes} bytes"));
+        }
         catch (Exception e)
         {
             outcome = Classify(e);
@@ -141,6 +149,7 @@ public sealed class WebRequest : IAsyncStep
         }
         using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? 0);
+        if (MaxBodyBytes > 0 && Interlocked.Read(ref expected) > MaxBodyBytes) throw new BodyTooLargeException();
         var toFile = response.IsSuccessStatusCode && SaveToFile is not null;
         var body = toFile ? null : await ReadBodyAsync(response, token).ConfigureAwait(false);
         if (toFile) await SaveBodyAsync(response, SaveToFile!, token).ConfigureAwait(false);
@@ -189,15 +198,17 @@ public sealed class WebRequest : IAsyncStep
         int n;
         while ((n = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
+            // A body without a length (or with a false one) is cut off here, before it fills the memory.
+            if (Interlocked.Add(ref received, n) > MaxBodyBytes && MaxBodyBytes > 0) throw new BodyTooLargeException();
             await target.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
-            Interlocked.Add(ref received, n);
         }
     }
 
-    private static async Task<Outcome> ReadFileAsync(Uri uri, CancellationToken token)
+    private async Task<Outcome> ReadFileAsync(Uri uri, CancellationToken token)
     {
         var path = uri.LocalPath;
         if (!File.Exists(path)) return Outcome.Failed(WebErrorKind.Network, "Cannot read file: " + path);
+        if (MaxBodyBytes > 0 && new FileInfo(path).Length > MaxBodyBytes) throw new BodyTooLargeException();
         var body = await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
         return new Outcome { Status = 200, Body = body, Headers = new Dictionary<string, string>() };
     }
@@ -262,6 +273,8 @@ public sealed class WebRequest : IAsyncStep
             Log.Error("web request callback failed for " + Url, e);
         }
     }
+
+    private sealed class BodyTooLargeException : Exception;
 
     private sealed class Outcome
     {

@@ -18,8 +18,18 @@ public sealed class SceneLoadOperation : IAsyncStep
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
 
+    /// <summary>True when the scene is not in the build: the load ended at once and nothing changed.</summary>
+    public bool Failed { get; private set; }
+
     /// <summary>Raised on the main thread when the scene is in place.</summary>
     public event Action<SceneLoadOperation>? Completed;
+
+    internal void Fail()
+    {
+        Failed = true;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
 
     internal void Complete()
     {

@@ -41,12 +41,17 @@ public static class Scenes
         else Load(name, mode);
     }
 
-    /// <summary>Loads over the next frame; the returned step reports progress and is done once the scene is in place.</summary>
+    /// <summary>Loads over the next frame; the returned step reports progress and is done once the scene is in place.
+    /// An unknown name is logged and gives a step that is done and failed at once, so a routine waiting on it goes on.</summary>
     public static SceneLoadOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var world = World;
         var op = new SceneLoadOperation(name, mode, world.Time.Frame);
-        if (!Known(name)) return op;
+        if (!Known(name))
+        {
+            op.Fail();
+            return op;
+        }
         world.Get<SceneLoads>().Add(op);
         return op;
     }

@@ -22,6 +22,13 @@ public static class UiTweens
     public static Tweener TweenAnchorPos(this RectTransform rt, Vector2 to, float duration) =>
         Tween.To(() => rt.AnchoredPosition, p => rt.AnchoredPosition = p, to, duration, rt);
 
+    /// <summary>Tweens the anchored x alone, so a tween of y may run beside it.</summary>
+    public static Tweener TweenAnchorPosX(this RectTransform rt, float to, float duration) =>
+        Tween.To(() => rt.AnchoredPosition.X, x => rt.AnchoredPosition = rt.AnchoredPosition with { X = x }, to, duration, rt);
+
+    public static Tweener TweenAnchorPosY(this RectTransform rt, float to, float duration) =>
+        Tween.To(() => rt.AnchoredPosition.Y, y => rt.AnchoredPosition = rt.AnchoredPosition with { Y = y }, to, duration, rt);
+
     public static Tweener TweenAnchorPos3D(this RectTransform rt, Vector3 to, float duration) =>
         Tween.To(() => rt.AnchoredPosition3D, p => rt.AnchoredPosition3D = p, to, duration, rt);
 

@@ -11,6 +11,9 @@ public sealed class Messages : Behaviour
 {
     public const float ShowSeconds = 2f;
 
+    /// <summary>What an entry says of a feature this build does not have yet.</summary>
+    public const string ComingSoon = "敬请期待!";
+
     // One per world.
     public static Messages? instance { get => WorldInstance<Messages>.Value; set => WorldInstance<Messages>.Value = value; }
 

@@ -36,11 +36,13 @@ public sealed class SceneLoader : Behaviour
         Scenes.Load(scene);
     }
 
-    /// <summary>A routine that loads the scene in place of the current one and closes the busy overlay once it is loaded.</summary>
+    /// <summary>A routine that loads the scene in place of the current one and closes the busy overlay once it is loaded;
+    /// a scene this build does not have closes it at once and says the feature is coming.</summary>
     public static IEnumerator LoadBehindOverlay(string scene)
     {
         var op = Scenes.LoadAsync(scene);
         yield return op;
         LoadingPanel.Close();
+        if (op.Failed) Messages.ShowMessage(Messages.ComingSoon);
     }
 }

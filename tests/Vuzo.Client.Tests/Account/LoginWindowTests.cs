@@ -13,7 +13,6 @@ using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Events;
-using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Account;
 
@@ -21,17 +20,9 @@ namespace Vuzo.Client.Tests.Account;
 [Collection(RunsAlone.Name)]
 public class LoginWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
-    private readonly LocalServer server;
+    private readonly ShotServer server = new();
 
-    public LoginWindowTests() =>
-        server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
-
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => server.Dispose();
 
     private static LoginControl Screen => LoginControl.instance!;
 
@@ -61,7 +52,7 @@ public class LoginWindowTests : IDisposable
     private IEnumerator PhoneLogin(string phone, string shown)
     {
         yield return RequestCode(phone);
-        Screen.input_Code!.Text = server.SmsOutbox.LastCodeFor(phone) ?? "";
+        Screen.input_Code!.Text = server.CodeSentTo(phone);
         Screen.Login();
         yield return Wait(() => User.isLogin && Screen.DefaultLoginText!.Content == shown && Screen.DefaultLoginPanel!.ActiveInHierarchy);
     }

@@ -27,6 +27,42 @@ public sealed class AudioTests : IDisposable
         Assert.Equal("beep", fromFile.Name);
     }
 
+    [Theory]
+    [InlineData(44100, 1)]
+    [InlineData(44100, 2)]
+    [InlineData(8000, 1)]
+    public void A_wav_of_one_second_is_one_second_whatever_its_rate_and_channels(int rate, int channels)
+    {
+        var clip = AudioClip.FromBytes(Wav(rate, channels, rate));
+        Assert.Equal(PcmWavRate, clip.Frequency);
+        Assert.InRange(clip.LengthSamples, PcmWavRate - 64, PcmWavRate + 64);
+    }
+
+    private const int PcmWavRate = 44100;
+
+    // A 16-bit PCM wav of a rising ramp.
+    private static byte[] Wav(int rate, int channels, int frames)
+    {
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        var data = frames * channels * 2;
+        w.Write("RIFF"u8);
+        w.Write(36 + data);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)channels);
+        w.Write(rate);
+        w.Write(rate * channels * 2);
+        w.Write((short)(channels * 2));
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(data);
+        for (var i = 0; i < frames * channels; i++) w.Write((short)(i % 2000 - 1000));
+        w.Flush();
+        return stream.ToArray();
+    }
+
     [Fact]
     public void Damaged_audio_is_an_error()
     {

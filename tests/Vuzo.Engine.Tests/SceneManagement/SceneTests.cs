@@ -87,9 +87,10 @@ public class SceneTests : IDisposable
         {
             Scenes.Load("Nowhere");
             var op = Scenes.LoadAsync("Nowhere");
+            // Done and failed at once: a routine waiting on it goes on (and can close what it showed).
+            Assert.True(op.IsDone && op.Failed);
             host.Frame();
             host.Frame();
-            Assert.False(op.IsDone);
         }
         finally
         {
