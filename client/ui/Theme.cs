@@ -40,6 +40,9 @@ public static class Theme
     /// <summary>The veil behind dialogs and the busy overlay.</summary>
     public static readonly Color Dim = new(0.08f, 0.11f, 0.24f, 0.45f);
 
+    /// <summary>The first-run guide's veil, darker than a dialog's so its spotlight stands out.</summary>
+    public static readonly Color GuideVeil = new(0.05f, 0.08f, 0.2f, 0.7f);
+
     /// <summary>The toast's dark pill.</summary>
     public static readonly Color Toast = new(0.12f, 0.15f, 0.3f, 0.9f);
 
