@@ -75,6 +75,9 @@ public static class Theme
     public static readonly Color TileGreen = Color.FromHex("#10906F");
     public static readonly Color TileCoral = Color.FromHex("#DB4456");
     public static readonly Color TileTeal = Color.FromHex("#1683A3");
+
+    /// <summary>A card whose feature is still to come.</summary>
+    public static readonly Color TileLocked = Color.FromHex("#7C8AA5");
     public static readonly Color WorldCard = Color.FromHex("#2F76EA");
     public static readonly Color ChinaCard = Color.FromHex("#0F9A78");
 
