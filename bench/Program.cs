@@ -15,6 +15,7 @@ public static class Program
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
+        ("homes", "teaching-aid home frame with every widget, headless; the mascot's glTF load", HomesBench.Run),
     };
 
     public static int Main(string[] args)
