@@ -20,6 +20,7 @@ public static class Program
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
         ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
+        ("homes", "teaching-aid home frame with every widget, headless; the mascot's glTF load", HomesBench.Run),
     };
 
     public static int Main(string[] args)

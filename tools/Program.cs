@@ -14,6 +14,7 @@ public static class Program
         new TestMediaGenerator(),
         new Sound.SoundGenerator(),
         new Home.HomeArtGenerator(),
+        new Mascot.TibboGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
         new Regions.RegionGenerator(),
     };

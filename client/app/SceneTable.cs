@@ -2,6 +2,8 @@ using Vuzo.Client.Account;
 using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Home;
+using Vuzo.Client.App.Home.Chooser;
+using Vuzo.Client.App.Home.DoziZo;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.Media;
@@ -16,7 +18,7 @@ public static class SceneTable
     public const string HomeScene = StartSceneControl.NextScene;
 
     /// <summary>The scenes a user reaches only once logged in.</summary>
-    public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo;
+    public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or SceneGroupTable.Vuzo_GameChoose;
 
     /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
     /// the deployment names, the embedded one by default).</summary>
@@ -36,6 +38,7 @@ public static class SceneTable
         AIQAManager.Register();
         SceneCatalog.Register(UserHelper.HomeStudent, StudentHomeBuilder.BuildStudent);
         SceneCatalog.Register(UserHelper.HomeQpx, StudentHomeBuilder.BuildQpx);
-        SceneCatalog.Register(UserHelper.HomeDoziZo, PlaceholderSceneBuilder.For(UserHelper.HomeDoziZo));
+        SceneCatalog.Register(UserHelper.HomeDoziZo, DoziZoHomeBuilder.Build);
+        SceneCatalog.Register(SceneGroupTable.Vuzo_GameChoose, GameChooseBuilder.Build);
     }
 }

@@ -40,6 +40,9 @@ public static class Theme
     /// <summary>The veil behind dialogs and the busy overlay.</summary>
     public static readonly Color Dim = new(0.08f, 0.11f, 0.24f, 0.45f);
 
+    /// <summary>The first-run guide's veil, darker than a dialog's so its spotlight stands out.</summary>
+    public static readonly Color GuideVeil = new(0.05f, 0.08f, 0.2f, 0.7f);
+
     /// <summary>The toast's dark pill.</summary>
     public static readonly Color Toast = new(0.12f, 0.15f, 0.3f, 0.9f);
 
@@ -72,6 +75,9 @@ public static class Theme
     public static readonly Color TileGreen = Color.FromHex("#10906F");
     public static readonly Color TileCoral = Color.FromHex("#DB4456");
     public static readonly Color TileTeal = Color.FromHex("#1683A3");
+
+    /// <summary>A card whose feature is still to come.</summary>
+    public static readonly Color TileLocked = Color.FromHex("#7C8AA5");
     public static readonly Color WorldCard = Color.FromHex("#2F76EA");
     public static readonly Color ChinaCard = Color.FromHex("#0F9A78");
 

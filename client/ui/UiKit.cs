@@ -34,15 +34,16 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>A text that acts as a link: coloured, no background, its box (the text and a little room) takes the press.</summary>
-    public static Button LinkButton(Transform parent, string name, string label, Action onClick, int size = Theme.SmallSize)
+    /// <summary>A text that acts as a link: coloured, no background, its box (the text and a little room) takes the press.
+    /// Without an action the screen that owns it listens itself.</summary>
+    public static Button LinkButton(Transform parent, string name, string label, Action? onClick, int size = Theme.SmallSize)
     {
         var text = UiFactory.CreateText(parent, name, label, size, Theme.PrimaryInk, TextAnchor.MiddleCenter);
         text.RectTransform.SizeDelta = new Vector2(MathF.Ceiling(text.PreferredWidth) + 12, Math.Max(44, size * 1.8f));
         text.RaycastTarget = true;
         var button = text.SceneObject.AddComponent<Button>();
         button.TargetGraphic = text;
-        button.OnClick.AddPersistentListener(onClick);
+        if (onClick is not null) button.OnClick.AddPersistentListener(onClick);
         return button;
     }
 

@@ -124,7 +124,8 @@ public sealed class Canvas : Behaviour
         foreach (var g in GetComponentsInChildren<Graphic>()) g.SetVerticesDirty();
     }
 
-    /// <summary>Drawing order of root canvases: camera and world canvases first (far to near), then overlays by sorting order.</summary>
+    /// <summary>Drawing order of root canvases: camera and world canvases first (by their scene camera's depth, then far to
+    /// near), then overlays by sorting order. Pointers try them in reverse, so a canvas of a later camera is on top.</summary>
     internal static List<Canvas> RootsInDrawOrder(UiState ui)
     {
         var list = new List<Canvas>();
@@ -135,11 +136,17 @@ public sealed class Canvas : Behaviour
             var ka = a.RenderMode == CanvasRenderMode.ScreenOverlay || a.EventCamera is null && a.RenderMode == CanvasRenderMode.ScreenCamera ? 1 : 0;
             var kb = b.RenderMode == CanvasRenderMode.ScreenOverlay || b.EventCamera is null && b.RenderMode == CanvasRenderMode.ScreenCamera ? 1 : 0;
             if (ka != kb) return ka.CompareTo(kb);
-            if (ka == 0) return b.Depth().CompareTo(a.Depth());
+            if (ka == 0)
+            {
+                var byCamera = a.CameraDepth().CompareTo(b.CameraDepth());
+                return byCamera != 0 ? byCamera : b.Depth().CompareTo(a.Depth());
+            }
             return a.SortingOrder.CompareTo(b.SortingOrder);
         });
         return list;
     }
+
+    private float CameraDepth() => EventCamera is CameraView view ? view.Camera.Depth : 0f;
 
     private float Depth() => EventCamera is { } cam ? cam.WorldToScreenPoint(Transform.Position).Z : 0f;
 }

@@ -12,7 +12,52 @@ internal static class Icons
         ("movie", Movie), ("ar", Ar), ("pk", Puzzle), ("qa", Question), ("metaqa", Bolt), ("exam", Calendar),
         ("menu", Menu), ("mail", Mail), ("settings", Gear), ("profile", Person), ("logout", Logout), ("gift", Gift),
         ("image", ImageFrame), ("group", Group), ("service", Headset), ("doc", Document), ("plus", Plus), ("book", Book),
+        ("back", Back), ("compass", Compass), ("rail", Rail), ("power", Power),
     ];
+
+    private static void Back(SKCanvas c)
+    {
+        using var s = Stroke(12);
+        using var head = new SKPath();
+        head.MoveTo(70, 30);
+        head.LineTo(36, 64);
+        head.LineTo(70, 98);
+        c.DrawPath(head, s);
+        c.DrawLine(40, 64, 100, 64, s);
+    }
+
+    private static void Compass(SKCanvas c)
+    {
+        using var s = Stroke(9);
+        c.DrawCircle(64, 64, 46, s);
+        using var f = Fill();
+        using var needle = new SKPath();
+        needle.MoveTo(82, 46);
+        needle.LineTo(70, 70);
+        needle.LineTo(46, 82);
+        needle.LineTo(58, 58);
+        needle.Close();
+        c.DrawPath(needle, f);
+    }
+
+    private static void Rail(SKCanvas c)
+    {
+        using var s = Stroke(9);
+        c.DrawRoundRect(new SKRect(32, 16, 96, 92), 16, 16, s);
+        c.DrawLine(34, 56, 94, 56, s);
+        using var f = Fill();
+        c.DrawCircle(48, 74, 6, f);
+        c.DrawCircle(80, 74, 6, f);
+        c.DrawLine(44, 96, 30, 114, s);
+        c.DrawLine(84, 96, 98, 114, s);
+    }
+
+    private static void Power(SKCanvas c)
+    {
+        using var s = Stroke(11);
+        c.DrawArc(new SKRect(22, 26, 106, 110), -60, 300, false, s);
+        c.DrawLine(64, 16, 64, 62, s);
+    }
 
     private static SKPaint Stroke(float width = 10) => new() { IsAntialias = true, IsStroke = true, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = SKColors.White };
 

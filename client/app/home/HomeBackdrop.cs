@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.App.Home.Mascot;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
@@ -9,14 +10,14 @@ using Vuzo.Engine.Ui.Typography;
 namespace Vuzo.Client.App.Home;
 
 /// <summary>Behind everything: the sky with its drifting clouds (the home's background animation) and, on the hill, the
-/// mascot with its greeting (the mascot's animation), where the first-run guide will talk from.</summary>
+/// 3D mascot with his greeting, where the first-run guide talks from.</summary>
 internal static class HomeBackdrop
 {
     /// <summary>Seconds a cloud takes to cross the screen, and how far past each edge it goes.</summary>
     private const float CloudSeconds = 90;
     private const float CloudReach = 860;
 
-    public static void Build(Transform canvas, HomeStyle style, HomeManager_Student home)
+    public static (TibboRig.Parts Tibbo, HomePageTibboControl Control) Build(Transform canvas, HomeStyle style, HomeManager_Student home)
     {
         var sky = HomeKit.Picture(canvas, "Background", style.Sky, new Vector2(1334, 750));
         UiFactory.Stretch(sky.RectTransform, 0);
@@ -35,20 +36,23 @@ internal static class HomeBackdrop
         }
         home.aimBG = Animate(sky.SceneObject, "Sky", drift);
 
-        BuildMascot(canvas, style, home);
+        return BuildMascot(canvas, style, home);
     }
 
-    private static void BuildMascot(Transform canvas, HomeStyle style, HomeManager_Student home)
-    {
-        var place = UiFactory.CreateRect("Tibbo", canvas).At(-110, -262);
-        place.SizeDelta = new Vector2(150, 180);
-        HomeKit.Picture(place, "fatboy_Unreal", "home/mascot.png", new Vector2(150, 180));
-        var bob = new AnimationClip("idle") { WrapMode = WrapMode.Loop };
-        bob.SetCurve("fatboy_Unreal", typeof(RectTransform), "AnchoredPosition.y",
-            new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.8f, 8), new Keyframe(1.6f, 0)));
-        home.aimTibbo = Animate(place.SceneObject, "Tibbo", bob);
+    /// <summary>Where the mascot stands on the hill, and the room he is drawn into.</summary>
+    public static readonly Vector2 MascotAt = new(-100, -244);
+    public static readonly Vector2 MascotRoom = new(230, 260);
 
-        var bubble = UiFactory.CreateImage(canvas, "Bubble", new Vector2(470, 100), Theme.Bubble, UiSprites.RoundedRect(30)).At(246, -214);
+    /// <summary>The mascot's place (his camera draws him into it), his animator as the home's, and his greeting.</summary>
+    private static (TibboRig.Parts, HomePageTibboControl) BuildMascot(Transform canvas, HomeStyle style, HomeManager_Student home)
+    {
+        var place = UiFactory.CreateRect("Tibbo", canvas).At(MascotAt.X, MascotAt.Y);
+        place.SizeDelta = MascotRoom;
+        var tibbo = TibboRig.Build(place);
+        var (control, animator) = TibboRig.Animate(tibbo);
+        home.aimTibbo = animator;
+
+        var bubble = UiFactory.CreateImage(canvas, "Bubble", new Vector2(470, 100), Theme.Bubble, UiSprites.RoundedRect(30)).At(262, -214);
         UiFactory.AddLip(bubble, Theme.Shade, 4);
         bubble.RaycastTarget = false;
         var tail = UiFactory.CreateImage(bubble.Transform, "Tail", new Vector2(26, 26), Theme.Bubble, UiSprites.RoundedRect(6)).At(-236, -18);
@@ -56,6 +60,7 @@ internal static class HomeBackdrop
         tail.RaycastTarget = false;
         UiKit.Label(bubble.Transform, "Text", "嗨！欢迎来到" + style.Title + "。\n今天想去哪里探险？点一张卡片出发吧！", Theme.SmallSize - 2, Theme.Ink,
             new Vector2(430, 84), TextAnchor.MiddleLeft).RaycastTarget = false;
+        return (tibbo, control);
     }
 
     /// <summary>An animator playing one looping clip; it stays off until the home starts it.</summary>

@@ -17,6 +17,9 @@ internal static class HomeBookCards
     public static readonly Vector2 CardSize = new(270, 328);
     public const float Y = 98;
 
+    /// <summary>The middle of the two cards together.</summary>
+    public static readonly Vector2 Center = new(-345, Y);
+
     public static void Build(Transform canvas, HomeManager_Student home)
     {
         home.dozizo_world = Card(canvas, "DoziZo_World", "World", "世界地理", "七大洲 · 四大洋", "home/world.png", Theme.WorldCard, -492, home,

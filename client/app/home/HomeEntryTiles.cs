@@ -28,8 +28,14 @@ internal static class HomeEntryTiles
             ("DailyExamBtn", "每日一练", "exam", Theme.TileTeal, home.Btn_YorbelDailyExam),
         };
         for (var i = 0; i < tiles.Length; i++)
-            Tile(canvas, tiles[i].Name, tiles[i].Label, tiles[i].Icon, tiles[i].Face, tiles[i].OnClick).At(Columns[i % 3], Rows[i / 3]);
+        {
+            var at = At(i);
+            Tile(canvas, tiles[i].Name, tiles[i].Label, tiles[i].Icon, tiles[i].Face, tiles[i].OnClick).At(at.X, at.Y);
+        }
     }
+
+    /// <summary>The centre of tile i (lessons, AR, games, quiz, contest, daily exam).</summary>
+    public static Vector2 At(int i) => new(Columns[i % 3], Rows[i / 3]);
 
     private static Image Tile(Transform canvas, string name, string label, string icon, Color face, Action onClick)
     {

@@ -142,22 +142,7 @@ public sealed partial class HomeManager_Student
         Analytics.Event("HomeScene", "AR");
     }
 
-    /// <summary>Starts the visit statistics of the three timed features, then loads the scene in place of this one.
-    /// A scene this build does not have yet closes the overlay and says so.</summary>
-    private IEnumerator IELoadScene(string scene)
-    {
-        var page = scene switch
-        {
-            SceneGroupTable.Vuzo_ChooseMovie => "MovieSence",
-            SceneGroupTable.Vuzo_AnswerGame => "QA_PK",
-            SceneGroupTable.Vuzo_AR => "AR_Sence",
-            _ => null,
-        };
-        if (page is not null) StatisticDataManager.Instance.SetStartStatistic(page);
-        yield return SceneLoader.LoadBehindOverlay(scene);
-    }
-
-    private static IEnumerator IEBackToLogin() => UserManager.LoadLoginScene();
+    private static IEnumerator IELoadScene(string scene) => HomeRoutes.IELoadScene(scene);
 
     /// <summary>The routine entries' guards after their wait: the background comes alive, then network, record and login.</summary>
     private bool PassesEntryGuards()
@@ -166,24 +151,7 @@ public sealed partial class HomeManager_Student
         return PassesUserGuards(checkNetwork: true);
     }
 
-    /// <summary>No network: the client's toast. No user record: back to the login scene. Logged out: a silent re-login,
-    /// and the user presses the entry again.</summary>
-    private bool PassesUserGuards(bool checkNetwork)
-    {
-        if (checkNetwork && !User.GetNetWorkAvailable()) return false;
-        if (User.CurrentUser is null)
-        {
-            LoadingPanel.Show();
-            StartRoutine(IEBackToLogin());
-            return false;
-        }
-        if (!User.isLogin)
-        {
-            UserManager.InvokeVerify();
-            return false;
-        }
-        return true;
-    }
+    private bool PassesUserGuards(bool checkNetwork) => HomeRoutes.PassesGuards(this, checkNetwork);
 
     private void EnableBackground()
     {

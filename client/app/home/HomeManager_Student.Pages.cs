@@ -1,4 +1,3 @@
-using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.Content;
@@ -39,5 +38,5 @@ public sealed partial class HomeManager_Student
 
     public void HomePageStatisticsEvent(string label) => AnalyticsSdk.Event(ClickEvent, label);
 
-    private static string WebPage(string path) => ServerAddresses.Http(DeploymentSettings.Current.webPageHost) + path;
+    private static string WebPage(string path) => HomeRoutes.WebPage(path);
 }

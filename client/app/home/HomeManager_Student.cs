@@ -18,9 +18,6 @@ namespace Vuzo.Client.App.Home;
 /// button handlers; it shows the avatar, class logo, unread-message badge and sound switches when it starts.</summary>
 public sealed partial class HomeManager_Student : Behaviour
 {
-    public const string OpenAudioKey = "OpenAudio";
-    public const string OpenBGAudioKey = "OpenBGAudio";
-
     // One per world.
     public static HomeManager_Student? instance { get => WorldInstance<HomeManager_Student>.Value; set => WorldInstance<HomeManager_Student>.Value = value; }
 
@@ -58,18 +55,8 @@ public sealed partial class HomeManager_Student : Behaviour
             if (aimTibbo is not null) aimTibbo.Enabled = true;
         }
         CheckSMSCount();
-        ApplySoundSwitches();
+        HomeStartSteps.ApplySoundSwitches(AudioBG);
         if (AppState.isNewUser) ShowStory(manager);
-    }
-
-    /// <summary>The switches the settings screen stored; any other text leaves a switch, and the music's volume, as they are.</summary>
-    private void ApplySoundSwitches()
-    {
-        AppState.isOpenAudio = AppState.ParseSwitch(Prefs.GetString(OpenAudioKey), AppState.isOpenAudio);
-        var music = Prefs.GetString(OpenBGAudioKey);
-        if (music is not ("True" or "False")) return;
-        AppState.isOpenBGAudio = music == "True";
-        if (AudioBG is not null) AudioBG.Volume = AppState.isOpenBGAudio ? 1 : 0;
     }
 
     private static void ShowStory(UserManager? manager)

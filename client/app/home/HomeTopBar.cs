@@ -36,7 +36,8 @@ internal static class HomeTopBar
         home.smsTip = BuildBadge(mail.Transform);
     }
 
-    private static void BuildAccount(RectTransform bar, HomeStyle style, UserManager users, ClassManager classes)
+    /// <summary>The account pill (avatar, name and hint, the students' class button), shared by both homes.</summary>
+    public static void BuildAccount(RectTransform bar, HomeStyle style, UserManager users, ClassManager classes)
     {
         var pill = HomeKit.Pill(bar, "AccountPill", new Vector2(PillWidth, 84)).At(-330, 0);
         // The avatar is a round window on whatever picture it holds: the default one while the user's loads.
@@ -75,7 +76,7 @@ internal static class HomeTopBar
     }
 
     /// <summary>The red badge in the corner of the messages button; its first child is the label with the count.</summary>
-    private static SceneObject BuildBadge(Transform button)
+    public static SceneObject BuildBadge(Transform button)
     {
         var badge = UiFactory.CreateImage(button, "SmsTip", new Vector2(34, 34), Theme.Badge, UiSprites.Circle(34)).At(28, 26);
         badge.RaycastTarget = false;

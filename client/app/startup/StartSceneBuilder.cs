@@ -25,6 +25,8 @@ public static class StartSceneBuilder
         control.makerLogo = Logo(canvas.Transform, "MakerLogo", MakerLogo);
         control.secondLogo = Logo(canvas.Transform, "SecondLogo", SecondLogo);
         new SceneObject("AnalyticsSdkStart").AddComponent<Vuzo.Client.DataAnalytics.AnalyticsSdkStart>();
+        // Made once for the run and kept.
+        Home.Widgets.TouchScreenClick.Create();
     }
 
     private static SceneObject Logo(Transform parent, string name, string file)

@@ -140,8 +140,9 @@ internal sealed class CanvasBatch
         var cache = g.Cache;
         var colourKey = Pack(new Color(tint.R, tint.G, tint.B, a));
         var texture = g.MainTexture;
+        var material = (g as Image)?.Material;
         if (cache.MeshVersion != g.MeshVersion || cache.TransformVersion != g.Transform.Version || cache.ColourKey != colourKey || cache.Clip != clip
-            || !ReferenceEquals(cache.Texture, texture))
+            || !ReferenceEquals(cache.Texture, texture) || !ReferenceEquals(cache.Material, material))
         {
             Fill(g, cache, new Color(tint.R, tint.G, tint.B, a), clip);
             Changed = true;
@@ -150,6 +151,7 @@ internal sealed class CanvasBatch
             cache.ColourKey = colourKey;
             cache.Clip = clip;
             cache.Texture = texture;
+            cache.Material = material;
         }
         return cache;
     }
@@ -165,9 +167,10 @@ internal sealed class CanvasBatch
         {
             var start = Count + run.Start;
             var last = Commands.Count > 0 ? Commands[^1] : default;
-            if (Commands.Count > 0 && last.Texture == run.Texture && last.Start + last.Count == start && last.Level == depth && last.Op == op)
+            if (Commands.Count > 0 && cache.Material is null && last.Material is null && last.Texture == run.Texture && last.Start + last.Count == start
+                && last.Level == depth && last.Op == op)
                 Commands[^1] = last with { Count = last.Count + run.Count };
-            else Commands.Add(new DrawCommand(run.Texture, start, run.Count, depth, op));
+            else Commands.Add(new DrawCommand(run.Texture, start, run.Count, depth, op, op == MaskOp.Draw ? cache.Material : null));
         }
         Count += cache.Count;
     }

@@ -2,5 +2,6 @@ using Vuzo.Engine.Render;
 
 namespace Vuzo.Engine.Ui.Drawing;
 
-/// <summary>A run of triangles (three vertices each) drawn with one texture, at a depth of nested image masks.</summary>
-internal record struct DrawCommand(Texture2D Texture, int Start, int Count, int Level = 0, MaskOp Op = MaskOp.Draw);
+/// <summary>A run of triangles (three vertices each) drawn with one texture, at a depth of nested image masks; a run of an
+/// image with a material of its own is drawn with that material's shader.</summary>
+internal record struct DrawCommand(Texture2D Texture, int Start, int Count, int Level = 0, MaskOp Op = MaskOp.Draw, Material? Material = null);

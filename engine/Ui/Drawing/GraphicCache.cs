@@ -11,4 +11,5 @@ internal sealed class GraphicCache
     public uint ColourKey;
     public Rect? Clip;
     public Render.Texture2D? Texture;
+    public Render.Material? Material;
 }

@@ -65,6 +65,11 @@ public static class UiRenderer
                 state = (cmd.Level, cmd.Op);
                 SetStencil(ui.Mask, cmd.Level, cmd.Op);
             }
+            if (cmd.Material is { } material)
+            {
+                DrawWithMaterial(device, material, cmd, verts, toWorld, camera, projected, inWorld, height);
+                continue;
+            }
             var gpu = device.Gpu(cmd.Texture);
             // Raylib's batch opens a new draw on a texture switch without carrying the primitive kind over (it falls back
             // to quads, which splits triangles wrongly), and Begin with a new kind resets the texture: so each texture
@@ -108,6 +113,36 @@ public static class UiRenderer
         }
         Rlgl.EnableBackfaceCulling();
         if (inWorld) Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>An image with its own material: its shader, with the material's values, draws the run in a batch of its own.
+    /// The engine's shaders flip v themselves, so the uvs go in unflipped.</summary>
+    private static void DrawWithMaterial(GraphicsDevice device, Render.Material material, DrawCommand cmd, BatchVertex[] verts, Matrix4x4 toWorld,
+        IUiCamera? camera, bool projected, bool inWorld, int height)
+    {
+        var cs = device.Shaders.Get(material.Shader, false);
+        device.Binder.Bind(cs, material);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(cs.Program);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(device.Gpu(material.MainTex ?? cmd.Texture).Id);
+        for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
+        {
+            ref var v = ref verts[i];
+            Rlgl.Color4ub(v.R, v.G, v.B, v.A);
+            Rlgl.TexCoord2f(v.U, v.V);
+            var w = Vector3.Transform(new Vector3(v.X, v.Y, v.Z), toWorld);
+            if (inWorld) Rlgl.Vertex3f(w.X, w.Y, w.Z);
+            else if (projected && camera is not null)
+            {
+                var s = camera.WorldToScreenPoint(w);
+                Rlgl.Vertex2f(s.X, height - s.Y);
+            }
+            else Rlgl.Vertex2f(w.X, height - w.Y);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
     }
 
     /// <summary>Mask shapes raise (push) or lower (pop) the stencil where they are opaque, without drawing colour;

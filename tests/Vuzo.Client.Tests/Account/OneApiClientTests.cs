@@ -13,6 +13,7 @@ public class OneApiClientTests
         "account/User.Requests.cs", // the API client: token, time-out, toast, overlay and error log of every {code,msg,data} call
         "content/WebViewManager.View.cs", // pictures inside web pages
         "content/WebViewManager.cs", // web pages: HTML, not replies
+        "lessons/Vuzo_ReadMovieInfos.cs", // the video catalogues: content files, not replies; a failure is only a warning
     ];
 
     private static readonly Regex BuildsARequest = new(@"WebRequest\.(Get|Post)\(|new\s+([\w.]+\.)?WebRequest\(|\bHttpClient\b|\bHttpRequestMessage\b");

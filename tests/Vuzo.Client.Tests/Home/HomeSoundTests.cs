@@ -29,8 +29,8 @@ public sealed class HomeSoundTests : IDisposable
     public void The_home_applies_the_stored_switches_and_nothing_else(string? audio, string? music, bool audioBefore, bool musicBefore,
         bool audioAfter, bool musicAfter, float volume)
     {
-        if (audio is not null) Prefs.SetString(HomeManager_Student.OpenAudioKey, audio);
-        if (music is not null) Prefs.SetString(HomeManager_Student.OpenBGAudioKey, music);
+        if (audio is not null) Prefs.SetString(SettingManager.OpenAudioKey, audio);
+        if (music is not null) Prefs.SetString(SettingManager.OpenBGAudioKey, music);
         AppState.isOpenAudio = audioBefore;
         AppState.isOpenBGAudio = musicBefore;
         var home = HomeWorld.Open(world, "13940000001");

@@ -3,12 +3,14 @@ using SkiaSharp;
 using Vuzo.Client.Account;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Home;
+using Vuzo.Client.App.Home.Guide;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
 
@@ -33,8 +35,9 @@ public sealed class HomeWindowTests : IDisposable
         yield return Wait.Until(() => sent);
         User.Instance.Login(phone, server.CodeSentTo(phone), "", () => { });
         yield return Wait.Until(() => User.isLogin);
-        // A returning student: the new user's story stays closed.
+        // A returning student on a device that has shown the guide: neither the story nor the guide opens.
         AppState.isNewUser = false;
+        Prefs.SetString(GuidPanelManager.GuidTipsKey, "1");
         Scenes.Load(scene);
         yield return Wait.Until(() => HomeManager_Student.instance is { } home && home.IsAlive() && home.smsTip is { ActiveSelf: true });
     }

@@ -5,14 +5,15 @@ using Vuzo.Engine.Ui;
 
 namespace Vuzo.Client.Tests.Support;
 
-/// <summary>Where a rectangle of an overlay canvas is on the screen, in picture pixels (origin top left).</summary>
+/// <summary>Where a rectangle of a canvas is on the screen, in picture pixels (origin top left).</summary>
 public static class ScreenBox
 {
+    /// <summary>Through the camera of the rectangle's canvas when it has one (the homes draw on camera canvases).</summary>
     public static SKRectI Of(RectTransform rt)
     {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        rt.GetWorldCorners(corners);
-        return Bounds(corners);
+        var camera = rt.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        var r = RectTransformUtility.ScreenRect(rt, camera);
+        return new SKRectI((int)MathF.Round(r.X), (int)MathF.Round(Screen.Height - r.YMax), (int)MathF.Round(r.XMax), (int)MathF.Round(Screen.Height - r.Y));
     }
 
     /// <summary>A rectangle in a transform's local space (a text's link or line).</summary>

@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SharpGLTF.Memory;
+using SharpGLTF.Schema2;
+
+namespace Vuzo.Assets.Mascot;
+
+/// <summary>Writes a tree of rigid parts as one binary glTF: a node per part, a mesh of one primitive per material, plain
+/// base colours or a picture.</summary>
+internal sealed class GltfWriter
+{
+    private readonly ModelRoot model = ModelRoot.CreateModel();
+    private readonly Scene scene;
+    private readonly Dictionary<string, Material> materials = new();
+
+    public GltfWriter(string sceneName) => scene = model.UseScene(sceneName);
+
+    public Node Root(string name) => scene.CreateNode(name);
+
+    /// <summary>A flat-coloured material (sRGB hex, as the pictures use).</summary>
+    public Material Colour(string name, uint rgb)
+    {
+        if (materials.TryGetValue(name, out var m)) return m;
+        m = model.CreateMaterial(name);
+        m.InitializePBRMetallicRoughness();
+        var c = new Vector4(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1);
+        SetBase(m, c);
+        return materials[name] = m;
+    }
+
+    /// <summary>A see-through material showing a PNG (the face sheet).</summary>
+    public Material Picture(string name, byte[] png)
+    {
+        var m = model.CreateMaterial(name);
+        m.InitializePBRMetallicRoughness();
+        m.Alpha = AlphaMode.BLEND;
+        SetBase(m, Vector4.One);
+        var image = model.UseImage(new MemoryImage(png));
+        image.Name = name;
+        var channel = m.FindChannel("BaseColor")!.Value;
+        channel.SetTexture(0, image, null, TextureWrapMode.REPEAT, TextureWrapMode.REPEAT, TextureMipMapFilter.LINEAR_MIPMAP_LINEAR, TextureInterpolationFilter.LINEAR);
+        return materials[name] = m;
+    }
+
+    /// <summary>Gives a node a mesh made of the parts, each drawn with its material.</summary>
+    public void Mesh(Node node, params (MeshPart Part, Material Material)[] parts)
+    {
+        var mesh = model.CreateMesh(node.Name);
+        foreach (var (part, material) in parts)
+        {
+            var prim = mesh.CreatePrimitive();
+            prim.SetVertexAccessor("POSITION", Vertices(part.Positions, DimensionType.VEC3));
+            prim.SetVertexAccessor("NORMAL", Vertices(part.Normals, DimensionType.VEC3));
+            prim.SetVertexAccessor("TEXCOORD_0", Vertices(part.Uvs, DimensionType.VEC2));
+            prim.SetVertexAccessor("COLOR_0", Vertices(part.Colors, DimensionType.VEC4));
+            var indices = Enumerable.Range(0, part.Positions.Count).Select(i => (uint)i).ToArray();
+            var view = model.UseBufferView(MemoryMarshal.AsBytes(indices.AsSpan()).ToArray(), 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
+            var index = model.CreateAccessor();
+            index.SetIndexData(view, 0, indices.Length, IndexEncodingType.UNSIGNED_INT);
+            prim.SetIndexAccessor(index);
+            prim.Material = material;
+        }
+        node.Mesh = mesh;
+    }
+
+    public void Save(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        model.SaveGLB(file);
+    }
+
+    private Accessor Vertices<T>(List<T> values, DimensionType dimensions) where T : struct
+    {
+        var bytes = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(values)).ToArray();
+        var view = model.UseBufferView(bytes, 0, null, 0, BufferMode.ARRAY_BUFFER);
+        var accessor = model.CreateAccessor();
+        accessor.SetVertexData(view, 0, values.Count, new AttributeFormat(dimensions, EncodingType.FLOAT, false));
+        return accessor;
+    }
+
+    private static void SetBase(Material m, Vector4 colour)
+    {
+        var channel = m.FindChannel("BaseColor")!.Value;
+        channel.Parameters.First(p => p.ValueType == typeof(Vector4)).Value = colour;
+    }
+}
