@@ -3,6 +3,8 @@ using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
+using Vuzo.Client.Ui;
+using Vuzo.Client.Ui.CommonTools;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
@@ -17,10 +19,12 @@ public static class SceneTable
     {
         TipsCanvasBuilder.Register();
         RegionPickerBuilder.Register();
+        PageDots.Register();
         SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
         SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
         SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
         foreach (var home in new[] { UserHelper.HomeStudent, UserHelper.HomeDoziZo, UserHelper.HomeQpx })
             SceneCatalog.Register(home, PlaceholderSceneBuilder.For(home));
+        SceneCatalog.Register(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
     }
 }
