@@ -139,28 +139,9 @@ public static class CarouselBench
 
     private static ScrollRectTween PagedView(Transform root)
     {
-        var view = UiFactory.CreateImage(root, "PageView", new Vector2(600, 170), Color.Clear);
-        view.SceneObject.AddComponent<RectMask2D>();
-        var content = UiFactory.CreateRect("Content", view.Transform);
-        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
-        content.SizeDelta = new Vector2(3000, 170);
-        for (var i = 0; i < 5; i++)
-        {
-            var page = UiFactory.CreateImage(content, "Page" + i.ToString(CultureInfo.InvariantCulture), new Vector2(600, 170), Color.White);
-            page.RectTransform.AnchorMin = page.RectTransform.AnchorMax = new Vector2(0, 0.5f);
-            page.RectTransform.AnchoredPosition = new Vector2(600 * (i + 0.5f), 0);
-        }
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Vertical = false;
-        var pager = view.SceneObject.AddComponent<ScrollRectTween>();
-        var dots = UiFactory.CreateRect("Dots", root).SceneObject.AddComponent<ScrollViewPointManager>();
-        dots.grid = content;
-        dots.center = pager;
-        dots.isUseColor = true;
-        dots.pointBack = PageDots.Page;
-        dots.point = PageDots.Front;
-        return pager;
+        var view = PagedViewBuilder.Create(root, "PageView", new Vector2(600, 170), 5);
+        PagedViewBuilder.AddDots(root, view, new Vector2(0, -120));
+        return view;
     }
 
     private static string Ms(double ms) => ms.ToString("F3", CultureInfo.InvariantCulture);

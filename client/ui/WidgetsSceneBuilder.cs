@@ -156,44 +156,23 @@ public static class WidgetsSceneBuilder
 
     private static void PagedView(Transform root)
     {
-        var panel = UiFactory.CreatePanel(root, "PictureCard", PageSize + new Vector2(24, 84)).At(-330, -235);
-        var view = UiFactory.CreateImage(panel.Transform, "PageView", PageSize, Color.Clear);
-        view.At(0, 18);
-        view.SceneObject.AddComponent<RectMask2D>();
-        var content = UiFactory.CreateRect("Content", view.Transform);
-        content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
-        content.Pivot = new Vector2(0, 0.5f);
         const int pages = 5;
-        content.SizeDelta = new Vector2(PageSize.X * pages, PageSize.Y);
-        content.AnchoredPosition = Vector2.Zero;
+        var panel = UiFactory.CreatePanel(root, "PictureCard", PageSize + new Vector2(24, 84)).At(-330, -235);
+        var view = PagedViewBuilder.Create(panel.Transform, "PageView", PageSize, pages, gap: 16);
+        view.At(0, 18);
+        var content = PagedViewBuilder.Pages(view);
         for (var i = 0; i < pages; i++)
         {
             var hue = Hues[i % Hues.Length];
-            var page = UiFactory.CreateImage(content, "Page" + i.ToString(CultureInfo.InvariantCulture), PageSize - new Vector2(16, 0), Theme.Pale(hue), UiSprites.RoundedRect(18));
-            page.RaycastTarget = false;
-            page.RectTransform.AnchorMin = page.RectTransform.AnchorMax = new Vector2(0, 0.5f);
-            page.RectTransform.AnchoredPosition = new Vector2(PageSize.X * (i + 0.5f), 0);
+            var page = content.GetChild(i).SceneObject.GetComponent<Image>()!;
+            page.Color = Theme.Pale(hue);
+            page.Sprite = UiSprites.RoundedRect(18);
+            page.Type = ImageType.Sliced;
             var ink = hue == Theme.Accent ? Theme.AccentInk : hue == Theme.Success ? Theme.SuccessInk : Theme.PrimaryInk;
             UiKit.Label(page.Transform, "Caption", "第" + Numerals[i] + "页", Theme.TitleSize, ink, new Vector2(300, 56), TextAnchor.MiddleCenter, bold: true).At(0, 16);
             UiKit.Label(page.Transform, "Hint", "左右拖动翻页", Theme.SmallSize, Theme.InkMuted, new Vector2(300, 36), TextAnchor.MiddleCenter).At(0, -34);
         }
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view.RectTransform;
-        scroll.Vertical = false;
-        var pager = view.SceneObject.AddComponent<ScrollRectTween>();
-
-        var dots = UiFactory.CreateRect("PageDots", panel.Transform);
-        dots.At(0, -PageSize.Y / 2 - 10);
-        var points = dots.SceneObject.AddComponent<ScrollViewPointManager>();
-        points.grid = content;
-        points.center = pager;
-        points.width = 26;
-        points.isUseColor = true;
-        points.color_back = Theme.Line;
-        points.color_up = Theme.Primary;
-        points.pointBack = PageDots.Page;
-        points.point = PageDots.Front;
+        PagedViewBuilder.AddDots(panel.Transform, view, new Vector2(0, -PageSize.Y / 2 - 10), spacing: 26);
     }
 
     // The climate types' carousel sits four levels under the lesson's controller, as its manager expects.

@@ -14,8 +14,6 @@ public sealed class PagedViewTests : IDisposable
 {
     private const float PageWidth = 600;
     private static readonly Vector2 C = CarouselHost.Centre;
-    private static readonly Color Back = Color.FromHex("#D8E0F0");
-    private static readonly Color Up = Color.FromHex("#3D8BFF");
     private readonly CarouselHost host = new();
 
     public void Dispose() => host.Dispose();
@@ -32,33 +30,11 @@ public sealed class PagedViewTests : IDisposable
     private Paged Open(int pages, bool useColor = true, Action<ScrollRectTween>? setup = null) => host.Open(root =>
     {
         PageDots.Register();
-        var view = UiFactory.CreateImage(root, "PageView", new Vector2(PageWidth, 170), Color.Clear);
-        view.SceneObject.AddComponent<RectMask2D>();
-        var content = UiFactory.CreateRect("Content", view.Transform);
-        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
-        content.SizeDelta = new Vector2(PageWidth * pages, 170);
-        content.AnchoredPosition = Vector2.Zero;
-        for (var i = 0; i < pages; i++)
-        {
-            var page = UiFactory.CreateImage(content, "Page" + i, new Vector2(PageWidth, 170), Color.White);
-            page.RectTransform.AnchorMin = page.RectTransform.AnchorMax = new Vector2(0, 0.5f);
-            page.RectTransform.AnchoredPosition = new Vector2(PageWidth * (i + 0.5f), 0);
-        }
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view.RectTransform;
-        scroll.Vertical = false;
-        var tween = view.SceneObject.AddComponent<ScrollRectTween>();
-        setup?.Invoke(tween);
-        var dots = UiFactory.CreateRect("Dots", root).SceneObject.AddComponent<ScrollViewPointManager>();
-        dots.grid = content;
-        dots.center = tween;
+        var view = PagedViewBuilder.Create(root, "PageView", new Vector2(PageWidth, 170), pages);
+        setup?.Invoke(view);
+        var dots = PagedViewBuilder.AddDots(root, view, new Vector2(0, -200));
         dots.isUseColor = useColor;
-        dots.color_back = Back;
-        dots.color_up = Up;
-        dots.pointBack = PageDots.Page;
-        dots.point = PageDots.Front;
-        return new Paged(tween, dots, content);
+        return new Paged(view, dots, PagedViewBuilder.Pages(view));
     });
 
     /// <summary>A drag of the content by <paramref name="pixels"/> (the drag threshold is crossed first, without moving it).</summary>
@@ -163,7 +139,7 @@ public sealed class PagedViewTests : IDisposable
 
         Assert.Equal(new[] { PageDots.Page, PageDots.Page, PageDots.Front }, Enumerable.Range(0, 3).Select(i => paged.Dot(i).Sprite));
         var colours = Enumerable.Range(0, 3).Select(i => paged.Dot(i).Color).ToArray();
-        Assert.Equal(useColor ? new[] { Back, Back, Up } : new[] { Theme.Primary, Theme.Primary, Theme.Primary }, colours);
+        Assert.Equal(useColor ? new[] { Theme.Line, Theme.Line, Theme.Primary } : new[] { Theme.Primary, Theme.Primary, Theme.Primary }, colours);
     }
 
     [Fact]
