@@ -8,7 +8,6 @@ using Vuzo.Engine.Devices;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
-using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Events;
 using Color = Vuzo.Engine.Render.Color;

@@ -18,6 +18,9 @@ public abstract class ScrollFlowRing : Behaviour
     public AnimationCurve ScaleCurve;
     public AnimationCurve ApaCurve;
 
+    /// <summary>Speed of a glide in ring units per second.</summary>
+    public float _anim_speed;
+
     protected ScrollFlowRing()
     {
         var look = ScrollFlowLook.Standard;
@@ -26,6 +29,7 @@ public abstract class ScrollFlowRing : Behaviour
         StartValue = look.StartValue;
         AddValue = look.AddValue;
         VMin = look.VMin;
+        _anim_speed = look.AnimSpeed;
         PositionCurve = ScrollFlowLook.Smooth(look.Positions);
         ScaleCurve = ScrollFlowLook.Smooth(look.Scales);
         ApaCurve = ScrollFlowLook.Smooth(look.Alphas);

@@ -20,8 +20,6 @@ public abstract class ScrollFlowRing<TItem> : ScrollFlowRing, IBeginDragHandler,
     /// <summary>The ring in ascending ring position.</summary>
     [NotCopied] public readonly List<TItem> Items = new();
 
-    public float _anim_speed;
-
     /// <summary>The item at the centre; the screens read it.</summary>
     [NotCopied] public TItem? Current;
 
@@ -41,8 +39,6 @@ public abstract class ScrollFlowRing<TItem> : ScrollFlowRing, IBeginDragHandler,
     [NotCopied] private bool dragging;
     [NotCopied] private float lastPointerX;
     [NotCopied] private Canvas? canvas;
-
-    protected ScrollFlowRing() => _anim_speed = ScrollFlowLook.Standard.AnimSpeed;
 
     /// <summary>Raised with <see cref="Current"/> when the ring is built and when a glide reaches its slot.</summary>
     [field: NotCopied] public event Action<TItem?>? MoveEnd;

@@ -4,7 +4,6 @@ using Vuzo.Client.Ui.CommonTools;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
-using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.Tests.Ui;
