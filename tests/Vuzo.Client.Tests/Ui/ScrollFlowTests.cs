@@ -87,6 +87,19 @@ public sealed class ScrollFlowTests : IDisposable
     }
 
     [Fact]
+    public void InAWindowTwiceTheSizeTheRingStillKeepsPaceWithThePointer()
+    {
+        var ring = New();
+        Screen.SetSize(Screen.ReferenceWidth * 2, Screen.ReferenceHeight * 2);
+        host.Frame();
+        var centre = C * 2;
+        host.Press(centre);
+        host.MoveTo(centre + new Vector2(24, 0));
+
+        Assert.Equal(0.1f + 12 * 0.5f / 500, ring.Items.Single(i => i.Name == "Item0").v, 5);
+    }
+
+    [Fact]
     public void ARightwardMoveWrapsTheItemsAtAndPastTheRightLimitToTheLeftEndInRingOrder()
     {
         var ring = New(8, 2);
