@@ -18,6 +18,7 @@ public static class Program
         ("bombs", "standalone server memory under 16 concurrent gzip bombs", Analytics.UploadBombBenchmark.Run),
         ("quota", "data-folder growth of one abusive guest at the upload quota, 10 minutes", Analytics.QuotaGrowthBenchmark.Run),
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
+        ("carousel", "two 20-item carousels gliding and a paged view tweening: frame cost and bytes per frame and drag event", () => CarouselBench.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
         ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
         ("homes", "teaching-aid home frame with every widget, headless; the mascot's glTF load", HomesBench.Run),

@@ -7,6 +7,8 @@ using Vuzo.Client.App.Home.DoziZo;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.Media;
+using Vuzo.Client.Ui;
+using Vuzo.Client.Ui.CommonTools;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
@@ -32,6 +34,7 @@ public static class SceneTable
     {
         TipsCanvasBuilder.Register();
         RegionPickerBuilder.Register();
+        PageDots.Register();
         SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
         SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
         SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
@@ -40,5 +43,6 @@ public static class SceneTable
         SceneCatalog.Register(UserHelper.HomeQpx, StudentHomeBuilder.BuildQpx);
         SceneCatalog.Register(UserHelper.HomeDoziZo, DoziZoHomeBuilder.Build);
         SceneCatalog.Register(SceneGroupTable.Vuzo_GameChoose, GameChooseBuilder.Build);
+        SceneCatalog.Register(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
     }
 }

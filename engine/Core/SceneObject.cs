@@ -69,7 +69,7 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(components);
 
     public void SetActive(bool value)
     {
