@@ -14,6 +14,8 @@ public static class Program
         new TestMediaGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
         new Regions.RegionGenerator(),
+        new Npm.NpmDataGenerator(),
+        new Lessons.LessonDocumentsGenerator(),
     };
 
     public static int Main(string[] args)
