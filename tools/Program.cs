@@ -16,6 +16,8 @@ public static class Program
         new Regions.RegionGenerator(),
         new Npm.NpmDataGenerator(),
         new Lessons.LessonDocumentsGenerator(),
+        new Models.LessonModelsGenerator(),
+        new LessonSoundsGenerator(),
     };
 
     public static int Main(string[] args)

@@ -3,6 +3,7 @@ using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
@@ -17,10 +18,14 @@ public static class SceneTable
     {
         TipsCanvasBuilder.Register();
         RegionPickerBuilder.Register();
-        SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
-        SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
-        SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
+        Add(StartScene, StartSceneBuilder.Build, 0);
+        Add(HomeScene, HomeSceneBuilder.Build, 1);
+        Add(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
         foreach (var home in new[] { UserHelper.HomeStudent, UserHelper.HomeDoziZo, UserHelper.HomeQpx })
-            SceneCatalog.Register(home, PlaceholderSceneBuilder.For(home));
+            Add(home, PlaceholderSceneBuilder.For(home));
+        Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
     }
+
+    /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>
+    private static void Add(string name, Action build, int buildIndex = -1) => SceneCatalog.Register(name, ScreenFit.Fitted(build), buildIndex);
 }

@@ -30,7 +30,7 @@ public sealed class Spaces_DrawCircleLine : Behaviour
     protected override void Start()
     {
         if (!sun.IsAlive()) return;
-        var holder = new SceneObject("OrbitLine_" + Name, lineParent?.Transform) { Layer = 0 };
+        var holder = new SceneObject("OrbitLine_" + Name, lineParent?.Transform, null) { Layer = 0 };
         var line = holder.AddComponent<LineRenderer>();
         line.WidthInPixels = true;
         line.StartWidth = line.EndWidth = LineWidthPixels;
