@@ -9,9 +9,10 @@ namespace Vuzo.Engine.Devices;
 /// <list type="bullet">
 /// <item>The pinch fingers appear at the spread the last pinch ended with; each notch spreads (up) or closes (down) them
 /// by <see cref="StepPerNotch"/> pixels, from the frame after they appear on, so the first notch is a move that a pinch
-/// reader sees. They lift <see cref="LiftAfter"/> seconds of real time after the last notch.</item>
-/// <item>A right-button drag keeps the first finger still and moves the second, mirrored about the press point: up spreads.
-/// The fingers lift with the button.</item>
+/// reader sees. Closing never takes more than half of what is left, so however far a user scrolls down, every notch still
+/// closes the fingers. They lift <see cref="LiftAfter"/> seconds of real time after the last notch.</item>
+/// <item>A right-button drag keeps the first finger still and moves the second, mirrored about the press point: up spreads
+/// (down closes, at most to a tenth of the spread it began with). The fingers lift with the button.</item>
 /// </list>
 /// </summary>
 internal sealed class TouchList
@@ -19,8 +20,8 @@ internal sealed class TouchList
     public const int MouseFinger = 0;
     public const int FirstPinchFinger = 1;
     public const float LiftAfter = 0.3f;
-    /// <summary>The spread of the very first pinch, and the closest the fingers come.</summary>
-    public const float FirstSpread = 200f, MinSpread = 40f;
+    /// <summary>The spread of the very first pinch.</summary>
+    public const float FirstSpread = 200f;
 
     private static readonly Vector2 Up = Vector2.UnitY;
 
@@ -61,7 +62,7 @@ internal sealed class TouchList
         if (notches != 0)
         {
             began |= Begin(now.Position, realTime);
-            spread = Math.Max(MinSpread, spread + notches * StepPerNotch);
+            spread = notches > 0 ? spread + notches * StepPerNotch : Math.Max(spread / 2, spread + notches * StepPerNotch);
             lastNotch = realTime;
         }
         if (now.Pressed[1] && !byDrag)
@@ -74,9 +75,8 @@ internal sealed class TouchList
         if (!pinching) return;
         if (byDrag)
         {
-            // The second finger stays at least the closest spread below the first.
             var d = now.Position - dragFrom;
-            mirror = d with { Y = Math.Max(d.Y, MinSpread - spread) };
+            mirror = d with { Y = Math.Max(d.Y, -0.9f * spread) };
         }
         var lift = byDrag ? !now.Held[1] : realTime - lastNotch >= LiftAfter - 1e-6;
         if (began)
@@ -138,7 +138,7 @@ internal sealed class TouchList
         touches.Add(new Touch(FirstPinchFinger, first, Vector2.Zero, TouchPhase.Ended));
         touches.Add(new Touch(FirstPinchFinger + 1, second, Vector2.Zero, TouchPhase.Ended));
         // The next pinch starts where this one ended.
-        spread = Math.Max(MinSpread, Vector2.Distance(first, second));
+        spread = Vector2.Distance(first, second);
         Forget();
     }
 

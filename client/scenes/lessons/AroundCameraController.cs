@@ -82,7 +82,8 @@ public sealed class AroundCameraController : Behaviour
     /// <summary>Makes a view of the settings document current; the camera stays where it is.</summary>
     public void LoadData(string key)
     {
-        settingsData ??= OrbitViewSettings.Load(loadPath);
+        // A path set after creation (a rig made by code) is read at the first view.
+        if (settingsData is null || settingsData.Path != loadPath) settingsData = OrbitViewSettings.Load(loadPath);
         if (settingsData.View(key) is not { } view) return;
         settingsData.Read(view, key, "min", ref minDistance);
         settingsData.Read(view, key, "max", ref maxDistance);

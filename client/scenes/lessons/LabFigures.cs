@@ -72,13 +72,15 @@ public static class LabFigures
         return new Shelf(island, nian, tutule, move2, turner);
     }
 
+    /// <summary>A model standing on its own spot of the shelf, so that its clips move it about the spot.</summary>
     private static SceneObject Model(string file, string name, SceneObject holder, Vector3 at, float scale, Vector3 euler)
     {
+        var spot = new SceneObject(name + "Spot", holder.Transform, null);
+        spot.Transform.LocalPosition = at;
+        spot.Transform.LocalScale = new Vector3(scale);
+        spot.Transform.LocalEulerAngles = euler;
         var model = GltfLoader.Load(Resources.PathOf(Models + file + ".gltf"), name);
-        model.Transform.SetParent(holder.Transform, worldPositionStays: false);
-        model.Transform.LocalPosition = at;
-        model.Transform.LocalScale = new Vector3(scale);
-        model.Transform.LocalEulerAngles = euler;
+        model.Transform.SetParent(spot.Transform, worldPositionStays: false);
         foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
             if (renderer.Material is { } m) m.SetColor("_EmissionColor", m.Color * Glow);
         return model;

@@ -20,6 +20,8 @@ public sealed class OrbitViewSettings
         this.views = views;
     }
 
+    public string Path => path;
+
     public static OrbitViewSettings Load(string path)
     {
         var text = string.IsNullOrEmpty(path) ? null : Resources.LoadText(path);

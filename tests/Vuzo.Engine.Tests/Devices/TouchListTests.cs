@@ -94,6 +94,18 @@ public class TouchListTests : IDisposable
     }
 
     [Fact]
+    public void However_far_the_wheel_goes_down_every_notch_still_closes_the_fingers()
+    {
+        Notch(-1);
+        for (var i = 0; i < 30; i++)
+        {
+            Notch(-1);
+            Assert.True(EventSystem.PinchDelta < 0, "notch " + i);
+            Assert.True(Spread() > 0);
+        }
+    }
+
+    [Fact]
     public void A_right_drag_moves_the_second_finger_mirrored_about_the_press_point()
     {
         Input.Next.PointerDown(1, At);
