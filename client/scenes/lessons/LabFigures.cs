@@ -35,7 +35,7 @@ public static class LabFigures
         var turner = island.AddComponent<Move_DoziZoModeoMove>();
         turner.target = island.Transform;
 
-        var creature = Model("nianshou", "NianShou", holder, new Vector3(-1.55f, -3.1f, Depth), 0.85f, new Vector3(8, 10, 0));
+        var creature = Model("nianshou", "NianShou", holder, new Vector3(-1.55f, -2.95f, Depth), 0.85f, new Vector3(8, 10, 0));
         var hit = new SceneObject("NianShouHit", creature.Transform, null);
         var sphere = hit.AddComponent<SphereCollider>();
         sphere.Center = new Vector3(0, 0.85f, 0);
@@ -46,10 +46,10 @@ public static class LabFigures
         nian.aim = animator;
         nian.targetCollider = hit;
         nian.nian_Name = LabLabel.Create("NianName", "年兽", Vector3.Zero, camera, Theme.Danger, holder.Transform);
-        nian.nian_Name.Transform.LocalPosition = new Vector3(-1.55f, -0.95f, Depth);
+        nian.nian_Name.Transform.LocalPosition = new Vector3(-1.55f, -0.8f, Depth);
         nian.nian_Name.SetActive(false);
 
-        var figure = Model("tutule", "TuTuLe", holder, new Vector3(1.45f, -3.1f, Depth), 0.85f, new Vector3(8, -10, 0));
+        var figure = Model("tutule", "TuTuLe", holder, new Vector3(1.45f, -2.95f, Depth), 0.85f, new Vector3(8, -10, 0));
         var figureAnimator = figure.AddComponent<Animator>();
         figureAnimator.Controller = LabAnimations.Figure();
         var audio = figure.AddComponent<Vuzo.Engine.Media.AudioSource>();
@@ -59,7 +59,7 @@ public static class LabFigures
         tutule.audios = audio;
         tutule.clips = Sounds.Select(s => AudioClip.FromFile(Resources.PathOf(s))).ToArray();
 
-        var probe = Model("probe", "Probe", holder, new Vector3(4.05f, -2.1f, Depth), 0.72f, new Vector3(25, 0, 0));
+        var probe = Model("probe", "Probe", holder, new Vector3(3.95f, -2.05f, Depth), 0.6f, new Vector3(25, 0, 0));
         var spin = probe.AddComponent<RotateSelfBehaviour>();
         spin.dir = RotateAxis.Y;
         spin.rotationSpeed = 30;
