@@ -8,6 +8,7 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Routines;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tests.Support;
 using Color = Vuzo.Engine.Render.Color;
 
@@ -30,8 +31,16 @@ public class MotionLabWindowTests
     private static Layout Shoot(string name, int width, int height, out SKBitmap shot)
     {
         var layout = new Layout();
+        var resized = width != Screen.ReferenceWidth;
         IEnumerator Script()
         {
+            if (resized)
+            {
+                // The window takes its new size a few frames later; the scene opens on it, as on a 4:3 screen.
+                for (var i = 0; i < 120 && Screen.Width != width; i++) yield return Wait.NextFrame;
+                Assert.Equal(width, Screen.Width);
+                Scenes.Load(MotionLabSceneBuilder.SceneName);
+            }
             for (var i = 0; i < 20; i++) yield return Wait.NextFrame;
             var camera = Camera.Main!;
             Vector2 Pixel(Vector3 world)
@@ -52,16 +61,8 @@ public class MotionLabWindowTests
             layout.OuterLeft = outer.MinBy(p => p.X);
             layout.OuterRight = outer.MaxBy(p => p.X);
         }
-        void Build()
-        {
-            if (width != Screen.ReferenceWidth)
-            {
-                Raylib.SetWindowSize(width, height);
-                Screen.SetSize(width, height);
-            }
-            MotionLabSceneBuilder.Build();
-        }
-        using (var decoded = SKBitmap.Decode(ClientWindowShot.Capture(name, "http://127.0.0.1:9", ScreenFit.Fitted(Build), Script, 1.5)))
+        Action build = resized ? () => Raylib.SetWindowSize(width, height) : ScreenFit.Fitted(MotionLabSceneBuilder.Build);
+        using (var decoded = SKBitmap.Decode(ClientWindowShot.Capture(name, "http://127.0.0.1:9", build, Script, 2)))
             shot = decoded.Copy();
         Assert.Equal((width, height), (shot.Width, shot.Height));
         return layout;
