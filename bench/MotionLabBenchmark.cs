@@ -82,8 +82,7 @@ public static class MotionLabBenchmark
         {
             (Vector3.Zero, 1.05f, plain), (LabSpace.OnOrbit(LabSpace.EarthOrbit, LabSpace.EarthAngle), 0.75f, earth),
             (LabSpace.OnOrbit(LabSpace.EarthOrbit, LabSpace.EarthAngle) + new Vector3(1.2f, 0.1f, -0.55f), 0.17f, plain),
-            (LabSpace.OnOrbit(2.7f, 150), 0.36f, plain), (LabSpace.OnOrbit(6.2f, 235), 0.3f, plain),
-        };
+        }.Concat(LabSpace.Planets.Select(p => (LabSpace.OnOrbit(p.Orbit, p.Angle), p.Radius, plain))).ToArray();
         var watch = new Stopwatch();
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
@@ -97,7 +96,7 @@ public static class MotionLabBenchmark
             var spin = Matrix4x4.CreateRotationY(frame * 0.01f);
             foreach (var (at, radius, look) in bodies)
                 Raylib.DrawMesh(sphere, look, Matrix4x4.Transpose(spin * Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(at)));
-            foreach (var radius in new[] { 2.7f, LabSpace.EarthOrbit, 6.2f })
+            foreach (var radius in LabSpace.Planets.Select(p => p.Orbit).Append(LabSpace.EarthOrbit))
                 for (var i = 0; i < 150; i++)
                     Raylib.DrawLine3D(LabSpace.OnOrbit(radius, i * 2.4f), LabSpace.OnOrbit(radius, (i + 1) * 2.4f), Raylib_cs.Color.SkyBlue);
             foreach (var (mesh, place) in parts) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place * spin));

@@ -12,10 +12,11 @@ public static class LabSpace
 {
     public const string EarthDay = "packages/three-globe/earth-blue-marble.jpg";
 
-    private static readonly (string Name, string Label, float Radius, float Orbit, float Angle, Color Color)[] Planets =
+    /// <summary>The two planets: their size, orbit radius and place on it (degrees) keep them clear of the shelf's corners.</summary>
+    public static readonly (string Name, string Label, float Radius, float Orbit, float Angle, Color Color)[] Planets =
     [
-        ("Venus", "金星", 0.36f, 2.7f, 150, new Color(0.98f, 0.8f, 0.5f)),
-        ("Mars", "火星", 0.3f, 6.2f, 235, new Color(0.93f, 0.42f, 0.25f)),
+        ("Venus", "金星", 0.36f, 2.7f, 205, new Color(0.98f, 0.8f, 0.5f)),
+        ("Mars", "火星", 0.3f, 6.2f, 165, new Color(0.93f, 0.42f, 0.25f)),
     ];
 
     public const float EarthOrbit = 4.4f, EarthAngle = 35;

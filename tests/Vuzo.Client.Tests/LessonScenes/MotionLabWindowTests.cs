@@ -56,8 +56,8 @@ public class MotionLabWindowTests
             layout.EarthRadius = Vector2.Distance(layout.Earth, Pixel(earth + camera.Transform.Right * 0.75f));
             layout.EarthTowardSun = Pixel(earth + toSun * 0.45f);
             layout.EarthAway = Pixel(earth - toSun * 0.45f);
-            layout.VenusNear = Pixel(LabSpace.OnOrbit(2.7f, 270));
-            var outer = Enumerable.Range(0, 360).Select(a => Pixel(LabSpace.OnOrbit(6.2f, a))).ToList();
+            layout.VenusNear = Pixel(LabSpace.OnOrbit(LabSpace.Planets[0].Orbit, 270));
+            var outer = Enumerable.Range(0, 360).Select(a => Pixel(LabSpace.OnOrbit(LabSpace.Planets[^1].Orbit, a))).ToList();
             layout.OuterLeft = outer.MinBy(p => p.X);
             layout.OuterRight = outer.MaxBy(p => p.X);
         }
