@@ -13,6 +13,8 @@ public static class Program
         ("video", "720p video decode vs ffmpeg -f null", Media.VideoDecodeBenchmark.Run),
         ("ui", "1,000 images and 1,000 Chinese texts, half moving, vs raw Raylib quads", () => UiCanvasBench.Run()),
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
+        ("touch", "CPU per frame the fingers and the event system add", TouchInputBench.Run),
+        ("motionlab", "the MotionLab scene vs raw Raylib drawing the same meshes", MotionLabBenchmark.Run),
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
         ("login-uploads", "login p99 alone and while large uploads run", Accounts.LoginUnderUploadsBenchmark.Run),
         ("bombs", "standalone server memory under 16 concurrent gzip bombs", Analytics.UploadBombBenchmark.Run),

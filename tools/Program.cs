@@ -17,6 +17,10 @@ public static class Program
         new Mascot.TibboGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
         new Regions.RegionGenerator(),
+        new Npm.NpmDataGenerator(),
+        new Lessons.LessonDocumentsGenerator(),
+        new Models.LessonModelsGenerator(),
+        new LessonSoundsGenerator(),
     };
 
     public static int Main(string[] args)

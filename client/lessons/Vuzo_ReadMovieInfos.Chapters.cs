@@ -3,7 +3,7 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Client.Lessons;
 
 // The lesson chapters, by chapter key, as the lesson catalogue gives them; filled before the chapter choice is used.
-public partial class Vuzo_ReadMovieInfos
+public sealed partial class Vuzo_ReadMovieInfos
 {
     public static Dictionary<string, MovieChapterInfo> chapterInfos => EngineWorld.Current.Get<ChapterTable>().ByKey;
 

@@ -1,4 +1,4 @@
-using Vuzo.Client.Scenes3D;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui.Typography;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Lessons;
-using Vuzo.Client.Scenes3D;
 using Vuzo.Client.Ui.CommonTools;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;

@@ -1,5 +1,5 @@
+using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Lessons;
-using Vuzo.Client.Scenes3D;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Animation;

@@ -3,7 +3,7 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Tweening;
 
-namespace Vuzo.Client.Scenes3D;
+namespace Vuzo.Client.LessonScenes;
 
 /// <summary>The climate lesson's controller: its animator, with a trigger per climate type, and the climate regions, of which
 /// one shows at a time and blinks in.</summary>
