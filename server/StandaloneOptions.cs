@@ -13,6 +13,7 @@ internal static class StandaloneOptions
         {
             DataFolder = settings["data"] ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vuzo", "server"),
             Url = settings["urls"] ?? "http://127.0.0.1:5080",
+            ContestPort = int.TryParse(settings["contest-port"], System.Globalization.CultureInfo.InvariantCulture, out var contest) ? contest : LocalServerOptions.DefaultContestPort,
             // Random codes unless one is given: a server reachable by others must not let a known code open every phone's account.
             FixedSmsCode = settings["sms-code"],
             Certificate = settings["cert"] is { } pfx ? X509CertificateLoader.LoadPkcs12FromFile(pfx, settings["cert-password"]) : null,

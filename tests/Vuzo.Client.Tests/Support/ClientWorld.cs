@@ -211,6 +211,7 @@ public sealed class ClientWorld : IDisposable
     private void PointAtServer()
     {
         ServerAddresses.EmbeddedBase = Server!.BaseAddress;
+        ServerAddresses.EmbeddedContestPort = Server.ContestPort;
         AppServerConfig.LoadServerAddresses();
     }
 }
