@@ -90,10 +90,14 @@ public sealed class WebImage : Behaviour
             Log.Info("webImageUrl Null");
             return false;
         }
-        if (Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return true;
+        if (IsWebAddress(url)) return true;
         Log.Warn("download image [url=" + url + "] error!only http and https pictures are loaded");
         return false;
     }
+
+    /// <summary>An absolute http or https address (blanks around it allowed).</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private IEnumerator LoadImageRoutine(string url, bool isAllScreen, RawImage image, Action? completed, float width)
     {
