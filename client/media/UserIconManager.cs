@@ -12,7 +12,7 @@ namespace Vuzo.Client.Media;
 
 /// <summary>The picture picker: takes a picture from the album for the feedback of the settings panel (and, later, the
 /// avatar of the profile).</summary>
-public sealed class UserIconManager : Behaviour
+public sealed partial class UserIconManager : Behaviour
 {
     /// <summary>The longer side of a feedback picture; a photo is far larger than a report needs.</summary>
     public const int FeedbackSide = 1024;
