@@ -36,7 +36,8 @@ public sealed class PingManager : Behaviour
 
     protected override void Start()
     {
-        if (string.IsNullOrEmpty(serverUrl)) serverUrl = User.url_Socket;
+        // The client applies the server addresses when it is made; before that the contest host is only a placeholder.
+        if (string.IsNullOrEmpty(serverUrl)) serverUrl = User.Instance is not null ? User.url_Socket : "";
         resolvedAddress = ResolveHost(serverUrl);
         isPinging = true;
         nextPingTime = Now;
