@@ -31,7 +31,7 @@ public sealed class AvatarItem : Behaviour
         var avatar = root.AddComponent<AvatarItem>();
         avatar.body = Part(root, "Body", Primitives.Cylinder(0.55f, 1.3f, 40), new Vector3(0, -0.55f, 0), Color.White);
         Part(root, "Head", Primitives.Sphere(0.5f, 40, 20), new Vector3(0, 0.55f, 0), Skin);
-        avatar.face = Part(root, "Face", Primitives.Quad(0.62f), new Vector3(0, 0.58f, -0.49f), Color.White);
+        avatar.face = Part(root, "Face", Primitives.Quad(0.56f), new Vector3(0, 0.58f, -0.54f), Color.White);
         avatar.face.SharedMaterial = new Material("Vuzo/Unlit") { Color = Color.White };
         return avatar;
     }
