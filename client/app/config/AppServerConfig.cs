@@ -44,14 +44,19 @@ public static class AppServerConfig
                 endpoints.WebSocket = ServerAddresses.WebSocket(d.testWebSocketHost);
                 break;
         }
+        // An unknown choice leaves the contest address as it was.
         var socketHost = config.server_Socket switch
         {
+            ServerChoice.正式服 => d.productionSocketHost,
             ServerChoice.测试服 => d.testSocketHost,
             ServerChoice.本地 => d.localSocketAddress,
-            _ => d.productionSocketHost,
+            _ => null,
         };
-        endpoints.Socket = ServerAddresses.SocketHost(socketHost);
-        endpoints.SocketPort = ServerAddresses.SocketPort(socketHost, d.contestPort);
+        if (socketHost is not null)
+        {
+            endpoints.Socket = ServerAddresses.SocketHost(socketHost);
+            endpoints.SocketPort = ServerAddresses.SocketPort(socketHost, d.contestPort);
+        }
         config.channel = ConfiguredChannel();
         Log.Console = config.DebugEnable;
         ScreenLog.Enabled = config.ScreenLogEnable;

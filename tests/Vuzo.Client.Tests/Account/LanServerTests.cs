@@ -76,7 +76,8 @@ public sealed class LanServerTests : IDisposable
 
         var clients = server.Clients;
         var victim = clients.Keys.First(k => k.Client.RemoteEndPoint!.ToString() == c.Client.LocalEndPoint!.ToString());
-        victim.Client.Shutdown(SocketShutdown.Both);
+        // Its sending side closed: a write to it fails, while its reads go on as before.
+        victim.Client.Shutdown(SocketShutdown.Send);
         Assert.False(server.SendAllMessage("大家好"));
         foreach (var peer in new[] { a, b })
         {

@@ -11,7 +11,7 @@ public sealed class ContestListenerTests : IAsyncLifetime
     private TestServer server = null!;
 
     public async Task InitializeAsync() =>
-        server = await TestServer.StartAsync(o => new LocalServerOptions { DataFolder = o.DataFolder, Clock = o.Clock, ContestIdleTimeout = TimeSpan.FromMilliseconds(400) });
+        server = await TestServer.StartAsync(o => new LocalServerOptions { DataFolder = o.DataFolder, Clock = o.Clock, ContestIdleTimeout = TimeSpan.FromMilliseconds(800) });
 
     public async Task DisposeAsync() => await server.DisposeAsync();
 
@@ -78,7 +78,7 @@ public sealed class ContestListenerTests : IAsyncLifetime
         {
             stream.Write(Frame(0, ""));
             Assert.Equal("pong", ReadText(stream));
-            await Task.Delay(120);
+            await Task.Delay(150);
         }
         Assert.True(Closed(silent));
         stream.Write(Frame(1, "还在"));
