@@ -11,8 +11,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 
 # xvfb/xauth: a virtual display for the window host and window tests; the fonts: Chinese text and the logos' lettering;
 # ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads
-# (libxi6 also gives the engine the pointer's raw button events; libxtst6 lets window tests send real X input);
-# xdotool: real key presses for the window tests (and drive.sh).
+# (libxi6 also gives the engine the pointer's raw button events; libxtst6 lets window tests and the idle benchmark send
+# real X input); xdotool: real key presses for the window tests (and drive.sh).
 APT_PACKAGES=(
   xvfb xauth xdotool
   fonts-droid-fallback fonts-dejavu-core fonts-comfortaa
@@ -66,12 +66,15 @@ check_dotnet() {
 
 install_apt_packages
 check_dotnet
-echo "setup: restoring and building Vuzo.sln (Release)"
+echo "setup: restoring Vuzo.sln"
 dotnet restore Vuzo.sln -v quiet
+# Assets first: the server's build copies the generated region list beside its content.
+echo "setup: generating assets into generated/"
+dotnet build tools/Vuzo.Assets.csproj -c Release --no-restore -v quiet -nologo
+dotnet tools/bin/Release/net10.0/Vuzo.Assets.dll generated
+echo "setup: building Vuzo.sln (Release)"
 dotnet build Vuzo.sln -c Release --no-restore -v quiet -nologo
 echo "setup: publishing the client precompiled (ReadyToRun) into build/client"
 bash build-client.sh
-echo "setup: generating assets into generated/"
-dotnet tools/bin/Release/net10.0/Vuzo.Assets.dll generated
 touch "$STAMP"
 echo "setup: done"

@@ -8,14 +8,19 @@ public static class Program
     {
         ("frame", "headless frame cost of 5,000 behaviours and routines", () => FrameCostBench.Run()),
         ("startup", "process start to first frame vs a bare Raylib window", () => StartupBench.Run()),
+        ("idle", "CPU of the login scene at rest and input-to-frame latency, drawing every frame vs what changed", () => Idle.IdleBench.Run()),
         ("download", "50 MB loopback download vs curl", Net.DownloadBenchmark.Run),
         ("video", "720p video decode vs ffmpeg -f null", Media.VideoDecodeBenchmark.Run),
         ("ui", "1,000 images and 1,000 Chinese texts, half moving, vs raw Raylib quads", () => UiCanvasBench.Run()),
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
+        ("login-uploads", "login p99 alone and while large uploads run", Accounts.LoginUnderUploadsBenchmark.Run),
+        ("bombs", "standalone server memory under 16 concurrent gzip bombs", Analytics.UploadBombBenchmark.Run),
+        ("quota", "data-folder growth of one abusive guest at the upload quota, 10 minutes", Analytics.QuotaGrowthBenchmark.Run),
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
         ("contest", "1 KB round trips over the contest link vs a bare TCP echo; the manager's main-thread cost at 100 texts/s", Contest.ContestLinkBenchmark.Run),
+        ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
     };
 
     public static int Main(string[] args)

@@ -76,7 +76,7 @@ public static class Render3DBenchmark
             ps.SetParticles(buffer, n);
             new SceneObject("Counter").AddComponent<FrameCounter>().Done = f => fps = f;
         });
-        var code = WindowHost.Run(world, new HostOptions(), () =>
+        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
         {
             Scenes.Load("Render3DBenchmark");
             FrameLoop.RunFrame(0);

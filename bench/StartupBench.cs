@@ -27,13 +27,8 @@ public static class StartupBench
 
     private static int Measure()
     {
-        var root = RepositoryRoot();
-        var client = Path.Combine(root, "build", "client", "Vuzo.Client.dll");
-        if (!File.Exists(client))
-        {
-            Console.Error.WriteLine("startup: " + client + " is missing; run ./setup.sh (or bash build-client.sh) first");
-            return 1;
-        }
+        var root = Repository.Root();
+        if (Repository.BuiltClient("startup") is not { } client) return 1;
         var bare = PublishBareWindow(root);
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         Console.WriteLine("start-up: process start to first presented frame, " + Runs + " runs each" + (display ? "" : " (under xvfb-run)"));
@@ -108,13 +103,6 @@ public static class StartupBench
         if (line is null || !double.TryParse(line.AsSpan(Marker.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
             throw new InvalidOperationException(Path.GetFileName(dll) + " printed no " + Marker + " line (exit code " + process.ExitCode.ToString(CultureInfo.InvariantCulture) + "): " + stderr.Result.Trim());
         return ms;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Vuzo.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Vuzo.sln not found above " + AppContext.BaseDirectory);
     }
 
     private static string Ms(double ms) => ms.ToString("F0", CultureInfo.InvariantCulture);

@@ -68,7 +68,7 @@ public static class UiCanvasBench
             homes.Add(p);
         }
 
-        var code = WindowHost.Run(world, new HostOptions(), () =>
+        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
         {
             Scenes.Load("UiCanvasBench");
             FrameLoop.RunFrame(0);

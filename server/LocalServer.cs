@@ -30,13 +30,14 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly IVuzoStore store;
     private int stopped;
 
-    private LocalServer(WebApplication app, IVuzoStore store, SmsOutbox smsOutbox, string baseAddress, int contestPort)
+    private LocalServer(WebApplication app, IVuzoStore store, SmsOutbox smsOutbox, string baseAddress, int contestPort, bool databaseWasReset)
     {
         this.app = app;
         this.store = store;
         SmsOutbox = smsOutbox;
         BaseAddress = baseAddress;
         ContestPort = contestPort;
+        DatabaseWasReset = databaseWasReset;
     }
 
     /// <summary>Scheme, host and port without a trailing slash, such as "http://127.0.0.1:40123": the client's API base.</summary>
@@ -48,19 +49,27 @@ public sealed class LocalServer : IAsyncDisposable
     /// <summary>The SMS codes this instance sent, newest per phone (there is no SMS gateway).</summary>
     public SmsOutbox SmsOutbox { get; }
 
+    /// <summary>
+    /// True when the database was damaged at this start: it was moved aside (its name is in the log) and this server runs on a new,
+    /// empty one, so every account of this data folder is gone. The program embedding the server tells its user once.
+    /// </summary>
+    public bool DatabaseWasReset { get; }
+
+    /// <summary>Starts the server; a data folder it cannot create or write is a <see cref="ServerStartException"/>.</summary>
     public static async Task<LocalServer> StartAsync(LocalServerOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
-        var store = new SqliteStore(Path.Combine(options.DataFolder, "vuzo.db"));
+        var (store, movedAside) = await SqliteStoreOpener.OpenAsync(options.DataFolder, options.Clock);
         try
         {
-            await store.InitializeAsync();
             var outbox = new SmsOutbox();
             var app = Build(options, store, outbox);
+            if (movedAside is not null)
+                app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Vuzo.Server.Storage").LogWarning(
+                    "The database {File} was damaged: it was moved to {Aside} and a new, empty one started", Path.Combine(options.DataFolder, "vuzo.db"), movedAside);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First().TrimEnd('/');
             app.Services.GetRequiredService<ContestListenerSettings>().HttpBase = address;
-            return new LocalServer(app, store, outbox, address, app.Services.GetRequiredService<ContestListener>().Port);
+            return new LocalServer(app, store, outbox, address, app.Services.GetRequiredService<ContestListener>().Port, movedAside is not null);
         }
         catch
         {
@@ -114,7 +123,6 @@ public sealed class LocalServer : IAsyncDisposable
 
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options.Clock);
-        builder.Services.AddSingleton<IRegionCheck, NestedRegionCodes>();
         builder.Services.AddSingleton(sp => new AvatarFiles(Path.Combine(options.DataFolder, "avatars"), sp.GetRequiredService<ILogger<AvatarFiles>>()));
         builder.Services.AddSingleton(sp => new Sessions(store, options.Clock, options.SessionLifetime));
         builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
@@ -123,9 +131,15 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton(new ContestListenerSettings(options.ContestPort, options.ContestIdleTimeout));
         builder.Services.AddSingleton<ContestListener>();
         builder.Services.AddHostedService(sp => sp.GetRequiredService<ContestListener>());
+        builder.Services.AddSingleton(options.Limits);
+        builder.Services.AddSingleton<UploadsPerSession>();
+        builder.Services.AddSingleton<UploadSlots>();
+        builder.Services.AddAddressLimits(options.Limits);
+        builder.Services.AddSingleton(new RegionTable(RegionTable.DefaultFile));
 
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();
+        app.UseRateLimiter();
         ContentFiles.Use(app, options.ContentFolder ?? ContentFiles.DefaultFolder);
         var api = app.MapGroup("").AddEndpointFilter<SessionFilter>();
         AccountEndpoints.Map(api);

@@ -3,7 +3,7 @@ using System.Security.Cryptography.X509Certificates;
 namespace Vuzo.Server;
 
 /// <summary>How a <see cref="LocalServer"/> runs. Only <see cref="DataFolder"/> is required; the client's embedded server also sets its SMS code.</summary>
-public sealed class LocalServerOptions
+public sealed record LocalServerOptions
 {
     /// <summary>Folder of the database ("vuzo.db"); created when missing. Users, sessions and codes live here across restarts.</summary>
     public required string DataFolder { get; init; }
@@ -45,6 +45,9 @@ public sealed class LocalServerOptions
 
     /// <summary>Receives the server's log lines (SMS codes among them); null keeps it silent.</summary>
     public Action<string>? Log { get; init; }
+
+    /// <summary>Per-address and per-session request limits and the daily usage quota.</summary>
+    public ServerLimits Limits { get; init; } = new();
 
     /// <summary>Stop on Ctrl+C and SIGTERM (standalone runs only: inside the client the client owns the process).</summary>
     public bool HandleConsoleSignals { get; init; }

@@ -16,6 +16,7 @@ public static class Program
         new Home.HomeArtGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
         new Avatar.AvatarClothesGenerator(),
+        new Regions.RegionGenerator(),
     };
 
     public static int Main(string[] args)

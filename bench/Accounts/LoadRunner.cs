@@ -25,7 +25,8 @@ public static class LoadRunner
         })));
         total.Stop();
         Array.Sort(latencies);
-        return new LoadResult(count, total.Elapsed, Percentile(latencies, 0.50), Percentile(latencies, 0.99), failures);
+        return new LoadResult(count, total.Elapsed, Percentile(latencies, 0.50), Percentile(latencies, 0.99), Percentile(latencies, 0.999),
+            count == 0 ? 0 : latencies[^1], failures);
     }
 
     private static double Percentile(double[] sorted, double share) =>

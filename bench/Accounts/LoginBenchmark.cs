@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using Vuzo.Server;
 
 namespace Vuzo.Bench.Accounts;
@@ -7,14 +6,14 @@ namespace Vuzo.Bench.Accounts;
 /// <summary>
 /// Phone logins per second and their p99 against the local server over loopback, next to a bare Kestrel
 /// endpoint answering the same form with a reply of the same size, in the same process and run.
-/// Goal: 5,000 logins per second with p99 under 10 ms.
+/// Goal: 5,000 logins per second with p99 under 10 ms and p99.9 under 25 ms (the slowest logins were once those that waited for
+/// a checkpoint inside a commit: see SqliteCheckpointer).
 /// </summary>
 public static class LoginBenchmark
 {
     private const int Logins = 20_000;
     private const int Warmup = 2_000;
     private const int Workers = 16;
-    private const string Code = "123456";
 
     public static void Run() => RunAsync().GetAwaiter().GetResult();
 
@@ -23,17 +22,20 @@ public static class LoginBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "vuzo-login-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            await using var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder, FixedSmsCode = Code });
+            await using var server = await LocalServer.StartAsync(new LocalServerOptions
+            {
+                DataFolder = folder, FixedSmsCode = LoginRequests.Code, Limits = new ServerLimits { ExemptLoopback = true },
+            });
             await using var bare = await BareKestrel.StartAsync();
             using var http = NewClient();
 
             // Every login needs a fresh code for its own phone (one code per phone per minute), so codes are handed out first.
-            var codes = await LoadRunner.RunAsync(Warmup + Logins, Workers, i => PostAsync(http, server.BaseAddress + "/sms/" + Phone(i), []));
-            await LoadRunner.RunAsync(Warmup, Workers, i => PostAsync(http, server.BaseAddress + "/user/login", LoginForm(i)));
-            await LoadRunner.RunAsync(Warmup, Workers, i => PostAsync(http, bare.BaseAddress + "/user/login", LoginForm(i)));
+            var codes = await LoadRunner.RunAsync(Warmup + Logins, Workers, i => LoginRequests.PostAsync(http, server.BaseAddress + "/sms/" + Phone(i), []));
+            await LoadRunner.RunAsync(Warmup, Workers, i => LoginRequests.PostAsync(http, server.BaseAddress + "/user/login", LoginRequests.Form(Phone(i))));
+            await LoadRunner.RunAsync(Warmup, Workers, i => LoginRequests.PostAsync(http, bare.BaseAddress + "/user/login", LoginRequests.Form(Phone(i))));
 
-            var local = await LoadRunner.RunAsync(Logins, Workers, i => PostAsync(http, server.BaseAddress + "/user/login", LoginForm(Warmup + i)));
-            var kestrel = await LoadRunner.RunAsync(Logins, Workers, i => PostAsync(http, bare.BaseAddress + "/user/login", LoginForm(Warmup + i)));
+            var local = await LoadRunner.RunAsync(Logins, Workers, i => LoginRequests.PostAsync(http, server.BaseAddress + "/user/login", LoginRequests.Form(Phone(Warmup + i))));
+            var kestrel = await LoadRunner.RunAsync(Logins, Workers, i => LoginRequests.PostAsync(http, bare.BaseAddress + "/user/login", LoginRequests.Form(Phone(Warmup + i))));
 
             Console.WriteLine($"Login benchmark: {Logins} phone logins, {Workers} concurrent clients, loopback");
             Console.WriteLine("  code requests     " + codes);
@@ -42,7 +44,7 @@ public static class LoginBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  ratio             throughput {local.PerSecond / kestrel.PerSecond:P0} of bare Kestrel, p99 {local.P99Ms / kestrel.P99Ms:F1}x"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  goal              5000 req/s with p99 < 10 ms: {(local.PerSecond >= 5000 && local.P99Ms < 10 && local.Failures == 0 ? "met" : "NOT met")}"));
+                $"  goal              5000 req/s with p99 < 10 ms and p99.9 < 25 ms: {(local.PerSecond >= 5000 && local.P99Ms < 10 && local.P999Ms < 25 && local.Failures == 0 ? "met" : "NOT met")}"));
         }
         finally
         {
@@ -51,21 +53,7 @@ public static class LoginBenchmark
         }
     }
 
-    private static string Phone(int index) => "150" + index.ToString("D8", CultureInfo.InvariantCulture);
-
-    private static KeyValuePair<string, string>[] LoginForm(int index) =>
-    [
-        new("dev", "bench-device-" + index.ToString(CultureInfo.InvariantCulture)), new("mobile", Phone(index)), new("code", Code),
-        new("devMode", "Bench PC"), new("channel", "Default"), new("appVersion", "1.0.0"),
-    ];
-
-    private static async Task<bool> PostAsync(HttpClient http, string url, KeyValuePair<string, string>[] form)
-    {
-        using var content = new FormUrlEncodedContent(form);
-        using var response = await http.PostAsync(url, content);
-        var body = await response.Content.ReadAsStringAsync();
-        return response.StatusCode == HttpStatusCode.OK && body.StartsWith("{\"code\":0,", StringComparison.Ordinal);
-    }
-
     private static HttpClient NewClient() => new(new SocketsHttpHandler { MaxConnectionsPerServer = Workers, UseProxy = false });
+
+    private static string Phone(int index) => LoginRequests.Phone("150", index);
 }

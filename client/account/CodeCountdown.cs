@@ -29,6 +29,17 @@ public sealed class CodeCountdown
 
     public bool IsRunning => Remaining >= 1;
 
+    /// <summary>Real seconds until <see cref="Remaining"/> next drops (just after, so the new number is there).</summary>
+    public double UntilNextChange
+    {
+        get
+        {
+            if (!started.TryGetValue(key, out var t)) return 0;
+            var left = t - Time.RealSinceStart + Seconds;
+            return left - Math.Floor(left) + 1e-3;
+        }
+    }
+
     public void Start() => started[key] = Time.RealSinceStart;
 
     public void Clear() => started.Remove(key);

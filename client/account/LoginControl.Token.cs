@@ -16,7 +16,7 @@ public sealed partial class LoginControl
         var options = new RequestOptions { Owner = this, TimeoutSeconds = null, ErrorToast = "请检查网络", ErrorLog = "token check failed: " };
         User.Instance.PostForm(User.Api("{0}/user/checkToken"), form, reply =>
         {
-            Log.Info(User.StripTokens(reply));
+            Log.Debug(User.StripTokens(reply));
             OnCheckTokenReply(reply, onValid, onInvalid);
         }, options);
     }
@@ -37,6 +37,6 @@ public sealed partial class LoginControl
         Messages.ShowMessage(parsed.Msg);
         if (parsed.Code == ReplyCode.SessionInvalid) LogOut();
         if (parsed.RefusesToken) onInvalid?.Invoke();
-        Log.Info(parsed.Msg);
+        Log.Debug(parsed.Msg);
     }
 }

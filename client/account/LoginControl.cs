@@ -117,7 +117,7 @@ public sealed partial class LoginControl : Behaviour
     private static IEnumerator RequestTracking()
     {
         yield return Wait.Seconds(0.5);
-        Log.Info("app tracking: not asked on this platform");
+        Log.Debug("app tracking: not asked on this platform");
     }
 
     private bool AgreementAccepted()
@@ -178,7 +178,7 @@ public sealed partial class LoginControl : Behaviour
     private void OnSilenceLoginFailed()
     {
         LogOut();
-        Log.Info("请登录用户");
+        Log.Debug("请登录用户");
     }
 
     public void CallBack_VerifyTourist() => ShowLoggedInPanel();

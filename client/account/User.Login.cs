@@ -32,7 +32,7 @@ public sealed partial class User
         if (guest) form.AddField("type", "tourist");
         PostForm(Api("{0}/sms/{1}", Uri.EscapeDataString(phone!)), form, reply =>
         {
-            Log.Info(reply);
+            Log.Debug(reply);
             callback(reply);
         });
     }
@@ -132,7 +132,7 @@ public sealed partial class User
             Messages.ShowMessage(parsed.Msg);
             if (parsed.Code == ReplyCode.SessionInvalid) LogOut();
             if (parsed.RefusesToken) onFailure?.Invoke();
-            Log.Info(parsed.Msg);
+            Log.Debug(parsed.Msg);
             return;
         }
         if (newUser && !AppState.isNewUser) AppState.isNewUser = true;
@@ -237,7 +237,7 @@ public sealed partial class User
         var offset = Random.Shared.Next(1, 42).ToString("00", CultureInfo.InvariantCulture);
         Get(ServerAddresses.Http(DeploymentSettings.Current.utilitiesHost) + "/open/sesame", reply =>
         {
-            Log.Info("PublicKeyHash : " + reply);
+            Log.Debug("PublicKeyHash : " + reply);
             var fields = reply.Split('|');
             if (fields.Length != 2)
             {

@@ -70,7 +70,7 @@ public sealed partial class User : Behaviour
     /// <summary>True while a live client exists (it is never created by this check).</summary>
     public static bool Exists => Session.Client.IsAlive();
 
-    public void Init() => Log.Info("init user " + deviceId);
+    public void Init() => Log.Debug("init user " + deviceId);
 
     /// <summary>Writes the current record to "/User/user.data": JSON, DES-encrypted, Base64 text as UTF-8.</summary>
     public static void SaveData()
@@ -110,7 +110,7 @@ public sealed partial class User : Behaviour
             Log.Error("user file not deleted: " + e.Message);
         }
         Session.LoggedOut?.Invoke();
-        Log.Info("Delete");
+        Log.Debug("Delete");
         Log.Info("logout");
     }
 

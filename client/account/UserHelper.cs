@@ -40,7 +40,7 @@ public static partial class UserHelper
     {
         var parsed = ApiReply.Parse(reply);
         var msg = parsed?.Msg ?? "";
-        Log.Info(msg);
+        Log.Debug(msg);
         if (parsed is { IsOk: true }) return true;
         if (parsed?.Code == ReplyCode.SessionInvalid) User.LogOut();
         Messages.ShowMessage(msg.Length > 0 ? msg : User.NetworkFailed);

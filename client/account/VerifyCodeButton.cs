@@ -83,9 +83,12 @@ public sealed class VerifyCodeButton
 
     private void Show(int remaining)
     {
-        if (label is null) return;
-        label.Content = remaining.ToString(CultureInfo.InvariantCulture);
+        var shown = remaining.ToString(CultureInfo.InvariantCulture);
+        if (label is null || label.Content == shown) return;
+        label.Content = shown;
         Paint(label, counting: true);
+        // A frame at the next whole second shows the next number on time, also while the window is at rest.
+        Redraw.In(countdown.UntilNextChange);
     }
 
     /// <summary>Reads a code reply: a refusal shows its msg and gives false, and so does a reply that cannot be read (shown as

@@ -20,7 +20,7 @@ public sealed class AnalytcsStart : Behaviour
     public static void Init()
     {
         var userId = User.CurrentUser?.UserId.ToString(CultureInfo.InvariantCulture);
-        Log.Info("userId:" + userId);
+        Log.Debug("userId:" + userId);
         Analytics.Instance.Init(PlatformIds.GetPackageId(), User.storeChannel.ToString(), PlatformIds.GetPlatformName(),
             PlatformIds.GetAnalyticsDeviceId(), userId, null, null);
     }

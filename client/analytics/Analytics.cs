@@ -71,7 +71,7 @@ public sealed class Analytics : Behaviour
     public static void PageBegin(string name, string? key, string? value)
     {
         name ??= "";
-        Log.Info("Analytics_PageBegin:" + OpenPages.EntryKey(name, key, value));
+        Log.Debug("Analytics_PageBegin:" + OpenPages.EntryKey(name, key, value));
         _ = Instance;
         openPages.Begin(name, key, value, Tools.TimestampNow);
     }
@@ -83,7 +83,7 @@ public sealed class Analytics : Behaviour
     public static void PageEnd(string name, string? key, string? value)
     {
         name ??= "";
-        Log.Info("Analytics_PageEnd:" + OpenPages.EntryKey(name, key, value));
+        Log.Debug("Analytics_PageEnd:" + OpenPages.EntryKey(name, key, value));
         var open = openPages.End(name, key, value);
         if (open is null) return;
         _ = Instance;
@@ -109,7 +109,7 @@ public sealed class Analytics : Behaviour
     /// (two uploads would carry the same rows twice).</summary>
     public void Upload()
     {
-        Log.Info("=====Upload");
+        Log.Debug("=====Upload");
         var user = userdata;
         if (user.AppId is not { } appId) return;
         if (uploadInFlight) return;
@@ -222,13 +222,13 @@ public sealed class Analytics : Behaviour
         isPaused = paused;
         if (paused)
         {
-            Log.Info("Pause=========");
+            Log.Debug("Pause=========");
             var now = Tools.TimestampNow;
             foreach (var open in openPages.All)
                 AnalyticsLocalStore.InsertPage(open.StartTime, now, open.CurrentPageName, open.CurrentPageKey, open.CurrentPageValue);
             return;
         }
-        Log.Info("Resume=========");
+        Log.Debug("Resume=========");
         foreach (var open in openPages.All.ToArray()) PageBegin(open.CurrentPageName, open.CurrentPageKey, open.CurrentPageValue);
     }
 
@@ -236,7 +236,7 @@ public sealed class Analytics : Behaviour
     private void OnApplicationQuit()
     {
         if (isPaused) return;
-        Log.Info("Quit=========");
+        Log.Debug("Quit=========");
         var now = Tools.TimestampNow;
         try
         {

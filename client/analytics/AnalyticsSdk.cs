@@ -95,7 +95,7 @@ public static class AnalyticsSdk
 
     private static void SdkLog(string what)
     {
-        if (LogEnabled) Log.Info("analytics sdk: " + what);
+        if (LogEnabled) Log.Debug("analytics sdk: " + what);
     }
 
     private sealed class State

@@ -23,7 +23,7 @@ public sealed class AnalyticsSdkStart : Behaviour
     public void StartAnalyticsSdk()
     {
         channel = AppServerConfig.ConfiguredChannel().ToString();
-        Log.Info("===channelID:" + channel);
+        Log.Debug("===channelID:" + channel);
         var key = DeploymentSettings.Current.analyticsSdkAppKey;
         AnalyticsSdk.PreInit(key, channel);
         AnalyticsSdk.Start(key, channel);

@@ -82,19 +82,19 @@ public sealed class StatisticDataManager : Behaviour
         var current = CurrentStatisticData;
         if (current is not null && current.userId == user.UserId)
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "继续统计{0}数据", current.date));
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "继续统计{0}数据", current.date));
             TryUpload();
             return;
         }
         statisticList.Add(new StatisticDayRecord { userId = user.UserId, date = Today });
         SaveData();
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "开始统计{0}数据：", Today));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "开始统计{0}数据：", Today));
     }
 
     /// <summary>A feature starts: counted once and timed from now. An unknown name, or no record yet, starts nothing.</summary>
     public void SetStartStatistic(string kindName)
     {
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "开始统计{0}场景{1}数据：", CurrentStatisticData?.date, kindName));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "开始统计{0}场景{1}数据：", CurrentStatisticData?.date, kindName));
         if (!StatisticKinds.TryParse(kindName, out var kind) || CurrentStatisticData is null) return;
         // A feature still timed is not flushed first: the screens end one with SetSaveData before they start another.
         currentKind = kind;
@@ -116,7 +116,7 @@ public sealed class StatisticDataManager : Behaviour
                 record.AddTime(currentKind, lastTime - startTime);
                 var line = TimeLine(record);
                 if (currentKind <= StatisticKind.MovieSence) line += CountLine(record);
-                Log.Info(line);
+                Log.Debug(line);
             }
         }
         isTiming = false;
@@ -171,13 +171,13 @@ public sealed class StatisticDataManager : Behaviour
     {
         loadAttempted = true;
         statisticFilePath = Paths.PersistentData + "/User/StatisticListInfo.data";
-        Log.Info(statisticFilePath);
+        Log.Debug(statisticFilePath);
         if (!File.Exists(statisticFilePath)) return;
         try
         {
             loadedText = Tools.Decrypt(Encoding.UTF8.GetString(File.ReadAllBytes(statisticFilePath)), DeploymentSettings.Current.statisticsDesKeyText);
             // The decrypted statistics stay out of the log.
-            Log.Info("str (" + loadedText.Length.ToString(CultureInfo.InvariantCulture) + " chars)");
+            Log.Debug("str (" + loadedText.Length.ToString(CultureInfo.InvariantCulture) + " chars)");
             statisticList = JsonSerializer.Deserialize<List<StatisticDayRecord>>(loadedText) ?? new List<StatisticDayRecord>();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or JsonException or InvalidOperationException
@@ -213,7 +213,7 @@ public sealed class StatisticDataManager : Behaviour
         {
             var record = CurrentStatisticData!;
             record.AddTime(currentKind, lastTime - startTime);
-            Log.Info(TimeLine(record));
+            Log.Debug(TimeLine(record));
         }
         startTime = lastTime;
         SaveData();
@@ -234,7 +234,7 @@ public sealed class StatisticDataManager : Behaviour
         if (current is not null && currentKind != StatisticKind.Null)
         {
             current.AddCount(currentKind, 1);
-            Log.Info(CountLine(current));
+            Log.Debug(CountLine(current));
         }
         SaveData();
     }
@@ -255,7 +255,7 @@ public sealed class StatisticDataManager : Behaviour
         if (User.CurrentUser is not { } user || CurrentStatisticData is null || sending) return;
         var sent = statisticList.Where(r => r.userId == user.UserId).Select(r => (Record: r, Copy: r.Copy())).ToList();
         var json = StatisticsUpload.Build(sent.Select(s => s.Copy).ToList(), out hasDataToSend);
-        Log.Info("json: " + json.Length.ToString(CultureInfo.InvariantCulture) + " chars, " + sent.Count.ToString(CultureInfo.InvariantCulture) + " days");
+        Log.Debug("json: " + json.Length.ToString(CultureInfo.InvariantCulture) + " chars, " + sent.Count.ToString(CultureInfo.InvariantCulture) + " days");
         if (CurrentStatisticData!.date != Today) RollOverDay();
         if (hasDataToSend)
         {
@@ -286,7 +286,7 @@ public sealed class StatisticDataManager : Behaviour
 
     private void OnSaveReply(string reply, UserInfo user, List<(StatisticDayRecord Record, StatisticDayRecord Copy)> sent)
     {
-        Log.Info(reply);
+        Log.Debug(reply);
         var parsed = ApiReply.Parse(reply);
         if (parsed is not { IsOk: true })
         {
@@ -311,7 +311,7 @@ public sealed class StatisticDataManager : Behaviour
     /// <summary>Writes the whole list, encrypted, off the main thread (temp file, then rename).</summary>
     public static void SaveData()
     {
-        Log.Info("SaveStatisticListData");
+        Log.Debug("SaveStatisticListData");
         if (statisticFilePath.Length == 0) statisticFilePath = Paths.PersistentData + "/User/StatisticListInfo.data";
         var path = statisticFilePath;
         string cipher;

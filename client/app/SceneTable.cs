@@ -1,4 +1,5 @@
 using Vuzo.Client.Account;
+using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Home;
 using Vuzo.Client.App.Navigation;
@@ -28,6 +29,7 @@ public static class SceneTable
     public static void RegisterAll()
     {
         TipsCanvasBuilder.Register();
+        RegionPickerBuilder.Register();
         SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
         SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
         SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);

@@ -21,8 +21,14 @@ public static class VuzoApp
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Help);
+            return 0;
+        }
         // One world for the run: disposing it at the end stops the local server and writes what waits for the disk.
         using var world = new EngineWorld();
+        world.Log.Verbose = options.Verbose;
         bool Prepare()
         {
             using var scope = world.Enter();

@@ -10,12 +10,15 @@ using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.Media;
 
-/// <summary>The picture picker: takes a picture from the album for the feedback of the settings panel (and, later, the
-/// avatar of the profile).</summary>
-public sealed partial class UserIconManager : Behaviour
+/// <summary>The picture picker: takes a picture from the album for the feedback of the settings panel and for the avatar
+/// of the profile (its middle square, 256 pixels a side).</summary>
+public sealed class UserIconManager : Behaviour
 {
     /// <summary>The longer side of a feedback picture; a photo is far larger than a report needs.</summary>
     public const int FeedbackSide = 1024;
+
+    /// <summary>The side of an avatar picture.</summary>
+    public const int IconSide = 256;
 
     /// <summary>Larger files are no album picture worth decoding on this screen.</summary>
     public const long MaxFileBytes = 20L * 1024 * 1024;
@@ -36,6 +39,16 @@ public sealed partial class UserIconManager : Behaviour
 
     /// <summary>The JPEG (256 × 256) of the avatar last chosen for the profile; none until one is.</summary>
     public byte[]? icon_Bytes;
+
+    /// <summary>Picks an avatar: its middle square at <see cref="IconSide"/> pixels, kept as JPEG in <see cref="icon_Bytes"/>
+    /// and handed to <paramref name="picked"/>. A cancel, or a file that is no picture, hands nothing over.</summary>
+    public void ShowAlbumIcon(Action<Texture2D> picked) => Gallery.PickImage(path =>
+    {
+        if (path is null || Load(path) is not { } picture) return;
+        var icon = SquareIcon(Compress(picture));
+        icon_Bytes = ImageCodec.EncodeJpeg(icon);
+        picked(icon);
+    });
 
     /// <summary>Picks a picture for the feedback: shown in the open settings panel, its JPEG kept there, the add button hidden.</summary>
     public void ShowAlbumAppTexture() => Gallery.PickImage(path =>
@@ -74,6 +87,18 @@ public sealed partial class UserIconManager : Behaviour
             Log.Warn("Couldn't load texture from " + path + ": " + e.Message);
             return null;
         }
+    }
+
+    private static Texture2D SquareIcon(Texture2D picture)
+    {
+        var side = Math.Min(picture.Width, picture.Height);
+        var (left, bottom) = ((picture.Width - side) / 2f, (picture.Height - side) / 2f);
+        var icon = new Texture2D(IconSide, IconSide, picture.Format);
+        for (var y = 0; y < IconSide; y++)
+            for (var x = 0; x < IconSide; x++)
+                icon.SetPixel(x, y, TextureScaler.SampleBilinear(picture, (left + (x + 0.5f) * side / IconSide) / picture.Width, (bottom + (y + 0.5f) * side / IconSide) / picture.Height));
+        icon.Apply();
+        return icon;
     }
 
     private static Texture2D Compress(Texture2D picture)

@@ -27,12 +27,16 @@ public sealed class AtlasScrollViewControl : Behaviour
     public float pageWidth;
     public int page;
 
+    // Where the scene put the next button beside the previous one; alone, it stands in the middle.
+    private float nextBesideX;
+
     public int PageCount => content?.ChildCount ?? 0;
 
     protected override void Start()
     {
         next?.OnClick.AddListener(Next);
         previous?.OnClick.AddListener(Previous);
+        if (next?.Transform is RectTransform placed) nextBesideX = placed.AnchoredPosition.X;
         Show(page, 0);
     }
 
@@ -57,6 +61,8 @@ public sealed class AtlasScrollViewControl : Behaviour
         }
         for (var i = 0; i < dots.Count; i++) dots[i].Color = i == page ? dotOn : dotOff;
         previous?.SceneObject.SetActive(page > 0);
+        if (next?.Transform is RectTransform nextRect && previous is not null)
+            nextRect.AnchoredPosition = nextRect.AnchoredPosition with { X = page > 0 ? nextBesideX : 0 };
         if (nextLabel is not null) nextLabel.Content = page == PageCount - 1 ? lastNextLabel : nextText;
     }
 }

@@ -54,6 +54,7 @@ public sealed class Animator : Behaviour
         foreach (var a in running.Animators.ToArray())
         {
             if (!a.IsActiveAndEnabled) continue;
+            if (a.Moving()) world.Frames.RequestDraw();
             try
             {
                 a.Step(a.UseUnscaledTime ? time.UnscaledDelta : time.Delta);
@@ -114,7 +115,8 @@ public sealed class Animator : Behaviour
             Pose(i);
             found = true;
         }
-        if (!found) Log.WarnOnce("anim-play:" + stateName, "animator on " + Name + " has no state " + stateName);
+        if (found) owner?.world.Frames.RequestDraw();
+        else Log.WarnOnce("anim-play:" + stateName, "animator on " + Name + " has no state " + stateName);
     }
 
     /// <summary>Starts again from the default states (when the controller or the object tree changed).</summary>
@@ -134,6 +136,19 @@ public sealed class Animator : Behaviour
             runs[i] = new LayerRun();
             if (Controller.Layers[i].DefaultState is { } d) Enter(i, d, 0);
         }
+    }
+
+    /// <summary>Whether the next step changes the pose: a layer fades, loops, or has not reached its clip's end.</summary>
+    private bool Moving()
+    {
+        if (Speed == 0) return false;
+        foreach (var run in runs)
+        {
+            if (run.Next is not null) return true;
+            if (run.State is not { Clip: { } clip } state || state.Speed == 0) continue;
+            if (clip.IsLooping || run.Time < clip.Length) return true;
+        }
+        return false;
     }
 
     /// <summary>Advances by dt seconds (scaled by Speed): the frame loop calls this; tests may too.</summary>
@@ -306,6 +321,8 @@ public sealed class Animator : Behaviour
         if (declared != type && !(declared is AnimatorParameterType.Bool or AnimatorParameterType.Trigger && type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger))
             Log.WarnOnce("anim-param-type:" + name, "animator parameter " + name + " is a " + declared + ", set as " + type);
         values[name] = declared == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        // A transition may now be taken: the next step must come at the full rate.
+        owner?.world.Frames.RequestDraw();
     }
 
     private AnimatorParameterType? TypeOf(string name)

@@ -18,6 +18,8 @@ public sealed class EngineWorld : IDisposable
 
     public EngineWorld()
     {
+        Frames = new FrameDemand(Time);
+        Posts = new MainThreadQueue(Frames);
         Graph = new SceneGraph(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -31,10 +33,14 @@ public sealed class EngineWorld : IDisposable
 
     public FrameTime Time { get; } = new();
     public WorldLog Log { get; } = new();
+
+    /// <summary>Whether the coming frame must be drawn and when the next one must run: what a window host asks before it
+    /// draws or sleeps.</summary>
+    public FrameDemand Frames { get; }
     internal SceneGraph Graph { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
-    internal MainThreadQueue Posts { get; } = new();
+    internal MainThreadQueue Posts { get; }
     public bool IsDisposed { get; private set; }
 
     /// <summary>True on the thread that runs this world's frames.</summary>

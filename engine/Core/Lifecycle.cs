@@ -80,6 +80,8 @@ internal sealed class Lifecycle(EngineWorld world)
     private void Enable(Behaviour b)
     {
         b.enabledCalled = true;
+        // Components switched on and off change what is seen (a renderer, a graphic, a camera).
+        world.Frames.RequestDraw();
         var o = OverridesOf(b.GetType());
         if (o.Update) Register(updates, b, ref b.updateSlot);
         if (o.Late) Register(lates, b, ref b.lateSlot);
@@ -91,6 +93,7 @@ internal sealed class Lifecycle(EngineWorld world)
     private void Disable(Behaviour b)
     {
         b.enabledCalled = false;
+        world.Frames.RequestDraw();
         Unregister(updates, ref b.updateSlot);
         Unregister(lates, ref b.lateSlot);
         Unregister(fixeds, ref b.fixedSlot);
@@ -204,13 +207,17 @@ internal sealed class Lifecycle(EngineWorld world)
         destroyQueue.Add((obj, comp));
     }
 
-    /// <summary>Delayed destroys whose time has come join this frame's queue.</summary>
+    /// <summary>Delayed destroys whose time has come join this frame's queue; the host is told when the next one is due.</summary>
     public void CollectTimedDestroys()
     {
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
             var d = timedDestroys[i];
-            if (d.At > world.Time.SinceStart + 1e-9) continue;
+            if (d.At > world.Time.SinceStart + 1e-9)
+            {
+                world.Frames.DueAtScaled(d.At);
+                continue;
+            }
             timedDestroys.RemoveAt(i);
             QueueDestroy(d.Obj, d.Comp, 0);
         }
@@ -233,6 +240,7 @@ internal sealed class Lifecycle(EngineWorld world)
     public void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        world.Frames.RequestDraw();
         if (obj.ActiveInHierarchy) DisableTree(obj);
         DestroyTree(obj);
         var t = obj.Transform;

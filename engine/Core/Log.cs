@@ -21,6 +21,12 @@ public static class Log
         set => EngineWorld.Current.Log.Console = value;
     }
 
+    /// <summary>A line for debugging (a raw reply, a payload); hidden unless the current world's log is verbose.</summary>
+    public static void Debug(string message)
+    {
+        if (EngineWorld.CurrentOrNull is { Log.Verbose: true }) Write(LogLevel.Debug, message);
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -40,7 +46,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        var tag = level switch { LogLevel.Warning => "W", LogLevel.Error => "E", _ => "I" };
+        var tag = level switch { LogLevel.Debug => "D", LogLevel.Warning => "W", LogLevel.Error => "E", _ => "I" };
         var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message;
         if (EngineWorld.CurrentOrNull is { IsDisposed: false } world) world.Log.Write(level, line, message);
         else ToConsole(level, line);

@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Vuzo.Engine.Core;
 
-/// <summary>A world's door from other threads: posted actions run on its main thread, in order, once a frame.</summary>
-internal sealed class MainThreadQueue
+/// <summary>A world's door from other threads: posted actions run on its main thread, in order, once a frame; a post
+/// wakes a host that sleeps between frames.</summary>
+internal sealed class MainThreadQueue(FrameDemand frames)
 {
     private readonly ConcurrentQueue<Action> pending = new();
 
@@ -11,6 +12,7 @@ internal sealed class MainThreadQueue
     {
         ArgumentNullException.ThrowIfNull(action);
         pending.Enqueue(action);
+        frames.Wake();
     }
 
     /// <summary>Runs everything posted so far (not what the actions post themselves: that waits for the next frame).</summary>

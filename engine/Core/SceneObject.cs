@@ -77,7 +77,9 @@ public sealed class SceneObject
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
         var isActive = ActiveInHierarchy;
-        if (wasActive != isActive) world.Lifecycle.HierarchyActivationChanged(this, isActive);
+        if (wasActive == isActive) return;
+        world.Frames.RequestDraw();
+        world.Lifecycle.HierarchyActivationChanged(this, isActive);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

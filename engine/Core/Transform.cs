@@ -37,6 +37,8 @@ public class Transform : Component
         set
         {
             if (!IsFinite(value)) { Log.WarnOnce("pos-nan:" + Name, "ignored a non-finite position on " + Name); return; }
+            // The same value again is no move: nothing to redraw, no cache to refresh.
+            if (value == localPosition) return;
             localPosition = value;
             MarkDirty();
         }
@@ -47,7 +49,9 @@ public class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == localRotation) return;
+            localRotation = rotation;
             MarkDirty();
         }
     }
@@ -58,6 +62,7 @@ public class Transform : Component
         set
         {
             if (!IsFinite(value)) { Log.WarnOnce("scale-nan:" + Name, "ignored a non-finite scale on " + Name); return; }
+            if (value == localScale) return;
             localScale = value;
             MarkDirty();
         }
@@ -245,10 +250,11 @@ public class Transform : Component
         foreach (var c in children.ToArray()) c.SetParent(null);
     }
 
-    /// <summary>Marks this subtree's world matrices stale.</summary>
+    /// <summary>Marks this subtree's world matrices stale; what moved is drawn in the coming frame.</summary>
     protected internal void MarkDirty()
     {
         Version++;
+        owner?.world.Frames.RequestDraw();
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirty();

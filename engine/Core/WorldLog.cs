@@ -13,6 +13,9 @@ public sealed class WorldLog : IDisposable
     /// <summary>When false, lines are not echoed to the console (the file still gets them).</summary>
     public bool Console { get; set; } = true;
 
+    /// <summary>When true, debug lines are written as well; off unless the run asked for them (--verbose).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Points the log file at a folder (the host calls this once the data folder is known).</summary>
     public void OpenFile(string folder)
     {

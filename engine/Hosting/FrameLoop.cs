@@ -15,11 +15,17 @@ public sealed class FrameLoop
     /// <summary>Drawing of this frame (the window host's renderer; nothing when headless).</summary>
     public Action? DrawStep { get; set; }
 
+    /// <summary>Opens a frame that is drawn, before <see cref="DrawStep"/> (the window's begin and clear).</summary>
+    public Action? BeginDrawStep { get; set; }
+
     /// <summary>Runs after the updates and before drawing (canvas layout and mesh building).</summary>
     public Action? BeforeDrawStep { get; set; }
 
     /// <summary>Runs after drawing and the end-of-frame waits, before present (screen capture requests).</summary>
     public Action? AfterDrawStep { get; set; }
+
+    /// <summary>Whether the last frame was drawn: only when something visible changed (<see cref="FrameDemand"/>).</summary>
+    public bool Drawn { get; private set; }
 
     private static FrameLoop Current => EngineWorld.Current.Get<FrameLoop>();
 
@@ -45,6 +51,8 @@ public sealed class FrameLoop
         var routines = world.Routines;
         var loads = world.Get<SceneLoads>();
         AdvanceTime(time, seconds);
+        var frames = world.Frames;
+        frames.BeginFrame();
 
         world.Posts.Drain();
         world.Get<Devices.InputFrames>().BeginFrame();
@@ -63,9 +71,16 @@ public sealed class FrameLoop
 
         Ui.UiFrame.PrepareDraw(world);
         BeforeDrawStep?.Invoke();
-        DrawStep?.Invoke();
+        Render.SceneLook.Compare(world);
+        Drawn = frames.TakeDraw();
+        if (Drawn)
+        {
+            BeginDrawStep?.Invoke();
+            DrawStep?.Invoke();
+        }
         routines.TickEndOfFrame();
-        Media.ScreenCapture.TakePending(world);
+        // Only a drawn frame can be read back: a capture asked for once this frame chose not to draw waits for the next.
+        if (Drawn) Media.ScreenCapture.TakePending(world);
         AfterDrawStep?.Invoke();
 
         lifecycle.CollectTimedDestroys();

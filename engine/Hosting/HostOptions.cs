@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vuzo.Engine.Hosting;
 
-/// <summary>Command-line choices: --scene NAME, --screenshot FILE --after SECONDS, --headless [--seconds S].</summary>
+/// <summary>Command-line choices; <see cref="Help"/> lists them.</summary>
 public sealed record HostOptions
 {
     public string? Scene { get; init; }
@@ -13,9 +13,19 @@ public sealed record HostOptions
     /// <summary>Headless runs stop after this much game time (forever when 0).</summary>
     public double RunSeconds { get; init; }
 
+    /// <summary>The window draws every frame, also when nothing on screen changed.</summary>
+    public bool DrawEveryFrame { get; init; }
+
+    /// <summary>Debug lines are written too.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Only the option list is wanted; it wins over every other argument, wrong ones included.</summary>
+    public bool ShowHelp { get; init; }
+
     public static HostOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
+        if (args.Any(a => a is "--help" or "-h")) return new HostOptions { ShowHelp = true };
         var o = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -46,6 +56,12 @@ public sealed record HostOptions
                 case "--headless":
                     o = o with { Headless = true };
                     break;
+                case "--draw-every-frame":
+                    o = o with { DrawEveryFrame = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 default:
                     error = "unknown option " + args[i];
                     break;
@@ -55,5 +71,17 @@ public sealed record HostOptions
         return o;
     }
 
-    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]]";
+    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]] [--draw-every-frame] [--verbose] [--help]";
+
+    public const string Help = Usage + """
+
+          --scene NAME           open this scene first
+          --screenshot FILE.png  save a picture of the window after some game time, then end
+          --after SECONDS        game seconds before the screenshot (default 1)
+          --headless             run without a window
+          --seconds S            with --headless: end after this much game time (default: run until stopped)
+          --draw-every-frame     draw 60 frames a second even when nothing on screen changes (for comparisons)
+          --verbose              also write debug lines (raw server replies, upload payloads)
+          --help, -h             print this list and end
+        """;
 }

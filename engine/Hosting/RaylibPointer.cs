@@ -12,7 +12,7 @@ internal sealed class RaylibPointer : IWindowPointer
     private readonly bool[] held = new bool[Buttons.Length];
     private Vector2? last;
 
-    public void Read(InputQueue next, int height)
+    public void Read(InputQueue next, int height, bool exact)
     {
         var m = Raylib.GetMousePosition();
         var position = new Vector2(m.X, height - m.Y);

@@ -6,10 +6,14 @@ using Vuzo.Engine.Storage;
 
 namespace Vuzo.Engine.Hosting;
 
-/// <summary>Runs the engine in a resizable Raylib window at 60 frames a second.</summary>
+/// <summary>Runs the engine in a resizable Raylib window: up to 60 frames a second while something changes, next to
+/// nothing at rest (<see cref="WindowLoop"/>).</summary>
 public static class WindowHost
 {
     public const string Title = "Vuzo";
+
+    /// <summary>Raylib prints warnings and errors only; its information lines are noise in a user's terminal.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Opens the window and runs the world in it until it closes or the program quits; returns the exit code.</summary>
     public static int Run(EngineWorld world, HostOptions options, Action openFirstScene) => Run(world, options, static () => true, openFirstScene);
@@ -26,7 +30,7 @@ public static class WindowHost
         // milliseconds).
         var prepared = Task.Factory.StartNew(() => Prepare(setUp), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
         var (ready, font, fontProblem) = prepared.GetAwaiter().GetResult();
@@ -46,33 +50,12 @@ public static class WindowHost
         using var input = WindowInput.Open();
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
-        var capture = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
-        var benchStartup = Environment.GetEnvironmentVariable(StartupProbe.Variable) == "1";
-        var runState = world.Get<RunState>();
+        var screenshot = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
         openFirstScene();
+        var frames = new WindowLoop(world, screenshot, options.DrawEveryFrame, input);
         try
         {
-            while (!EngineRuntime.QuitRequested)
-            {
-                if (Raylib.WindowShouldClose())
-                {
-                    EngineRuntime.Quit();
-                    break;
-                }
-                input.Poll();
-                EngineRuntime.SetPaused(Raylib.IsWindowMinimized());
-                Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                // A screenshot run steps fixed frames so game time does not depend on how fast this machine draws.
-                var dt = capture is null ? Math.Min(Raylib.GetFrameTime(), 0.1) : HeadlessHost.DefaultFrame;
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(GraphicsDevice.ToRaylib(RenderPipeline.ClearColor));
-                FrameLoop.Run(world, dt);
-                if (capture is not null && capture.Due) capture.Save();
-                Raylib.EndDrawing();
-                runState.FrameShown();
-                if (capture is { Saved: true }) break;
-                if (benchStartup) StartupProbe.Report();
-            }
+            frames.Run();
         }
         finally
         {
@@ -81,7 +64,7 @@ public static class WindowHost
             device.Close();
             Raylib.CloseWindow();
         }
-        return capture is { Saved: false } ? 1 : 0;
+        return frames.ScreenshotMissing ? 1 : 0;
     }
 
     /// <summary>Runs the set-up while the font is checked on the pool.</summary>
@@ -110,31 +93,5 @@ public static class WindowHost
         Console.Error.WriteLine("vuzo: " + message);
         Log.Error(message);
         return 2;
-    }
-
-    private sealed class ScreenshotRequest(string file, double after)
-    {
-        public bool Saved { get; private set; }
-        public bool Due => !Saved && Time.SinceStart + 1e-6 >= after;
-
-        public void Save()
-        {
-            // Shapes and textures wait in Raylib's batch until present; draw them first so the read-back sees them.
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                var full = Path.GetFullPath(file);
-                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                Saved = Raylib.ExportImage(image, full);
-                if (Saved) Log.Info("screenshot saved: " + full);
-                else Log.Error("screenshot could not be written: " + full);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-            if (!Saved) EngineRuntime.Quit();
-        }
     }
 }

@@ -18,14 +18,18 @@ internal sealed class WindowInput(IWindowPointer pointer) : IDisposable
         return new WindowInput(new RaylibPointer());
     }
 
+    /// <summary>After each poll of the window's events: what arrived since the last one.</summary>
     public void Poll()
     {
         var next = Input.Next;
-        pointer.Read(next, Raylib.GetRenderHeight());
+        pointer.Read(next, Raylib.GetRenderHeight(), exact: false);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != System.Numerics.Vector2.Zero) next.Scroll(wheel);
         keys.Read(next);
     }
+
+    /// <summary>Right before a frame: the pointer where it is now, after every button event sent before.</summary>
+    public void Settle() => pointer.Read(Input.Next, Raylib.GetRenderHeight(), exact: true);
 
     public void Dispose() => pointer.Dispose();
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
 
 namespace Vuzo.Engine.Media;
 
@@ -28,6 +29,9 @@ internal static class AudioDevice
             Log.Info("audio: output switched off (VUZO_AUDIO=off)");
             return false;
         }
+        AlsaErrors.Silence();
+        // Raylib's own warning about a missing device would repeat the line EnsureOpen logs.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             Raylib.InitAudioDevice();
@@ -36,6 +40,10 @@ internal static class AudioDevice
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(WindowHost.RaylibLogLevel);
         }
     }
 }

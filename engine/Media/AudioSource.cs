@@ -129,6 +129,8 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void Update()
     {
+        // A playing sound is fed to the device in short chunks, every frame.
+        if (IsPlaying) SceneObject.world.Frames.KeepRunning();
         var dt = Core.Time.UnscaledDelta;
         main?.Advance(dt);
         for (var i = oneShots.Count - 1; i >= 0; i--)

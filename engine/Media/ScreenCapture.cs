@@ -23,7 +23,10 @@ public static class ScreenCapture
             restore.Add(obj);
         }
         var request = new CaptureRequest(area, format, restore);
-        EngineWorld.Current.Get<Requests>().Pending.Add((request, restore));
+        var world = EngineWorld.Current;
+        world.Get<Requests>().Pending.Add((request, restore));
+        // Only a drawn frame can be read back.
+        world.Frames.RequestDraw();
         return request;
     }
 

@@ -167,6 +167,8 @@ public sealed class VideoPlayer : Behaviour
     {
         if (info is null || !IsPlaying) return;
         Advance(Core.Time.UnscaledDelta);
+        // Frames come due at the video's rate: look every frame, draw when one is shown.
+        SceneObject.world.Frames.KeepRunning();
     }
 
     protected internal override void LateUpdate()
@@ -250,6 +252,7 @@ public sealed class VideoPlayer : Behaviour
             Texture.Replace(info!.Width, info.Height, TextureFormat.Rgba32, shown.Pixels);
             if (old is not null) decoder.Recycle(old);
             shownFrame = shown.Index;
+            SceneObject.world.Frames.RequestDraw();
             if (!firstFrameReported)
             {
                 firstFrameReported = true;

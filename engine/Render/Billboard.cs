@@ -20,8 +20,14 @@ public sealed class Billboard : Behaviour
         {
             forward.Y = 0;
             if (forward.LengthSquared() < 1e-8f) return;
-            Transform.Rotation = EulerMath.LookRotation(forward, Vector3.UnitY);
+            Face(EulerMath.LookRotation(forward, Vector3.UnitY));
         }
-        else Transform.Rotation = cam.Transform.Rotation;
+        else Face(cam.Transform.Rotation);
+    }
+
+    // A turn is a move, and a move is drawn: only a camera that turned (by more than rounding) turns the billboard.
+    private void Face(Quaternion rotation)
+    {
+        if (MathF.Abs(Quaternion.Dot(Transform.Rotation, rotation)) < 1f - 1e-7f) Transform.Rotation = rotation;
     }
 }

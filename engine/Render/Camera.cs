@@ -39,6 +39,21 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnEnable() => SceneObject.world.Get<RenderState>().Cameras.Add(this);
 
+    /// <summary>Adds the settings code may change directly to a frame's hash (<see cref="SceneLook"/>).</summary>
+    internal void AddLook(ref HashCode look)
+    {
+        look.Add(Orthographic);
+        look.Add(FieldOfView);
+        look.Add(OrthographicSize);
+        look.Add(NearClipPlane);
+        look.Add(FarClipPlane);
+        look.Add(Depth);
+        look.Add(CullingMask);
+        look.Add(ClearFlags);
+        look.Add(BackgroundColor);
+        look.Add(Rect);
+    }
+
     protected internal override void OnDisable() => SceneObject.world.Get<RenderState>().Cameras.Remove(this);
 
     /// <summary>The camera's part of the screen in pixels: x, y from the bottom left, width, height.</summary>

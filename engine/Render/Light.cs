@@ -14,5 +14,14 @@ public sealed class Light : Behaviour
 
     protected internal override void OnEnable() => SceneObject.world.Get<RenderState>().Lights.Add(this);
 
+    /// <summary>Adds the settings code may change directly to a frame's hash (<see cref="SceneLook"/>).</summary>
+    internal void AddLook(ref HashCode look)
+    {
+        look.Add(Type);
+        look.Add(Color);
+        look.Add(Intensity);
+        look.Add(Range);
+    }
+
     protected internal override void OnDisable() => SceneObject.world.Get<RenderState>().Lights.Remove(this);
 }

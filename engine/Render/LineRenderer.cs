@@ -21,20 +21,44 @@ public sealed class LineRenderer : Renderer
     public int PositionCount
     {
         get => positions.Length;
-        set => Array.Resize(ref positions, Math.Max(0, value));
+        set
+        {
+            Array.Resize(ref positions, Math.Max(0, value));
+            Moved();
+        }
     }
 
     public Color StartColor { get => ColorGradient.Evaluate(0); set => ColorGradient = Gradient.TwoColors(value, EndColor); }
     public Color EndColor { get => ColorGradient.Evaluate(1); set => ColorGradient = Gradient.TwoColors(StartColor, value); }
 
-    public void SetPosition(int index, Vector3 p) => positions[index] = p;
+    public void SetPosition(int index, Vector3 p)
+    {
+        positions[index] = p;
+        Moved();
+    }
     public Vector3 GetPosition(int index) => positions[index];
 
     public void SetPositions(IReadOnlyList<Vector3> points)
     {
         positions = new Vector3[points.Count];
         for (var i = 0; i < points.Count; i++) positions[i] = points[i];
+        Moved();
     }
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(UseWorldSpace);
+        look.Add(Loop);
+        look.Add(StartWidth);
+        look.Add(EndWidth);
+        look.Add(WidthCurve);
+        look.Add(ColorGradient);
+        look.Add(TextureMode);
+    }
+
+    // Points are set in place, where no hash of the frame looks.
+    private void Moved() => owner?.world.Frames.RequestDraw();
 
     /// <summary>The points in world space (a closing point added when looping).</summary>
     public Vector3[] WorldPoints()

@@ -217,6 +217,8 @@ public sealed class Material
 
     private void Set<T>(Dictionary<string, T> map, string name, T value)
     {
+        // The same value again changes nothing: the version (which caches and redraws follow) stays.
+        if (map.TryGetValue(name, out var old) && EqualityComparer<T>.Default.Equals(old, value)) return;
         map[name] = value;
         Version++;
     }

@@ -5,5 +5,13 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh => GetComponent<MeshFilter>()?.SharedMesh;
 
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        var mesh = Mesh;
+        look.Add(mesh);
+        look.Add(mesh?.Version);
+    }
+
     public override Bounds Bounds => Mesh is { } m ? m.Bounds.Transformed(Transform.LocalToWorld) : new Bounds(Transform.Position, default);
 }

@@ -13,6 +13,7 @@ public sealed class ParticleSystem : Renderer
     [NotCopied] private float cycleTime;
     [NotCopied] private int burstIndex;
     [NotCopied] private bool playing;
+    [NotCopied] private int countSimulated;
     [NotCopied] private bool emitting;
     [NotCopied] private Random random = new();
 
@@ -131,7 +132,14 @@ public sealed class ParticleSystem : Renderer
 
     internal ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
 
-    protected internal override void LateUpdate() => Simulate(Core.Time.Delta);
+    protected internal override void LateUpdate()
+    {
+        var dt = Core.Time.Delta;
+        Simulate(dt);
+        // Playing particles move; a system emptied or cleared from code must also leave the screen.
+        if (playing && dt > 0 || count != countSimulated) SceneObject.world.Frames.RequestDraw();
+        countSimulated = count;
+    }
 
     /// <summary>Advances ages, motion and emission by dt seconds.</summary>
     public void Simulate(float dt)

@@ -15,6 +15,8 @@ internal sealed class RenderState
     public readonly List<Renderer> Renderers = new();
     public readonly Lighting Lighting = new();
     public readonly DefaultMaterials Materials = new();
+    /// <summary>The last frame's <see cref="SceneLook"/> hash.</summary>
+    public int Look;
 
     public RenderState()
     {

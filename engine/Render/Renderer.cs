@@ -9,6 +9,17 @@ public abstract class Renderer : Behaviour
     private Material[] sharedMaterials = Array.Empty<Material>();
     [NotCopied] private bool[] ownsSlot = Array.Empty<bool>();
 
+    /// <summary>Adds what this renderer shows beyond its pose to a frame's hash (<see cref="SceneLook"/>): its materials and
+    /// their versions.</summary>
+    internal virtual void AddLook(ref HashCode look)
+    {
+        foreach (var m in sharedMaterials)
+        {
+            look.Add(m);
+            look.Add(m.Version);
+        }
+    }
+
     /// <summary>Set while drawing: true when some camera drew it in the last frame.</summary>
     public bool IsVisible { get; internal set; }
 

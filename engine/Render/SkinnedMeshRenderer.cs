@@ -7,4 +7,11 @@ public sealed class SkinnedMeshRenderer : Renderer
     public Mesh? SharedMesh;
 
     public override Bounds Bounds => SharedMesh is { } m ? m.Bounds.Transformed(Transform.LocalToWorld) : new Bounds(Transform.Position, default);
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(SharedMesh);
+        look.Add(SharedMesh?.Version);
+    }
 }

@@ -33,8 +33,10 @@ public sealed class Routine : IAsyncStep
         Owner.ForgetRoutine(this);
     }
 
-    /// <summary>True when the routine may be resumed in the normal routine phase of this frame.</summary>
-    internal bool Ready()
+    /// <summary>True when the routine may be resumed in the normal routine phase of this frame. A wait that goes on tells
+    /// the host what it needs from the coming frames: one at the time it ends, or each one. (A resumed routine asks for
+    /// the next frame at once, where its new wait is told.)</summary>
+    internal bool Ready(FrameDemand frames)
     {
         if (IsDone || lastStepFrame == time.Frame) return false;
         if (!Owner.SceneObject.ActiveInHierarchy) return false;
@@ -46,11 +48,22 @@ public sealed class Routine : IAsyncStep
             case Wait.EndOfFrameWait:
                 return false;
             case Wait.SecondsWait:
-                return (realTime ? time.RealSinceStart : time.SinceStart) + 1e-6 >= resumeAt;
+                if ((realTime ? time.RealSinceStart : time.SinceStart) + 1e-6 >= resumeAt) return true;
+                if (realTime) frames.DueAtReal(resumeAt);
+                else frames.DueAtScaled(resumeAt);
+                return false;
             case Wait.UntilWait u:
-                return u.Done;
+                if (u.Done) return true;
+                frames.KeepRunning();
+                return false;
+            case Routine nested:
+                // Its own wait is told; its end is a step, which asks for a frame.
+                return nested.IsDone;
             case IAsyncStep step:
-                return step.IsDone;
+                // A load or a request: only looking each frame tells.
+                if (step.IsDone) return true;
+                frames.KeepRunning();
+                return false;
             default:
                 return true;
         }

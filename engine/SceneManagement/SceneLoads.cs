@@ -29,6 +29,8 @@ internal sealed class SceneLoads
             pending.Remove(op);
             Switch(world, op);
         }
+        // A load asked for in this frame is made at the end of the next, which must not wait.
+        if (pending.Count > 0) world.Frames.KeepRunning();
     }
 
     private static void Switch(EngineWorld world, SceneLoadOperation op)

@@ -4,14 +4,21 @@ namespace Vuzo.Engine.Tweening;
 
 /// <summary>Advances a world's running tweens once a frame, after the routines. Tweens made during a frame start counting
 /// on the next one, like a routine's waits; killed and nested tweens leave the list at the end of the tick. Ending the
-/// world kills them silently.</summary>
+/// world kills them silently. While one plays, every frame is drawn.</summary>
 internal sealed class TweenRunner : IDisposable
 {
     private const int DefaultSeed = 7;
     private readonly List<Tween> active = new();
     private double lastScaled, lastReal;
 
-    public TweenRunner() => Clock = EngineWorld.Current.Time;
+    private readonly FrameDemand frames;
+
+    public TweenRunner()
+    {
+        var world = EngineWorld.Current;
+        Clock = world.Time;
+        frames = world.Frames;
+    }
 
     public static TweenRunner Current => EngineWorld.Current.Get<TweenRunner>();
 
@@ -27,7 +34,12 @@ internal sealed class TweenRunner : IDisposable
 
     public IReadOnlyList<Tween> Tweens => active;
 
-    public void Add(Tween tween) => active.Add(tween);
+    public void Add(Tween tween)
+    {
+        active.Add(tween);
+        // It starts counting on the next frame, which must come at the full rate.
+        frames.RequestDraw();
+    }
 
     public void Tick()
     {
@@ -36,12 +48,16 @@ internal sealed class TweenRunner : IDisposable
         lastScaled = Clock.SinceStart;
         lastReal = Clock.RealSinceStart;
         var count = active.Count;
+        var moving = false;
         for (var i = 0; i < count && i < active.Count; i++)
         {
             var tween = active[i];
-            if (tween.IsTopLevel) tween.Tick();
+            if (!tween.IsTopLevel) continue;
+            tween.Tick();
+            moving |= tween.IsPlaying && (tween.unscaled || Clock.Scale > 0);
         }
         active.RemoveAll(static t => t.IsKilled || t.IsNested);
+        if (moving) frames.RequestDraw();
     }
 
     public void Dispose()

@@ -33,7 +33,7 @@ public static class UiFactory
         return canvas;
     }
 
-    public static Image CreateImage(Transform parent, string name, Vector2 size, Color color, Sprite? sprite = null)
+    public static Image CreateImage(Transform? parent, string name, Vector2 size, Color color, Sprite? sprite = null)
     {
         var rt = CreateRect(name, parent);
         rt.SizeDelta = size;
@@ -67,8 +67,9 @@ public static class UiFactory
         return text;
     }
 
-    /// <summary>A filled button with a centred label; primary buttons use the main colour, others the surface.</summary>
-    public static Button CreateButton(Transform parent, string name, string label, bool primary = true, Vector2? size = null)
+    /// <summary>A filled button with a centred label; primary buttons use the main colour, others the surface. Without a
+    /// parent it is the root of a template.</summary>
+    public static Button CreateButton(Transform? parent, string name, string label, bool primary = true, Vector2? size = null)
     {
         var bg = CreateImage(parent, name, size ?? S.ButtonSize, primary ? S.Primary : S.Surface, UiSprites.RoundedRect(S.ButtonRadius));
         AddLip(bg, primary ? S.PrimaryShade : S.Border, S.ShadeDistance);

@@ -31,6 +31,8 @@ internal sealed class UiState : IDisposable
     /// <summary>Milliseconds of glyph rasterising a frame may spend while a window is open, and what this frame spent.</summary>
     public double GlyphBudgetMs = 6;
     public double GlyphSpentMs;
+    /// <summary>The root canvases of the last batched frame in drawing order, with their textures' versions, as one hash.</summary>
+    public int DrawnLook;
     private UiFont? font;
 
     public UiState()

@@ -1,9 +1,10 @@
 using Vuzo.Server.Http;
+using Vuzo.Server.Security;
 using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Accounts;
 
-/// <summary>Code requests and the login-type requests: phone login, guest login, guest verification, silent login, token check.</summary>
+/// <summary>Code requests and the login-type requests: phone login, guest login, guest verification, silent login, token check, logout.</summary>
 internal static class AccountEndpoints
 {
     private const int CodeMaxLength = 8;
@@ -11,12 +12,13 @@ internal static class AccountEndpoints
 
     public static void Map(IEndpointRouteBuilder api)
     {
-        api.MapPost("/sms/{phone}", SendCodeAsync);
+        api.MapPost("/sms/{phone}", SendCodeAsync).LimitPerAddress(AddressLimit.CodeRequests);
         api.MapPost("/user/login", LoginAsync);
-        api.MapPost("/user/visitorLogin", VisitorLoginAsync);
+        api.MapPost("/user/visitorLogin", VisitorLoginAsync).LimitPerAddress(AddressLimit.Guests);
         api.MapPost("/user/visitorAuth", VisitorAuthAsync).RequireSession();
         api.MapPost("/user/silentLogin", SilentLoginAsync).RequireSession();
         api.MapPost("/user/checkToken", CheckToken).RequireSession();
+        api.MapPost("/user/logout", LogoutAsync).RequireSession();
     }
 
     private static async Task<IResult> SendCodeAsync(HttpContext http, string phone, SmsCodes codes, IVuzoStore store)
@@ -89,6 +91,12 @@ internal static class AccountEndpoints
         var session = SessionFilter.Current(http);
         return Reply.Ok(new { uid = session.UserId, expireTime = session.Record.ExpiresAt.ToUnixTimeSeconds() });
     }
+
+    /// <summary>Ends the session on the server: its token is refused from now on. The user's other sessions go on.</summary>
+    private static async Task<IResult> LogoutAsync(HttpContext http, IVuzoStore store) =>
+        await store.RevokeSessionAsync(SessionFilter.Current(http).Record.TokenHash)
+            ? Reply.Ok()
+            : Reply.Fail(ReplyCode.SessionInvalid, "登录已失效，请重新登录");
 
     private static (string Mobile, string Code) ReadPhoneAndCode(FormFields form)
     {

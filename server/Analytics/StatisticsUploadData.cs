@@ -8,6 +8,8 @@ namespace Vuzo.Server.Analytics;
 /// <summary>
 /// The "data" field of a statistics upload: an array of one-element arrays, each holding an object with "date" ("yyyy/MM/dd"),
 /// "data-Time" and "data-Count" (arrays of {key,value} over the known feature labels). Read into one row per day and label.
+/// A malformed upload is refused whole; a day with a text that is not valid Unicode (a lone surrogate escape) is left out and
+/// counted, so it cannot block the device's later uploads.
 /// </summary>
 internal static class StatisticsUploadData
 {
@@ -20,7 +22,7 @@ internal static class StatisticsUploadData
         "JF-World-KD-DT", "JF-China-KD-DT", "JF-World-ZT-Vedio", "JF-China-ZT-Vedio", "JF-World-ZT-QA", "JF-China-ZT-QA",
     ];
 
-    public static List<DayUsage> Parse(string json)
+    public static (List<DayUsage> Rows, int SkippedDays) Parse(string json)
     {
         try
         {
@@ -28,12 +30,23 @@ internal static class StatisticsUploadData
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Array || root.GetArrayLength() > MaxDays) throw Bad();
             var rows = new List<DayUsage>();
+            var skipped = 0;
             foreach (var wrapper in root.EnumerateArray())
             {
                 if (wrapper.ValueKind != JsonValueKind.Array) throw Bad();
-                foreach (var day in wrapper.EnumerateArray()) rows.AddRange(ReadDay(day));
+                foreach (var day in wrapper.EnumerateArray())
+                {
+                    try
+                    {
+                        rows.AddRange(ReadDay(day));
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        skipped++;
+                    }
+                }
             }
-            return rows;
+            return (rows, skipped);
         }
         catch (JsonException)
         {
@@ -41,7 +54,8 @@ internal static class StatisticsUploadData
         }
     }
 
-    private static IEnumerable<DayUsage> ReadDay(JsonElement day)
+    /// <summary>The day's rows; throws <see cref="InvalidOperationException"/> when one of its texts is not valid Unicode.</summary>
+    private static List<DayUsage> ReadDay(JsonElement day)
     {
         if (day.ValueKind != JsonValueKind.Object || !day.TryGetProperty("date", out var d) || d.ValueKind != JsonValueKind.String) throw Bad();
         var date = d.GetString()!;
@@ -50,7 +64,8 @@ internal static class StatisticsUploadData
         var counts = Values(day, "data-Count");
         return Labels.Where(l => times.ContainsKey(l) || counts.ContainsKey(l))
             .Select(l => new DayUsage(date, l, times.GetValueOrDefault(l), counts.GetValueOrDefault(l)))
-            .Where(u => u.Seconds > 0 || u.Starts > 0);
+            .Where(u => u.Seconds > 0 || u.Starts > 0)
+            .ToList();
     }
 
     private static Dictionary<string, long> Values(JsonElement day, string member)

@@ -6,57 +6,64 @@ using Vuzo.Server.Storage;
 namespace Vuzo.Server.Analytics;
 
 /// <summary>
-/// Reads a usage upload's file part: the gzip-compressed JSON object with "UserData", "EventData" and "PageData".
-/// Sizes are capped before and after decompression, and every member is checked; anything else is refused.
+/// Reads a usage upload's file part, the gzip-compressed JSON object with "UserData", "EventData" and "PageData", as a stream:
+/// one row at a time through a window, refused as soon as it inflates past <see cref="MaxJsonBytes"/> or holds more than
+/// <see cref="MaxRows"/> rows, so neither the inflated JSON nor a bomb's endless tail is ever held. Every member is checked and a
+/// malformed upload is refused whole; a row with a text that is not valid Unicode (a lone surrogate escape, bytes that are not
+/// UTF-8) is left out and counted, so one such row cannot block the device's later uploads.
 /// </summary>
 internal static class UsageUploadFile
 {
-    public const int MaxJsonBytes = 32 * 1024 * 1024;
-    public const int MaxRows = 50_000;
+    /// <summary>The client sends at most 20,000 events and 20,000 pages (about 5 MB of JSON) at once.</summary>
+    public const int MaxJsonBytes = 8 * 1024 * 1024;
+    public const int MaxRows = 40_000;
+    private const int WindowBytes = 64 * 1024;
     private const int MaxNameLength = 256;
     private const int MaxDetailLength = 2048;
 
     private static readonly string[] UserMembers = ["AppId", "AppVersion", "Channel", "Platform", "DeviceId", "UserId", "DeviceModel", "DeviceName"];
 
-    public static UsageUpload Parse(byte[] gzip)
+    public static UsageUpload Read(Stream gzip)
     {
-        var json = Decompress(gzip);
         try
         {
-            using var document = JsonDocument.Parse(json);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw Bad("数据格式不正确");
+            using var inflated = new GZipStream(gzip, CompressionMode.Decompress, leaveOpen: true);
+            var json = new JsonWindow(inflated, WindowBytes, MaxJsonBytes);
+            if (json.NextToken() != JsonTokenType.StartObject) throw Bad("数据格式不正确");
             var user = new Dictionary<string, string?>(StringComparer.Ordinal);
-            if (root.TryGetProperty("UserData", out var u) && u.ValueKind == JsonValueKind.Object)
-                foreach (var member in UserMembers)
-                    user[member] = u.TryGetProperty(member, out var v) ? Text(v, MaxNameLength, true) : null;
-            var events = Rows(root, "EventData", e => new UsageEvent(
-                Text(Member(e, "EventName"), MaxNameLength, false)!, Detail(e, "EventKey"), Detail(e, "EventValue"), Number(Member(e, "Timestamp"))));
-            var pages = Rows(root, "PageData", p => new UsagePage(
-                Text(Member(p, "PageName"), MaxNameLength, false)!, Detail(p, "PageKey"), Detail(p, "PageValue"),
-                Number(Member(p, "StartTime")), Number(Member(p, "EndTime"))));
-            return new UsageUpload(user, events, pages);
+            var events = new List<UsageEvent>();
+            var pages = new List<UsagePage>();
+            var skipped = 0;
+            var seen = 0;
+            while (json.NextName() is { } member)
+            {
+                switch (member)
+                {
+                    case "UserData":
+                        if (json.NextValue() is { ValueKind: JsonValueKind.Object } u)
+                            foreach (var name in UserMembers)
+                                user[name] = u.TryGetProperty(name, out var v) ? Readable(() => Text(v, MaxNameLength, true)) : null;
+                        break;
+                    case "EventData":
+                        skipped += Rows(json, member, events, ref seen, e => new UsageEvent(
+                            Text(Member(e, "EventName"), MaxNameLength, false)!, Detail(e, "EventKey"), Detail(e, "EventValue"), Number(Member(e, "Timestamp"))));
+                        break;
+                    case "PageData":
+                        skipped += Rows(json, member, pages, ref seen, p => new UsagePage(
+                            Text(Member(p, "PageName"), MaxNameLength, false)!, Detail(p, "PageKey"), Detail(p, "PageValue"),
+                            Number(Member(p, "StartTime")), Number(Member(p, "EndTime"))));
+                        break;
+                    default:
+                        json.NextValue();
+                        break;
+                }
+            }
+            if (!json.AtEnd()) throw Bad("数据格式不正确");
+            return new UsageUpload(user, events, pages, skipped, json.BytesRead);
         }
         catch (JsonException)
         {
             throw Bad("数据格式不正确");
-        }
-    }
-
-    private static byte[] Decompress(byte[] gzip)
-    {
-        try
-        {
-            using var input = new GZipStream(new MemoryStream(gzip), CompressionMode.Decompress);
-            using var output = new MemoryStream();
-            var buffer = new byte[81920];
-            int read;
-            while ((read = input.Read(buffer)) > 0)
-            {
-                if (output.Length + read > MaxJsonBytes) throw Bad("数据过大");
-                output.Write(buffer, 0, read);
-            }
-            return output.ToArray();
         }
         catch (InvalidDataException)
         {
@@ -64,18 +71,40 @@ internal static class UsageUploadFile
         }
     }
 
-    private static List<T> Rows<T>(JsonElement root, string name, Func<JsonElement, T> read)
+    /// <summary>Reads a list of rows (null is none) into <paramref name="rows"/>, counting them in <paramref name="seen"/>; returns how many were left out.</summary>
+    private static int Rows<T>(JsonWindow json, string name, List<T> rows, ref int seen, Func<JsonElement, T> read)
     {
-        if (!root.TryGetProperty(name, out var array) || array.ValueKind == JsonValueKind.Null) return new List<T>();
-        if (array.ValueKind != JsonValueKind.Array) throw Bad("数据格式不正确：" + name);
-        if (array.GetArrayLength() > MaxRows) throw Bad("数据过多：" + name);
-        var rows = new List<T>(array.GetArrayLength());
-        foreach (var row in array.EnumerateArray())
+        var start = json.NextToken();
+        if (start == JsonTokenType.Null) return 0;
+        if (start != JsonTokenType.StartArray) throw Bad("数据格式不正确：" + name);
+        var skipped = 0;
+        while (json.NextValue() is { } row)
         {
             if (row.ValueKind != JsonValueKind.Object) throw Bad("数据格式不正确：" + name);
-            rows.Add(read(row));
+            if (++seen > MaxRows) throw Bad("数据过多：" + name);
+            try
+            {
+                rows.Add(read(row));
+            }
+            catch (InvalidOperationException)
+            {
+                skipped++;
+            }
         }
-        return rows;
+        return skipped;
+    }
+
+    /// <summary>A member of the device's description that is not valid Unicode is kept as absent.</summary>
+    private static string? Readable(Func<string?> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static JsonElement Member(JsonElement row, string name) =>
@@ -84,6 +113,7 @@ internal static class UsageUploadFile
     private static string? Detail(JsonElement row, string name) =>
         row.TryGetProperty(name, out var v) ? Text(v, MaxDetailLength, true) : null;
 
+    /// <summary>The text of a string member; throws <see cref="InvalidOperationException"/> when it is not valid Unicode.</summary>
     private static string? Text(JsonElement value, int maxLength, bool nullable)
     {
         if (value.ValueKind == JsonValueKind.Null && nullable) return null;

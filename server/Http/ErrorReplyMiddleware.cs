@@ -22,7 +22,7 @@ internal sealed class ErrorReplyMiddleware(RequestDelegate next, ILogger<ErrorRe
         {
             failure = Reply.Fail(ReplyCode.BadInput, "请求内容过大");
         }
-        catch (Exception e) when (e is BadHttpRequestException or InvalidDataException)
+        catch (BadHttpRequestException e)
         {
             logger.LogInformation("Malformed request to {Path}: {Error}", http.Request.Path.Value, e.Message);
             failure = Reply.Fail(ReplyCode.BadInput, "请求格式不正确");

@@ -20,7 +20,7 @@ internal sealed class FormFields
         var request = http.Request;
         IFormCollection form;
         if (request.HasFormContentType)
-            form = await request.ReadFormAsync(http.RequestAborted);
+            form = await ReadFormAsync(http);
         else if (request.ContentLength is null or 0 && !HasChunkedBody(request))
             form = FormCollection.Empty;
         else
@@ -45,6 +45,25 @@ internal sealed class FormFields
 
     public string Required(string name, int maxLength, string missingMessage) =>
         Optional(name, maxLength) ?? throw ReplyException.BadInput(missingMessage);
+
+    /// <summary>The file part of that name; null when there is none.</summary>
+    public IFormFile? File(string name) => form.Files.GetFile(name);
+
+    /// <summary>
+    /// A body that breaks off, lacks its end boundary or is no multipart at all surfaces as an I/O or data error of the reader:
+    /// that is the sender's fault, so it becomes a bad request (code 2, one log line) and not a server error.
+    /// </summary>
+    private static async Task<IFormCollection> ReadFormAsync(HttpContext http)
+    {
+        try
+        {
+            return await http.Request.ReadFormAsync(http.RequestAborted);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException and not BadHttpRequestException)
+        {
+            throw new BadHttpRequestException("Malformed form: " + e.Message, e);
+        }
+    }
 
     private static string First(StringValues values) => values.Count == 0 ? "" : (values[0] ?? "").Trim();
 

@@ -21,7 +21,7 @@ internal static class ProfileEndpoints
         api.MapGet(AvatarFiles.PathPrefix + "{name}", ServeAvatar);
     }
 
-    private static async Task<IResult> EditAsync(HttpContext http, IVuzoStore store, IRegionCheck regions, AvatarFiles avatars)
+    private static async Task<IResult> EditAsync(HttpContext http, IVuzoStore store, RegionTable regions, AvatarFiles avatars)
     {
         var session = SessionFilter.Current(http);
         var edit = await ReadEditAsync(http, regions);
@@ -49,7 +49,7 @@ internal static class ProfileEndpoints
         return Reply.Ok(LoginReply.From(http, user, session.Token, created: false));
     }
 
-    private static async Task<ProfileEdit> ReadEditAsync(HttpContext http, IRegionCheck regions)
+    private static async Task<ProfileEdit> ReadEditAsync(HttpContext http, RegionTable regions)
     {
         var form = await FormFields.ReadAsync(http);
         var nickname = form.Optional("nickname", MaxNicknameCharacters * 2) ?? "";
@@ -58,9 +58,9 @@ internal static class ProfileEndpoints
         var school = Text(form, "school", MaxSchoolCharacters, "学校名称不能超过40个字");
         var address = Text(form, "address", MaxAddressCharacters, "地区名称不能超过60个字");
         var (first, second, third) = (RegionCode(form, "firstAdid"), RegionCode(form, "secondAdid"), RegionCode(form, "thirdAdid"));
-        if (!regions.IsValid(first, second, third))
+        if (!regions.Accepts(first, second, third))
             throw ReplyException.BadInput("请选择正确的地区");
-        return new ProfileEdit(nickname, school, address, first, second, third,
+        return new ProfileEdit(nickname, school, address, Stored(first), Stored(second), Stored(third),
             Grade: Choice(form, "gid", ProfileChoices.Grades, "请选择年级"),
             Identity: Choice(form, "type", ProfileChoices.Identities, "请选择身份"),
             Sex: Choice(form, "sex", ProfileChoices.Sexes, "请选择性别"),
@@ -74,12 +74,16 @@ internal static class ProfileEndpoints
         return TextLength.Characters(text) <= maxCharacters ? text : throw ReplyException.BadInput(tooLong);
     }
 
-    /// <summary>"" for a level not chosen; the profile panel keeps its ids as numbers, so it sends 0 for one.</summary>
-    private static string RegionCode(FormFields form, string field)
+    /// <summary>0 for a level not chosen, sent as "" or 0 (the profile panel keeps its ids as numbers).</summary>
+    private static int RegionCode(FormFields form, string field)
     {
         var code = form.Optional(field, 16) ?? "";
-        return code == "0" ? "" : code;
+        if (code.Length == 0) return 0;
+        return int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : throw ReplyException.BadInput("请选择正确的地区");
     }
+
+    /// <summary>A level not chosen is stored as "".</summary>
+    private static string Stored(int code) => code == 0 ? "" : code.ToString(CultureInfo.InvariantCulture);
 
     private static int Choice(FormFields form, string field, ChoiceList choices, string wrong) =>
         int.TryParse(form.Optional(field, 8), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && choices.Contains(value)

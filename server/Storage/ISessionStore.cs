@@ -7,4 +7,7 @@ internal interface ISessionStore
     Task<UserRecord?> RenewSessionAsync(string oldTokenHash, SessionRecord session, DateTimeOffset now);
 
     Task<SessionRecord?> FindSessionAsync(string tokenHash);
+
+    /// <summary>Ends a session; false when it had ended already.</summary>
+    Task<bool> RevokeSessionAsync(string tokenHash);
 }

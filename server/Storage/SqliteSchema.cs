@@ -82,7 +82,10 @@ internal static class SqliteSchema
         );
         """;
 
-    /// <summary>Usage uploads: one row per upload, its events and page visits under the session's user.</summary>
+    /// <summary>
+    /// Usage uploads: one row per upload, its events and page visits under the session's user; the uploads whose rows are still
+    /// being written; what each user stored per UTC day (days since 1970), for the quota.
+    /// </summary>
     private const string Usage = """
         CREATE TABLE IF NOT EXISTS analytics_uploads (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -116,6 +119,16 @@ internal static class SqliteSchema
             end_timestamp INTEGER NOT NULL
         );
         CREATE INDEX IF NOT EXISTS analytics_pages_by_user ON analytics_pages(user_id, start_timestamp);
+        CREATE TABLE IF NOT EXISTS analytics_open_uploads (
+            upload_id INTEGER PRIMARY KEY
+        );
+        CREATE TABLE IF NOT EXISTS analytics_daily (
+            user_id INTEGER NOT NULL,
+            day INTEGER NOT NULL,
+            rows INTEGER NOT NULL,
+            bytes INTEGER NOT NULL,
+            PRIMARY KEY (user_id, day)
+        ) WITHOUT ROWID;
         """;
 
     /// <summary>Feature statistics: seconds and starts per user, day and label, added up over uploads.</summary>

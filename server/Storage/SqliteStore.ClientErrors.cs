@@ -6,7 +6,7 @@ internal sealed partial class SqliteStore
     private const int KeptClientErrors = 1_000;
 
     public Task AddClientErrorAsync(string serverText, string clientText, DateTimeOffset now) =>
-        WriteAsync(async (c, tx) =>
+        BulkWriteAsync(async (c, tx) =>
         {
             var id = (long)(await ScalarAsync(c, tx,
                 "INSERT INTO client_errors (received_at, server_text, client_text) VALUES ($now, $server, $client) RETURNING id",

@@ -27,6 +27,9 @@ internal sealed partial class SqliteStore
                     : null,
                 ("$hash", tokenHash)));
 
+    public Task<bool> RevokeSessionAsync(string tokenHash) =>
+        WriteAsync(async (c, tx) => await NonQueryAsync(c, tx, "DELETE FROM sessions WHERE token_hash = $hash", ("$hash", tokenHash)) == 1);
+
     /// <summary>Stores the session and drops the account's expired ones, so the table holds live sessions only.</summary>
     private async Task InsertSessionAsync(SqliteConnection c, SqliteTransaction tx, SessionRecord session)
     {

@@ -3,12 +3,14 @@ using Microsoft.Data.Sqlite;
 namespace Vuzo.Server.Storage;
 
 /// <summary>
-/// The store on one SQLite file in WAL mode. Writes go through one connection and are committed in batches
-/// (<see cref="SqliteWriteQueue"/>: SQLite has one writer anyway, and queuing here beats its busy retries); reads use pooled connections.
-/// Every value reaches SQL as a parameter. This file holds the connection and how statements run; each area's SQL has a file of its own.
+/// The store on one SQLite file in WAL mode. Writes go through one connection and are committed in batches, account writes first
+/// (<see cref="SqliteWriteQueue"/>: SQLite has one writer anyway, and queuing here beats its busy retries); reads use pooled
+/// connections; the <see cref="SqliteCheckpointer"/> keeps the WAL short. Every value reaches SQL as a
+/// parameter. This file holds the connections and how statements run; each area's SQL has a file of its own.
 /// </summary>
 internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
 {
+
     private readonly string connectionString = new SqliteConnectionStringBuilder
     {
         DataSource = databaseFile,
@@ -18,16 +20,18 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
     private readonly Dictionary<string, SqliteCommand> prepared = [];
     private SqliteConnection? writer;
     private SqliteWriteQueue? writes;
+    private SqliteCheckpointer? checkpointer;
 
     public async Task InitializeAsync()
     {
         writer = new SqliteConnection(connectionString);
         await writer.OpenAsync();
         // NORMAL in WAL mode syncs at checkpoints only: a crash can lose the last commits, never corrupt the file.
-        await NonQueryAsync(writer, null,
-            "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA cache_size=-65536; PRAGMA wal_autocheckpoint=10000;");
+        await NonQueryAsync(writer, null, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA cache_size=-65536;");
         await NonQueryAsync(writer, null, SqliteSchema.Create);
-        writes = new SqliteWriteQueue(writer);
+        await RemoveOpenUploadsAsync(writer);
+        checkpointer = new SqliteCheckpointer(connectionString, databaseFile, writer);
+        writes = new SqliteWriteQueue(writer, checkpointer);
     }
 
     public async ValueTask DisposeAsync()
@@ -35,6 +39,9 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         if (writes is not null)
             await writes.DisposeAsync();
         writes = null;
+        if (checkpointer is not null)
+            await checkpointer.DisposeAsync();
+        checkpointer = null;
         foreach (var command in prepared.Values)
             command.Dispose();
         prepared.Clear();
@@ -45,8 +52,11 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         SqliteConnection.ClearPool(pooled);
     }
 
-    private Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work) =>
-        (writes ?? throw new ObjectDisposedException(nameof(SqliteStore))).RunAsync(work);
+    private Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work) => Writes.RunAsync(work);
+
+    private Task<T> BulkWriteAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work) => Writes.RunBulkAsync(work);
+
+    private SqliteWriteQueue Writes => writes ?? throw new ObjectDisposedException(nameof(SqliteStore));
 
     private async Task<T> ReadAsync<T>(Func<SqliteConnection, Task<T>> work)
     {

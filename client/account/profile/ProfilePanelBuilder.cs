@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vuzo.Client.Account.Regions;
 using Vuzo.Client.App.Settings;
+using Vuzo.Client.Media;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
@@ -40,7 +42,14 @@ public static class ProfilePanelBuilder
         iconRect.SizeDelta = new Vector2(140, 140);
         var icon = iconRect.SceneObject.AddComponent<RawImage>();
         icon.Texture = DefaultAvatar.Make(140);
+        // A tap on the face picks a new one from the album; it goes to the server with the next save.
+        var pick = ring.SceneObject.AddComponent<Button>();
+        pick.TargetGraphic = ring;
+        pick.Colors = Theme.Transitions;
+        pick.OnClick.AddPersistentListener(() => UserIconManager.instance.ShowAlbumIcon(chosen => icon.Texture = chosen));
+        ring.RaycastTarget = true;
         icon.RaycastTarget = false;
+        UiKit.Badge(ring.Transform, "ChangeIcon", "换", 48, Theme.Primary).At(54, -54);
 
         module.nickName_Text = UiKit.Label(side.Transform, "nickName_Text", "", Theme.BodySize + 2, Theme.Ink, new Vector2(300, 44), TextAnchor.MiddleCenter, bold: true).At(0, 62);
         var rename = UiKit.LinkButton(side.Transform, "nameButton", "✎ 改昵称", () => { }, Theme.SmallSize - 2).At(0, 20);
@@ -76,6 +85,8 @@ public static class ProfilePanelBuilder
         var save = UiFactory.CreateButton(card.Transform, "SubmitButton", "保存资料", primary: true, size: new Vector2(RowWidth, 72)).At(RowX, -262);
         save.OnClick.AddPersistentListener(module.Button_SubmitModify);
         FocusScope.Add(veil.SceneObject, save, close);
+        // Over the panel: the school and region window the two rows open.
+        module.addressManager = AddressManagerBuilder.Build(parent);
         return (module, icon);
     }
 

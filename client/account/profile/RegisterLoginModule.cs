@@ -1,5 +1,6 @@
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Images;
+using Vuzo.Client.Social;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
@@ -15,6 +16,12 @@ public sealed class RegisterLoginModule : Behaviour
     public Button? verifyButton;
     public Text? verifyText;
 
+    /// <summary>The title and the guest-login link: a guest who verifies reads what the panel does for them.</summary>
+    public Text? titleText;
+    public Text? subtitleText;
+    public Text? loginLabel;
+    public SceneObject? touristLink;
+
     [NotCopied] private readonly VerifyCodeButton code = new("home");
 
     public bool isCountingDown => code.IsCountingDown;
@@ -28,6 +35,16 @@ public sealed class RegisterLoginModule : Behaviour
         code.button = verifyButton;
         code.label = verifyText;
         code.Resume();
+        ShowMode();
+    }
+
+    private void ShowMode()
+    {
+        var verifying = UserManager.isTouristLogin;
+        if (titleText is not null) titleText.Content = verifying ? "验证手机号" : "手机号登录";
+        if (subtitleText is not null) subtitleText.Content = verifying ? "验证后，游客的学习记录会跟着手机号保存" : "登录后，学习记录会一直保存";
+        if (loginLabel is not null) loginLabel.Content = verifying ? "验 证" : "登 录";
+        touristLink?.SetActive(!verifying);
     }
 
     protected override void Update()
@@ -36,7 +53,11 @@ public sealed class RegisterLoginModule : Behaviour
     }
 
     /// <summary>From now on the panel verifies the guest account instead of logging in.</summary>
-    public void VerifyTourist() => UserManager.isTouristLogin = true;
+    public void VerifyTourist()
+    {
+        UserManager.isTouristLogin = true;
+        ShowMode();
+    }
 
     public void SendVerifyCode()
     {
@@ -81,6 +102,7 @@ public sealed class RegisterLoginModule : Behaviour
             manager?.infoPanel?.SetActive(true);
         }
         SceneObject.SetActive(false);
+        if (ActivityMainController.instance is { } activities && activities.IsAlive()) activities.Init();
     }
 
     private void OnTouristLoginSuccess()

@@ -13,7 +13,7 @@ namespace Vuzo.Client.Account.Profile;
 public sealed class UserInfoModule : Behaviour
 {
     /// <summary>What the region and the dropdowns show while nothing is chosen.</summary>
-    public const string Unchosen = "请选择";
+    public const string Unchosen = JsData_Read_Address.Unchosen;
 
     public Text? phone_Text;
     public Text? nickName_Text;

@@ -12,6 +12,10 @@ public sealed class MatChangeNumControl : Behaviour
 
     protected override void Update()
     {
-        if (mat is not null && floatName.Length > 0) mat.SetFloat(floatName, floatNum);
+        if (mat is null || floatName.Length == 0) return;
+        var version = mat.Version;
+        mat.SetFloat(floatName, floatNum);
+        // A material value is no change the engine sees by itself; the frame is asked for when the value moved.
+        if (mat.Version != version) Redraw.Request();
     }
 }

@@ -58,6 +58,7 @@ public sealed class EmbeddedServer : IDisposable
     {
         DataFolder = folder,
         FixedSmsCode = smsCode,
+        Limits = new ServerLimits { ExemptLoopback = true },
         Log = line => Log.Info("server: " + line),
     });
 

@@ -18,7 +18,7 @@ internal static class HomeSettingDrawer
     public static readonly Vector2 Size = new(550, 500);
     private const float RowHeight = 84;
 
-    public static void Build(Transform canvas, HomeStyle style, HomeManager_Student home, UserManager users, Action openSettings)
+    public static RectTransform Build(Transform canvas, HomeStyle style, HomeManager_Student home, UserManager users, Action openSettings)
     {
         var drawer = UiFactory.CreatePanel(canvas, "SettingMenu", Size, Theme.Surface, 32);
         var rt = drawer.RectTransform;
@@ -41,10 +41,17 @@ internal static class HomeSettingDrawer
         stack.Spacing = 10;
         stack.ChildAlignment = TextAnchor.UpperCenter;
         stack.ChildControlWidth = stack.ChildControlHeight = false;
-        Row(list, "Settings", "settings", "设置", "音效、音乐、清理缓存和意见反馈", style.PrimaryInk, openSettings);
-        Row(list, "Profile", "profile", "我的资料", "头像、学校、地区和年级", style.PrimaryInk, users.OpenUserPanel);
+        // A row that opens a panel folds the drawer away behind it.
+        Action Folding(Action open) => () =>
+        {
+            if (!home.settingMenuHidden && home.menuBtn is { Enabled: true }) home.MenuBtnOnClickEvent();
+            open();
+        };
+        Row(list, "Settings", "settings", "设置", "音效、音乐、清理缓存和意见反馈", style.PrimaryInk, Folding(openSettings));
+        Row(list, "Profile", "profile", "我的资料", "头像、学校、地区和年级", style.PrimaryInk, Folding(users.OpenUserPanel));
         Row(list, "Messages", "mail", "我的消息", "老师和 Vuzo 发给你的消息", style.PrimaryInk, home.ShowTips);
         Row(list, "LogOut", "logout", "退出登录", "换一个账号学习", Theme.Danger, users.LogOut);
+        return rt;
     }
 
     private static void Row(Transform parent, string name, string icon, string title, string note, Color ink, Action onClick)

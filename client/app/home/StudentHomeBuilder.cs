@@ -42,12 +42,16 @@ public static class StudentHomeBuilder
         HomeCornerMenuBuilder.Build(root, style, home);
 
         var settings = SettingsPanelBuilder.Build(root, music);
-        HomeSettingDrawer.Build(root, style, home, users, () => settings.SceneObject.SetActive(true));
+        var drawer = HomeSettingDrawer.Build(root, style, home, users, () => settings.SceneObject.SetActive(true));
+        // Under the settings and feedback panels it opens.
+        drawer.SetSiblingIndex(settings.Transform.GetSiblingIndex());
         var login = HomeLoginPanelBuilder.Build(root);
         var (profile, icon) = ProfilePanelBuilder.Build(root, login);
         users.infoPanel = profile.SceneObject;
         users.loginPanel = login.SceneObject;
         users.userInfoIcon = icon;
+        // The same face as the top bar's until the user's picture arrives.
+        if (users.defautIcon is not null) icon.Texture = users.defautIcon;
         login.Transform.SetAsLastSibling();
         users.DoziZoStoryPanel = HomeStoryPanelBuilder.Build(root, style);
         QuitPanelBuilder.Build(root, withBack: true);

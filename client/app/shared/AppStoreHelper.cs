@@ -29,7 +29,7 @@ public static class AppStoreHelper
 
     public static void OpenOwnStorePage() => OpenStorePage(OwnPackage, "", "");
 
-    public static void AppCommentAuto() => Log.Info("AppCommentAuto");
+    public static void AppCommentAuto() => Log.Debug("AppCommentAuto");
 
     private sealed class Fallback
     {

@@ -100,12 +100,12 @@ public static partial class Tools
 
     public static string DecryptHttpsPublicKey(string offset, string? base64)
     {
-        Log.Info("解密字符串Base64：" + base64);
+        Log.Debug("解密字符串Base64：" + base64);
         if (string.IsNullOrEmpty(base64)) return "";
         var text = Encoding.UTF8.GetString(Convert.FromBase64String(base64));
-        Log.Info("解密字符串：" + text);
+        Log.Debug("解密字符串：" + text);
         if (!int.TryParse(offset, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) || k <= 0) throw new ArgumentException("加密字符串格式错误");
-        Log.Info("偏移量int:" + k.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("偏移量int:" + k.ToString(CultureInfo.InvariantCulture));
         return Shift(text, k);
     }
 

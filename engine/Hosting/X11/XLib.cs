@@ -16,6 +16,7 @@ internal static unsafe partial class XLib
     public const nint LeaveWindowMask = 1 << 5;
     public const nint PointerMotionMask = 1 << 6;
     public const int QueuedAlready = 0;
+    public const int QueuedAfterReading = 1;
     public const nuint Cardinal = 6;
     public const int XIAllMasterDevices = 1;
     public const int XIRawButtonPress = 15;

@@ -83,12 +83,14 @@ internal sealed unsafe class XPointer : IWindowPointer
         return null;
     }
 
-    public void Read(InputQueue next, int height)
+    public void Read(InputQueue next, int height, bool exact)
     {
-        // A round trip: once it has answered, the queue holds every event the server sent before it.
-        var onScreen = XQueryPointer(display, window, out _, out _, out _, out _, out var x, out var y, out _) != 0;
+        // Exact: a round trip, and once it has answered the queue holds every event the server sent before it. Otherwise
+        // only what has already reached the connection is read, without waiting for the server.
+        int x = 0, y = 0;
+        var onScreen = exact && XQueryPointer(display, window, out _, out _, out _, out _, out x, out y, out _) != 0;
         XEvent e;
-        while (XEventsQueued(display, QueuedAlready) > 0)
+        while (XEventsQueued(display, exact ? QueuedAlready : QueuedAfterReading) > 0)
         {
             XNextEvent(display, &e);
             if (e.Type is MotionNotify or EnterNotify or LeaveNotify && e.Window == window)

@@ -13,6 +13,7 @@ namespace Vuzo.Engine.Ui.Controls;
 public class Dropdown : Selectable, IPointerClickHandler
 {
     private const float ItemHeight = 60;
+    private const float Gap = 8;
     private const int VisibleItems = 6;
 
     private int value;
@@ -102,12 +103,16 @@ public class Dropdown : Selectable, IPointerClickHandler
         var topLeft = root.InverseTransformPoint(corners[1]);
         var width = own.Size.X;
         var shown = Math.Min(Options.Count, VisibleItems);
+        var roomBelow = bottomLeft.Y - root.Rect.Y - 2 * Gap;
+        var roomAbove = root.Rect.YMax - topLeft.Y - 2 * Gap;
+        var below = shown * ItemHeight + 16 <= roomBelow || roomBelow >= roomAbove;
+        // A list taller than the room on its side shows fewer rows and scrolls, so none is cut by the screen's edge.
+        shown = Math.Clamp((int)((below ? roomBelow : roomAbove) - 16) / (int)ItemHeight, 1, shown);
         var height = shown * ItemHeight + 16;
         var scroll = UiFactory.CreateScrollView(root, "Dropdown List", new Vector2(width, height));
         var panel = (RectTransform)scroll.Transform;
         panel.Pivot = new Vector2(0, 1);
-        var below = bottomLeft.Y - height - 8 > root.Rect.Y;
-        panel.AnchoredPosition = below ? new Vector2(bottomLeft.X, bottomLeft.Y - 8) : new Vector2(topLeft.X, topLeft.Y + height + 8);
+        panel.AnchoredPosition = below ? new Vector2(bottomLeft.X, bottomLeft.Y - Gap) : new Vector2(topLeft.X, topLeft.Y + height + Gap);
         list = panel.SceneObject;
         for (var i = 0; i < Options.Count; i++)
         {

@@ -8,6 +8,7 @@ namespace Vuzo.Engine.Ui.Controls;
 public sealed class InputCaret : MaskableGraphic
 {
     [NotCopied] private bool shownFocused;
+    [NotCopied] private int shownLook;
 
     public InputField? Field { get; set; }
 
@@ -17,10 +18,17 @@ public sealed class InputCaret : MaskableGraphic
     {
         if (Field is null) return;
         if (!Field.IsFocused && !shownFocused) return;
-        // While focused the caret blinks and follows edits, so it is rebuilt every frame (one small mesh).
         shownFocused = Field.IsFocused;
         if (shownFocused) Field.KeepCaretVisible();
-        SetVerticesDirty();
+        // Rebuilt when what it shows changes (a blink, a move, an edit, the label sliding); the next blink is a timed frame.
+        var look = HashCode.Combine(shownFocused, Field.CaretVisible, Field.SelectionAnchorPosition, Field.CaretPosition,
+            Field.TextComponent?.MeshVersion, Field.TextComponent?.Transform.Version, Transform.Version);
+        if (look != shownLook)
+        {
+            shownLook = look;
+            SetVerticesDirty();
+        }
+        if (Field.NextCaretBlink is { } blink) SceneObject.world.Frames.DueAtReal(blink);
     }
 
     protected override void OnPopulateMesh(VertexHelper mesh)

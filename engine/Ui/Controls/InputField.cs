@@ -79,6 +79,17 @@ public class InputField : Selectable, IDragHandler, IKeyboardHandler, IInitializ
     /// <summary>Caret visible in the blink cycle (always just after a move or an edit).</summary>
     internal bool CaretVisible => focused && (CaretBlinkRate <= 0 || (Time.RealSinceStart - blinkStart) % CaretBlinkRate < CaretBlinkRate * 0.5);
 
+    /// <summary>When the caret next shows or hides (real seconds since start), or null while it does not blink.</summary>
+    internal double? NextCaretBlink
+    {
+        get
+        {
+            if (!focused || CaretBlinkRate <= 0) return null;
+            var half = CaretBlinkRate * 0.5;
+            return blinkStart + (Math.Floor((Time.RealSinceStart - blinkStart) / half) + 1) * half;
+        }
+    }
+
     /// <summary>Gives the field the keyboard (also while its scene is still being built).</summary>
     public void ActivateInputField()
     {

@@ -14,7 +14,12 @@ internal sealed class CanvasBatch
     public readonly List<DrawCommand> Commands = new();
     public int GraphicCount;
     public bool HasImageMasks;
+
+    /// <summary>Whether the last build differs from the one before: a graphic was refreshed, or others are drawn.</summary>
+    public bool Changed;
     private int level;
+    private HashCode drawn;
+    private int lastDrawn;
 
     private UiAtlasPages atlas = null!;
     private Matrix4x4 toCanvas;
@@ -35,6 +40,8 @@ internal sealed class CanvasBatch
         GraphicCount = 0;
         Commands.Clear();
         HasImageMasks = false;
+        Changed = false;
+        drawn = new HashCode();
         level = 0;
         var root = canvas.Transform;
         toCanvas = root.WorldToLocal;
@@ -43,6 +50,10 @@ internal sealed class CanvasBatch
         var rootPos = root.Position;
         snapOffset = new Vector2(rootPos.X, rootPos.Y);
         Walk(root, 1f, null);
+        // Graphics hidden, shown, reordered or faded out to nothing refresh no cache; the list of those drawn tells.
+        var list = drawn.ToHashCode();
+        Changed |= list != lastDrawn;
+        lastDrawn = list;
     }
 
     private void Walk(Transform t, float alpha, Rect? clip)
@@ -133,6 +144,7 @@ internal sealed class CanvasBatch
             || !ReferenceEquals(cache.Texture, texture))
         {
             Fill(g, cache, new Color(tint.R, tint.G, tint.B, a), clip);
+            Changed = true;
             cache.MeshVersion = g.MeshVersion;
             cache.TransformVersion = g.Transform.Version;
             cache.ColourKey = colourKey;
@@ -144,6 +156,9 @@ internal sealed class CanvasBatch
 
     private void Append(GraphicCache cache, int depth, MaskOp op)
     {
+        drawn.Add(cache);
+        drawn.Add(depth);
+        drawn.Add(op);
         if (Count + cache.Count > Vertices.Length) Array.Resize(ref Vertices, Math.Max(Vertices.Length * 2, Count + cache.Count));
         Array.Copy(cache.Vertices, 0, Vertices, Count, cache.Count);
         foreach (var run in cache.Runs)

@@ -60,6 +60,8 @@ public abstract class Graphic : Behaviour, IRectListener
         tintTo = target;
         tintStart = Time.RealSinceStart;
         tintDuration = float.IsFinite(duration) ? Math.Max(0, duration) : 0;
+        // The fade starts from the colour shown: its first step is a change only a frame at the full rate shows.
+        owner?.world.Frames.RequestDraw();
     }
 
     public void CrossFadeAlpha(float alpha, float duration) => CrossFadeColor(tintTo with { A = alpha }, duration);

@@ -94,15 +94,18 @@ internal sealed class UiAtlasPages
         p.Dirty = true;
     }
 
-    /// <summary>Marks changed pages for upload; runs once a frame before drawing.</summary>
-    public void Flush()
+    /// <summary>Uploads changed pages; runs once a frame before drawing. True when a page was uploaded.</summary>
+    public bool Flush()
     {
+        var uploaded = false;
         foreach (var p in pages)
             if (p.Dirty)
             {
                 p.Texture.Apply();
                 p.Dirty = false;
+                uploaded = true;
             }
+        return uploaded;
     }
 
     private void EnsureFirst()

@@ -22,16 +22,18 @@ public static class LayoutRebuilder
     /// <summary>Lays out this subtree now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root.SceneObject.world.Get<UiState>().Layout, root);
 
-    internal static void RebuildAll(UiState ui)
+    /// <summary>Rebuilds the marked layout roots; true when there were any.</summary>
+    internal static bool RebuildAll(UiState ui)
     {
         LayoutGroup.PollChildren(ui);
         var queue = ui.Layout;
-        if (queue.Pending.Count == 0) return;
+        if (queue.Pending.Count == 0) return false;
         var roots = queue.Pending.ToArray();
         queue.Pending.Clear();
         queue.Dirty.Clear();
         foreach (var root in roots)
             if (root.IsAlive() && root.SceneObject.ActiveInHierarchy) Rebuild(queue, root);
+        return true;
     }
 
     private static void Rebuild(LayoutQueue queue, RectTransform root)

@@ -79,7 +79,7 @@ public sealed class HomeRequestTests : IDisposable
         var picture = Jpeg();
         var edit = new UserInfo
         {
-            NickName = "小明", SchoolName = "广州市第一中学", Address = "广东-广州-天河区", Address01 = "440000", Address02 = "440100", Address03 = "440106",
+            NickName = "小明", SchoolName = "广州市第一中学", Address = "广东-广州-天河区", Address01 = "44", Address02 = "4401", Address03 = "440106",
             Grade = "2", Identity = 0, Sex = 1, BookVersion = "3", SessionToken = user.SessionToken,
         };
         var saved = false;
@@ -100,7 +100,7 @@ public sealed class HomeRequestTests : IDisposable
         Assert.NotNull(restored);
         var fromFile = User.CurrentUser!;
         Assert.Equal(("小明", "广州市第一中学", "广东-广州-天河区"), (fromFile.NickName, fromFile.SchoolName, fromFile.Address));
-        Assert.Equal(("440000", "440100", "440106"), (fromFile.Address01, fromFile.Address02, fromFile.Address03));
+        Assert.Equal(("44", "4401", "440106"), (fromFile.Address01, fromFile.Address02, fromFile.Address03));
         Assert.Equal(("2", 0, 1, "3", current.IconUrl), (fromFile.Grade, fromFile.Identity, fromFile.Sex, fromFile.BookVersion, fromFile.IconUrl));
     }
 

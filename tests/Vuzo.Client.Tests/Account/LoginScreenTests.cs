@@ -1,7 +1,9 @@
+using System.Globalization;
 using Vuzo.Client.Account;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Hosting;
 
 namespace Vuzo.Client.Tests.Account;
 
@@ -180,6 +182,31 @@ public class LoginScreenTests : IDisposable
         Assert.True(c.verifyButton.Interactable);
         Assert.Equal("", c.input_Phone!.Text);
         Assert.Equal("", c.input_Code!.Text);
+    }
+
+    [Fact]
+    public void ARestingWindowStillShowsEachNumberOfTheCountdownOnItsSecond()
+    {
+        var c = road.OpenLogin();
+        RequestCode(c, "13500135000");
+        var world = road.Host.World;
+        var started = c.countdownStartTime;
+        var shown = c.verifyText!.Content;
+        var changes = new List<(string Label, double Late)>();
+        // A resting host runs a frame only when something is due (here without its 20 logic frames a second).
+        while (changes.Count < 3)
+        {
+            var frames = world.Frames;
+            var step = frames.DrawWanted || frames.KeepsRunning ? 1 / 60.0 : frames.NextDue - world.Time.RealSinceStart;
+            Assert.InRange(step, 0, 1.01);
+            road.Host.Frame(step);
+            if (c.verifyText.Content == shown) continue;
+            shown = c.verifyText.Content;
+            var due = started + 60 - int.Parse(shown, CultureInfo.InvariantCulture) - 1;
+            changes.Add((shown, world.Time.RealSinceStart - due));
+            Assert.True(world.Get<FrameLoop>().Drawn, "the countdown's " + shown + " was not drawn");
+        }
+        Assert.All(changes, change => Assert.InRange(change.Late, 0, 0.01));
     }
 
     [Fact]

@@ -13,7 +13,6 @@ using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Events;
-using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Account;
 
@@ -21,17 +20,9 @@ namespace Vuzo.Client.Tests.Account;
 [Collection(RunsAlone.Name)]
 public class LoginWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
-    private readonly LocalServer server;
+    private readonly ShotServer server = new();
 
-    public LoginWindowTests() =>
-        server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
-
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => server.Dispose();
 
     private static LoginControl Screen => LoginControl.instance!;
 
@@ -61,7 +52,7 @@ public class LoginWindowTests : IDisposable
     private IEnumerator PhoneLogin(string phone, string shown)
     {
         yield return RequestCode(phone);
-        Screen.input_Code!.Text = server.SmsOutbox.LastCodeFor(phone) ?? "";
+        Screen.input_Code!.Text = server.CodeSentTo(phone);
         Screen.Login();
         yield return Wait(() => User.isLogin && Screen.DefaultLoginText!.Content == shown && Screen.DefaultLoginPanel!.ActiveInHierarchy);
     }
@@ -277,8 +268,8 @@ public class LoginWindowTests : IDisposable
             AppServerConfig.LoadServerAddresses();
             Log.Info("===channelID:XiaoMi");
         }), 2));
-        // The strip's dark ink in the corner; the login window beside it is white as ever.
-        var corner = At(shot, 0.03f, 0.95f);
+        // The strip's dark ink in the corner (right of its short lines); the login window beside it is white as ever.
+        var corner = At(shot, 0.3f, 0.96f);
         Assert.True(corner.Red < 140 && corner.Blue > corner.Red, "the strip is not in the corner: " + corner);
         Assert.Equal(SKColors.White, At(shot, 0.75f, 0.5f));
     }

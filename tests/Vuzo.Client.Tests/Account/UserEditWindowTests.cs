@@ -9,10 +9,8 @@ using Vuzo.Client.Tests.Support;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
-using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
-using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Account;
 
@@ -20,19 +18,11 @@ namespace Vuzo.Client.Tests.Account;
 [Collection(RunsAlone.Name)]
 public sealed class UserEditWindowTests : IDisposable
 {
-    private const string Scene = "UserEditLook";
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-useredit-").FullName;
-    private readonly LocalServer server;
+    private readonly ShotServer server = new();
 
-    public UserEditWindowTests() => server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
+    public void Dispose() => server.Dispose();
 
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
-
-    private static void Register() => SceneCatalog.Register(Scene, () =>
+    private static void Build()
     {
         TipsCanvasBuilder.AddToScene();
         RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.65f);
@@ -49,7 +39,7 @@ public sealed class UserEditWindowTests : IDisposable
         avatar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.35f);
         var canvas = UiFactory.CreateCanvas("Canvas", 10);
         UserEditPanelBuilder.Build(canvas.Transform, avatar);
-    });
+    }
 
     [Fact]
     public void A_guest_sees_the_avatar_in_its_clothes_and_the_notice()
@@ -67,7 +57,7 @@ public sealed class UserEditWindowTests : IDisposable
             for (var i = 0; i < 10; i++) yield return null;
             tip = ScreenBox.Of((RectTransform)edit.youkeTip!.Transform);
         }
-        using var shot = SKBitmap.Decode(ClientWindowShot.Capture("contest-profile", server.BaseAddress, Scene, Script, 1.5, Register));
+        using var shot = SKBitmap.Decode(ClientWindowShot.Capture("contest-profile", server.BaseAddress, Build, Script, 1.5));
         var left = new SKRectI(0, 0, shot.Width / 3, shot.Height);
         Assert.True(Pixels.Count(shot, left, p => p.Green > p.Red + 40 && p.Green > p.Blue + 40) > 2000, "no green clothes on the avatar");
         Assert.True(Pixels.Count(shot, tip, Theme.AccentInk, 60) > 300, "no guest notice");

@@ -1,5 +1,6 @@
 using Vuzo.Client.App;
 using Vuzo.Client.App.Behaviours;
+using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
@@ -138,7 +139,7 @@ public class SmallBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void MatChangeNumControlCopiesTheFloatEachFrame()
+    public void MatChangeNumControlCopiesTheFloatEachFrameAndAsksForAFrameWhenItMoved()
     {
         var mat = new Material("Vuzo/Lit");
         var control = new SceneObject("Mat").AddComponent<MatChangeNumControl>();
@@ -147,8 +148,24 @@ public class SmallBehaviourTests : IDisposable
         control.floatNum = 0.25f;
         host.Frame();
         Assert.Equal(0.25f, mat.GetFloat("_Specular"));
+        host.Frame();
+        Assert.False(Drawn, "the same value again was drawn");
         control.floatNum = 0.75f;
         host.Frame();
         Assert.Equal(0.75f, mat.GetFloat("_Specular"));
+        Assert.True(Drawn, "the new value was not drawn");
     }
+
+    [Fact]
+    public void ASpinnerKeepsEveryFrameDrawnWhileItTurns()
+    {
+        new SceneObject("Spinner").AddComponent<Spinner>();
+        for (var i = 0; i < 10; i++)
+        {
+            host.Frame();
+            Assert.True(Drawn, "frame " + i + " of a turning spinner was not drawn");
+        }
+    }
+
+    private bool Drawn => host.World.Get<FrameLoop>().Drawn;
 }

@@ -4,7 +4,6 @@ using Vuzo.Client.App.Feedback;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
-using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
 
 namespace Vuzo.Client.Tests.Capture;
@@ -12,13 +11,10 @@ namespace Vuzo.Client.Tests.Capture;
 /// <summary>A 3D scene with buttons over it and the photo tool, as an AR or lesson scene places them.</summary>
 public static class PhotoScene
 {
-    public const string Name = "PhotoLook";
     public static readonly Color Sky = Color.FromHex("#4FA3E0");
     public static readonly Color Ground = Color.FromHex("#3FAF4F");
 
-    public static void Register() => SceneCatalog.Register(Name, Build);
-
-    private static void Build()
+    public static void Build()
     {
         TipsCanvasBuilder.AddToScene();
         RenderSettings.AmbientLight = new Color(1, 1, 1);

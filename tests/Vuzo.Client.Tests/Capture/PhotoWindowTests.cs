@@ -5,7 +5,6 @@ using Vuzo.Client.Tests.Support;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Tests.Support;
-using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Capture;
 
@@ -13,15 +12,12 @@ namespace Vuzo.Client.Tests.Capture;
 [Collection(RunsAlone.Name)]
 public sealed class PhotoWindowTests : IDisposable
 {
+    private readonly ShotServer server = new();
     private readonly string folder = Directory.CreateTempSubdirectory("vuzo-photo-").FullName;
-    private readonly LocalServer server;
-
-    public PhotoWindowTests() =>
-        server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = Path.Combine(folder, "server") }).GetAwaiter().GetResult();
 
     public void Dispose()
     {
-        server.StopAsync().GetAwaiter().GetResult();
+        server.Dispose();
         Directory.Delete(folder, true);
     }
 
@@ -44,7 +40,7 @@ public sealed class PhotoWindowTests : IDisposable
             for (var i = 0; i < 20; i++) yield return null;
             close = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)tool.previewPanel!.Transform.FindDeep("Btn_ClosePhoto")!);
         }
-        using var shot = SKBitmap.Decode(ClientWindowShot.Capture("photo-preview", server.BaseAddress, PhotoScene.Name, Script, 1.5, PhotoScene.Register));
+        using var shot = SKBitmap.Decode(ClientWindowShot.Capture("photo-preview", server.BaseAddress, PhotoScene.Build, Script, 1.5));
 
         Assert.True(watermarkHidden && buttonsBack, "the watermark stayed or the buttons did not come back");
         Assert.StartsWith(Path.Combine(folder, "Quenlo课堂", "照片", "IMG_"), photoPath);
@@ -86,7 +82,7 @@ public sealed class PhotoWindowTests : IDisposable
             previewShown = tool.previewPanel!.ActiveSelf;
             pathSet = ScreenShotTool.SDCardImagePath is not null;
         }
-        ClientWindowShot.Capture("photo-not-saved", server.BaseAddress, PhotoScene.Name, Script, 1.0, PhotoScene.Register);
+        ClientWindowShot.Capture("photo-not-saved", server.BaseAddress, PhotoScene.Build, Script, 1.0);
         Assert.Equal((ScreenShotTool.SaveFailed, true, false), (toast, previewShown, pathSet));
     }
 }

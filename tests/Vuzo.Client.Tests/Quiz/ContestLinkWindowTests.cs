@@ -6,7 +6,6 @@ using Vuzo.Client.Quiz.MetaQA;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
@@ -20,7 +19,6 @@ namespace Vuzo.Client.Tests.Quiz;
 [Collection(RunsAlone.Name)]
 public sealed class ContestLinkWindowTests : IDisposable
 {
-    private const string Scene = "ContestLinkLook";
     private readonly string folder = Directory.CreateTempSubdirectory("vuzo-link-").FullName;
     private LocalServer server;
 
@@ -34,7 +32,7 @@ public sealed class ContestLinkWindowTests : IDisposable
 
     private LocalServer Start() => LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
 
-    private static void Register() => SceneCatalog.Register(Scene, () =>
+    private static void Build()
     {
         var canvas = UiFactory.CreateCanvas("Canvas");
         UiFactory.Stretch(UiFactory.CreateImage(canvas.Transform, "Background", Vector2.Zero, Theme.Background).RectTransform, 0);
@@ -46,7 +44,7 @@ public sealed class ContestLinkWindowTests : IDisposable
         ping.text = UiKit.Label(card.Transform, "PingText", "…", Theme.BodySize, Theme.Ink, new Vector2(360, 44)).At(0, 10);
         UiKit.Label(card.Transform, "LinkText", "连接中…", Theme.BodySize, Theme.Ink, new Vector2(480, 44), TextAnchor.MiddleCenter).At(0, -80);
         new SceneObject("Contest").AddComponent<SocketClientManager>();
-    });
+    }
 
     [Fact]
     public void The_ping_goes_green_and_the_link_reports_the_drop_and_comes_back()
@@ -79,7 +77,7 @@ public sealed class ContestLinkWindowTests : IDisposable
             server = Start();
             yield return Connect(server.ContestPort);
         }
-        using var shot = SKBitmap.Decode(ClientWindowShot.Capture("contest-link", server.BaseAddress, Scene, Script, 2.5, Register));
+        using var shot = SKBitmap.Decode(ClientWindowShot.Capture("contest-link", server.BaseAddress, Build, Script, 2.5));
         Assert.Equal(["比赛连接：已连接", "green", "服务器断开连接", "比赛连接：已连接"], states);
         Assert.True(Pixels.Count(shot, new SKRectI(0, 0, shot.Width, shot.Height), new Vuzo.Engine.Render.Color(0, 1, 0, 1), 140) > 100, "no green dot");
     }

@@ -18,7 +18,7 @@ public static class PanelsScene
 
     public static void Register() => SceneCatalog.Register(Name, Build);
 
-    private static void Build()
+    public static void Build()
     {
         TipsCanvasBuilder.AddToScene();
         var canvas = UiFactory.CreateCanvas("Canvas");

@@ -1,50 +1,30 @@
-using System.Collections.Concurrent;
-using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using Vuzo.Client.Account;
 using Vuzo.Client.Account.Profile;
-using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
+using Vuzo.Client.Tests.Account.Regions;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Tests.Support;
+using Vuzo.Engine.Media;
+using Vuzo.Engine.Platform;
+using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Client.Tests.Settings;
 
-/// <summary>The profile panel against a loopback "/user/edit" that answers, as the server does, with the account as saved.</summary>
+/// <summary>The profile panel of an account on the real local server: the record shown, a school and region picked in
+/// the school and region window, the save through "/user/edit" into the server and the saved user file.</summary>
 public sealed class ProfilePanelTests : IDisposable
 {
-    private readonly ClientWorld world = ClientWorld.Start(withServer: false);
-    private readonly LoopbackServer api;
-    private readonly ConcurrentQueue<IFormCollection> edits = new();
+    private readonly ClientWorld world = ClientWorld.Start();
 
-    public ProfilePanelTests()
-    {
-        api = LoopbackServer.Start(app => app.MapPost("/user/edit", async (HttpContext http) =>
-        {
-            var form = await http.Request.ReadFormAsync();
-            edits.Enqueue(form);
-            return Results.Text(SavedAccount(form).ToJsonString(), "application/json");
-        }));
-        ServerAddresses.EmbeddedBase = api.BaseUrl;
-        PanelsScene.Register();
-    }
+    public ProfilePanelTests() => PanelsScene.Register();
 
-    public void Dispose()
-    {
-        world.Dispose();
-        api.DisposeAsync().AsTask().GetAwaiter().GetResult();
-    }
+    public void Dispose() => world.Dispose();
 
     private static UserInfoModule Profile => SceneObject.FindAll<UserInfoModule>(includeInactive: true).Single();
 
-    private UserInfoModule Open(UserInfo user)
+    private UserInfoModule Open()
     {
-        _ = User.Instance;
-        User.CurrentUser = user;
-        User.isLogin = true;
         world.Host.Open(PanelsScene.Name);
         world.Host.Frame();
         Profile.SceneObject.SetActive(true);
@@ -52,10 +32,21 @@ public sealed class ProfilePanelTests : IDisposable
         return Profile;
     }
 
+    private void Save(UserInfoModule profile)
+    {
+        profile.Button_SubmitModify();
+        world.Settle("the profile save");
+    }
+
+    private string Stored(string phone, string columns) =>
+        (string)world.ServerScalar($"SELECT {columns} FROM users WHERE mobile = '{phone}'")!;
+
     [Fact]
     public void ANewGuestAccountShowsChoicesToMakeAndTheGuestSide()
     {
-        var profile = Open(new UserInfo { UserName = "游客0ab2e1", NickName = "游客0ab2e1", Grade = "0", BookVersion = "0", SessionToken = "t" });
+        User.Instance.LoginTourist(() => { });
+        world.PumpUntil(() => User.isLogin, "the guest login");
+        var profile = Open();
         Assert.Equal((-1, "请选择"), (profile.grade!.Value, profile.grade.CaptionText!.Content));
         Assert.Equal((-1, "请选择"), (profile.bookVersion!.Value, profile.bookVersion.CaptionText!.Content));
         Assert.Equal(("请选择", "未验证"), (profile.region_Text!.Content, profile.phone_Text!.Content));
@@ -65,83 +56,112 @@ public sealed class ProfilePanelTests : IDisposable
     }
 
     [Fact]
-    public void TheRecordFillsThePanelAndUnsavedEditsGoWhenItIsShownAgain()
+    public void APickedRegionIsSavedThroughTheServerIntoTheSavedUserFileAndShownAgain()
     {
-        var profile = Open(Account());
-        Assert.Equal(("小明", "138****5678", "实验中学", "浙江省-杭州市-西湖区"), (profile.nickName_Text!.Content, profile.phone_Text!.Content, profile.schoolName_Text!.Content, profile.region_Text!.Content));
-        Assert.Equal((2, 1), (profile.grade!.Value, profile.bookVersion!.Value));
-        Assert.True(profile.nv_Toggle!.IsOn && !profile.nan_Toggle!.IsOn);
-        Assert.True(profile.identityTeacher_Toggle!.IsOn && !profile.identityStudent_Toggle!.IsOn);
+        world.Login("13812345678");
+        var profile = Open();
+        Assert.Equal(("138****5678", "请选择"), (profile.phone_Text!.Content, profile.region_Text!.Content));
         Assert.True(profile.userRightPanel!.ActiveSelf);
-        Assert.True(SceneObject.FindAll<TouristNickNameButtonEnable>().Single().nameButton!.Interactable);
-
-        profile.grade.Value = 0;
-        profile.nan_Toggle.IsOn = true;
-        profile.SceneObject.SetActive(false);
-        profile.SceneObject.SetActive(true);
-        Assert.Equal(2, profile.grade.Value);
-        Assert.True(profile.nv_Toggle.IsOn);
-    }
-
-    [Fact]
-    public void APickedRegionIsSavedThroughTheServerIntoTheSavedUserFile()
-    {
-        var profile = Open(Account());
         profile.nickName_Input!.Text = "小明同学";
         profile.Button_NickNameModify();
-        profile.schoolName_Text!.Content = "北京市第一中学";
-        profile.SetRegionInfo("北京市-东城区", 110000, 110101, 0);
-        profile.grade!.Value = 3;
-        profile.identityStudent_Toggle!.IsOn = true;
-        profile.Button_SubmitModify();
-        world.Settle("the profile save");
 
-        Assert.True(edits.TryDequeue(out var form));
-        Assert.Equal("小明同学|北京市第一中学|北京市-东城区|110000|110101|0|4|0|1|2|token-1",
-            string.Join("|", new[] { "nickname", "school", "address", "firstAdid", "secondAdid", "thirdAdid", "gid", "type", "sex", "bvid", "sessionToken" }.Select(k => form![k].ToString())));
-        Assert.Empty(form!.Files);
+        // The school and region window, worked with the pointer as a student would.
+        profile.OpenAddress();
+        world.Host.Frame();
+        var window = profile.addressManager!;
+        RegionScene.Tap(world.Host, window.SceneObject.Transform.Find("Window/regionButton")!.SceneObject);
+        foreach (var name in new[] { "广东", "广州市", "天河区" })
+            RegionScene.Tap(world.Host, ListButton(window.picker!, name));
+        window.schoolInput!.Text = "华南师大附中";
+        RegionScene.Tap(world.Host, window.SceneObject.Transform.Find("Window/Buttons/ConfirmButton")!.SceneObject);
+        Assert.Equal(("华南师大附中", "广东-广州市-天河区"), (profile.schoolName_Text!.Content, profile.region_Text.Content));
+
+        profile.grade!.Value = 3;
+        profile.bookVersion!.Value = 1;
+        profile.nv_Toggle!.IsOn = true;
+        profile.identityTeacher_Toggle!.IsOn = true;
+        Save(profile);
         Assert.Equal("保存成功", Messages.Current);
         Assert.False(profile.SceneObject.ActiveSelf);
+        Assert.Equal("小明同学|华南师大附中|广东-广州市-天河区|44|4401|440106|4|1|1|2",
+            Stored("13812345678", "nickname || '|' || school || '|' || address || '|' || first_adid || '|' || second_adid || '|' || third_adid || '|' || grade || '|' || identity || '|' || sex || '|' || book"));
 
         world.Restart();
         _ = User.Instance;
         var saved = User.CurrentUser!;
-        Assert.Equal(("小明同学", "北京市第一中学", "北京市-东城区", "110000", "110101", "4"), (saved.NickName, saved.SchoolName, saved.Address, saved.Address01, saved.Address02, saved.Grade));
+        Assert.Equal(("小明同学", "华南师大附中", "广东-广州市-天河区", "44", "4401", "440106", "4"),
+            (saved.NickName, saved.SchoolName, saved.Address, saved.Address01, saved.Address02, saved.Address03, saved.Grade));
+        User.isLogin = true;
+        PanelsScene.Register();
+        profile = Open();
+        Assert.Equal(("小明同学", "华南师大附中", "广东-广州市-天河区"), (profile.nickName_Text!.Content, profile.schoolName_Text!.Content, profile.region_Text!.Content));
+        Assert.Equal((3, 1), (profile.grade!.Value, profile.bookVersion!.Value));
+        Assert.True(profile.nv_Toggle!.IsOn && profile.identityTeacher_Toggle!.IsOn);
+
+        // Unsaved edits are gone when the panel shows again.
+        profile.grade.Value = 0;
+        profile.nan_Toggle!.IsOn = true;
+        profile.SceneObject.SetActive(false);
+        profile.SceneObject.SetActive(true);
+        Assert.Equal(3, profile.grade.Value);
+        Assert.True(profile.nv_Toggle.IsOn);
     }
 
     [Fact]
-    public void SavingWithTheRegionStillToChooseSendsNoAddress()
+    public void SavingWithTheRegionStillToChooseSendsNoAddressAndARefusalKeepsThePanelOpen()
     {
-        var profile = Open(Account());
-        profile.ReturnInfo();
+        world.Login("13812345679");
+        var profile = Open();
         Assert.Equal("请选择", profile.region_Text!.Content);
-        profile.Button_SubmitModify();
-        world.Settle("the profile save");
-        Assert.True(edits.TryDequeue(out var form));
-        Assert.Equal("", form!["address"].ToString());
+        profile.grade!.Value = 0;
+        profile.bookVersion!.Value = 0;
+        Save(profile);
+        Assert.Equal("保存成功", Messages.Current);
+        Assert.Equal("|||", Stored("13812345679", "address || '|' || first_adid || '|' || second_adid || '|' || third_adid"));
+
+        // A nickname the server refuses: its message, the panel and its edits stay.
+        profile.SceneObject.SetActive(true);
+        profile.nickName_Text!.Content = new string('名', 21);
+        Save(profile);
+        Assert.NotEqual("保存成功", Messages.Current);
+        Assert.True(profile.SceneObject.ActiveSelf);
+        Assert.Equal(new string('名', 21), profile.nickName_Text.Content);
     }
 
-    private static UserInfo Account() => new()
+    [Fact]
+    public async Task AnAvatarPickedFromTheAlbumIsItsMiddleSquareAndBecomesTheAccountsPictureOnTheServer()
     {
-        UserName = "13812345678", NickName = "小明", MobilePhone = "13812345678", SchoolName = "实验中学", SessionToken = "token-1",
-        Address = "浙江省-杭州市-西湖区", Address01 = "330000", Address02 = "330100", Address03 = "330106",
-        Grade = "3", BookVersion = "2", Sex = 1, Identity = 1,
-    };
-
-    private static JsonObject SavedAccount(IFormCollection form) => new()
-    {
-        ["code"] = 0,
-        ["msg"] = "成功",
-        ["data"] = new JsonObject
-        {
-            ["user"] = new JsonObject
+        world.Login("13812345670");
+        var wide = new Texture2D(600, 300);
+        wide.Fill(Color.FromHex("#2E86DE"));
+        // The sides that the square leaves out are another colour.
+        for (var y = 0; y < 300; y++)
+            for (var x = 0; x < 150; x++)
             {
-                ["nickname"] = form["nickname"].ToString(), ["school"] = form["school"].ToString(), ["name"] = "13812345678",
-                ["uid"] = 7, ["mobile"] = "13812345678", ["grade"] = form["gid"].ToString(), ["identity"] = int.Parse(form["type"]!),
-                ["sex"] = int.Parse(form["sex"]!), ["book"] = form["bvid"].ToString(), ["sessionToken"] = form["sessionToken"].ToString(),
-                ["address"] = form["address"].ToString(), ["firstAdid"] = form["firstAdid"].ToString(),
-                ["secondAdid"] = form["secondAdid"].ToString(), ["thirdAdid"] = form["thirdAdid"].ToString(),
-            },
-        },
-    };
+                wide.SetPixel(x, y, Color.FromHex("#FF9F43"));
+                wide.SetPixel(599 - x, y, Color.FromHex("#FF9F43"));
+            }
+        var file = Path.Combine(world.Host.DataFolder, "photo.png");
+        File.WriteAllBytes(file, ImageCodec.EncodePng(wide));
+        Gallery.Picker = picked => picked(file);
+        var profile = Open();
+        var icon = UserManager.instance!.userInfoIcon!;
+        profile.SceneObject.Transform.Find("Window/Side/IconRing")!.SceneObject.GetComponent<Button>()!.Press();
+        Assert.Equal((256, 256), (icon.Texture!.Width, icon.Texture.Height));
+        Assert.True(icon.Texture.GetPixel(2, 128).B > 0.7f && icon.Texture.GetPixel(253, 128).B > 0.7f, "a side of the picture is in the square");
+
+        profile.grade!.Value = 0;
+        profile.bookVersion!.Value = 0;
+        Save(profile);
+        Assert.Equal("保存成功", Messages.Current);
+        var url = User.CurrentUser!.IconUrl;
+        Assert.StartsWith(world.Server!.BaseAddress, url);
+        using var http = new HttpClient();
+        var stored = ImageCodec.Decode(await http.GetByteArrayAsync(url));
+        Assert.Equal((256, 256), (stored.Width, stored.Height));
+    }
+
+    private static SceneObject ListButton(Vuzo.Client.Account.Regions.JsData_Read_Address picker, string label) =>
+        Enumerable.Range(0, picker.addressContent!.Transform.ChildCount).Select(i => picker.addressContent.Transform.GetChild(i).SceneObject)
+            .Single(b => b.Transform.GetChild(0).SceneObject.GetComponent<Vuzo.Engine.Ui.Typography.Text>()!.Content == label);
 }

@@ -7,9 +7,9 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Platform;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Routines;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
-using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.Settings;
 
@@ -17,31 +17,18 @@ namespace Vuzo.Client.Tests.Settings;
 [Collection(RunsAlone.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
-    private readonly LocalServer server;
+    private readonly ShotServer server = new();
 
-    public SettingsWindowTests() =>
-        server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
-
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
-
-    private static IEnumerator Until(Func<bool> done)
-    {
-        while (!done()) yield return null;
-    }
+    public void Dispose() => server.Dispose();
 
     private static IEnumerator LogInAsGuest()
     {
         User.Instance.LoginTourist(() => { });
-        yield return Until(() => User.isLogin);
+        yield return Wait.Until(() => User.isLogin);
     }
 
     private string Shot(string name, Func<IEnumerator> script, double after) =>
-        ClientWindowShot.Capture(name, server.BaseAddress, PanelsScene.Name, script, after, PanelsScene.Register);
+        ClientWindowShot.Capture(name, server.BaseAddress, PanelsScene.Build, script, after);
 
     private static SKRectI Box(Component c) => ScreenBox.Of((RectTransform)c.Transform);
 
@@ -56,7 +43,7 @@ public sealed class SettingsWindowTests : IDisposable
             settings.SceneObject.SetActive(true);
             yield return null;
             settings.toggle2[1].IsOn = true;
-            yield return Wait(0.4);
+            yield return Wait.Seconds(0.4);
             (soundOn, musicOn, musicOff) = (Box(settings.toggle1[0]), Box(settings.toggle2[0]), Box(settings.toggle2[1]));
         }
         using var shot = SKBitmap.Decode(Shot("settings", Script, 1.5));
@@ -73,7 +60,7 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void TheFeedbackPanelShowsTheTextAndTheAttachedPicture()
     {
-        var picture = Path.Combine(folder, "photo.png");
+        var picture = Path.Combine(server.Folder, "photo.png");
         var texture = new Texture2D(320, 200);
         texture.Fill(Color.FromHex("#FF9F43"));
         File.WriteAllBytes(picture, ImageCodec.EncodePng(texture));
@@ -88,8 +75,8 @@ public sealed class SettingsWindowTests : IDisposable
             settings.OpenFeedbackPanel();
             settings.feedbackText!.Text = "地球公转的动画很好看！希望能加上月相的变化。";
             settings.RequestAlbumThenPick();
-            yield return Until(() => settings.AppTextureBytes is not null);
-            yield return Wait(0.4);
+            yield return Wait.Until(() => settings.AppTextureBytes is not null);
+            yield return Wait.Seconds(0.4);
             preview = Box(settings.AppTexture!);
         }
         using var shot = SKBitmap.Decode(Shot("settings-feedback", Script, 1.5));
@@ -105,7 +92,7 @@ public sealed class SettingsWindowTests : IDisposable
         IEnumerator Script()
         {
             User.Instance.LoginTourist(() => { });
-            yield return Until(() => User.isLogin);
+            yield return Wait.Until(() => User.isLogin);
             var profile = SceneObject.FindAll<Vuzo.Client.Account.Profile.UserInfoModule>(includeInactive: true).Single();
             profile.SceneObject.SetActive(true);
             yield return null;
@@ -113,7 +100,7 @@ public sealed class SettingsWindowTests : IDisposable
             profile.SetRegionInfo("北京市-东城区", 110000, 110101, 0);
             profile.grade!.Value = 1;
             profile.bookVersion!.Value = 0;
-            yield return Wait(0.4);
+            yield return Wait.Seconds(0.4);
             region = Box(profile.region_Text!);
         }
         using var shot = SKBitmap.Decode(Shot("profile", Script, 1.5));
@@ -121,8 +108,4 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.True(Wcag.Contrast(Pixels.Strongest(shot, region), Pixels.Mode(shot, region)) >= 4.5);
     }
 
-    private static IEnumerator Wait(double seconds)
-    {
-        yield return Vuzo.Engine.Routines.Wait.Seconds(seconds);
-    }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using SkiaSharp;
+using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Tests.Support;
 
 namespace Vuzo.Client.Tests.Startup;
@@ -12,19 +12,11 @@ public class LogoWindowTests
     public async Task TheMakersLogoIsOnScreenHalfGrownAfterOneSecond()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
-        var folder = Directory.CreateTempSubdirectory("vuzo-logo-").FullName;
-        var shot = Path.Combine(folder, "logo.png");
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Vuzo.Client.dll"), "--screenshot", shot, "--after", "1" }) start.ArgumentList.Add(a);
-        start.Environment["VUZO_DATA"] = Path.Combine(folder, "data");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await process.WaitForExitAsync(limit.Token);
-        Assert.True(process.ExitCode == 0, "exit " + process.ExitCode + ": " + await errors + await output);
+        var shot = Path.Combine(Directory.CreateTempSubdirectory("vuzo-logo-").FullName, "logo.png");
+        var run = await ClientProcess.Run(["--screenshot", shot, "--after", "1"]);
+        Assert.True(run.ExitCode == 0, "exit " + run.ExitCode + ": " + run.Both);
         // The local server waits for the first frame, then starts while the logos play; quitting stops it.
-        Assert.Contains("local server stopped", await output);
+        Assert.Contains("local server stopped", run.Both);
 
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal((1334, 750), (bitmap.Width, bitmap.Height));

@@ -13,15 +13,21 @@ namespace Vuzo.Client.Tests.Support;
 /// that never reached the server).</summary>
 public static class ClientWindowShot
 {
-    /// <summary><paramref name="register"/> adds the test's own scenes after the program's.</summary>
-    public static string Capture(string name, string serverBase, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds, Action? register = null)
+    public static string Capture(string name, string serverBase, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds) =>
+        Run(name, serverBase, null, scene, script, afterSeconds);
+
+    /// <summary>The same for a scene of the test's own: what <paramref name="buildScene"/> places.</summary>
+    public static string Capture(string name, string serverBase, Action buildScene, Func<System.Collections.IEnumerator>? script, double afterSeconds) =>
+        Run(name, serverBase, buildScene, "ClientWindowShotScene", script, afterSeconds);
+
+    private static string Run(string name, string serverBase, Action? buildScene, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds)
     {
         ShotScript? runner = null;
         var file = WindowShot.Run(name, afterSeconds, () =>
         {
             ServerAddresses.EmbeddedBase = serverBase;
             VuzoApp.Register();
-            register?.Invoke();
+            if (buildScene is not null) SceneCatalog.Register(scene, buildScene);
         }, () =>
         {
             Scenes.Load(scene);

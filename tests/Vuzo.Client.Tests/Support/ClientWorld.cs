@@ -159,6 +159,16 @@ public sealed class ClientWorld : IDisposable
 
     public object? ServerScalar(string sql) => Scalar(ServerDatabase, sql);
 
+    /// <summary>Changes the server's data behind its back, as another server instance or an operator would.</summary>
+    public void ServerExecute(string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ServerDatabase, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     public static object? Scalar(string file, string sql)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
@@ -193,6 +203,8 @@ public sealed class ClientWorld : IDisposable
     private HeadlessHost NewRun(string dataFolder)
     {
         var host = new HeadlessHost(dataFolder);
+        // Tests read the debug lines too (what a --verbose run writes).
+        host.World.Log.Verbose = true;
         host.World.Log.Written += (_, line) =>
         {
             lock (log) log.Add(line);

@@ -1,6 +1,5 @@
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tests.Support;
 
 namespace Vuzo.Engine.Tests.Hosting;
@@ -20,7 +19,7 @@ public class WindowHostSetUpTests
             return true;
         }
         var openedOnMain = false;
-        var code = RunWindow(world, SetUp, () =>
+        var code = WindowRun.Run(world, SetUp, () =>
         {
             openedOnMain = MainThread.IsCurrent;
             FrameLoop.RunFrame(0);
@@ -35,7 +34,7 @@ public class WindowHostSetUpTests
     public void AFailedSetUpEndsWithCodeTwoWithoutOpeningTheFirstScene()
     {
         var opened = false;
-        var code = RunWindow(new EngineWorld(), () => false, () => opened = true);
+        var code = WindowRun.Run(new EngineWorld(), () => false, () => opened = true);
         Assert.Equal(2, code);
         Assert.False(opened);
     }
@@ -44,7 +43,7 @@ public class WindowHostSetUpTests
     public void TheFirstFrameShownListenersRunOnceOnTheMainThreadAfterTheFirstFrame()
     {
         var shown = new List<(long Frame, bool OnMain)>();
-        var code = RunWindow(new EngineWorld(), () => true, () =>
+        var code = WindowRun.Run(new EngineWorld(), () => true, () =>
         {
             EngineRuntime.FirstFrameShown += () => shown.Add((Time.Frame, MainThread.IsCurrent));
             new SceneObject("Quitter").AddComponent<QuitOnThirdFrame>();
@@ -60,26 +59,6 @@ public class WindowHostSetUpTests
         protected override void Update()
         {
             if (++frames == 3) EngineRuntime.Quit();
-        }
-    }
-
-    private static int RunWindow(EngineWorld world, Func<bool> setUp, Action openFirstScene)
-    {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
-        var data = Directory.CreateTempSubdirectory("vuzo-setup-").FullName;
-        using (world.Enter())
-        {
-            Paths.PersistentData = data;
-            Paths.TemporaryCache = Path.Combine(data, "cache");
-        }
-        try
-        {
-            return WindowHost.Run(world, new HostOptions(), setUp, openFirstScene);
-        }
-        finally
-        {
-            world.Dispose();
-            Directory.Delete(data, recursive: true);
         }
     }
 }

@@ -115,4 +115,29 @@ public class ScrollAndDropdownTests
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(2, dropdown.Value);
     }
+
+    [Theory]
+    [InlineData(300f, false, 6)]
+    [InlineData(-300f, true, 6)]
+    // Neither side has room for six rows: the roomier side, fewer rows.
+    [InlineData(20f, false, 5)]
+    public void A_dropdowns_list_stays_on_the_screen_on_the_side_with_room(float y, bool above, int rows)
+    {
+        using var ui = new UiHost();
+        var dropdown = UiFactory.CreateDropdown(ui.Root, "Book", Enumerable.Range(1, 12).Select(i => "版本" + i.ToString(CultureInfo.InvariantCulture)).ToArray());
+        ((RectTransform)dropdown.Transform).AnchoredPosition = new Vector2(0, y);
+        ui.Host.Frame();
+        dropdown.Show();
+        ui.Host.Frame();
+
+        var list = (RectTransform)ui.Root.FindDeep("Dropdown List")!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        list.GetWorldCorners(corners);
+        var (bottom, top) = (ui.Root.InverseTransformPoint(corners[0]).Y, ui.Root.InverseTransformPoint(corners[1]).Y);
+        var screen = ui.Root.Rect;
+        Assert.InRange(bottom, screen.Y, screen.YMax);
+        Assert.InRange(top, screen.Y, screen.YMax);
+        Assert.Equal(above, bottom > y);
+        Assert.Equal(rows * 60 + 16, top - bottom, 1);
+    }
 }

@@ -58,6 +58,31 @@ public sealed class SessionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Logout_ends_that_session_only()
+    {
+        var phone = await server.PhoneLoginAsync("13600000006");
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        var other = await server.PhoneLoginAsync("13600000006");
+
+        Assert.Equal(ReplyCode.Ok, (await server.PostAsync("/user/logout", ("sessionToken", phone.Token))).Code);
+
+        Assert.Equal(ReplyCode.SessionInvalid, (await server.CheckTokenAsync(phone.Token)).Code);
+        Assert.Equal(ReplyCode.SessionInvalid, (await server.PostAsync("/user/silentLogin", ("sessionToken", phone.Token))).Code);
+        Assert.Equal(ReplyCode.SessionInvalid, (await server.PostAsync("/user/logout", ("sessionToken", phone.Token))).Code);
+        Assert.Equal(ReplyCode.SessionInvalid, (await server.PostAsync("/user/logout")).Code);
+        Assert.Equal(ReplyCode.Ok, (await server.CheckTokenAsync(other.Token)).Code);
+    }
+
+    [Fact]
+    public async Task Of_two_logouts_at_once_one_ends_the_session()
+    {
+        var token = (await server.GuestLoginAsync()).Token;
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.PostAsync("/user/logout", ("sessionToken", token))));
+        Assert.Equal(1, replies.Count(r => r.Code == ReplyCode.Ok));
+        Assert.All(replies, r => Assert.Contains(r.Code, new[] { ReplyCode.Ok, ReplyCode.SessionInvalid }));
+    }
+
+    [Fact]
     public async Task The_token_may_come_in_the_query_or_a_bearer_header()
     {
         var token = (await server.PhoneLoginAsync("13600000004")).Token;

@@ -1,6 +1,5 @@
-using System.IO.Compression;
-using System.Net.Http.Headers;
 using System.Text;
+using Vuzo.Server.Analytics;
 using Vuzo.Server.Http;
 using Vuzo.Server.Tests.Support;
 
@@ -9,7 +8,7 @@ namespace Vuzo.Server.Tests.Analytics;
 /// <summary>The usage analytics upload: a gzip JSON file part behind a session, stored under the session's user.</summary>
 public sealed class AnalyticsUploadTests : IAsyncLifetime
 {
-    private const string Key = "5f1c9a7e3b2d4c6a8e0f1b3d5c7a9e2f";
+    private const string Key = UsageUploads.Key;
     private TestServer server = null!;
     private string token = "";
     private long userId;
@@ -24,26 +23,8 @@ public sealed class AnalyticsUploadTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await server.DisposeAsync();
 
-    private static byte[] Gzip(string json)
-    {
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest)) gzip.Write(Encoding.UTF8.GetBytes(json));
-        return buffer.ToArray();
-    }
-
-    private async Task<ApiReply> UploadAsync(byte[] body, string? bearer, string key = Key, string appId = "com.zorvik.vuzo")
-    {
-        using var form = new MultipartFormDataContent();
-        var file = new ByteArrayContent(body);
-        file.Headers.ContentType = new MediaTypeHeaderValue("multipart/form-data");
-        form.Add(file, "data", "Analytics");
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/api/v1/app/save") { Content = form };
-        request.Headers.Add("key", key);
-        request.Headers.Add("appid", appId);
-        if (bearer is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
-        using var response = await server.Http.SendAsync(request);
-        return await ApiReply.ReadAsync(response);
-    }
+    private Task<ApiReply> UploadAsync(byte[] body, string? bearer, string key = UsageUploads.Key, string appId = "com.zorvik.vuzo") =>
+        server.UploadAsync(body, bearer, key, appId);
 
     private const string Payload = """
         {"UserData":{"AppId":"com.zorvik.vuzo","AppVersion":"1.0.0","Channel":"Default","Platform":"Android","DeviceId":"d1","UserId":"999","DeviceModel":"PC","DeviceName":null},
@@ -54,7 +35,7 @@ public sealed class AnalyticsUploadTests : IAsyncLifetime
     [Fact]
     public async Task RowsAreStoredUnderTheSessionsUserNotTheClaimedOne()
     {
-        var reply = await UploadAsync(Gzip(Payload), token);
+        var reply = await UploadAsync(UsageUploads.Gzip(Payload), token);
         Assert.Equal(ReplyCode.Ok, reply.Code);
         Assert.Equal(2L, server.QueryScalar($"SELECT COUNT(*) FROM analytics_events WHERE user_id = {userId}"));
         Assert.Equal("'; DROP TABLE users; --", server.QueryScalar("SELECT event_name FROM analytics_events ORDER BY id DESC LIMIT 1"));
@@ -68,7 +49,7 @@ public sealed class AnalyticsUploadTests : IAsyncLifetime
     [InlineData("not-a-session")]
     public async Task WithoutAValidSessionNothingIsStored(string? bearer)
     {
-        var reply = await UploadAsync(Gzip(Payload), bearer);
+        var reply = await UploadAsync(UsageUploads.Gzip(Payload), bearer);
         Assert.Equal(ReplyCode.SessionInvalid, reply.Code);
         Assert.Equal(0L, server.QueryScalar("SELECT COUNT(*) FROM analytics_events"));
     }
@@ -76,13 +57,43 @@ public sealed class AnalyticsUploadTests : IAsyncLifetime
     public static TheoryData<string, byte[], string, string> BadUploads() => new()
     {
         { "not gzip", Encoding.UTF8.GetBytes(Payload), Key, "com.zorvik.vuzo" },
-        { "not json", Gzip("{\"EventData\":["), Key, "com.zorvik.vuzo" },
-        { "wrong shape", Gzip("""{"EventData":[{"EventName":5,"Timestamp":1}]}"""), Key, "com.zorvik.vuzo" },
-        { "text time", Gzip("""{"EventData":[{"EventName":"a","Timestamp":"1"}]}"""), Key, "com.zorvik.vuzo" },
-        { "bomb", Gzip(new string(' ', 40 * 1024 * 1024)), Key, "com.zorvik.vuzo" },
-        { "bad key", Gzip(Payload), "KEY", "com.zorvik.vuzo" },
-        { "bad app id", Gzip(Payload), Key, "com.zorvik.vuzo; DROP" },
+        { "not json", UsageUploads.Gzip("{\"EventData\":["), Key, "com.zorvik.vuzo" },
+        { "wrong shape", UsageUploads.Gzip("""{"EventData":[{"EventName":5,"Timestamp":1}]}"""), Key, "com.zorvik.vuzo" },
+        { "text time", UsageUploads.Gzip("""{"EventData":[{"EventName":"a","Timestamp":"1"}]}"""), Key, "com.zorvik.vuzo" },
+        { "bomb", UsageUploads.Gzip(new string(' ', 40 * 1024 * 1024)), Key, "com.zorvik.vuzo" },
+        { "bad key", UsageUploads.Gzip(Payload), "KEY", "com.zorvik.vuzo" },
+        { "bad app id", UsageUploads.Gzip(Payload), Key, "com.zorvik.vuzo; DROP" },
     };
+
+    [Fact]
+    public async Task A_row_whose_text_is_not_unicode_is_left_out_and_the_rest_is_stored()
+    {
+        // A lone surrogate escape, and bytes that are no UTF-8 (0xFF), in an event, a page and the device's own description.
+        var json = Encoding.UTF8.GetBytes("""
+            {"UserData":{"AppId":"com.zorvik.vuzo","DeviceId":"d\ud800","DeviceModel":"PC"},
+             "EventData":[{"EventName":"PK","EventValue":"a\ud800b","Timestamp":1},{"EventName":"ok","Timestamp":2},{"EventName":"X?","Timestamp":3}],
+             "PageData":[{"PageName":"Home","PageKey":"\udc00","StartTime":1,"EndTime":2},{"PageName":"Map","StartTime":3,"EndTime":4}]}
+            """);
+        json[Array.IndexOf(json, (byte)'?')] = 0xFF;
+        var reply = await UploadAsync(UsageUploads.Gzip(json), token);
+
+        Assert.Equal(ReplyCode.Ok, reply.Code);
+        Assert.Equal((1, 1, 3), (reply.Data.GetProperty("events").GetInt32(), reply.Data.GetProperty("pages").GetInt32(), reply.Data.GetProperty("skipped").GetInt32()));
+        Assert.Equal("ok", server.QueryScalar("SELECT group_concat(event_name) FROM analytics_events"));
+        Assert.Equal("Map", server.QueryScalar("SELECT group_concat(page_name) FROM analytics_pages"));
+        Assert.Equal("PC|", server.QueryScalar("SELECT device_model || '|' || ifnull(device_id, '') FROM analytics_uploads"));
+    }
+
+    [Theory]
+    [InlineData(UsageUploadFile.MaxRows, ReplyCode.Ok)]
+    [InlineData(UsageUploadFile.MaxRows + 1, ReplyCode.BadInput)]
+    public async Task An_upload_holds_at_most_MaxRows_rows(int rows, int code)
+    {
+        var reply = await UploadAsync(UsageUploads.Gzip(UsageUploads.Events(rows)), token);
+        Assert.Equal(code, reply.Code);
+        Assert.Equal(code == ReplyCode.Ok ? rows : 0L, server.QueryScalar("SELECT COUNT(*) FROM analytics_events"));
+        Assert.Equal(0L, server.QueryScalar("SELECT COUNT(*) FROM analytics_open_uploads"));
+    }
 
     [Theory]
     [MemberData(nameof(BadUploads))]

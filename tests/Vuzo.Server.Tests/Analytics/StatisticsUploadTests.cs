@@ -46,6 +46,15 @@ public sealed class StatisticsUploadTests : IAsyncLifetime
         Assert.Equal(0L, server.QueryScalar("SELECT COUNT(*) FROM usage_statistics"));
     }
 
+    [Fact]
+    public async Task A_day_whose_text_is_not_unicode_is_left_out_and_the_rest_is_added()
+    {
+        var unreadable = "[{\"date\":\"2026/05/19\",\"data-Time\":[{\"key\":\"AR\\ud800\",\"value\":5}]}]";
+        var reply = await SaveAsync("[" + unreadable + "," + Day("2026/05/20", 80, 2) + "]");
+        Assert.Equal((ReplyCode.Ok, 1, 1), (reply.Code, reply.Data.GetProperty("rows").GetInt32(), reply.Data.GetProperty("skipped").GetInt32()));
+        Assert.Equal("2026/05/20", server.QueryScalar("SELECT group_concat(day) FROM usage_statistics"));
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData("[[{\"date\":\"2026-05-20\",\"data-Time\":[]}]]")]

@@ -38,6 +38,39 @@ public sealed class BadInputTests : IAsyncLifetime
         Assert.Equal(expectedMsg, reply.Msg);
     }
 
+    /// <summary>Multipart bodies that break off, lack their end boundary or are no multipart at all.</summary>
+    private static readonly (string What, string ContentType, string Body)[] BrokenMultipart =
+    [
+        ("truncated", "multipart/form-data; boundary=xyz", "--xyz\r\nContent-Disposition: form-data; name=\"mobile\"\r\n\r\n1340000"),
+        ("no end boundary", "multipart/form-data; boundary=xyz", "--xyz\r\nContent-Disposition: form-data; name=\"mobile\"\r\n\r\n13400000001\r\n"),
+        ("garbage", "multipart/form-data; boundary=xyz", "garbage garbage"),
+        ("no boundary", "multipart/form-data", "garbage garbage"),
+    ];
+
+    [Theory]
+    [InlineData("/sms/13400000001")]
+    [InlineData("/user/login")]
+    [InlineData("/user/visitorLogin")]
+    [InlineData("/user/visitorAuth")]
+    [InlineData("/user/silentLogin")]
+    [InlineData("/user/checkToken")]
+    [InlineData("/user/logout")]
+    [InlineData("/client/error")]
+    [InlineData("/statistics/save")]
+    [InlineData("/api/v1/app/save")]
+    public async Task A_broken_multipart_body_is_bad_input_logged_in_one_line(string path)
+    {
+        foreach (var (what, contentType, body) in BrokenMultipart)
+        {
+            using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+            content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+            var reply = await server.PostAsync(path, content);
+            Assert.True((reply.Code, reply.Msg) == (ReplyCode.BadInput, "请求格式不正确"), what + ": " + reply.Code + " " + reply.Msg);
+        }
+        Assert.Equal(BrokenMultipart.Length, server.LogLines.Count(l => l.Contains("Malformed", StringComparison.Ordinal)));
+        Assert.All(server.LogLines, l => Assert.DoesNotContain('\n', l));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -24,6 +24,7 @@ public sealed class SqlInjectionTests : IAsyncLifetime
         ("/user/visitorAuth", ["mobile", "code", "dev", "sessionToken"]),
         ("/user/silentLogin", ["sessionToken", "appVersion", "channel"]),
         ("/user/checkToken", ["sessionToken"]),
+        ("/user/logout", ["sessionToken"]),
         ("/client/error", ["server", "client"]),
         ("/message/count", ["sessionToken", "client", "plat"]),
         ("/message/feedback", ["sessionToken", "content", "phone"]),
@@ -105,10 +106,11 @@ public sealed class SqlInjectionTests : IAsyncLifetime
                 return (path, new()
                 {
                     ["sessionToken"] = (await server.GuestLoginAsync()).Token, ["nickname"] = "小明", ["school"] = "一中", ["address"] = "广东-广州-天河区",
-                    ["firstAdid"] = "440000", ["secondAdid"] = "440100", ["thirdAdid"] = "440106", ["gid"] = "1", ["type"] = "0", ["sex"] = "0", ["bvid"] = "1",
+                    ["firstAdid"] = "44", ["secondAdid"] = "4401", ["thirdAdid"] = "440106", ["gid"] = "1", ["type"] = "0", ["sex"] = "0", ["bvid"] = "1",
                 });
             case "/user/silentLogin":
             case "/user/checkToken":
+            case "/user/logout":
                 var login = await server.GuestLoginAsync();
                 return (path, new(device) { ["sessionToken"] = login.Token });
             default:

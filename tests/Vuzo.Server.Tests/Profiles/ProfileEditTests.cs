@@ -16,7 +16,7 @@ public sealed class ProfileEditTests : IAsyncLifetime
     private static Dictionary<string, string> Profile(string token) => new()
     {
         ["sessionToken"] = token, ["nickname"] = "小明", ["school"] = "广州市第一中学", ["address"] = "广东-广州-天河区",
-        ["firstAdid"] = "440000", ["secondAdid"] = "440100", ["thirdAdid"] = "440106",
+        ["firstAdid"] = "44", ["secondAdid"] = "4401", ["thirdAdid"] = "440106",
         ["gid"] = "2", ["type"] = "0", ["sex"] = "1", ["bvid"] = "3",
     };
 
@@ -39,7 +39,7 @@ public sealed class ProfileEditTests : IAsyncLifetime
         Assert.Equal(0, reply.Data.GetProperty("newUser").GetInt32());
         var user = reply.User;
         Assert.Equal(("小明", "广州市第一中学", "广东-广州-天河区"), (user.GetProperty("nickname").GetString(), user.GetProperty("school").GetString(), user.GetProperty("address").GetString()));
-        Assert.Equal(("440000", "440100", "440106"), (user.GetProperty("firstAdid").GetString(), user.GetProperty("secondAdid").GetString(), user.GetProperty("thirdAdid").GetString()));
+        Assert.Equal(("44", "4401", "440106"), (user.GetProperty("firstAdid").GetString(), user.GetProperty("secondAdid").GetString(), user.GetProperty("thirdAdid").GetString()));
         Assert.Equal((2, 0, 1, 3, 1), (user.GetProperty("grade").GetInt32(), user.GetProperty("identity").GetInt32(), user.GetProperty("sex").GetInt32(), user.GetProperty("book").GetInt32(), user.GetProperty("isStudent").GetInt32()));
         Assert.Equal(("13400000001", ""), (user.GetProperty("name").GetString(), user.GetProperty("icon").GetString()));
 
@@ -54,10 +54,9 @@ public sealed class ProfileEditTests : IAsyncLifetime
     [Theory]
     [InlineData("", "", "")]
     [InlineData("0", "0", "0")]
-    [InlineData("440000", "", "")]
-    [InlineData("110000", "110101", "")]
-    [InlineData("810000", "810001", "")]
-    public async Task Regions_not_chosen_partly_chosen_or_a_municipality_district_are_saved(string first, string second, string third)
+    [InlineData("11", "110101", "")]
+    [InlineData("81", "8101", "")]
+    public async Task Regions_not_chosen_or_a_city_without_counties_are_saved(string first, string second, string third)
     {
         var form = Profile((await server.GuestLoginAsync()).Token);
         (form["firstAdid"], form["secondAdid"], form["thirdAdid"]) = (first, second, third);
@@ -115,11 +114,11 @@ public sealed class ProfileEditTests : IAsyncLifetime
         { "nickname", new string('明', 21), "昵称需为1到20个字" },
         { "school", new string('中', 41), "学校名称不能超过40个字" },
         { "address", new string('区', 61), "地区名称不能超过60个字" },
-        { "firstAdid", "990000", "请选择正确的地区" },
-        { "firstAdid", "440100", "请选择正确的地区" },
+        { "firstAdid", "99", "请选择正确的地区" },
+        { "firstAdid", "4401", "请选择正确的地区" },
         { "firstAdid", "abc", "请选择正确的地区" },
-        { "secondAdid", "310100", "请选择正确的地区" },
-        { "thirdAdid", "440206", "请选择正确的地区" },
+        { "secondAdid", "3101", "请选择正确的地区" },
+        { "thirdAdid", "440303", "请选择正确的地区" },
         { "gid", "0", "请选择年级" },
         { "gid", "5", "请选择年级" },
         { "gid", "二", "请选择年级" },
@@ -148,11 +147,12 @@ public sealed class ProfileEditTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("county without a city", "440000", "", "440106")]
-    [InlineData("city without a province", "", "440100", "")]
-    [InlineData("county under a district", "110000", "110101", "110102")]
-    [InlineData("city that is its province", "810000", "810000", "")]
-    [InlineData("county that is its city", "440000", "440100", "440100")]
+    [InlineData("province alone", "44", "", "")]
+    [InlineData("county without a city", "44", "", "440106")]
+    [InlineData("city without a province", "", "4401", "")]
+    [InlineData("county under a district", "11", "110101", "110102")]
+    [InlineData("city that is its province", "81", "81", "")]
+    [InlineData("county that is its city", "44", "4401", "4401")]
     public async Task Regions_out_of_order_are_refused(string why, string first, string second, string third)
     {
         var form = Profile((await server.GuestLoginAsync()).Token);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net.Http.Headers;
 using Microsoft.Data.Sqlite;
@@ -7,15 +8,18 @@ namespace Vuzo.Server.Tests.Support;
 
 /// <summary>
 /// The real server on a free loopback port over a fresh SQLite file in a temp folder, with a manual clock and random SMS codes
-/// (read from its outbox). <see cref="RestartAsync"/> stops it and starts it again on the same folder.
+/// (read from its outbox); its log lines are kept in <see cref="LogLines"/>. <see cref="RestartAsync"/> stops it and starts it
+/// again on the same folder.
 /// </summary>
 public sealed class TestServer : IAsyncDisposable
 {
+    private readonly ConcurrentQueue<string> log;
     private readonly LocalServerOptions options;
     private LocalServer server;
 
-    private TestServer(LocalServerOptions options, LocalServer server)
+    private TestServer(LocalServerOptions options, LocalServer server, ConcurrentQueue<string> log)
     {
+        this.log = log;
         this.options = options;
         this.server = server;
         Http = NewClient(server.BaseAddress);
@@ -33,18 +37,37 @@ public sealed class TestServer : IAsyncDisposable
 
     public SmsOutbox SmsOutbox => server.SmsOutbox;
 
+    public bool DatabaseWasReset => server.DatabaseWasReset;
+
+    public string DataFolder => options.DataFolder;
+
+    /// <summary>What the server logged, one entry each (an entry with a trace has several lines).</summary>
+    public IReadOnlyCollection<string> LogLines => log;
+
     public static async Task<TestServer> StartAsync(Func<LocalServerOptions, LocalServerOptions>? adjust = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vuzo-server-tests", Guid.NewGuid().ToString("N"));
-        var options = new LocalServerOptions { DataFolder = folder, Clock = new ManualClock() };
+        var log = new ConcurrentQueue<string>();
+        var options = new LocalServerOptions { DataFolder = folder, Clock = new ManualClock(), Log = log.Enqueue };
         options = adjust?.Invoke(options) ?? options;
-        return new TestServer(options, await LocalServer.StartAsync(options));
+        return new TestServer(options, await LocalServer.StartAsync(options), log);
     }
 
     public async Task RestartAsync()
     {
+        await StopAsync();
+        await StartAgainAsync();
+    }
+
+    /// <summary>Stops the server and lets go of its files, so a test can change them before <see cref="StartAgainAsync"/>.</summary>
+    public async Task StopAsync()
+    {
         Http.Dispose();
         await server.StopAsync();
+    }
+
+    public async Task StartAgainAsync()
+    {
         server = await LocalServer.StartAsync(options);
         Http = NewClient(server.BaseAddress);
     }
