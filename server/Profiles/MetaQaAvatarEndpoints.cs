@@ -33,27 +33,10 @@ internal static partial class MetaQaAvatarEndpoints
         if (face == IconFace && picture is null && (await store.FindUserAsync(session.UserId))?.Icon is not { Length: > 0 })
             throw ReplyException.BadInput("请先上传头像图片");
 
-        var icon = picture is null ? null : await avatars.SaveAsync(picture);
-        (UserRecord User, string PreviousIcon)? saved;
-        try
-        {
-            saved = await store.UpdateMetaQaAvatarAsync(session.UserId,
-                new MetaQaAvatarEdit(nickname, clothes, face == IconFace ? null : face, face == IconFace, icon));
-        }
-        catch
-        {
-            if (icon is not null)
-                avatars.Delete(icon);
-            throw;
-        }
-        if (saved is not var (user, previous))
-        {
-            if (icon is not null)
-                avatars.Delete(icon);
+        var faceIsIcon = face == IconFace;
+        if (await avatars.ReplaceAsync(picture, icon => store.UpdateMetaQaAvatarAsync(session.UserId,
+                new MetaQaAvatarEdit(nickname, clothes, faceIsIcon ? null : face, faceIsIcon, icon))) is not { } user)
             return Reply.Fail(ReplyCode.SessionInvalid, "登录已失效，请重新登录");
-        }
-        if (icon is not null && previous != icon)
-            avatars.Delete(previous);
         return Reply.Ok(LoginReply.From(http, user, session.Token, created: false));
     }
 

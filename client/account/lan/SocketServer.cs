@@ -49,12 +49,8 @@ public sealed class SocketServer : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        ComponentSingletons.Claim(this);
+        if (!ReferenceEquals(instance, this)) return;
         Scenes.KeepAcrossScenes(SceneObject);
         if (GetIP(false) is { } address) IPPoint = new IPEndPoint(address, Port);
         else Log.Error("SocketServer: this device has no IPv4 address to listen on");

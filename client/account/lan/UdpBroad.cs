@@ -31,12 +31,8 @@ public sealed class UdpBroad : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        ComponentSingletons.Claim(this);
+        if (!ReferenceEquals(instance, this)) return;
         Scenes.KeepAcrossScenes(SceneObject);
         GetUdpClient();
     }

@@ -29,9 +29,11 @@ public sealed class WebAudio : Behaviour
         }
     }
 
-    public static string CacheDirectory => Path.Combine(Paths.TemporaryCache, "Audios");
+    private static readonly WebFileCache Cache = new("Audios", "audio");
 
-    public static string CachePath(string url) => Path.Combine(CacheDirectory, WebImage.Md5Name(url));
+    public static string CacheDirectory => Cache.Directory;
+
+    public static string CachePath(string url) => Cache.PathOf(url);
 
     /// <summary>Fetches the clip (the cache first) and plays it on the source from its start.</summary>
     public static void Set(AudioSource audioSource, string? url) => PlayFromWeb(audioSource, url);
@@ -40,20 +42,7 @@ public sealed class WebAudio : Behaviour
     public static void Save(string? url) => SaveFromWeb(url);
 
     /// <summary>Deletes the cached audio files; true also without a folder, false when a file stays.</summary>
-    public static bool CleanCache()
-    {
-        try
-        {
-            if (Directory.Exists(CacheDirectory))
-                foreach (var file in Directory.EnumerateFiles(CacheDirectory)) File.Delete(file);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info(e.ToString());
-            return false;
-        }
-    }
+    public static bool CleanCache() => Cache.Clean();
 
     private static void PlayFromWeb(AudioSource audioSource, string? url)
     {
@@ -90,12 +79,12 @@ public sealed class WebAudio : Behaviour
         if (request.IsSuccess)
         {
             clip?.Invoke(request.AudioClip!);
-            if (!exist) SaveToCache(url, request.Bytes!);
+            if (!exist) Cache.Save(url, request.Bytes!);
             yield break;
         }
         Log.Error("download audio [url=" + request.Url + "] error!" + request.Error);
         // A cache file that does not decode would fail for ever; the next load fetches the address again.
-        if (exist && request.ErrorKind == WebErrorKind.Decode) TryDelete(CachePath(url));
+        if (exist && request.ErrorKind == WebErrorKind.Decode) Cache.Delete(url);
     }
 
     private static void PlayClip(AudioClip clip, AudioSource audioSource)
@@ -105,30 +94,5 @@ public sealed class WebAudio : Behaviour
         audioSource.Clip = null;
         audioSource.Clip = clip;
         audioSource.Play();
-    }
-
-    private static void SaveToCache(string url, byte[] bytes)
-    {
-        try
-        {
-            Directory.CreateDirectory(CacheDirectory);
-            File.WriteAllBytes(CachePath(url), bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("save audio error ! " + e.Message);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn("cached audio not deleted: " + e.Message);
-        }
     }
 }

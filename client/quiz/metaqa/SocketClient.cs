@@ -43,12 +43,8 @@ public sealed class SocketClient : Behaviour
 
     protected override void Awake()
     {
-        if (live.IsAlive() && !ReferenceEquals(live, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        live = this;
+        ComponentSingletons.Claim(this);
+        if (!ReferenceEquals(live, this)) return;
         Scenes.KeepAcrossScenes(SceneObject);
     }
 
