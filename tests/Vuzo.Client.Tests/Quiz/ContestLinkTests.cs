@@ -134,6 +134,30 @@ public sealed class ContestLinkTests : IDisposable
         Assert.Equal(1, drops);
     }
 
+    [Fact]
+    public void A_second_connect_is_refused_and_a_manager_without_its_client_only_logs()
+    {
+        Connect();
+        var called = false;
+        manager.ConnectServer(User.url_Socket, User.port_Socket, _ => called = true);
+        world.Host.Frame();
+        Assert.False(called);
+        Assert.Contains(world.LogLines, l => l.Contains("已经连接过了不能再连接！"));
+
+        var idle = new SceneObject("Idle");
+        idle.SetActive(false);
+        var unstarted = idle.AddComponent<SocketClientManager>();
+        var sent = new List<string>();
+        unstarted.LogSendMsgEvent += sent.Add;
+        unstarted.ConnectServer(User.url_Socket, User.port_Socket, _ => called = true);
+        unstarted.SendMsg("{\"act\":9}");
+        unstarted.SendHeartMsg();
+        unstarted.DisconnectServer();
+        Assert.False(called || unstarted.IsConnected);
+        Assert.Equal(["{\"act\":9}"], sent);
+        Assert.Contains(world.LogLines, l => l.Contains("退出客户端"));
+    }
+
     [Theory]
     [InlineData("127.0.0.1", false, true)]
     [InlineData("::1", false, true)]
@@ -150,13 +174,14 @@ public sealed class ContestLinkTests : IDisposable
     [Fact]
     public void Messages_are_written_act_time_data_and_carry_the_second_they_were_made_in()
     {
+        Vuzo.Client.App.Shared.Tools.Clock = new ManualClock(new DateTimeOffset(2026, 3, 5, 14, 15, 2, 900, TimeSpan.Zero));
         var a = JsonDocument.Parse(SendMsger.Match("geo", 2, 3)).RootElement;
         Assert.Equal(["act", "time", "data"], a.EnumerateObject().Select(p => p.Name));
         Assert.Equal(8, a.GetProperty("act").GetInt32());
         Assert.Equal("{\"subject\":\"geo\",\"roomType\":2,\"level\":3}", a.GetProperty("data").GetRawText());
         var b = JsonDocument.Parse(SendMsger.Emoji("😀")).RootElement;
         Assert.Equal(a.GetProperty("time").GetInt64(), b.GetProperty("time").GetInt64());
-        Assert.Equal(Vuzo.Client.App.Shared.Tools.TimestampNow, a.GetProperty("time").GetInt64());
+        Assert.Equal(new DateTimeOffset(2026, 3, 5, 14, 15, 2, TimeSpan.Zero).ToUnixTimeSeconds(), a.GetProperty("time").GetInt64());
         Assert.True(SendMsger.IsAuth(SendMsger.Auth("t", "s")));
         Assert.False(SendMsger.IsAuth(SendMsger.Ready()));
     }
