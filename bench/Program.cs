@@ -22,6 +22,7 @@ public static class Program
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
         ("carousel", "two 20-item carousels gliding and a paged view tweening: frame cost and bytes per frame and drag event", () => CarouselBench.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
+        ("contest", "1 KB round trips over the contest link vs a bare TCP echo; the manager's main-thread cost at 100 texts/s", Contest.ContestLinkBenchmark.Run),
         ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
         ("homes", "teaching-aid home frame with every widget, headless; the mascot's glTF load", HomesBench.Run),
     };

@@ -16,6 +16,7 @@ public static class Program
         new Home.HomeArtGenerator(),
         new Mascot.TibboGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
+        new Avatar.AvatarClothesGenerator(),
         new Regions.RegionGenerator(),
         new Npm.NpmDataGenerator(),
         new Lessons.LessonDocumentsGenerator(),

@@ -77,7 +77,8 @@ public sealed class EmbeddedServer : IDisposable
         try
         {
             running = pending.GetAwaiter().GetResult();
-            Log.Info("local server at " + running.BaseAddress);
+            ServerAddresses.EmbeddedContestPort = running.ContestPort;
+            Log.Info("local server at " + running.BaseAddress + ", contest port " + running.ContestPort);
             return running.BaseAddress;
         }
         catch (Exception e)

@@ -50,9 +50,11 @@ public sealed class WebImage : Behaviour
         if (Fetchable(url)) Instance.StartRoutine(Instance.LoadMaterialTextureRoutine(url!, material));
     }
 
-    public static string CacheDirectory => Path.Combine(Paths.TemporaryCache, "Images");
+    private static readonly WebFileCache Cache = new("Images", "image");
 
-    public static string CachePath(string url) => Path.Combine(CacheDirectory, Md5Name(url));
+    public static string CacheDirectory => Cache.Directory;
+
+    public static string CachePath(string url) => Cache.PathOf(url);
 
     /// <summary>The trimmed address's MD5, its first 15 bytes in lower-case hexadecimal: 30 characters, no extension.</summary>
     public static string Md5Name(string url) => Md5Name(Encoding.UTF8.GetBytes(url.Trim()));
@@ -62,20 +64,7 @@ public sealed class WebImage : Behaviour
     public static bool IsCached(string url) => File.Exists(CachePath(url));
 
     /// <summary>Deletes the files in the cache folder (not its subfolders); true also without a folder, false when a file stays.</summary>
-    public static bool CleanCache()
-    {
-        try
-        {
-            if (Directory.Exists(CacheDirectory))
-                foreach (var file in Directory.EnumerateFiles(CacheDirectory)) File.Delete(file);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info(e.ToString());
-            return false;
-        }
-    }
+    public static bool CleanCache() => Cache.Clean();
 
     private static void LoadImage(RawImage image, string? url, bool isAllScreen, float width, Action? completed)
     {
@@ -90,10 +79,14 @@ public sealed class WebImage : Behaviour
             Log.Info("webImageUrl Null");
             return false;
         }
-        if (Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return true;
+        if (IsWebAddress(url)) return true;
         Log.Warn("download image [url=" + url + "] error!only http and https pictures are loaded");
         return false;
     }
+
+    /// <summary>An absolute http or https address (blanks around it allowed).</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private IEnumerator LoadImageRoutine(string url, bool isAllScreen, RawImage image, Action? completed, float width)
     {
@@ -148,18 +141,7 @@ public sealed class WebImage : Behaviour
 
     private static void ApplyMaterialTexture(Texture2D texture, Material material) => material.MainTex = texture;
 
-    private static void SaveToCache(string url, byte[] bytes)
-    {
-        try
-        {
-            Directory.CreateDirectory(CacheDirectory);
-            File.WriteAllBytes(CachePath(url), bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("save image error ! " + e.Message);
-        }
-    }
+    private static void SaveToCache(string url, byte[] bytes) => Cache.Save(url, bytes);
 
     /// <summary>One picture's road: the cache file when it exists, else the address. A cache file that is no picture (cut
     /// off, or overwritten) would fail for ever, so it is deleted and the address fetched in its place.</summary>
@@ -189,16 +171,6 @@ public sealed class WebImage : Behaviour
             return request.Send();
         }
 
-        private static void DeleteCacheFile(string url)
-        {
-            try
-            {
-                File.Delete(CachePath(url));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warn("cached image not deleted: " + e.Message);
-            }
-        }
+        private static void DeleteCacheFile(string url) => Cache.Delete(url);
     }
 }

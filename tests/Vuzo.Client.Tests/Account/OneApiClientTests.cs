@@ -10,6 +10,7 @@ public class OneApiClientTests
     [
         "account/LoginControl.Notice.cs", // the notice: a content file, not a reply; it fails silently with a warning
         "app/images/WebImage.cs", // server pictures: bodies for a file cache, not replies
+        "app/images/WebAudio.cs", // server audio: bodies for a file cache, not replies
         "account/User.Requests.cs", // the API client: token, time-out, toast, overlay and error log of every {code,msg,data} call
         "content/WebViewManager.View.cs", // pictures inside web pages
         "content/WebViewManager.cs", // web pages: HTML, not replies

@@ -223,6 +223,7 @@ public sealed class ClientWorld : IDisposable
     private void PointAtServer()
     {
         ServerAddresses.EmbeddedBase = Server!.BaseAddress;
+        ServerAddresses.EmbeddedContestPort = Server.ContestPort;
         AppServerConfig.LoadServerAddresses();
     }
 }
