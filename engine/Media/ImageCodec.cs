@@ -51,7 +51,9 @@ public static class ImageCodec
 
     public static byte[] EncodeJpeg(Texture2D texture, int quality = 75) => Encode(texture, SKEncodedImageFormat.Jpeg, Math.Clamp(quality, 1, 100));
 
-    private static (int Width, int Height, TextureFormat Format, byte[] Pixels) DecodePixels(byte[] bytes)
+    /// <summary>Decodes PNG or JPEG bytes into pixels only (off the main thread; <see cref="Texture2D.Replace"/> takes them).</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a complete PNG or JPEG picture.</exception>
+    public static (int Width, int Height, TextureFormat Format, byte[] Pixels) DecodePixels(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length == 0) throw new InvalidDataException("empty picture");

@@ -11,7 +11,7 @@ public class OneApiClientTests
         "account/LoginControl.Notice.cs", // the notice: a content file, not a reply; it fails silently with a warning
         "account/User.Requests.cs", // the API client: token, time-out, toast, overlay and error log of every {code,msg,data} call
         "content/WebViewManager.View.cs", // pictures inside web pages
-        "content/WebViewManager.cs", // web pages: HTML, not replies
+        "content/WebViewManager.Text.cs", // web pages read as text (no browser): HTML, not replies
     ];
 
     private static readonly Regex BuildsARequest = new(@"WebRequest\.(Get|Post)\(|new\s+([\w.]+\.)?WebRequest\(|\bHttpClient\b|\bHttpRequestMessage\b");
