@@ -44,6 +44,9 @@ public sealed class ClientWorld : IDisposable
     /// <summary>Where a run without the browser looks for chromium: nowhere, so pages show as text.</summary>
     public const string NoBrowser = "/nonexistent/vuzo-test/chromium";
 
+    /// <summary>The server's media folder, served under "/media/" (null: none).</summary>
+    public string? MediaFolder { get; private init; }
+
     /// <summary>The server's content folder (null: the one shipped with it).</summary>
     public string? ContentFolder { get; }
 
@@ -70,10 +73,11 @@ public sealed class ClientWorld : IDisposable
     /// <summary>A fresh run of the program. <paramref name="analyticsFiles"/>: the shipped analytics database is generated
     /// into a packaged folder of its own, the device clock is <see cref="DeviceClock"/> and the console stays quiet.</summary>
     /// <paramref name="browser"/>: the web view finds chromium as a user's program does (else pages show as text);
-    /// <paramref name="contentFolder"/>: the server serves this folder's content files.</summary>
-    public static ClientWorld Start(bool withServer = true, string backupPin = "", bool analyticsFiles = false, bool browser = false, string? contentFolder = null)
+    /// <paramref name="contentFolder"/>: the server serves this folder's content files; <paramref name="mediaFolder"/>: and
+    /// this one's media.</summary>
+    public static ClientWorld Start(bool withServer = true, string backupPin = "", bool analyticsFiles = false, bool browser = false, string? contentFolder = null, string? mediaFolder = null)
     {
-        var world = new ClientWorld(backupPin, analyticsFiles, browser, contentFolder);
+        var world = new ClientWorld(backupPin, analyticsFiles, browser, contentFolder) { MediaFolder = mediaFolder };
         if (withServer) world.StartServer();
         return world;
     }
@@ -108,7 +112,7 @@ public sealed class ClientWorld : IDisposable
     /// <summary>Starts the local server (again, after <see cref="StopServer"/>, on its same database) and points the client at it.</summary>
     public LocalServer StartServer()
     {
-        Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = ServerFolder, Clock = ServerClock, BackupPin = backupPin, ContentFolder = ContentFolder })
+        Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = ServerFolder, Clock = ServerClock, BackupPin = backupPin, ContentFolder = ContentFolder, MediaFolder = MediaFolder })
             .GetAwaiter().GetResult();
         ownsServer = true;
         http?.Dispose();
