@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.IO.Compression;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
 
@@ -343,10 +343,8 @@ public static class AnalyticsLocalStore
         var (events, lastEvent) = ReadEventsNow(s, AppSource, MaxRowsPerUpload);
         var (pages, lastPage) = ReadPagesNow(s, AppSource, MaxRowsPerUpload);
         var data = new UsageData { UserData = user, EventData = events, PageData = pages };
-        var json = JsonSerializer.SerializeToUtf8Bytes(data, PayloadJson);
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(json);
-        return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, events.Count, pages.Count, s.Generation);
+        var payload = ZipUtility.GZipCompress(JsonSerializer.Serialize(data, PayloadJson));
+        return new UploadBatch(payload, lastEvent, lastPage, events.Count, pages.Count, s.Generation);
     }
 
     /// <summary>One world's rows waiting for the writer and its open database (touched on the writer thread only);
