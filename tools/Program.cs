@@ -14,6 +14,7 @@ public static class Program
         new TestMediaGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
         new Regions.RegionGenerator(),
+        new Bundles.InfoBundleGenerator(),
     };
 
     public static int Main(string[] args)

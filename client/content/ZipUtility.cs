@@ -31,7 +31,7 @@ public static class ZipUtility
         try
         {
             using var zip = ZipFile.OpenRead(archive);
-            error = Check(zip, new FileInfo(archive).Length);
+            error = Refusal(zip, new FileInfo(archive).Length);
             if (error is not null) return false;
             Directory.CreateDirectory(staging);
             long written = 0;
@@ -61,7 +61,7 @@ public static class ZipUtility
     }
 
     /// <summary>Why the archive is refused, or null: every name and size is looked at before a byte is written.</summary>
-    private static string? Check(ZipArchive zip, long archiveBytes)
+    public static string? Refusal(ZipArchive zip, long archiveBytes)
     {
         long unpacked = 0;
         foreach (var entry in zip.Entries)
