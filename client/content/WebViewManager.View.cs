@@ -125,8 +125,8 @@ public sealed partial class WebViewManager
         title = UiFactory.CreateText(bar.Transform, "Title", "", Theme.TitleSize - 4, Color.White, TextAnchor.MiddleCenter);
         title.FontStyle = FontStyle.Bold;
         title.RectTransform.Stretch();
-        title.RectTransform.OffsetMin = new Vector2(460, 0);
-        title.RectTransform.OffsetMax = new Vector2(-300, 0);
+        title.RectTransform.OffsetMin = new Vector2(380, 0);
+        title.RectTransform.OffsetMax = new Vector2(-380, 0);
     }
 
     private static void PlaceInBar(Button button, float anchorX, float x)
