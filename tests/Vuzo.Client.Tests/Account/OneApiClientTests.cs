@@ -10,6 +10,8 @@ public class OneApiClientTests
     [
         "account/LoginControl.Notice.cs", // the notice: a content file, not a reply; it fails silently with a warning
         "account/User.Requests.cs", // the API client: token, time-out, toast, overlay and error log of every {code,msg,data} call
+        "content/Downloader.cs", // files into place (videos, archives): bodies to disk, resumed, not replies
+        "content/VersionController.cs", // the version file: a content file, not a reply; it fails silently with a warning
         "content/WebViewManager.View.cs", // pictures inside web pages
         "content/WebViewManager.Text.cs", // web pages read as text (no browser): HTML, not replies
     ];
