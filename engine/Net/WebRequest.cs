@@ -232,7 +232,7 @@ public sealed class WebRequest : IAsyncStep
     {
         Directory.CreateDirectory(Path.GetDirectoryName(part)!);
         var append = Continues(response, start);
-        await using var file = new FileStream(part, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16, useAsync: true);
+        await using var file = new FileStream(part, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.None, 0, useAsync: true);
         try
         {
             await CopyCountingAsync(response, file, token).ConfigureAwait(false);
@@ -275,12 +275,25 @@ public sealed class WebRequest : IAsyncStep
     private async Task CopyCountingAsync(HttpResponseMessage response, Stream target, CancellationToken token)
     {
         await using var source = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        var buffer = new byte[1 << 16];
-        int n;
-        while ((n = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        // Reads come in socket-sized pieces; a file gets them gathered into fewer, larger writes.
+        var buffer = new byte[target is FileStream ? 1 << 20 : 1 << 16];
+        var filled = 0;
+        try
         {
-            await target.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
-            Interlocked.Add(ref received, n);
+            int n;
+            while ((n = await source.ReadAsync(buffer.AsMemory(filled), token).ConfigureAwait(false)) > 0)
+            {
+                filled += n;
+                Interlocked.Add(ref received, n);
+                if (filled < buffer.Length - (1 << 16)) continue;
+                await target.WriteAsync(buffer.AsMemory(0, filled), token).ConfigureAwait(false);
+                filled = 0;
+            }
+        }
+        finally
+        {
+            // Also when the transfer was cut: what arrived is written (a resumable part keeps it).
+            if (filled > 0) await target.WriteAsync(buffer.AsMemory(0, filled), CancellationToken.None).ConfigureAwait(false);
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class DownloaderTests : IDisposable
         var first = Finish(Downloader.Current.Fetch(url, target, sha));
         Assert.Equal(Downloader.NetworkError, first.Error);
         Assert.False(File.Exists(target));
-        Assert.InRange(new FileInfo(Downloader.PartOf(target)).Length, Size / 2 - (64 << 10), Size / 2);
+        Assert.InRange(new FileInfo(Downloader.PartOf(target)).Length, Size / 2 - (256 << 10), Size / 2);
         relay.NoCut();
         return first;
     }

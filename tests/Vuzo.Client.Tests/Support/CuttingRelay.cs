@@ -68,9 +68,8 @@ public sealed class CuttingRelay : IDisposable
         }
         catch (Exception e) when (e is OperationCanceledException or SocketException or IOException or ObjectDisposedException)
         {
-            // The line is down: both ends close.
+            // The line is down: both ends close (what was passed on still arrives).
         }
-        client.Client.LingerState = new LingerOption(true, 0);
     }
 
     private async Task DownAsync(Stream from, Stream to, CancellationToken token)

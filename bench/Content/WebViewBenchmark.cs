@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Vuzo.Client.Content;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
+
+namespace Vuzo.Bench.Content;
+
+/// <summary>
+/// The web view's browser showing a page that animates all the time, in a 1334×750 panel on the headless host at 60 frames
+/// a second for a few seconds: the main thread's CPU time per frame (goal &lt; 2 ms; the texture's upload to the GPU is
+/// the window's draw and not counted here) and the screencast frames a second that reach the panel (goal ≥ 20).
+/// </summary>
+public static class WebViewBenchmark
+{
+    private const double Seconds = 6;
+
+    private const string Page = """
+        <!doctype html><html><head><meta charset="utf-8"><style>
+        body{margin:0;background:#f7fbff;font:28px sans-serif;overflow:hidden}
+        #box{position:absolute;top:200px;width:220px;height:220px;border-radius:30px;background:#1f7ae0;animation:go 2s linear infinite alternate}
+        @keyframes go{from{left:20px;transform:rotate(0)}to{left:1080px;transform:rotate(180deg)}}
+        </style></head><body><h1 id="t">0</h1><div id="box"></div>
+        <script>let n=0;(function f(){document.getElementById('t').textContent='帧 '+(n++);requestAnimationFrame(f)})()</script></body></html>
+        """;
+
+    public static void Run()
+    {
+        var executable = ChromiumLocator.Find(null) ?? throw new InvalidOperationException("no chromium: " + ChromiumLocator.InstallHint);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
+        using var app = builder.Build();
+        app.MapGet("/anim.html", () => Results.Content(Page, "text/html; charset=utf-8"));
+        app.StartAsync().GetAwaiter().GetResult();
+        var url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/') + "/anim.html";
+
+        using var host = new HeadlessHost();
+        BrowserPageView view;
+        BrowserSession session;
+        using (host.World.Enter())
+        {
+            var canvas = UiFactory.CreateCanvas("Canvas");
+            var rect = UiFactory.CreateRect("Page", canvas.Transform);
+            rect.Stretch();
+            rect.SceneObject.AddComponent<RawImage>();
+            view = rect.SceneObject.AddComponent<BrowserPageView>();
+            var (started, error) = BrowserSession.StartAsync(host.World, executable, Path.Combine(host.DataFolder, "browser"), 1334, 750).GetAwaiter().GetResult();
+            session = started ?? throw new InvalidOperationException("chromium did not start: " + error);
+            view.Attach(session);
+            var loaded = false;
+            session.Navigate(url, (ok, _, _) => loaded = ok);
+            var wait = Stopwatch.StartNew();
+            while (!loaded && wait.Elapsed.TotalSeconds < 20) host.Frame(0);
+        }
+        host.Step(1);
+
+        var frames = 0;
+        long cpu = 0, worst = 0;
+        var shownBefore = view.ShownFrame;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < Seconds)
+        {
+            var start = ThreadCpuClock.NowNanoseconds();
+            host.Frame();
+            var spent = ThreadCpuClock.NowNanoseconds() - start;
+            cpu += spent;
+            worst = Math.Max(worst, spent);
+            frames++;
+            var due = TimeSpan.FromSeconds(frames / 60.0) - clock.Elapsed;
+            if (due > TimeSpan.Zero) Thread.Sleep(due);
+        }
+        var shown = view.ShownFrame - shownBefore;
+        var size = view.PageSize;
+        session.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        app.StopAsync().GetAwaiter().GetResult();
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"web view {size.Width}x{size.Height}, animating page: main thread {cpu / 1e6 / frames:0.00} ms a frame (worst {worst / 1e6:0.0} ms; goal < 2 ms), screencast {shown / clock.Elapsed.TotalSeconds:0.0} frames/s shown (goal >= 20)"));
+    }
+}
