@@ -1,13 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
@@ -37,13 +31,9 @@ public static class WebViewBenchmark
     public static void Run()
     {
         var executable = ChromiumLocator.Find(null) ?? throw new InvalidOperationException("no chromium: " + ChromiumLocator.InstallHint);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
-        using var app = builder.Build();
-        app.MapGet("/anim.html", () => Results.Content(Page, "text/html; charset=utf-8"));
-        app.StartAsync().GetAwaiter().GetResult();
-        var url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/') + "/anim.html";
+        var (served, address) = Net.LoopbackApp.Start(a => a.MapGet("/anim.html", () => Results.Content(Page, "text/html; charset=utf-8")));
+        using var app = served;
+        var url = address + "/anim.html";
 
         using var host = new HeadlessHost();
         BrowserPageView view;

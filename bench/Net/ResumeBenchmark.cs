@@ -1,14 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Microsoft.Net.Http.Headers;
 using Vuzo.Client.Content;
 using Vuzo.Engine.Hosting;
@@ -37,12 +31,8 @@ public static class ResumeBenchmark
 
         long sent = 0;
         var cutNext = false;
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
-        using var app = builder.Build();
         var tag = new EntityTagHeaderValue("\"lesson-1\"");
-        app.MapGet("/lesson.mp4", async (HttpContext http) =>
+        var (started, address) = LoopbackApp.Start(app => app.MapGet("/lesson.mp4", async (HttpContext http) =>
         {
             if (cutNext && http.Request.Headers.Range.Count == 0)
             {
@@ -64,9 +54,9 @@ public static class ResumeBenchmark
             }
             var counting = new CountingFile(file, n => Interlocked.Add(ref sent, n));
             await Results.Stream(counting, "video/mp4", enableRangeProcessing: true, entityTag: tag).ExecuteAsync(http);
-        });
-        app.StartAsync().GetAwaiter().GetResult();
-        var url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/') + "/lesson.mp4";
+        }));
+        using var app = started;
+        var url = address + "/lesson.mp4";
 
         using var host = new HeadlessHost();
         var target = Path.Combine(folder, "data", "lesson.mp4");
