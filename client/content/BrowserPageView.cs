@@ -94,6 +94,8 @@ public sealed class BrowserPageView : Behaviour, IPointerDownHandler, IPointerUp
         Volatile.Write(ref posted, 0);
         var frame = Interlocked.Exchange(ref waiting, null);
         if (frame is null || !this.IsAlive() || frame.Number < FirstAccepted) return;
+        // A frame of another size was drawn before the page took the panel's size: a newer one follows.
+        if (pageSize.Width > 0 && (frame.Width, frame.Height) != pageSize) return;
         texture ??= new Texture2D(frame.Width, frame.Height, frame.Format) { Name = "web page", Smooth = false };
         texture.Replace(frame.Width, frame.Height, frame.Format, frame.Pixels);
         var first = ShownFrame == 0;
@@ -107,15 +109,19 @@ public sealed class BrowserPageView : Behaviour, IPointerDownHandler, IPointerUp
         if (first) FirstFrameShown?.Invoke();
     }
 
+    /// <summary>Gives the page the image's size on the screen when that changed.</summary>
+    public void FollowSize()
+    {
+        var size = ScreenPixelSize();
+        if (session is null || size.Width <= 0 || size.Height <= 0 || size == pageSize) return;
+        pageSize = size;
+        session.Resize(size.Width, size.Height);
+    }
+
     protected override void Update()
     {
         if (session is null) return;
-        var size = ScreenPixelSize();
-        if (size.Width > 0 && size.Height > 0 && size != pageSize)
-        {
-            pageSize = size;
-            session.Resize(size.Width, size.Height);
-        }
+        FollowSize();
         // The pointer's moves over the page (hover effects); presses and drags come as events.
         var pointer = Input.MousePosition;
         if (pointer != lastPointer && Input.GetMouseButton(0) == false && PagePoint(pointer) is { } p)

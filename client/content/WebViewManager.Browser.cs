@@ -27,6 +27,8 @@ public sealed partial class WebViewManager
         browsing = session;
         browserView!.Attach(session);
         ShowBrowserPanel();
+        // The page takes the panel's size before it loads, so its first frames fit.
+        browserView.FollowSize();
         depth = 0;
         Navigate(url);
     }

@@ -183,6 +183,28 @@ public class BrowserWebViewTests : IClassFixture<BrowserWorld>
     }
 
     [Fact]
+    public void AMissingPageShowsTheFailureAndRetryLoadsItOnceItIsThere()
+    {
+        // The browser runs (this test may come first), then the page that is not there yet.
+        var view = Show(BrowserWorld.PagePath);
+        view.Load(fx.Url("/html/test/later.html"), true, WebViewManager.LandscapeLeft);
+        var status = view.view!.Transform.FindDeep("Status")!.SceneObject;
+        var text = status.Transform.Find("Text")!.SceneObject.GetComponent<Vuzo.Engine.Ui.Typography.Text>()!;
+        Assert.Equal(WebViewManager.Loading, text.Content);
+        road.PumpUntil(() => text.Content == WebViewManager.LoadFailed, "the failure");
+        Assert.Contains(road.LogLines, l => l.Contains("later.html answered 404", StringComparison.Ordinal));
+        var retry = status.Transform.FindDeep("RetryButton")!.SceneObject;
+        Assert.True(retry.ActiveSelf);
+
+        File.Copy(Path.Combine(fx.Content, "html", "test", "page.html"), Path.Combine(fx.Content, "html", "test", "later.html"));
+        retry.GetComponent<Vuzo.Engine.Ui.Controls.Button>()!.OnClick.Invoke();
+        Assert.Equal(WebViewManager.Loading, text.Content);
+        road.PumpUntil(() => view.BrowserView!.ShownFrame > 0 && !status.ActiveSelf && view.title!.Content.Length > 0, "the page after the retry");
+        Assert.Equal("测试页面", view.title!.Content);
+        view.Close();
+    }
+
+    [Fact]
     public void AnUnknownMessageOrArgumentIsDroppedAndThePageStays()
     {
         var view = Show(BrowserWorld.PagePath);

@@ -69,6 +69,18 @@ public class WebViewTests : IDisposable
     }
 
     [Fact]
+    public void AChromiumThatDoesNotStartLeavesTheTextPanel()
+    {
+        road.OpenLogin();
+        Vuzo.Client.App.Config.DeploymentSettings.Current.chromiumPath = "/bin/false";
+        var view = WebViewManager.Instance;
+        view.Load(road.Server!.BaseAddress.TrimEnd('/') + LoginControl.AgreementPage, false, WebViewManager.LandscapeLeft);
+        road.PumpUntil(() => view.CurrentPage is not null, "the page as text");
+        Assert.False(view.InBrowser);
+        Assert.Single(road.LogLines, l => l.Contains("did not start", StringComparison.Ordinal) && l.Contains("apt-get install chromium", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void LinksAreFollowedAndBackReturns()
     {
         road.OpenLogin();
