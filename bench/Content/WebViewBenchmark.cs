@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Http;
 using Vuzo.Client.Content;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
 
@@ -73,9 +74,63 @@ public static class WebViewBenchmark
         var shown = view.ShownFrame - shownBefore;
         var size = view.PageSize;
         session.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        var (withFrame, without) = WindowDraw(executable, url);
         app.StopAsync().GetAwaiter().GetResult();
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"web view {size.Width}x{size.Height}, animating page: main thread {cpu / 1e6 / frames:0.00} ms a frame (worst {worst / 1e6:0.0} ms; goal < 2 ms), screencast {shown / clock.Elapsed.TotalSeconds:0.0} frames/s shown (goal >= 20)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  in a window (software OpenGL): the draw of a frame that uploads a new page picture, median {withFrame:0.00} ms; of one that does not, {without:0.00} ms"));
+    }
+
+    /// <summary>The same page full screen in a real window, drawing every frame: the draw's time with and without an upload.</summary>
+    private static (double WithFrame, double Without) WindowDraw(string executable, string url)
+    {
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        var with = new List<double>();
+        var without = new List<double>();
+        BrowserPageView? view = null;
+        BrowserSession? session = null;
+        SceneCatalog.Register("WebViewBench", () =>
+        {
+            var canvas = UiFactory.CreateCanvas("Canvas");
+            var rect = UiFactory.CreateRect("Page", canvas.Transform);
+            rect.Stretch();
+            rect.SceneObject.AddComponent<RawImage>();
+            view = rect.SceneObject.AddComponent<BrowserPageView>();
+        });
+        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
+        {
+            Scenes.Load("WebViewBench");
+            FrameLoop.RunFrame(0);
+            var folder = Directory.CreateTempSubdirectory("vuzo-bench-browser-").FullName;
+            session = BrowserSession.StartAsync(world, executable, folder, 1334, 750).GetAwaiter().GetResult().Session
+                ?? throw new InvalidOperationException("chromium did not start");
+            view!.Attach(session);
+            session.Navigate(url, (_, _, _) => { });
+            var draw = FrameLoop.Draw;
+            var clock = Stopwatch.StartNew();
+            long lastShown = 0;
+            FrameLoop.Draw = () =>
+            {
+                var uploads = view.ShownFrame != lastShown && view.Texture is { } t && t.GpuVersion != t.Version;
+                lastShown = view.ShownFrame;
+                var watch = Stopwatch.StartNew();
+                draw?.Invoke();
+                var ms = watch.Elapsed.TotalMilliseconds;
+                if (clock.Elapsed.TotalSeconds > 2 && view.ShownFrame > 0) (uploads ? with : without).Add(ms);
+                if (clock.Elapsed.TotalSeconds > 2 + Seconds) EngineRuntime.Quit();
+            };
+        });
+        session?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (code != 0 || with.Count == 0) throw new InvalidOperationException("the window did not run (run under xvfb-run)");
+        return (Median(with), without.Count == 0 ? 0 : Median(without));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }

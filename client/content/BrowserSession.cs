@@ -255,7 +255,7 @@ public sealed class BrowserSession : IAsyncDisposable
             {
                 try
                 {
-                    var (w, h, format, pixels) = ImageCodec.DecodePixels(Convert.FromBase64String(base64));
+                    var (w, h, format, pixels) = ImageCodec.DecodePixels(Convert.FromBase64String(base64), rgba: true);
                     FrameDecoded?.Invoke(new ScreencastFrame(Interlocked.Increment(ref frames), w, h, format, pixels));
                 }
                 catch (Exception e) when (e is InvalidDataException or FormatException)
