@@ -92,6 +92,7 @@ public static class WebViewBenchmark
         var without = new List<double>();
         BrowserPageView? view = null;
         BrowserSession? session = null;
+        var folder = Directory.CreateTempSubdirectory("vuzo-bench-browser-").FullName;
         SceneCatalog.Register("WebViewBench", () =>
         {
             var canvas = UiFactory.CreateCanvas("Canvas");
@@ -104,7 +105,6 @@ public static class WebViewBenchmark
         {
             Scenes.Load("WebViewBench");
             FrameLoop.RunFrame(0);
-            var folder = Directory.CreateTempSubdirectory("vuzo-bench-browser-").FullName;
             session = BrowserSession.StartAsync(world, executable, folder, 1334, 750).GetAwaiter().GetResult().Session
                 ?? throw new InvalidOperationException("chromium did not start");
             view!.Attach(session);
@@ -124,6 +124,7 @@ public static class WebViewBenchmark
             };
         });
         session?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(folder, recursive: true);
         if (code != 0 || with.Count == 0) throw new InvalidOperationException("the window did not run (run under xvfb-run)");
         return (Median(with), without.Count == 0 ? 0 : Median(without));
     }

@@ -92,6 +92,11 @@ public sealed partial class WebViewManager : Behaviour
     /// <summary>Follows a link of the page on show; the back button returns.</summary>
     public void Open(string url)
     {
+        if (!WebAddress.IsWeb(url))
+        {
+            Log.Warn("web view: not an http(s) page, refused: " + url);
+            return;
+        }
         if (browsing is not null) browsing.Navigate(url, (_, _, _) => { });
         else OpenAsText(url);
     }
