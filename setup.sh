@@ -12,7 +12,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 # xvfb/xauth: a virtual display for the window host and window tests; the fonts: Chinese text and the logos' lettering;
 # ffmpeg/sox/espeak-ng: video, sound and speech assets; Mesa and the X libraries: what Raylib's OpenGL window loads
 # (libxi6 also gives the engine the pointer's raw button events; libxtst6 lets window tests and the idle benchmark send
-# real X input); xdotool: real key presses for the window tests (and drive.sh).
+# real X input); xdotool: real key presses for the window tests (and drive.sh); chromium: the in-app web view's browser
+# (driven by Playwright, which downloads no browser of its own).
 APT_PACKAGES=(
   xvfb xauth xdotool
   fonts-droid-fallback fonts-dejavu-core fonts-comfortaa
@@ -21,6 +22,7 @@ APT_PACKAGES=(
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxtst6
   libasound2
   iputils-ping zenity
+  chromium
 )
 
 # True when the stamp is missing or older than setup.sh, the MSBuild props, a project file, or anything in assets/ or tools/.

@@ -10,6 +10,8 @@ public static class Program
         ("startup", "process start to first frame vs a bare Raylib window", () => StartupBench.Run()),
         ("idle", "CPU of the login scene at rest and input-to-frame latency, drawing every frame vs what changed", () => Idle.IdleBench.Run()),
         ("download", "50 MB loopback download vs curl", Net.DownloadBenchmark.Run),
+        ("resume", "200 MB into place through the Downloader vs curl, and the same cut at half and resumed", Net.ResumeBenchmark.Run),
+        ("webview", "main-thread cost per frame and screencast frames a second of an animating page at 1334x750", Content.WebViewBenchmark.Run),
         ("video", "720p video decode vs ffmpeg -f null", Media.VideoDecodeBenchmark.Run),
         ("ui", "1,000 images and 1,000 Chinese texts, half moving, vs raw Raylib quads", () => UiCanvasBench.Run()),
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),

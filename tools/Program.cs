@@ -22,6 +22,7 @@ public static class Program
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),
         new LessonSoundsGenerator(),
+        new Bundles.InfoBundleGenerator(),
     };
 
     public static int Main(string[] args)

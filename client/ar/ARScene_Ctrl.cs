@@ -7,9 +7,13 @@ using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.Ar;
 
-/// <summary>The AR scene's controller, as far as the photo tool uses it: the open one, and its pause.</summary>
+/// <summary>The AR scene's controller, as far as the photo tool and the globe target loader use it: the open one, its
+/// pause, and the content loaded so far.</summary>
 public sealed class ARScene_Ctrl : Behaviour
 {
+    /// <summary>Loaded content objects by template name, kept for the next time their target is found.</summary>
+    public Dictionary<string, SceneObject> dic_obj = new();
+
     public Image? pauseBtn;
     public Sprite? stop;
     public Sprite? start;

@@ -24,10 +24,11 @@ internal sealed class ContestConnection(TcpClient client, ContestListenerSetting
 
     public async Task RunAsync(CancellationToken stopping)
     {
-        var stream = client.GetStream();
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(stopping);
         try
         {
+            // Inside the try: a stop can close the connection before its run begins.
+            var stream = client.GetStream();
             while (true)
             {
                 silence.CancelAfter(settings.IdleTimeout);

@@ -52,6 +52,9 @@ public sealed class DeploymentSettings
     /// <summary>Host of the app market's web page, the store page's fallback.</summary>
     public string appMarketHost { get; set; } = "a.app.qq.com";
 
+    /// <summary>The in-app web view's chromium; empty finds one on PATH. A path to nothing leaves pages as text.</summary>
+    public string chromiumPath { get; set; } = "";
+
     /// <summary>The distribution channel this installation reports (the store's plugin on a phone).</summary>
     public string channel { get; set; } = "Default";
 

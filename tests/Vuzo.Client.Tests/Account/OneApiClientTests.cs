@@ -12,8 +12,10 @@ public class OneApiClientTests
         "app/images/WebImage.cs", // server pictures: bodies for a file cache, not replies
         "app/images/WebAudio.cs", // server audio: bodies for a file cache, not replies
         "account/User.Requests.cs", // the API client: token, time-out, toast, overlay and error log of every {code,msg,data} call
+        "content/Downloader.cs", // files into place (videos, archives): bodies to disk, resumed, not replies
+        "content/VersionController.cs", // the version file: a content file, not a reply; it fails silently with a warning
         "content/WebViewManager.View.cs", // pictures inside web pages
-        "content/WebViewManager.cs", // web pages: HTML, not replies
+        "content/WebViewManager.Text.cs", // web pages read as text (no browser): HTML, not replies
         "lessons/Vuzo_ReadMovieInfos.cs", // the video catalogues: content files, not replies; a failure is only a warning
     ];
 
