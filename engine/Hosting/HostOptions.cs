@@ -2,13 +2,16 @@ using System.Globalization;
 
 namespace Vuzo.Engine.Hosting;
 
-/// <summary>Command-line choices: --scene NAME, --screenshot FILE --after SECONDS, --headless [--seconds S].</summary>
+/// <summary>Command-line choices: --scene NAME, --screenshot FILE --after SECONDS, --headless [--seconds S], --ar-camera webcam|sim.</summary>
 public sealed record HostOptions
 {
     public string? Scene { get; init; }
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; } = 1;
     public bool Headless { get; init; }
+
+    /// <summary>--ar-camera webcam|sim forces the AR scene's picture source.</summary>
+    public Platform.Ar.ArSourceKind ArCamera { get; init; }
 
     /// <summary>Headless runs stop after this much game time (forever when 0).</summary>
     public double RunSeconds { get; init; }
@@ -43,6 +46,14 @@ public sealed record HostOptions
                         error = name + " needs a number of seconds";
                     else o = name == "--after" ? o with { ScreenshotAfter = s } : o with { RunSeconds = s };
                     break;
+                case "--ar-camera":
+                    switch (Value())
+                    {
+                        case "webcam": o = o with { ArCamera = Platform.Ar.ArSourceKind.Webcam }; break;
+                        case "sim": o = o with { ArCamera = Platform.Ar.ArSourceKind.Simulated }; break;
+                        default: error = "--ar-camera needs webcam or sim"; break;
+                    }
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -55,5 +66,5 @@ public sealed record HostOptions
         return o;
     }
 
-    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]]";
+    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]] [--ar-camera webcam|sim]";
 }
