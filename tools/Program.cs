@@ -15,6 +15,7 @@ public static class Program
         new Sound.SoundGenerator(),
         new Home.HomeArtGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
+        new Ar.CardGenerator(),
     };
 
     public static int Main(string[] args)
