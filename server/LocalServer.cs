@@ -118,6 +118,7 @@ public sealed class LocalServer : IAsyncDisposable
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();
         ContentFiles.Use(app, options.ContentFolder ?? ContentFiles.DefaultFolder);
+        if (options.GeneratedFolder is { } generated) ContentFiles.UsePrintables(app, generated);
         var api = app.MapGroup("").AddEndpointFilter<SessionFilter>();
         AccountEndpoints.Map(api);
         DiagnosticsEndpoints.Map(api);

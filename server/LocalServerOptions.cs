@@ -31,6 +31,10 @@ public sealed class LocalServerOptions
     /// <summary>Folder served as content files; null uses the one shipped with the server.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>The client's generated assets; when set, its printable AR cards ("ar/print") are served under
+    /// "/html/ARImage/print/".</summary>
+    public string? GeneratedFolder { get; init; }
+
     /// <summary>The clock of code limits and session expiry; tests move a manual one.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

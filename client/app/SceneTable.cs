@@ -4,6 +4,7 @@ using Vuzo.Client.App.Home;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.Media;
+using Vuzo.Client.Ar;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
@@ -15,7 +16,7 @@ public static class SceneTable
     public const string HomeScene = StartSceneControl.NextScene;
 
     /// <summary>The scenes a user reaches only once logged in.</summary>
-    public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo;
+    public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or ARSceneBuilder.SceneName;
 
     /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
     /// the deployment names, the embedded one by default).</summary>
@@ -35,5 +36,6 @@ public static class SceneTable
         SceneCatalog.Register(UserHelper.HomeStudent, StudentHomeBuilder.BuildStudent);
         SceneCatalog.Register(UserHelper.HomeQpx, StudentHomeBuilder.BuildQpx);
         SceneCatalog.Register(UserHelper.HomeDoziZo, PlaceholderSceneBuilder.For(UserHelper.HomeDoziZo));
+        ARSceneBuilder.Register();
     }
 }

@@ -58,6 +58,7 @@ public sealed class EmbeddedServer : IDisposable
     {
         DataFolder = folder,
         FixedSmsCode = smsCode,
+        GeneratedFolder = Paths.Packaged,
         Log = line => Log.Info("server: " + line),
     });
 
