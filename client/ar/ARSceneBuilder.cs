@@ -164,8 +164,8 @@ public static class ARSceneBuilder
         Pill(area, "Hint", "把识图卡片放进框内，对准后就会出现内容", new Vector2(560, 60), Theme.Toast, Color.White).At(0, 268);
         var links = UiFactory.CreateRect("Links", area).At(0, -232);
         links.SizeDelta = new Vector2(560, 56);
-        UiKit.LinkButton(links, "Btn_Print", "打印识图卡片", ctrl.OpenDownload_Url).At(-120, 0).SceneObject.GetComponent<Text>()!.Color = Color.White;
-        UiKit.LinkButton(links, "Btn_More", "更多 AR 卡片", ctrl.LoadUrl).At(120, 0).SceneObject.GetComponent<Text>()!.Color = Color.White;
+        Button(links, "Btn_Print", "打印识图卡片", new Vector2(220, 56), primary: false, ctrl.OpenDownload_Url).At(-125, 0);
+        Button(links, "Btn_More", "更多 AR 卡片", new Vector2(220, 56), primary: false, ctrl.LoadUrl).At(125, 0);
         return area.SceneObject;
     }
 

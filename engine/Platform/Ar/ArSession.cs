@@ -100,9 +100,10 @@ public sealed class ArSession : Behaviour
         if (source is null) return;
         if (source.Failed)
         {
+            // Reported once: the simulated card takes over for the rest of the scene.
+            Status = source.NeverOpened ? NoWebcamStatus : WebcamLostStatus;
             source.Dispose();
             source = new SimulatedCardSource(this, ArSettings.Current, picture!, GraphicsDevice.Current.IsOpen);
-            Status = WebcamLostStatus;
             Log.Warn("AR: " + Status);
         }
         var dt = Time.UnscaledDelta;

@@ -13,6 +13,9 @@ internal interface IArSource : IDisposable
     /// <summary>The source gave up (a webcam that failed); the session takes the simulated card instead.</summary>
     bool Failed { get; }
 
+    /// <summary>It gave up before its first picture (no webcam could be opened).</summary>
+    bool NeverOpened { get; }
+
     /// <summary>Adds this frame's sights of cards.</summary>
     void Poll(float unscaledDelta, List<ArObservation> seen);
 }

@@ -41,6 +41,7 @@ internal sealed class SimulatedCardSource : IArSource
     public CameraIntrinsics Camera { get; }
     public bool Opening => false;
     public bool Failed => false;
+    public bool NeverOpened => false;
 
     public int CardIndex { get; private set; }
     public bool Hidden { get; set; }

@@ -14,7 +14,7 @@ internal sealed class WebcamSource : IArSource
     private readonly CameraPicture picture;
     private readonly IReadOnlyList<ArCard> cards;
     private readonly Thread worker;
-    private volatile bool stopping, opening = true, failed;
+    private volatile bool stopping, opening = true, failed, neverOpened;
     private ArObservation? latest;
     private CameraIntrinsics camera;
 
@@ -33,6 +33,7 @@ internal sealed class WebcamSource : IArSource
     public CameraIntrinsics Camera => camera;
     public bool Opening => opening;
     public bool Failed => failed;
+    public bool NeverOpened => neverOpened;
 
     public void Poll(float unscaledDelta, List<ArObservation> seen)
     {
@@ -97,6 +98,7 @@ internal sealed class WebcamSource : IArSource
 
     private void Fail(string why)
     {
+        neverOpened = opening;
         failed = true;
         opening = false;
         MainThread.Post(world, () => Log.Warn(why));
