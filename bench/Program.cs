@@ -15,6 +15,7 @@ public static class Program
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
+        ("ar", "AR tracker per 1280x720 frame vs bare ORB, simulated frame synthesis, main thread per AR frame", Ar.ArBenchmark.Run),
     };
 
     public static int Main(string[] args)

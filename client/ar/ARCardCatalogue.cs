@@ -6,7 +6,7 @@ namespace Vuzo.Client.Ar;
 public static class ARCardCatalogue
 {
     public const float WidthMm = 180, HeightMm = 120;
-    public const string PdfFile = "ar/print/Vuzo-AR-cards.pdf";
+    public const string PdfFile = "ar/print/ar-cards.pdf";
 
     public static readonly IReadOnlyList<ARCardInfo> All =
     [

@@ -38,7 +38,7 @@ internal static class CardFace
             c.DrawRoundRect(panel, 44, 44, fill);
         }
         text.Draw(c, card.Title, panel.Left + 56, panel.Top + 138, 104, SKColors.White, bold: true);
-        text.Draw(c, card.IsObject ? "Vuzo AR 实物识别" : "Vuzo AR 识图卡", panel.Left + 60, panel.Top + 200, 38, SKColors.White.WithAlpha(210));
+        text.Draw(c, card.IsObject ? "AR 实物识别" : "AR 识图卡", panel.Left + 60, panel.Top + 200, 38, SKColors.White.WithAlpha(210));
         text.Draw(c, "打开 AR，对准我！", panel.Left + 60, panel.Bottom - 48, 38, SKColors.White.WithAlpha(210));
         const float scale = 1.45f;
         c.Save();

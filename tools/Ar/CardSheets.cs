@@ -20,7 +20,7 @@ internal static class CardSheets
         // A fixed creation date keeps the file the same from run to run.
         var metadata = new SKDocumentPdfMetadata
         {
-            Title = "Vuzo AR 识图卡片", Creator = "Vuzo", RasterDpi = 300, EncodingQuality = 95,
+            Title = "AR 识图卡片 · Vuzo 趣味地理课堂", Creator = "Vuzo 趣味地理课堂", RasterDpi = 300, EncodingQuality = 95,
             Creation = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc), Modified = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc),
         };
         using var document = SKDocument.CreatePdf(stream, metadata);
@@ -57,14 +57,14 @@ internal static class CardSheets
     {
         using (var band = new SKPaint { Color = Blue })
             c.DrawRect(0, 0, PageWidth, 110, band);
-        Text(c, "Vuzo AR 识图卡片", 48, 62, 30, SKColors.White, chinese, bold: true);
-        Text(c, "打印与使用说明", 48, 92, 15, SKColors.White.WithAlpha(220), chinese);
+        Text(c, "AR 识图卡片", 48, 62, 30, SKColors.White, chinese, bold: true);
+        Text(c, "Vuzo 趣味地理课堂 · 打印与使用说明", 48, 92, 15, SKColors.White.WithAlpha(220), chinese);
         string[] steps =
         [
             "用 A4 纸彩色打印。打印设置选“实际大小”（100%），不要选“适合页面”，",
             "　　这样卡片正好是 18 × 12 厘米。",
             "沿每页的虚线剪下卡片，平放在桌上，不要折叠、弄皱或反光。",
-            "打开 Vuzo，在首页点“AR”，按提示允许使用相机。",
+            "打开 Vuzo 趣味地理课堂，在首页点“AR”，按提示允许使用相机。",
             "让整张卡片出现在画面里，稍等片刻，卡片上就会出现内容。",
             "卡片离开画面时内容会暂停；点“关闭”可以回到扫描，换一张卡片。",
             "电脑没有摄像头也能体验：按 H 放上模拟卡片，W A S D 移动，",
@@ -106,7 +106,7 @@ internal static class CardSheets
         var x = (PageWidth - w) / 2;
         var y = 150f;
         Text(c, card.Info.Title, PageWidth / 2, 96, 26, Ink, chinese, bold: true, align: SKTextAlign.Center);
-        Text(c, $"Vuzo AR 识图卡 · 第 {page + 1} 页", PageWidth / 2, 122, 11, Muted, chinese, align: SKTextAlign.Center);
+        Text(c, $"AR 识图卡 · 第 {page + 1} 页", PageWidth / 2, 122, 11, Muted, chinese, align: SKTextAlign.Center);
         using (var image = SKImage.FromEncodedData(card.Picture))
             c.DrawImage(image, new SKRect(x, y, x + w, y + h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         using (var cut = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 0.8f, Color = Muted })

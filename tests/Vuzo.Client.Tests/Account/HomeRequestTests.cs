@@ -124,7 +124,8 @@ public sealed class HomeRequestTests : IDisposable
     {
         var user = PhoneLogin("13912340005");
         world.StopServer();
-        world.Host.ExpectErrors("/user/edit failed");
+        // The login's analytics upload may still be on its way to the stopped server too.
+        world.Host.ExpectErrors("/user/edit failed", "analytics upload failed");
         var saved = false;
         User.Instance.EditUserInfo(new UserInfo { NickName = "小明", Grade = "1", BookVersion = "1", SessionToken = user.SessionToken }, null, () => saved = true);
         world.Settle("the failed save");
