@@ -18,7 +18,8 @@ public sealed class CardTracker : IDisposable
     private readonly double scale;
     private readonly List<Model> models = new();
     private readonly ORB orb = ORB.Create(2000);
-    private readonly BFMatcher matcher = new(NormTypes.Hamming);
+    // One approximate index over every card's features: a frame is matched once, whatever the number of cards.
+    private readonly FlannBasedMatcher index = new(new OpenCvSharp.Flann.LshIndexParams(12, 16, 0), new OpenCvSharp.Flann.SearchParams(16));
     private readonly Mat grey = new(), work = new(), previousWork = new();
     private Model? followed;
     private Point2f[] followedFrame = [], followedPicture = [];
@@ -28,6 +29,8 @@ public sealed class CardTracker : IDisposable
         this.camera = camera;
         scale = (double)WorkWidth / camera.Width;
         foreach (var (card, picture) in cards) models.Add(Model.Make(card, picture));
+        index.Add(models.Select(m => m.Descriptors));
+        index.Train();
     }
 
     /// <summary>Features each card has (the asset checks read them too).</summary>
@@ -72,21 +75,19 @@ public sealed class CardTracker : IDisposable
         using var descriptors = new Mat();
         orb.DetectAndCompute(work, null, out var keys, descriptors);
         if (keys.Length < MinInliers) return null;
+        var votes = models.Select(_ => (Picture: new List<Point2f>(), Frame: new List<Point2f>())).ToArray();
+        foreach (var m in index.KnnMatch(descriptors, 2))
+        {
+            // The ratio test runs across all cards: a feature two cards share names neither.
+            if (m.Length < 2 || m[0].Distance >= Ratio * m[1].Distance) continue;
+            votes[m[0].ImgIdx].Picture.Add(models[m[0].ImgIdx].Points[m[0].TrainIdx]);
+            votes[m[0].ImgIdx].Frame.Add(keys[m[0].QueryIdx].Pt);
+        }
         ArObservation? best = null;
         var bestInliers = 0;
-        foreach (var model in models)
+        foreach (var i in Enumerable.Range(0, models.Count).Where(i => votes[i].Picture.Count >= MinInliers).OrderByDescending(i => votes[i].Picture.Count).Take(2))
         {
-            var matches = matcher.KnnMatch(descriptors, model.Descriptors, 2);
-            var picture = new List<Point2f>();
-            var frame = new List<Point2f>();
-            foreach (var m in matches)
-            {
-                if (m.Length < 2 || m[0].Distance >= Ratio * m[1].Distance) continue;
-                picture.Add(model.Points[m[0].TrainIdx]);
-                frame.Add(keys[m[0].QueryIdx].Pt);
-            }
-            if (picture.Count < MinInliers) continue;
-            var seen = Fit(model, picture, frame, out var inliers);
+            var seen = Fit(models[i], votes[i].Picture, votes[i].Frame, out var inliers);
             if (seen is null || inliers <= bestInliers) continue;
             best = seen;
             bestInliers = inliers;
@@ -225,7 +226,7 @@ public sealed class CardTracker : IDisposable
     {
         foreach (var m in models) m.Dispose();
         orb.Dispose();
-        matcher.Dispose();
+        index.Dispose();
         grey.Dispose();
         work.Dispose();
         previousWork.Dispose();
