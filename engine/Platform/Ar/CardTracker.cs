@@ -12,13 +12,15 @@ public sealed class CardTracker : IDisposable
     public const int WorkWidth = 640;
     private const int MinInliers = 18;
     private const double Ratio = 0.75;
+    private const float CloseMatch = 48;
+    private const int MinVotes = 5, Candidates = 2;
     private const int RefinePoints = 160;
 
     private readonly CameraIntrinsics camera;
     private readonly double scale;
     private readonly List<Model> models = new();
     private readonly ORB orb = ORB.Create(2000);
-    // One approximate index over every card's features: a frame is matched once, whatever the number of cards.
+    // One coarse approximate index over every card's features: the vote costs about the same whatever the number of cards.
     private readonly FlannBasedMatcher index = new(new OpenCvSharp.Flann.LshIndexParams(12, 16, 0), new OpenCvSharp.Flann.SearchParams(16));
     private readonly Mat grey = new(), work = new(), previousWork = new();
     private Model? followed;
@@ -75,19 +77,25 @@ public sealed class CardTracker : IDisposable
         using var descriptors = new Mat();
         orb.DetectAndCompute(work, null, out var keys, descriptors);
         if (keys.Length < MinInliers) return null;
-        var votes = models.Select(_ => (Picture: new List<Point2f>(), Frame: new List<Point2f>())).ToArray();
-        foreach (var m in index.KnnMatch(descriptors, 2))
-        {
-            // The ratio test runs across all cards: a feature two cards share names neither.
-            if (m.Length < 2 || m[0].Distance >= Ratio * m[1].Distance) continue;
-            votes[m[0].ImgIdx].Picture.Add(models[m[0].ImgIdx].Points[m[0].TrainIdx]);
-            votes[m[0].ImgIdx].Frame.Add(keys[m[0].QueryIdx].Pt);
-        }
+        // A quick vote over every card picks the likely ones; only those are matched closely.
+        var votes = new int[models.Count];
+        foreach (var m in index.KnnMatch(descriptors, 1))
+            if (m.Length > 0 && m[0].Distance < CloseMatch) votes[m[0].ImgIdx]++;
         ArObservation? best = null;
         var bestInliers = 0;
-        foreach (var i in Enumerable.Range(0, models.Count).Where(i => votes[i].Picture.Count >= MinInliers).OrderByDescending(i => votes[i].Picture.Count).Take(2))
+        foreach (var i in Enumerable.Range(0, models.Count).Where(i => votes[i] >= MinVotes).OrderByDescending(i => votes[i]).Take(Candidates))
         {
-            var seen = Fit(models[i], votes[i].Picture, votes[i].Frame, out var inliers);
+            var model = models[i];
+            var picture = new List<Point2f>();
+            var frame = new List<Point2f>();
+            foreach (var m in model.Matcher.KnnMatch(descriptors, 2))
+            {
+                if (m.Length < 2 || m[0].Distance >= Ratio * m[1].Distance) continue;
+                picture.Add(model.Points[m[0].TrainIdx]);
+                frame.Add(keys[m[0].QueryIdx].Pt);
+            }
+            if (picture.Count < MinInliers) continue;
+            var seen = Fit(model, picture, frame, out var inliers);
             if (seen is null || inliers <= bestInliers) continue;
             best = seen;
             bestInliers = inliers;
@@ -239,6 +247,8 @@ public sealed class CardTracker : IDisposable
         public required Mat Descriptors;
         public required Point2f[] Points;
         public required Point2f[] Corners;
+        /// <summary>A finer index of this card's features alone, for the ratio test within the card.</summary>
+        public required FlannBasedMatcher Matcher;
         public double MetresPerPixelX, MetresPerPixelY;
 
         /// <summary>Features from the picture at about the size a card shows on the work frame, so scales match.</summary>
@@ -252,8 +262,12 @@ public sealed class CardTracker : IDisposable
             using var orb = ORB.Create(1500);
             var descriptors = new Mat();
             orb.DetectAndCompute(small, null, out var keys, descriptors);
+            var matcher = new FlannBasedMatcher(new OpenCvSharp.Flann.LshIndexParams(10, 16, 1), new OpenCvSharp.Flann.SearchParams(16));
+            matcher.Add([descriptors]);
+            matcher.Train();
             return new Model
             {
+                Matcher = matcher,
                 Card = card, Grey = grey, Descriptors = descriptors,
                 Points = keys.Select(k => new Point2f((float)(k.Pt.X / f), (float)(k.Pt.Y / f))).ToArray(),
                 Corners = [new Point2f(0, 0), new Point2f(grey.Width, 0), new Point2f(grey.Width, grey.Height), new Point2f(0, grey.Height)],
@@ -265,6 +279,7 @@ public sealed class CardTracker : IDisposable
         {
             Grey.Dispose();
             Descriptors.Dispose();
+            Matcher.Dispose();
         }
     }
 }
