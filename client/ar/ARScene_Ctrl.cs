@@ -86,13 +86,14 @@ public sealed class ARScene_Ctrl : Behaviour
 
     protected override void Start()
     {
-        if (!Prefs.HasKey(HelpKey))
-        {
-            helpPanel?.SetActive(true);
-            Prefs.SetString(HelpKey, "true");
-        }
+        // The help waits for the camera's answer when there is a question, so one dialog shows at a time.
         Permissions.Request(Permissions.Camera, "获取权限提示", CameraQuestion, granted =>
         {
+            if (!Prefs.HasKey(HelpKey))
+            {
+                helpPanel?.SetActive(true);
+                Prefs.SetString(HelpKey, "true");
+            }
             if (!granted) OpenCameraTip();
             Session?.GetComponent<ArSession>()?.Open(granted);
         });

@@ -296,12 +296,15 @@ public sealed class ARSceneTests : IDisposable
         world.Restart();
         Webcam.IsPresent = true;
         ArSettings.Current.Source = ArSourceKind.Simulated;
+        Prefs.DeleteKey(ARScene_Ctrl.HelpKey);
         world.Host.Open(ARSceneBuilder.SceneName);
         world.Host.Frame();
+        // One dialog at a time: the help waits for the camera's answer.
         Assert.False(Ctrl.helpPanel!.ActiveSelf);
         Assert.True(Vuzo.Client.App.Feedback.MessagesPanel.IsShowing);
         Vuzo.Client.App.Feedback.MessagesPanel.instance!.cancelButton!.Press();
         world.Host.Frame();
+        Assert.True(Ctrl.helpPanel.ActiveSelf);
         Assert.True(Ctrl.auth_Tips!.ActiveSelf);
         Assert.Equal(ArSourceKind.Simulated, Session.ActiveSource);
         Assert.Equal(ArSession.RefusedStatus, Session.Status);
@@ -311,7 +314,7 @@ public sealed class ARSceneTests : IDisposable
         ArSettings.Current.Source = ArSourceKind.Simulated;
         world.Host.Open(ARSceneBuilder.SceneName);
         world.Host.Frame();
-        Assert.False(Vuzo.Client.App.Feedback.MessagesPanel.IsShowing);
+        Assert.False(Vuzo.Client.App.Feedback.MessagesPanel.IsShowing || Ctrl.helpPanel!.ActiveSelf);
         Assert.True(Ctrl.auth_Tips!.ActiveSelf);
     }
 }
