@@ -90,7 +90,7 @@ public static class ARSceneBuilder
         rt.LocalScale = new Vector3(0.00025f, 0.00025f, 0.00025f);
         rt.LocalPosition = new Vector3(0, 0.004f, 0);
         rt.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        var plate = UiFactory.CreatePanel(rt, "Plate", new Vector2(600, 340), Theme.Surface.WithAlpha(0.95f), 40);
+        var plate = UiFactory.CreatePanel(rt, "Plate", new Vector2(600, 340), Theme.Surface, 40);
         UiKit.Badge(plate.Transform, "Badge", card.Title[..1], 96, Theme.Primary).At(0, 86);
         UiKit.Label(plate.Transform, "Title", card.Title, 64, Theme.Ink, new Vector2(560, 84), TextAnchor.MiddleCenter, bold: true).At(0, -20);
         UiKit.Label(plate.Transform, "Soon", "敬请期待", 40, Theme.AccentInk, new Vector2(560, 60), TextAnchor.MiddleCenter).At(0, -100);
