@@ -13,7 +13,7 @@ public sealed class CardTracker : IDisposable
     private const int MinInliers = 18;
     private const double Ratio = 0.75;
     private const float CloseMatch = 48;
-    private const int MinVotes = 5, Candidates = 2;
+    private const int MinVotes = 3, Candidates = 2, VoteFeatures = 700;
     private const int RefinePoints = 160;
 
     private readonly CameraIntrinsics camera;
@@ -78,11 +78,18 @@ public sealed class CardTracker : IDisposable
         orb.DetectAndCompute(work, null, out var keys, descriptors);
         if (keys.Length < MinInliers) return null;
         // A quick vote over every card picks the likely ones; only those are matched closely.
+        // The strongest features are enough to vote with.
+        var strongest = Enumerable.Range(0, keys.Length).OrderByDescending(i => keys[i].Response).Take(VoteFeatures).ToArray();
+        using var voters = new Mat(strongest.Length, descriptors.Cols, descriptors.Type());
+        var step = (int)descriptors.Step();
+        var all = new byte[descriptors.Rows * step];
+        System.Runtime.InteropServices.Marshal.Copy(descriptors.Data, all, 0, all.Length);
+        var chosen = new byte[strongest.Length * step];
+        for (var r = 0; r < strongest.Length; r++) Array.Copy(all, strongest[r] * step, chosen, r * step, step);
+        System.Runtime.InteropServices.Marshal.Copy(chosen, 0, voters.Data, chosen.Length);
         var votes = new int[models.Count];
-        foreach (var m in index.KnnMatch(descriptors, 1))
+        foreach (var m in index.KnnMatch(voters, 1))
             if (m.Length > 0 && m[0].Distance < CloseMatch) votes[m[0].ImgIdx]++;
-        ArObservation? best = null;
-        var bestInliers = 0;
         foreach (var i in Enumerable.Range(0, models.Count).Where(i => votes[i] >= MinVotes).OrderByDescending(i => votes[i]).Take(Candidates))
         {
             var model = models[i];
@@ -95,12 +102,10 @@ public sealed class CardTracker : IDisposable
                 frame.Add(keys[m[0].QueryIdx].Pt);
             }
             if (picture.Count < MinInliers) continue;
-            var seen = Fit(model, picture, frame, out var inliers);
-            if (seen is null || inliers <= bestInliers) continue;
-            best = seen;
-            bestInliers = inliers;
+            // The most-voted card that fits is the one: the runner-up is only tried when it does not.
+            if (Fit(model, picture, frame, out _) is { } seen) return seen;
         }
-        return best;
+        return null;
     }
 
     private ArObservation? Fit(Model model, List<Point2f> picture, List<Point2f> frame) => Fit(model, picture, frame, out _);
