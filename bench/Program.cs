@@ -27,6 +27,7 @@ public static class Program
         ("contest", "1 KB round trips over the contest link vs a bare TCP echo; the manager's main-thread cost at 100 texts/s", Contest.ContestLinkBenchmark.Run),
         ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
         ("homes", "teaching-aid home frame with every widget, headless; the mascot's glTF load", HomesBench.Run),
+        ("ar", "AR tracker per 1280x720 frame vs bare ORB, simulated frame synthesis, main thread per AR frame", Ar.ArBenchmark.Run),
     };
 
     public static int Main(string[] args)

@@ -142,6 +142,7 @@ public sealed class LocalServer : IAsyncDisposable
         app.UseRateLimiter();
         ContentFiles.Use(app, options.ContentFolder ?? ContentFiles.DefaultFolder);
         if (options.MediaFolder is { } media) ContentFiles.UseMedia(app, media);
+        if (options.GeneratedFolder is { } generated) ContentFiles.UsePrintables(app, generated);
         var api = app.MapGroup("").AddEndpointFilter<SessionFilter>();
         AccountEndpoints.Map(api);
         DiagnosticsEndpoints.Map(api);

@@ -43,6 +43,10 @@ public sealed record LocalServerOptions
     /// <summary>Folder of the downloadable media (videos, archives, sounds) served under "/media/"; null serves none.</summary>
     public string? MediaFolder { get; init; }
 
+    /// <summary>The client's generated assets; when set, its printable AR cards ("ar/print") are served under
+    /// "/html/ARImage/print/".</summary>
+    public string? GeneratedFolder { get; init; }
+
     /// <summary>The clock of code limits and session expiry; tests move a manual one.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

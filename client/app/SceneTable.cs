@@ -8,6 +8,7 @@ using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Media;
+using Vuzo.Client.Ar;
 using Vuzo.Client.Ui;
 using Vuzo.Client.Ui.CommonTools;
 using Vuzo.Engine.SceneManagement;
@@ -21,7 +22,7 @@ public static class SceneTable
     public const string HomeScene = StartSceneControl.NextScene;
 
     /// <summary>The scenes a user reaches only once logged in.</summary>
-    public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or SceneGroupTable.Vuzo_GameChoose;
+    public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or SceneGroupTable.Vuzo_GameChoose or ARSceneBuilder.SceneName;
 
     /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
     /// the deployment names, the embedded one by default).</summary>
@@ -46,6 +47,7 @@ public static class SceneTable
         Add(SceneGroupTable.Vuzo_GameChoose, GameChooseBuilder.Build);
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
+        ARSceneBuilder.Register();
     }
 
     /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>

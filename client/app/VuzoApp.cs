@@ -4,6 +4,7 @@ using Vuzo.Client.App.Startup;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 
@@ -33,6 +34,7 @@ public static class VuzoApp
         {
             using var scope = world.Enter();
             Log.OpenFile(Path.Combine(Paths.PersistentData, "logs"));
+            ArSettings.Current.Source = options.ArCamera;
             // The run's first JSON read, tens of milliseconds of first-time code, goes on while the scenes register.
             var settingsLoad = Task.Run(DeploymentSettings.Load);
             Register();

@@ -1,25 +1,69 @@
 using System.Collections;
+using Vuzo.Client.Account;
+using Vuzo.Client.App.Config;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Navigation;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Singletons;
+using Vuzo.Client.DataAnalytics;
+using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
+using Vuzo.Engine.Platform;
+using Vuzo.Engine.Platform.Ar;
+using Vuzo.Engine.Render;
 using Vuzo.Engine.Routines;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Storage;
+using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Client.Ar;
 
-/// <summary>The AR scene's controller, as far as the photo tool and the globe target loader use it: the open one, its
-/// pause, and the content loaded so far.</summary>
+/// <summary>The AR scene's hub: its session and trackers, the two target groups, the selected target (the first found
+/// since the last reset), the shared controls, audio and touch effect, and the cache of loaded content by name.</summary>
 public sealed class ARScene_Ctrl : Behaviour
 {
-    /// <summary>Loaded content objects by template name, kept for the next time their target is found.</summary>
-    public Dictionary<string, SceneObject> dic_obj = new();
+    public const string HelpKey = "firstARHelp";
+    public const string CategoryPage = "/ARtest/category.html?index=10";
+    public const string DownloadPage = "/html/ARImage/vuzo-student.html";
+    public const string TouchEffect = "Vuzo/Prefabs/dianji_effect";
+    public const string DisplayStand = "0_ZhanShiTai_Low";
+    public const string CameraQuestion = "\u3000\u3000AR功能需要使用相机，请确认获取相机权限！";
 
+    public SceneObject? Session;
+    public ObjectTracker? objectTracker;
+    public ImageTracker? imageTracker;
+    public SceneObject? crrent_Select_Obj;
+    public Transform? imageTarget_Groups;
+    public Transform? objectTarget_Groups;
+    public SceneObject? buttonBack;
     public Image? pauseBtn;
     public Sprite? stop;
     public Sprite? start;
+    public SceneObject? pausePanel;
+    public SceneObject? button_Close;
+    public SceneObject? button_Camera;
+    public SceneObject? helpPanel;
+    public Button? skipBtn;
+    public SceneObject? panel_TrackingArea;
+    public SceneObject? panel_TrackingLostTips;
+    public AudioSource? myAudio;
+    public AudioClip? btnClick;
+    public RECManager? RecManager;
     public bool needTimeScale = true;
+    public Animator? taiziAni;
+    public SceneObject? dianji_effect;
+    public SceneObject? ArGirl;
+    public SceneObject? ARGirl_Effect;
+    public Dictionary<string, SceneObject> dic_obj = new();
+    public GraphicRaycaster? graphicRaycaster;
+    public bool isVIOCamer;
+    public SceneObject? auth_Tips;
 
-    /// <summary>The controller of the open AR scene; null outside one (a destroyed one counts as none).</summary>
+    private Action? skipListener;
+
     public static ARScene_Ctrl? Instance
     {
         get => WorldInstance<ARScene_Ctrl>.Value is { } c && c.IsAlive() ? c : null;
@@ -34,10 +78,43 @@ public sealed class ARScene_Ctrl : Behaviour
             return;
         }
         Instance = this;
+        objectTracker = Session?.GetComponentInChildren<ObjectTracker>(true);
+        imageTracker = Session?.GetComponentInChildren<ImageTracker>(true);
+        dianji_effect = Templates.Instantiate(TouchEffect, null);
+        dianji_effect?.SetActive(false);
     }
 
-    /// <summary>Pausing freezes time (when <see cref="needTimeScale"/>), shows the start sprite and pauses all audio;
-    /// resuming always sets the time scale back to 1.</summary>
+    protected override void Start()
+    {
+        // The help waits for the camera's answer when there is a question, so one dialog shows at a time.
+        Permissions.Request(Permissions.Camera, "获取权限提示", CameraQuestion, granted =>
+        {
+            if (!Prefs.HasKey(HelpKey))
+            {
+                helpPanel?.SetActive(true);
+                Prefs.SetString(HelpKey, "true");
+            }
+            if (!granted) OpenCameraTip();
+            Session?.GetComponent<ArSession>()?.Open(granted);
+        });
+    }
+
+    public void Set_Buttons_Enable(bool closeShown, bool photoShown)
+    {
+        button_Close?.SetActive(closeShown);
+        button_Camera?.SetActive(photoShown);
+        var content = crrent_Select_Obj is { } t && t.Transform.ChildCount > 0 ? t.Transform.GetChild(0).SceneObject : null;
+        if (content?.Name != "TuTuLe") panel_TrackingArea?.SetActive(false);
+    }
+
+    public void UnLoadTargets_NotSelect()
+    {
+        foreach (var target in Children(imageTarget_Groups))
+            if (!ReferenceEquals(target, crrent_Select_Obj) && target.GetComponent<ImageTarget>() is { } image) image.Tracker = null;
+        foreach (var target in Children(objectTarget_Groups))
+            if (!ReferenceEquals(target, crrent_Select_Obj) && target.GetComponent<ObjectTarget>() is { } obj) obj.Tracker = null;
+    }
+
     public void Pause(bool paused)
     {
         if (paused)
@@ -53,7 +130,8 @@ public sealed class ARScene_Ctrl : Behaviour
         AudioListener.Pause = paused;
     }
 
-    /// <summary>Pauses half a second later, so the photo's frame is taken first.</summary>
+    public void PauseOfAni() => Pause(Time.Scale != 0);
+
     public void PauseOfTakePhoto() => StartRoutine(PhotoPauseRoutine());
 
     private IEnumerator PhotoPauseRoutine()
@@ -61,4 +139,174 @@ public sealed class ARScene_Ctrl : Behaviour
         yield return Wait.Seconds(0.5f);
         Pause(true);
     }
+
+    public IEnumerator OpenCamera()
+    {
+        auth_Tips?.SetActive(true);
+        yield return Wait.Seconds(10);
+        auth_Tips?.SetActive(false);
+    }
+
+    public void OpenCameraTip() => auth_Tips?.SetActive(true);
+
+    public void PlayAudio(AudioClip clip)
+    {
+        if (myAudio is null) return;
+        myAudio.Stop();
+        myAudio.Clip = clip;
+        myAudio.Play();
+    }
+
+    public void BtnClickAudioPlay()
+    {
+        if (myAudio is not null && btnClick is not null) myAudio.PlayOneShot(btnClick);
+    }
+
+    public void EnvironmentLightingSet(float intensity) => RenderSettings.AmbientIntensity = intensity;
+
+    /// <summary>Only waits: its callers pass 0 and nothing reads the value afterwards.</summary>
+    public IEnumerator EnvironmentLightingSetDelay(float intensity)
+    {
+        yield return Wait.Seconds(3);
+    }
+
+    public void AddSkipQianYanClickEvent(SceneObject intro, SceneObject next, float intensity)
+    {
+        if (skipBtn is null) return;
+        skipBtn.SceneObject.SetActive(true);
+        skipBtn.OnClick.RemoveAllListeners();
+        skipListener = () => SkipIntro(intro, next, intensity);
+        skipBtn.OnClick.AddListener(skipListener);
+    }
+
+    private void SkipIntro(SceneObject intro, SceneObject next, float intensity)
+    {
+        intro.SetActive(false);
+        next.SetActive(true);
+        EnvironmentLightingSet(intensity);
+        skipBtn?.SceneObject.SetActive(false);
+    }
+
+    public void ResetCurrentTracker(bool trackingOn)
+    {
+        if (crrent_Select_Obj is not { } selected) return;
+        if (trackingOn)
+        {
+            if (selected.GetComponent<ImageTarget>() is { } image)
+            {
+                image.Tracker = null;
+                image.Tracker = imageTracker;
+            }
+            if (selected.GetComponent<ObjectTarget>() is { } obj)
+            {
+                obj.Tracker = null;
+                obj.Tracker = objectTracker;
+            }
+        }
+        if (selected.GetComponent<DefaultTrackable_Ctrl>() is { } handler) handler.lost_autoDisableContent = trackingOn;
+        if (graphicRaycaster is not null) graphicRaycaster.Enabled = trackingOn;
+        // In free 3D the content's own orbit camera moves the view, not the tracker.
+        if (Session?.GetComponent<ArSession>() is { } session) session.MovesCamera = trackingOn;
+    }
+
+    public void Buttton_Close()
+    {
+        StopAllRoutines();
+        StartRoutine(ResetTargetsRoutine());
+        if (dic_obj.TryGetValue(DisplayStand, out var stand) && stand.IsAlive() && stand.Transform.ChildCount > 0)
+            stand.Transform.GetChild(0).SceneObject.GetComponent<Animator>()?.SetTrigger("idle");
+        dianji_effect?.SetActive(false);
+        if (myAudio is { IsPlaying: true })
+        {
+            myAudio.Stop();
+            myAudio.Clip = null;
+        }
+        Time.Scale = 1;
+        panel_TrackingArea?.SetActive(true);
+        panel_TrackingLostTips?.SetActive(false);
+        button_Close?.SetActive(false);
+        Pause(false);
+        if (!ArController.Enabled) ArController.Enabled = true;
+    }
+
+    private IEnumerator ResetTargetsRoutine()
+    {
+        if (crrent_Select_Obj is { } selected)
+        {
+            if (selected.Transform.ChildCount > 0) selected.Transform.GetChild(0).SceneObject.SetActive(false);
+            if (selected.GetComponent<ImageTarget>() is { } image) image.Tracker = null;
+            else if (selected.GetComponent<ObjectTarget>() is { } obj) obj.Tracker = null;
+            crrent_Select_Obj = null;
+        }
+        yield return Wait.Seconds(0.5f);
+        foreach (var target in Children(imageTarget_Groups))
+        {
+            if (target.GetComponent<ImageTarget>() is { } image) image.Tracker = imageTracker;
+            if (target.GetComponent<DefaultTrackable_Ctrl>() is { } handler) handler.isFound = false;
+        }
+        foreach (var target in Children(objectTarget_Groups))
+        {
+            if (target.GetComponent<DefaultTrackable_Ctrl>() is { } handler) handler.isFound = false;
+            if (target.GetComponent<ObjectTarget>() is { } obj) obj.Tracker = objectTracker;
+        }
+    }
+
+    public IEnumerator Close()
+    {
+        yield return Wait.Seconds(0.1f);
+        Buttton_Close();
+    }
+
+    public void Button_BackHome()
+    {
+        if (RecManager is { started: true }) RecManager.Button_Stop();
+        // The engine keeps no picture beyond the scene that uses it: leaving the scene releases what nothing uses.
+        Time.Scale = 1;
+        UserHelper.LoadHomeScene();
+        LoadingPanel.Show();
+        StatisticDataManager.Instance.SetSaveData();
+    }
+
+    public void Button_RailwayGameBackHome()
+    {
+        Time.Scale = 1;
+        StartRoutine(LoadSceneRoutine(SceneGroupTable.Vuzo_RailwayGameChoose));
+        LoadingPanel.Show();
+    }
+
+    private static IEnumerator LoadSceneRoutine(string scene)
+    {
+        var load = Scenes.LoadAsync(scene);
+        yield return load;
+        LoadingPanel.Close();
+    }
+
+    public void LoadUrl() => OpenWebPage("http", CategoryPage);
+
+    public void OpenDownload_Url() => OpenWebPage("https", DownloadPage);
+
+    /// <summary>Opens a page of the configured web host only: a host setting that makes the address point elsewhere
+    /// (a path or credentials in it) opens nothing.</summary>
+    private static void OpenWebPage(string scheme, string path)
+    {
+        var host = ServerAddresses.Http(DeploymentSettings.Current.webPageHost, scheme);
+        if (WebPage(host, path) is { } url) SystemBrowser.Open(url);
+    }
+
+    public static string? WebPage(string host, string path)
+    {
+        var url = host + path;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && Uri.TryCreate(host, UriKind.Absolute, out var h) &&
+            h.AbsolutePath == "/" && h.UserInfo.Length == 0 && uri.Host == h.Host && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return url;
+        Log.Warn("AR: not a page of the web host: " + url);
+        return null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(WorldInstance<ARScene_Ctrl>.Value, this)) Time.Scale = 1;
+    }
+
+    private static IEnumerable<SceneObject> Children(Transform? group) =>
+        group is null ? [] : group.Children.Select(c => c.SceneObject).ToList();
 }

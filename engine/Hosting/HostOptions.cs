@@ -10,6 +10,9 @@ public sealed record HostOptions
     public double ScreenshotAfter { get; init; } = 1;
     public bool Headless { get; init; }
 
+    /// <summary>--ar-camera webcam|sim forces the AR scene's picture source.</summary>
+    public Platform.Ar.ArSourceKind ArCamera { get; init; }
+
     /// <summary>Headless runs stop after this much game time (forever when 0).</summary>
     public double RunSeconds { get; init; }
 
@@ -53,6 +56,14 @@ public sealed record HostOptions
                         error = name + " needs a number of seconds";
                     else o = name == "--after" ? o with { ScreenshotAfter = s } : o with { RunSeconds = s };
                     break;
+                case "--ar-camera":
+                    switch (Value())
+                    {
+                        case "webcam": o = o with { ArCamera = Platform.Ar.ArSourceKind.Webcam }; break;
+                        case "sim": o = o with { ArCamera = Platform.Ar.ArSourceKind.Simulated }; break;
+                        default: error = "--ar-camera needs webcam or sim"; break;
+                    }
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -71,7 +82,7 @@ public sealed record HostOptions
         return o;
     }
 
-    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]] [--draw-every-frame] [--verbose] [--help]";
+    public const string Usage = "usage: vuzo [--scene NAME] [--screenshot FILE.png [--after SECONDS]] [--headless [--seconds S]] [--draw-every-frame] [--ar-camera webcam|sim] [--verbose] [--help]";
 
     public const string Help = Usage + """
 
@@ -81,6 +92,7 @@ public sealed record HostOptions
           --headless             run without a window
           --seconds S            with --headless: end after this much game time (default: run until stopped)
           --draw-every-frame     draw 60 frames a second even when nothing on screen changes (for comparisons)
+          --ar-camera webcam|sim AR pictures from the webcam or the simulated card (default: the webcam when one opens)
           --verbose              also write debug lines (raw server replies, upload payloads)
           --help, -h             print this list and end
         """;

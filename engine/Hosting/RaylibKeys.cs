@@ -18,7 +18,12 @@ internal sealed class RaylibKeys
         [KeyboardKey.Down] = Key.Down, [KeyboardKey.Home] = Key.Home, [KeyboardKey.End] = Key.End,
         [KeyboardKey.Space] = Key.Space, [KeyboardKey.LeftShift] = Key.LeftShift, [KeyboardKey.RightShift] = Key.RightShift,
         [KeyboardKey.LeftControl] = Key.LeftControl, [KeyboardKey.RightControl] = Key.RightControl,
-        [KeyboardKey.A] = Key.A, [KeyboardKey.C] = Key.C, [KeyboardKey.V] = Key.V, [KeyboardKey.X] = Key.X,
+        [KeyboardKey.A] = Key.A, [KeyboardKey.C] = Key.C, [KeyboardKey.D] = Key.D, [KeyboardKey.E] = Key.E,
+        [KeyboardKey.F] = Key.F, [KeyboardKey.H] = Key.H, [KeyboardKey.Q] = Key.Q, [KeyboardKey.R] = Key.R,
+        [KeyboardKey.S] = Key.S, [KeyboardKey.V] = Key.V, [KeyboardKey.W] = Key.W, [KeyboardKey.X] = Key.X,
+        [KeyboardKey.Zero] = Key.D0, [KeyboardKey.One] = Key.D1, [KeyboardKey.Two] = Key.D2, [KeyboardKey.Three] = Key.D3,
+        [KeyboardKey.Four] = Key.D4, [KeyboardKey.Five] = Key.D5, [KeyboardKey.Six] = Key.D6, [KeyboardKey.Seven] = Key.D7,
+        [KeyboardKey.Eight] = Key.D8, [KeyboardKey.Nine] = Key.D9,
         [KeyboardKey.Z] = Key.Z, [KeyboardKey.F1] = Key.F1, [KeyboardKey.F2] = Key.F2, [KeyboardKey.F3] = Key.F3,
         [KeyboardKey.F4] = Key.F4, [KeyboardKey.F5] = Key.F5, [KeyboardKey.F12] = Key.F12,
     };

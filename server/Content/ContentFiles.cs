@@ -33,7 +33,19 @@ internal static class ContentFiles
         });
     }
 
-    public static void Use(IApplicationBuilder app, string folder)
+
+    public const string PrintPath = "/html/ARImage/print";
+
+    public static void Use(IApplicationBuilder app, string folder) => Serve(app, folder, null);
+
+    /// <summary>The printable cards the client's asset generator made (PDF and pictures), when that folder exists.</summary>
+    public static void UsePrintables(IApplicationBuilder app, string generatedFolder)
+    {
+        var folder = Path.Combine(generatedFolder, "ar", "print");
+        if (Directory.Exists(folder)) Serve(app, folder, PrintPath);
+    }
+
+    private static void Serve(IApplicationBuilder app, string folder, string? under)
     {
         var types = new FileExtensionContentTypeProvider();
         types.Mappings[".txt"] = "text/plain; charset=utf-8";
@@ -42,6 +54,7 @@ internal static class ContentFiles
         app.UseStaticFiles(new StaticFileOptions
         {
             FileProvider = new PhysicalFileProvider(Path.GetFullPath(folder)),
+            RequestPath = under is null ? default : new PathString(under),
             ContentTypeProvider = types,
             ServeUnknownFileTypes = false,
         });

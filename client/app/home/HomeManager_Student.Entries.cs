@@ -125,10 +125,10 @@ public sealed partial class HomeManager_Student
         MessagesPanel.Show("获取权限提示", "\u3000\u3000AR功能需要使用相机，请确认获取相机权限！", RequestCameraThenEnterAR, showCancel: true);
     }
 
-    /// <summary>The dialog's confirm: the AR scene opens whatever the user answered.</summary>
+    /// <summary>The dialog's confirm grants the camera (the AR scene then asks no second time) and opens the scene.</summary>
     private void RequestCameraThenEnterAR()
     {
-        Permissions.Request(Permissions.Camera);
+        Permissions.Grant(Permissions.Camera);
         EnterAR();
     }
 

@@ -21,7 +21,7 @@ public sealed class SettingManager : Behaviour
 {
     public const string OpenAudioKey = "OpenAudio";
     public const string OpenBGAudioKey = "OpenBGAudio";
-    public const string AlbumPermission = "android.permission.READ_EXTERNAL_STORAGE";
+    public const string AlbumPermission = Permissions.Photos;
     public const string LogOutPage = "/html/vuzo/xieyi/logOutIndex.html";
 
     public Text? Id;
@@ -99,7 +99,7 @@ public sealed class SettingManager : Behaviour
     /// <summary>Asks for the permission and opens the album whatever the answer.</summary>
     public void RequestAlbumThenPick()
     {
-        Permissions.Request(AlbumPermission);
+        Permissions.Grant(AlbumPermission);
         UserIconManager.instance.ShowAlbumAppTexture();
     }
 

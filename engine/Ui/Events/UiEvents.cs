@@ -61,6 +61,7 @@ internal sealed class UiEvents(UiState ui)
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
+            if (canvas.SceneObject.GetComponent<GraphicRaycaster>() is { Enabled: false }) continue;
             found.Clear();
             Collect(canvas.Transform, screen, canvas.EventCamera, true, found);
             if (found.Count > 0) return new RaycastResult(found[^1].SceneObject, found[^1], canvas, canvas.EventCamera, screen);

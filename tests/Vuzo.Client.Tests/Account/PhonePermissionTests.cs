@@ -18,8 +18,7 @@ public class PhonePermissionTests : IDisposable
 
     public PhonePermissionTests()
     {
-        PhonePermission.granted = false;
-        LoginManager.Now = () => now;
+        Permissions.Now = () => now;
         TipsCanvasBuilder.Register();
         TipsCanvasBuilder.AddToScene();
         manager = new SceneObject("LoginManager").AddComponent<LoginManager>();
@@ -46,7 +45,7 @@ public class PhonePermissionTests : IDisposable
         Assert.Equal(LoginManager.PromptText, MessagesPanel.instance!.content!.Content);
         Assert.False(MessagesPanel.instance.cancelButton!.SceneObject.ActiveSelf);
         MessagesPanel.instance.sureButton!.Press();
-        Assert.True(PhonePermission.granted);
+        Assert.True(Permissions.IsGranted(Permissions.PhoneState));
         Assert.Equal(TimeUtility.GetTimeStamp(T), Prefs.GetString(LoginManager.PromptKey));
         Prefs.DeleteKey(LoginManager.PromptKey);
         Assert.False(PromptShows());

@@ -5,6 +5,7 @@ using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Platform;
+using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.Tests.Home;
@@ -52,7 +53,7 @@ public sealed class HomeEntryGuardTests : IDisposable
     {
         var (press, scene, wait) = Entries[entry];
         HomeWorld.RegisterFeature(scene);
-        Permissions.Set(Permissions.Camera, true);
+        Permissions.Grant(Permissions.Camera);
         var home = HomeWorld.Open(world, "139" + (10000000 + Entries.Keys.ToList().IndexOf(entry) * 10 + (int)guard).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var account = User.CurrentUser!.UserId;
         switch (guard)
@@ -123,7 +124,8 @@ public sealed class HomeEntryGuardTests : IDisposable
     public void Without_the_camera_the_AR_entry_asks_and_a_confirm_opens_AR_whatever_the_answer(bool confirm)
     {
         HomeWorld.RegisterFeature(SceneGroupTable.Vuzo_AR);
-        Permissions.Set(Permissions.Camera, false);
+        // A machine with a webcam whose use was never granted.
+        Webcam.IsPresent = true;
         var home = HomeWorld.Open(world, confirm ? "13920000002" : "13920000003");
         home.LoadARScene();
         world.Host.Step(1.05);

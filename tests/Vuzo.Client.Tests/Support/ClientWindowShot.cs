@@ -13,14 +13,15 @@ namespace Vuzo.Client.Tests.Support;
 /// that never reached the server).</summary>
 public static class ClientWindowShot
 {
-    public static string Capture(string name, string serverBase, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds) =>
-        Run(name, serverBase, null, scene, script, afterSeconds);
+    /// <summary><paramref name="prepare"/> runs in the new world before the scene loads (prefs, settings).</summary>
+    public static string Capture(string name, string serverBase, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds, Action? prepare = null) =>
+        Run(name, serverBase, null, scene, script, afterSeconds, prepare);
 
     /// <summary>The same for a scene of the test's own: what <paramref name="buildScene"/> places.</summary>
     public static string Capture(string name, string serverBase, Action buildScene, Func<System.Collections.IEnumerator>? script, double afterSeconds) =>
-        Run(name, serverBase, buildScene, "ClientWindowShotScene", script, afterSeconds);
+        Run(name, serverBase, buildScene, "ClientWindowShotScene", script, afterSeconds, null);
 
-    private static string Run(string name, string serverBase, Action? buildScene, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds)
+    private static string Run(string name, string serverBase, Action? buildScene, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds, Action? prepare)
     {
         ShotScript? runner = null;
         var file = WindowShot.Run(name, afterSeconds, () =>
@@ -28,6 +29,7 @@ public static class ClientWindowShot
             ServerAddresses.EmbeddedBase = serverBase;
             VuzoApp.Register();
             if (buildScene is not null) SceneCatalog.Register(scene, buildScene);
+            prepare?.Invoke();
         }, () =>
         {
             Scenes.Load(scene);

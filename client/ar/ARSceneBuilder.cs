@@ -1,0 +1,241 @@
+using System.Numerics;
+using Vuzo.Client.App.Feedback;
+using Vuzo.Client.App.Shared;
+using Vuzo.Client.App.Sound;
+using Vuzo.Client.Ui;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Media;
+using Vuzo.Engine.Platform.Ar;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Storage;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Events;
+using Vuzo.Engine.Ui.Typography;
+
+namespace Vuzo.Client.Ar;
+
+/// <summary>"Vuzo_AR": the camera, the session with its two trackers, one target per card (its content the first
+/// child: a card without content yet shows its title plate), and the screen's controls over the camera picture.</summary>
+public static class ARSceneBuilder
+{
+    public const string SceneName = "Vuzo_AR";
+
+    public static void Register()
+    {
+        Templates.Register(ARScene_Ctrl.TouchEffect, BuildTouchEffect);
+        SceneCatalog.Register(SceneName, Build);
+    }
+
+    public static void Build()
+    {
+        var camera = new SceneObject("ARCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.NearClipPlane = 0.01f;
+        camera.FarClipPlane = 50f;
+        camera.Transform.Position = new Vector3(0, SimulatedCardSource_StartHeight, 0);
+        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+        var light = new SceneObject("Light").AddComponent<Light>();
+        light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, 0);
+
+        var sessionObject = new SceneObject("ARSession");
+        var session = sessionObject.AddComponent<ArSession>();
+        var imageTracker = new SceneObject("ImageTracker").AddComponent<ImageTracker>();
+        imageTracker.Transform.SetParent(sessionObject.Transform, false);
+        var objectTracker = new SceneObject("ObjectTracker").AddComponent<ObjectTracker>();
+        objectTracker.Transform.SetParent(sessionObject.Transform, false);
+
+        var imageGroup = new SceneObject("ImageTargets").Transform;
+        var objectGroup = new SceneObject("ObjectTargets").Transform;
+        foreach (var card in ARCardCatalogue.All)
+        {
+            session.AddCard(new ArCard(card.Name, Resources.PathOf(card.PictureFile), card.WidthMm / 1000, card.HeightMm / 1000));
+            var target = new SceneObject(card.Name);
+            target.Transform.SetParent(card.IsObject ? objectGroup : imageGroup, false);
+            if (card.IsObject) target.AddComponent<ObjectTarget>().Tracker = objectTracker;
+            else target.AddComponent<ImageTarget>().Tracker = imageTracker;
+            target.AddComponent<DefaultTrackable_Ctrl>();
+            BuildTitlePlate(target.Transform, card);
+        }
+
+        var holder = new SceneObject("ARScene_Ctrl");
+        var ctrl = holder.AddComponent<ARScene_Ctrl>();
+        ctrl.Session = sessionObject;
+        ctrl.imageTarget_Groups = imageGroup;
+        ctrl.objectTarget_Groups = objectGroup;
+        ctrl.myAudio = holder.AddComponent<AudioSource>();
+        ctrl.myAudio.PlayOnAwake = false;
+        ctrl.btnClick = SoundClips.Load(SoundClips.Click);
+        ctrl.RecManager = holder.AddComponent<RECManager>();
+        BuildScreen(ctrl, session);
+        TipsCanvasBuilder.AddToScene();
+    }
+
+    /// <summary>The camera stands where the simulated card starts, so the first frame already looks down on the cards.</summary>
+    private const float SimulatedCardSource_StartHeight = 0.3f;
+
+    /// <summary>A plate lying on the card with its title and "敬请期待", until a content feature fills the target.</summary>
+    private static void BuildTitlePlate(Transform target, ARCardInfo card)
+    {
+        var content = new SceneObject("Content");
+        content.Transform.SetParent(target, false);
+        var canvas = UiFactory.CreateCanvas("TitlePlate");
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Transform.SetParent(content.Transform, false);
+        var rt = canvas.RectTransform;
+        rt.SizeDelta = new Vector2(600, 340);
+        // 600 canvas units across 15 cm of card, lying flat with its top towards the picture's top.
+        rt.LocalScale = new Vector3(0.00025f, 0.00025f, 0.00025f);
+        rt.LocalPosition = new Vector3(0, 0.004f, 0);
+        rt.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var plate = UiFactory.CreatePanel(rt, "Plate", new Vector2(600, 340), Theme.Surface, 40);
+        UiKit.Badge(plate.Transform, "Badge", card.Title[..1], 96, Theme.Primary).At(0, 86);
+        UiKit.Label(plate.Transform, "Title", card.Title, 64, Theme.Ink, new Vector2(560, 84), TextAnchor.MiddleCenter, bold: true).At(0, -20);
+        UiKit.Label(plate.Transform, "Soon", "敬请期待", 40, Theme.AccentInk, new Vector2(560, 60), TextAnchor.MiddleCenter).At(0, -100);
+        content.SetActive(false);
+    }
+
+    private static SceneObject BuildTouchEffect()
+    {
+        var effect = new SceneObject("dianji_effect");
+        effect.AddComponent<MeshFilter>().SharedMesh = Primitives.Disc(0.012f);
+        var material = new Material("Vuzo/Transparent") { Color = Theme.Accent.WithAlpha(0.85f) };
+        effect.AddComponent<MeshRenderer>().SharedMaterials = [material];
+        return effect;
+    }
+
+    private static void BuildScreen(ARScene_Ctrl ctrl, ArSession session)
+    {
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        ctrl.graphicRaycaster = canvas.SceneObject.AddComponent<GraphicRaycaster>();
+        var root = canvas.Transform;
+
+        ctrl.panel_TrackingArea = BuildScanFrame(root, ctrl);
+        ctrl.panel_TrackingLostTips = Pill(root, "panel_TrackingLostTips", "卡片不见啦，请把识图卡片重新放进画面", new Vector2(620, 64), Theme.Toast, Color.White).At(0, 250).SceneObject;
+        ctrl.panel_TrackingLostTips.SetActive(false);
+
+        Button(root, "Button_Back", "‹ 返回", new Vector2(150, 64), primary: false, ctrl.Button_BackHome).At(-570, 323);
+        var close = Button(root, "button_Close", "关闭", new Vector2(150, 64), primary: false, ctrl.Buttton_Close).At(570, 323);
+        ctrl.button_Close = close.SceneObject;
+        ctrl.button_Close.SetActive(false);
+        var photo = Round(root, "button_Camera", "拍照", 104, Theme.Primary, () => Messages.ShowMessage(Messages.ComingSoon)).At(590, 0);
+        ctrl.button_Camera = photo.SceneObject;
+        ctrl.button_Camera.SetActive(false);
+        var back = Button(root, "buttonBack", "上一步", new Vector2(150, 64), primary: false, () => { }).At(-570, 240);
+        ctrl.buttonBack = back.SceneObject;
+        ctrl.buttonBack.SetActive(false);
+        ctrl.skipBtn = Button(root, "skipBtn", "跳过 ›", new Vector2(150, 64), primary: false, () => { }).At(570, 240);
+        ctrl.skipBtn.SceneObject.SetActive(false);
+
+        var pausePanel = UiFactory.CreateRect("pausePanel", root).At(590, -150);
+        pausePanel.SizeDelta = new Vector2(104, 104);
+        var pause = Round(pausePanel, "pauseBtn", "", 88, Theme.Surface, ctrl.PauseOfAni);
+        ctrl.pauseBtn = (Image)pause.TargetGraphic!;
+        ctrl.stop = UiSprites.RoundedRect(44);
+        ctrl.start = UiSprites.Circle(88);
+        UiKit.Label(pause.Transform, "Mark", "Ⅱ", 34, Theme.PrimaryInk, new Vector2(88, 88), TextAnchor.MiddleCenter, bold: true);
+        ctrl.pausePanel = pausePanel.SceneObject;
+        ctrl.pausePanel.SetActive(false);
+
+        ctrl.auth_Tips = Pill(root, "auth_Tips", "没有相机权限：可在系统设置中允许，也可以先用模拟卡片体验", new Vector2(760, 64), Theme.Accent, Color.White).At(0, 175).SceneObject;
+        ctrl.auth_Tips.SetActive(false);
+
+        BuildSourceStrip(root, session);
+        ctrl.helpPanel = BuildHelp(root);
+    }
+
+    private static SceneObject BuildScanFrame(Transform root, ARScene_Ctrl ctrl)
+    {
+        var area = UiFactory.CreateRect("panel_TrackingArea", root);
+        UiFactory.Stretch(area, 0);
+        var frame = UiFactory.CreateRect("Frame", area).At(0, 20);
+        frame.SizeDelta = new Vector2(640, 420);
+        const float arm = 70, thick = 10;
+        foreach (var (sx, sy) in new[] { (-1, 1), (1, 1), (1, -1), (-1, -1) })
+        {
+            var corner = UiFactory.CreateRect("Corner", frame).At(sx * (320 - arm / 2), sy * (210 - thick / 2));
+            UiFactory.CreateImage(corner, "Across", new Vector2(arm, thick), Color.White, UiSprites.RoundedRect(thick / 2)).RaycastTarget = false;
+            var down = UiFactory.CreateImage(corner, "Down", new Vector2(thick, arm), Color.White, UiSprites.RoundedRect(thick / 2));
+            down.RaycastTarget = false;
+            down.RectTransform.AnchoredPosition = new Vector2(sx * (arm - thick) / 2, -sy * (arm - thick) / 2);
+        }
+        Pill(area, "Hint", "把识图卡片放进框内，对准后就会出现内容", new Vector2(560, 60), Theme.Toast, Color.White).At(0, 268);
+        var links = UiFactory.CreateRect("Links", area).At(0, -232);
+        links.SizeDelta = new Vector2(560, 56);
+        Button(links, "Btn_Print", "打印识图卡片", new Vector2(220, 56), primary: false, ctrl.OpenDownload_Url).At(-125, 0);
+        Button(links, "Btn_More", "更多 AR 卡片", new Vector2(220, 56), primary: false, ctrl.LoadUrl).At(125, 0);
+        return area.SceneObject;
+    }
+
+    private static void BuildSourceStrip(Transform root, ArSession session)
+    {
+        var holder = UiFactory.CreateRect("SourceStrip", root);
+        UiFactory.Stretch(holder, 0);
+        var strip = holder.SceneObject.AddComponent<ARSourceStrip>();
+        strip.session = session;
+        var spinner = UiFactory.CreateRect("Opening", holder).At(0, 0);
+        spinner.SizeDelta = new Vector2(300, 160);
+        UiKit.SpinnerRing(spinner, 72).At(0, 30);
+        UiKit.Label(spinner, "Text", "正在打开摄像头…", Theme.BodySize, Color.White, new Vector2(300, 40), TextAnchor.MiddleCenter).At(0, -40);
+        strip.spinner = spinner.SceneObject;
+        spinner.SceneObject.SetActive(false);
+        var bar = UiFactory.CreatePanel(holder, "KeyHelp", new Vector2(1080, 96), Theme.Toast, 24).At(0, -318);
+        bar.RaycastTarget = false;
+        strip.status = UiKit.Label(bar.Transform, "Status", "", Theme.SmallSize - 2, Theme.Accent, new Vector2(520, 32), TextAnchor.MiddleLeft, bold: true).At(-260, 22);
+        strip.card = UiKit.Label(bar.Transform, "Card", "", Theme.SmallSize - 2, Color.White, new Vector2(500, 32), TextAnchor.MiddleRight).At(270, 22);
+        UiKit.Label(bar.Transform, "Keys", ARSourceStrip.KeyHelp, Theme.SmallSize, Theme.LogText, new Vector2(1040, 36), TextAnchor.MiddleCenter).At(0, -20);
+        strip.strip = bar.SceneObject;
+        bar.SceneObject.SetActive(false);
+    }
+
+    private static SceneObject BuildHelp(Transform root)
+    {
+        var (veil, card) = UiKit.Modal(root, "helpPanel", new Vector2(720, 470));
+        UiKit.Badge(card.Transform, "Badge", "AR", 84, Theme.Primary).At(0, 235);
+        UiKit.Label(card.Transform, "Title", "怎样玩 AR", Theme.TitleSize, Theme.Ink, new Vector2(640, 56), TextAnchor.MiddleCenter, bold: true).At(0, 150);
+        var steps = new[]
+        {
+            "1. 把识图卡片平放在桌上，光线要明亮",
+            "2. 让整张卡片出现在画面里，稍等片刻",
+            "3. 卡片上会“站”出内容，点一点、转一转",
+            "4. 点“关闭”回到扫描，换一张卡片试试",
+        };
+        for (var i = 0; i < steps.Length; i++)
+            UiKit.Label(card.Transform, "Step" + (i + 1), steps[i], Theme.BodySize - 2, Theme.InkMuted, new Vector2(600, 40), TextAnchor.MiddleLeft).At(0, 80 - i * 50);
+        var ok = UiFactory.CreateButton(card.Transform, "Btn_HelpOK", "我知道了", primary: true, size: new Vector2(240, 72));
+        ok.At(0, -178);
+        ok.OnClick.AddPersistentListener(() => veil.SceneObject.SetActive(false));
+        FocusScope.Add(veil.SceneObject, ok, () => veil.SceneObject.SetActive(false));
+        veil.SceneObject.SetActive(false);
+        return veil.SceneObject;
+    }
+
+    private static Button Button(Transform parent, string name, string label, Vector2 size, bool primary, Action onClick)
+    {
+        var button = UiFactory.CreateButton(parent, name, label, primary, size);
+        button.OnClick.AddPersistentListener(onClick);
+        return button;
+    }
+
+    private static Button Round(Transform parent, string name, string label, float diameter, Color face, Action onClick)
+    {
+        var image = UiFactory.CreateImage(parent, name, new Vector2(diameter, diameter), face, UiSprites.Circle(diameter));
+        UiFactory.AddLip(image, Theme.Shade, 4);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = Theme.Transitions;
+        button.OnClick.AddPersistentListener(onClick);
+        if (label.Length > 0) UiKit.Label(image.Transform, "Label", label, Theme.SmallSize, Color.White, new Vector2(diameter, diameter), TextAnchor.MiddleCenter, bold: true);
+        return button;
+    }
+
+    private static Image Pill(Transform parent, string name, string text, Vector2 size, Color face, Color ink)
+    {
+        var pill = UiFactory.CreatePanel(parent, name, size, face, size.Y / 2);
+        pill.RaycastTarget = false;
+        UiKit.Label(pill.Transform, "Text", text, Theme.SmallSize, ink, size - new Vector2(32, 0), TextAnchor.MiddleCenter, bold: true);
+        return pill;
+    }
+}

@@ -1,0 +1,20 @@
+using Vuzo.Engine.Core;
+
+namespace Vuzo.Client.Lessons;
+
+/// <summary>The landform lesson's controller, as far as its animated model reports to it: the click gate, the last
+/// interactive animation, the background shown while one plays and the side panel's last opened button group.</summary>
+public sealed class Vuzo_DiXingDiShiControl : Behaviour
+{
+    public bool canClick;
+    public int lastIndex;
+    public SceneObject? bg_ui;
+    public SceneObject? lastBtns;
+
+    protected override void OnEnable()
+    {
+        if (lastBtns is { ActiveSelf: true }) lastBtns.SetActive(false);
+        canClick = false;
+        lastIndex = 0;
+    }
+}

@@ -1,0 +1,117 @@
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Platform.Ar;
+using Vuzo.Engine.Render;
+
+namespace Vuzo.Engine.Tests.Platform;
+
+/// <summary>The session's one found/lost rule set with the simulated card on the manual clock.</summary>
+public sealed class ArSessionTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly ArSession session;
+    private readonly ImageTracker tracker;
+    private readonly List<string> journal = new();
+
+    public ArSessionTests()
+    {
+        ArSettings.Current.Source = ArSourceKind.Simulated;
+        var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.NearClipPlane = 0.01f;
+        var obj = new SceneObject("ARSession");
+        session = obj.AddComponent<ArSession>();
+        tracker = new SceneObject("ImageTracker").AddComponent<ImageTracker>();
+        tracker.Transform.SetParent(obj.Transform, false);
+        session.AddCard(new ArCard("Moon", "", 0.18f, 0.12f));
+        session.AddCard(new ArCard("Mars", "", 0.18f, 0.12f));
+        var group = new SceneObject("ImageTargets").Transform;
+        // Two targets on one card: one frame finds both, and they must hear of it in child order.
+        foreach (var (name, card) in new[] { ("First", "Moon"), ("Second", "Moon"), ("MarsTarget", "Mars") })
+        {
+            var target = new SceneObject(name).AddComponent<ImageTarget>();
+            target.CardName = card;
+            target.Tracker = tracker;
+            target.Transform.SetParent(group, false);
+            target.Found += () => journal.Add("found " + name);
+            target.Lost += () => journal.Add("lost " + name);
+        }
+        session.Open(cameraAllowed: true);
+        host.Frame();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static float DistanceFor(double coverage) =>
+        (float)(CameraIntrinsics.For(1280, 720, 45).Focal * Math.Sqrt(0.18 * 0.12 / (coverage * 1280 * 720)));
+
+    [Theory]
+    [InlineData(0.25, 0, true)]
+    [InlineData(0.25, 68, true)]
+    [InlineData(0.25, 72, false)]
+    [InlineData(0.16, 0, true)]
+    [InlineData(0.14, 0, false)]
+    public void FoundWhenFacingWithin70DegreesAndCovering15PercentInOneFrameInChildOrder(double coverage, float yaw, bool found)
+    {
+        // Turned cards cover less of the frame: the distance is for the coverage the card would have face-on.
+        session.PlaceSimulatedCard("Moon", 0, 0, DistanceFor(coverage / Math.Cos(yaw * Math.PI / 180)), yaw);
+        host.Frame();
+        Assert.Equal(found ? ["found First", "found Second"] : [], journal);
+    }
+
+    [Fact]
+    public void LostOnlyAfterTheKeepRuleFailsForAFifthOfASecondOnUnscaledTimeAndKeptWhile40PercentIsInView()
+    {
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.25f);
+        host.Frame();
+        Time.Scale = 0;
+        // A quarter of the card past the frame's edge still keeps it.
+        session.PlaceSimulatedCard("Mars", 0.14f, 0, 0.25f);
+        host.Step(1);
+        session.HideSimulatedCard();
+        host.Step(0.15);
+        Assert.Equal(["found MarsTarget"], journal);
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.25f);
+        host.Step(0.5);
+        Assert.Equal(["found MarsTarget"], journal);
+        // Three quarters outside fails the keep rule as surely as a hidden card.
+        session.PlaceSimulatedCard("Mars", 0.225f, 0, 0.25f);
+        host.Step(0.25);
+        Assert.Equal(["found MarsTarget", "lost MarsTarget"], journal);
+    }
+
+    [Fact]
+    public void NothingIsFoundWhileTheSwitchIsOffOrTheTargetDetachedAndDetachingForgetsWithoutALoss()
+    {
+        ArController.Enabled = false;
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.25f);
+        host.Step(0.5);
+        Assert.Empty(journal);
+        ArController.Enabled = true;
+        host.Frame();
+        Assert.Equal(["found MarsTarget"], journal);
+        var target = SceneObject.Find("MarsTarget")!.GetComponent<ImageTarget>()!;
+        target.Tracker = null;
+        host.Step(0.5);
+        Assert.False(target.IsTracked);
+        target.Tracker = tracker;
+        host.Frame();
+        Assert.Equal(["found MarsTarget", "found MarsTarget"], journal);
+    }
+
+    [Fact]
+    public void TheCameraMovesSoTheFoundCardStaysPutInTheWorld()
+    {
+        session.PlaceSimulatedCard("Mars", 0.02f, -0.01f, 0.3f, 30);
+        host.Frame();
+        var camera = Camera.Main!;
+        var (position, rotation) = TrackerAxes.CameraInTarget(CardPose.Facing(0.02f, -0.01f, 0.3f, 30));
+        Assert.True((camera.Transform.Position - position).Length() < 1e-4f);
+        Assert.True(Math.Abs(System.Numerics.Quaternion.Dot(camera.Transform.Rotation, rotation)) > 0.9999f);
+        // The camera stands as far from the card's centre as the card is from the lens.
+        Assert.Equal(new System.Numerics.Vector3(0.02f, -0.01f, 0.3f).Length(), camera.Transform.Position.Length(), 4);
+        session.MovesCamera = false;
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.5f);
+        host.Frame();
+        Assert.True((camera.Transform.Position - position).Length() < 1e-4f);
+    }
+}
