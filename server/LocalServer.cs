@@ -132,6 +132,7 @@ public sealed class LocalServer : IAsyncDisposable
         app.UseMiddleware<ErrorReplyMiddleware>();
         app.UseRateLimiter();
         ContentFiles.Use(app, options.ContentFolder ?? ContentFiles.DefaultFolder);
+        if (options.MediaFolder is { } media) ContentFiles.UseMedia(app, media);
         var api = app.MapGroup("").AddEndpointFilter<SessionFilter>();
         AccountEndpoints.Map(api);
         DiagnosticsEndpoints.Map(api);

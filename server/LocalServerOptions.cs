@@ -31,6 +31,9 @@ public sealed record LocalServerOptions
     /// <summary>Folder served as content files; null uses the one shipped with the server.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>Folder of the downloadable media (videos, archives, sounds) served under "/media/"; null serves none.</summary>
+    public string? MediaFolder { get; init; }
+
     /// <summary>The clock of code limits and session expiry; tests move a manual one.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -24,6 +24,7 @@ internal static class StandaloneOptions
         {
             DataFolder = settings["data"] ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vuzo", "server"),
             Url = url,
+            MediaFolder = settings["media"],
             FixedSmsCode = fixedCode,
             Certificate = settings["cert"] is { } pfx ? X509CertificateLoader.LoadPkcs12FromFile(pfx, settings["cert-password"]) : null,
             Limits = new ServerLimits

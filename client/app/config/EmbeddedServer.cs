@@ -62,6 +62,7 @@ public sealed class EmbeddedServer : IDisposable
         {
             DataFolder = folder,
             FixedSmsCode = smsCode,
+            MediaFolder = Directory.Exists(Path.Combine(Paths.Packaged, "media")) ? Path.Combine(Paths.Packaged, "media") : null,
             Limits = new ServerLimits { ExemptLoopback = true },
             Log = line => Log.Info("server: " + line),
         });
