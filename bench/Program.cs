@@ -19,6 +19,7 @@ public static class Program
         ("quota", "data-folder growth of one abusive guest at the upload quota, 10 minutes", Analytics.QuotaGrowthBenchmark.Run),
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
+        ("lesson-videos", "making every lesson, exam-point and topic video on 8 cores: cold, then unchanged", Lessons.LessonGenerationBenchmark.Run),
     };
 
     public static int Main(string[] args)
