@@ -35,7 +35,9 @@ public static class LessonPlans
         var exam = slides.Where(s => s.ExamPoint).ToList();
         if (exam.Count == 0) throw new InvalidOperationException(SectionText(section.id) + " marks no slide as an exam point (\"## ★ title\")");
         var titles = exam.Select(s => s.Title).ToList();
-        var recap = new Slide("考点回顾", titles.Select(t => "记住：" + t + "。").ToList(), true, new Diagram("chips", titles), []);
+        // Each exam point once more in a line: its title and the first clause of its first point.
+        var lines = exam.Select(s => s.Title + "：" + s.Points[0].Split('，', '；', '。')[0] + "。").ToList();
+        var recap = new Slide("考点回顾", lines, true, new Diagram("chips", titles), []);
         return [.. exam, recap];
     }
 }
