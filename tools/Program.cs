@@ -24,18 +24,19 @@ public static class Program
         new LessonSoundsGenerator(),
         new Bundles.InfoBundleGenerator(),
         new Ar.CardGenerator(),
+        new Lessons.LessonVideoGenerator(),
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Vuzo.Assets OUTPUT_FOLDER");
+            Console.Error.WriteLine("usage: Vuzo.Assets OUTPUT_FOLDER [GENERATOR_NAME...] (all generators when none is named)");
             return 2;
         }
         var output = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(output);
-        foreach (var generator in Generators)
+        foreach (var generator in Generators.Where(g => args.Length == 1 || args.Skip(1).Contains(g.Name)))
         {
             try
             {
