@@ -10,6 +10,7 @@ using Vuzo.Server.Content;
 using Vuzo.Server.Diagnostics;
 using Vuzo.Server.Http;
 using Vuzo.Server.Messages;
+using Vuzo.Server.Partner;
 using Vuzo.Server.Profiles;
 using Vuzo.Server.Security;
 using Vuzo.Server.Storage;
@@ -140,6 +141,7 @@ public sealed class LocalServer : IAsyncDisposable
         MessageEndpoints.Map(api);
         ProfileEndpoints.Map(api);
         AppServiceConfig.Map(api, options.ContentFolder ?? ContentFiles.DefaultFolder);
+        PartnerEndpoints.Map(app);
         return app;
     }
 }

@@ -10,6 +10,10 @@ internal sealed partial class SqliteStore
         ReadAsync(async c => Convert.ToInt32(await ScalarAsync(c, null, "SELECT COUNT(*) FROM messages WHERE uid = $uid AND read = 0", ("$uid", userId)),
             System.Globalization.CultureInfo.InvariantCulture));
 
+    public Task<int> CountUnreadMessagesAsync(long userId, int type) =>
+        ReadAsync(async c => Convert.ToInt32(await ScalarAsync(c, null, "SELECT COUNT(*) FROM messages WHERE uid = $uid AND read = 0 AND type = $type",
+            ("$uid", userId), ("$type", type)), System.Globalization.CultureInfo.InvariantCulture));
+
     public Task AddFeedbackAsync(long userId, FeedbackEntry feedback, DateTimeOffset now) =>
         WriteAsync((c, tx) => NonQueryAsync(c, tx,
             "INSERT INTO feedback (user_id, content, phone, picture, picture_type, received_at) VALUES ($user, $content, $phone, $picture, $type, $now)",

@@ -26,6 +26,7 @@ public sealed class ClientWorld : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("vuzo-client-").FullName;
     private readonly string backupPin;
     private readonly bool analyticsFiles;
+    private string? contentFolder;
     private readonly List<string> log = new();
     private HttpClient? http;
     private bool ownsServer;
@@ -39,9 +40,10 @@ public sealed class ClientWorld : IDisposable
 
     /// <summary>A fresh run of the program. <paramref name="analyticsFiles"/>: the shipped analytics database is generated
     /// into a packaged folder of its own, the device clock is <see cref="DeviceClock"/> and the console stays quiet.</summary>
-    public static ClientWorld Start(bool withServer = true, string backupPin = "", bool analyticsFiles = false)
+    /// <param name="contentFolder">the server's content files (<see cref="TestContent"/>); null: the shipped ones.</param>
+    public static ClientWorld Start(bool withServer = true, string backupPin = "", bool analyticsFiles = false, string? contentFolder = null)
     {
-        var world = new ClientWorld(backupPin, analyticsFiles);
+        var world = new ClientWorld(backupPin, analyticsFiles) { contentFolder = contentFolder };
         if (withServer) world.StartServer();
         return world;
     }
@@ -76,7 +78,7 @@ public sealed class ClientWorld : IDisposable
     /// <summary>Starts the local server (again, after <see cref="StopServer"/>, on its same database) and points the client at it.</summary>
     public LocalServer StartServer()
     {
-        Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = ServerFolder, Clock = ServerClock, BackupPin = backupPin })
+        Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = ServerFolder, Clock = ServerClock, BackupPin = backupPin, ContentFolder = contentFolder })
             .GetAwaiter().GetResult();
         ownsServer = true;
         http?.Dispose();
