@@ -18,7 +18,7 @@ public sealed class MOVRA_HotPointController : Behaviour
     public void GetCount()
     {
         if (User.CurrentUser is not { } user) return;
-        User.Instance.GetMOVRA_HotPointInfo(user.UserId, OnReply);
+        User.Instance.GetMOVRA_HotPointInfo(user.UserId, OnCountReply);
     }
 
     /// <summary>For a control of the scene; the partner's page it might open is not part of this program.</summary>
@@ -26,7 +26,8 @@ public sealed class MOVRA_HotPointController : Behaviour
     {
     }
 
-    private void OnReply(string reply)
+    /// <summary>The reply handler: code 1 and a count show or hide the dot; anything it cannot read leaves the dot.</summary>
+    public void OnCountReply(string reply)
     {
         Log.Debug("partner unread: " + reply);
         // The reply may come after the screen has gone: the request belongs to the client.
