@@ -21,6 +21,7 @@ public static class Program
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
         ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
         ("homes", "teaching-aid home frame with every widget, headless; the mascot's glTF load", HomesBench.Run),
+        ("webimage", "50 avatars into a scrolling list from the local server, cold and then cached vs a direct decode", Images.WebImageBench.Run),
     };
 
     public static int Main(string[] args)

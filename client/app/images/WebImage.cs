@@ -5,7 +5,6 @@ using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
-using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui.Drawing;
@@ -21,7 +20,7 @@ public sealed class WebImage : Behaviour
     /// <summary>No picture of this app comes near it; a longer body is refused before it fills the memory.</summary>
     public const long MaxBytes = WebImageFetch.MaxBytes;
 
-    private readonly Dictionary<string, (WebImageFetch Fetch, Routine Run)> downloads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WebImageFetch> downloads = new(StringComparer.Ordinal);
 
     // One per world.
     public static WebImage? instance { get => WorldInstance<WebImage>.Value; set => WorldInstance<WebImage>.Value = value; }
@@ -134,44 +133,43 @@ public sealed class WebImage : Behaviour
     /// kept; a failure is a warning and leaves the image as it was.</summary>
     public IEnumerator LoadRawImageRoutine(string url, RawImage image, float width, bool isAllScreen, Action? completed)
     {
-        var fetch = Join(url);
-        yield return fetch.Run;
-        if (fetch.Fetch.Texture is { } texture)
+        var (fetch, own) = Join(url);
+        yield return own ? fetch.Run() : fetch;
+        if (fetch.Texture is { } texture)
         {
             if (isAllScreen) ApplyFullScreen(texture, image, completed);
             else ApplySized(texture, image, width, completed);
-            fetch.Fetch.SaveOnce();
+            fetch.SaveOnce();
         }
-        else Log.Warn(fetch.Fetch.ErrorLine);
+        else Log.Warn(fetch.ErrorLine);
     }
 
     /// <summary>One material load, as the raw-image load without size or call-back; a failure is an error.</summary>
     public IEnumerator LoadMaterialRoutine(string url, Material material)
     {
-        var fetch = Join(url);
-        yield return fetch.Run;
-        if (fetch.Fetch.Texture is { } texture)
+        var (fetch, own) = Join(url);
+        yield return own ? fetch.Run() : fetch;
+        if (fetch.Texture is { } texture)
         {
             ApplyToMaterial(texture, material);
-            fetch.Fetch.SaveOnce();
+            fetch.SaveOnce();
         }
-        else Log.Error(fetch.Fetch.ErrorLine);
+        else Log.Error(fetch.ErrorLine);
     }
 
-    /// <summary>The running download of the address when there is one, else a new fetch (a cached file is read by each load:
-    /// a disk read is cheap, and it may be gone by the time a shared one would have read it).</summary>
-    private (WebImageFetch Fetch, Routine Run) Join(string url)
+    /// <summary>The running download of the address to wait for when there is one, else a new fetch the load runs itself
+    /// (a cached file is read by each load: a disk read is cheap). Its download is shared from its start to its end.</summary>
+    private (WebImageFetch Fetch, bool Own) Join(string url)
     {
         var key = url.Trim();
-        if (downloads.TryGetValue(key, out var running) && !running.Run.IsDone) return running;
+        if (downloads.TryGetValue(key, out var running)) return (running, false);
         var fetch = new WebImageFetch(url);
-        var started = (fetch, StartRoutine(fetch.Run()));
-        if (fetch.FromNetwork && !started.Item2.IsDone)
+        if (!IsCached(url))
         {
-            downloads[key] = started;
+            downloads[key] = fetch;
             fetch.Ended += () => downloads.Remove(key);
         }
-        return started;
+        return (fetch, true);
     }
 
     /// <summary>Only web addresses are fetched; the cache files are reached through their address, never named by a caller.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Net;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Routines;
 using WebRequest = Vuzo.Engine.Net.WebRequest;
 
 namespace Vuzo.Client.App.Images;
@@ -9,7 +10,7 @@ namespace Vuzo.Client.App.Images;
 /// <summary>One picture's road for the loader: the cache file when it exists, else the address, decoded off the main
 /// thread. A cache file that is no picture (cut off, or overwritten) would fail for ever, so it is deleted and the address
 /// fetched in its place. Every load that waits on it gets the same texture; the body is written to the cache once.</summary>
-internal sealed class WebImageFetch(string url)
+internal sealed class WebImageFetch(string url) : IAsyncStep
 {
     public const long MaxBytes = 10L * 1024 * 1024;
 
@@ -25,6 +26,9 @@ internal sealed class WebImageFetch(string url)
 
     public string ErrorLine => "download image [url=" + Request.Url + "] error!" + Request.Error;
 
+    /// <summary>True once the fetch has ended, however it ended (loads that share it wait for this).</summary>
+    public bool IsDone { get; private set; }
+
     /// <summary>Raised when the fetch has ended, however it ended.</summary>
     public event Action? Ended;
 
@@ -39,6 +43,7 @@ internal sealed class WebImageFetch(string url)
             FromNetwork = true;
             yield return Request = Get(url);
         }
+        IsDone = true;
         Ended?.Invoke();
     }
 
