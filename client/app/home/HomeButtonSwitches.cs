@@ -8,7 +8,7 @@ using Vuzo.Engine.Ui.Drawing;
 namespace Vuzo.Client.App.Home;
 
 /// <summary>The home entries an operator may switch off with a file on the content host, without a release.</summary>
-internal static class HomeButtonSwitches
+public static class HomeButtonSwitches
 {
     public const string StudentFile = "/text/vuzo/btn_state_student.json";
     public const string DoziZoFile = "/text/vuzo/btn_state_dozizo.json";

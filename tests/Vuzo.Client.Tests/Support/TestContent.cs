@@ -25,6 +25,13 @@ public sealed class TestContent : IDisposable
         File.WriteAllText(to, text);
     }
 
+    public void WriteBytes(string path, byte[] bytes)
+    {
+        var to = Path.Combine(Folder, path.TrimStart('/'));
+        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+        File.WriteAllBytes(to, bytes);
+    }
+
     public void Dispose()
     {
         try

@@ -54,6 +54,8 @@ public sealed class PartnerStandInTests : IAsyncLifetime
         var reply = await UnreadAsync(login.Token, id);
         // The welcome (type 1) and the read ones are not the partner's unread.
         Assert.Equal((1, 3), (reply.Code, reply.Data.GetInt32()));
+        // Vuzo's own count is the welcome alone: the partner's messages are the partner's to count.
+        Assert.Equal(1, (await server.PostAsync("/message/count", ("sessionToken", login.Token))).Data.GetInt32());
     }
 
     [Fact]
