@@ -74,7 +74,10 @@ public static class Render3DBenchmark
             var random = new Random(3);
             for (var i = 0; i < n; i++) buffer[i].Position = ParticlePoint(random);
             ps.SetParticles(buffer, n);
-            new SceneObject("Counter").AddComponent<FrameCounter>().Done = f => fps = f;
+            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
+            counter.WarmupFrames = WarmupFrames;
+            counter.MeasuredFrames = MeasuredFrames;
+            counter.Done = f => fps = f;
         });
         var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
         {
@@ -121,23 +124,6 @@ public static class Render3DBenchmark
         Raylib.UnloadShader(shader);
         Raylib.CloseWindow();
         return fps;
-    }
-
-    /// <summary>Counts frames after a warm-up and ends the run.</summary>
-    private sealed class FrameCounter : Behaviour
-    {
-        private readonly Stopwatch watch = new();
-        private int frames;
-        public Action<double>? Done;
-
-        protected override void Update()
-        {
-            frames++;
-            if (frames == WarmupFrames) watch.Start();
-            if (frames < WarmupFrames + MeasuredFrames) return;
-            Done?.Invoke(MeasuredFrames / watch.Elapsed.TotalSeconds);
-            EngineRuntime.Quit();
-        }
     }
 
     private const string RawVertex = """

@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Vuzo.Server.Accounts;
 using Vuzo.Server.Analytics;
+using Vuzo.Server.Contest;
 using Vuzo.Server.Content;
 using Vuzo.Server.Diagnostics;
 using Vuzo.Server.Http;
@@ -30,17 +31,21 @@ public sealed class LocalServer : IAsyncDisposable
     private readonly IVuzoStore store;
     private int stopped;
 
-    private LocalServer(WebApplication app, IVuzoStore store, SmsOutbox smsOutbox, string baseAddress, bool databaseWasReset)
+    private LocalServer(WebApplication app, IVuzoStore store, SmsOutbox smsOutbox, string baseAddress, int contestPort, bool databaseWasReset)
     {
         this.app = app;
         this.store = store;
         SmsOutbox = smsOutbox;
         BaseAddress = baseAddress;
+        ContestPort = contestPort;
         DatabaseWasReset = databaseWasReset;
     }
 
     /// <summary>Scheme, host and port without a trailing slash, such as "http://127.0.0.1:40123": the client's API base.</summary>
     public string BaseAddress { get; }
+
+    /// <summary>The port of the contest's TCP listener on 127.0.0.1 (the chosen one when the options asked for 0).</summary>
+    public int ContestPort { get; }
 
     /// <summary>The SMS codes this instance sent, newest per phone (there is no SMS gateway).</summary>
     public SmsOutbox SmsOutbox { get; }
@@ -63,8 +68,9 @@ public sealed class LocalServer : IAsyncDisposable
                 app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Vuzo.Server.Storage").LogWarning(
                     "The database {File} was damaged: it was moved to {Aside} and a new, empty one started", Path.Combine(options.DataFolder, "vuzo.db"), movedAside);
             await app.StartAsync();
-            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            return new LocalServer(app, store, outbox, address.TrimEnd('/'), movedAside is not null);
+            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First().TrimEnd('/');
+            app.Services.GetRequiredService<ContestListenerSettings>().HttpBase = address;
+            return new LocalServer(app, store, outbox, address, app.Services.GetRequiredService<ContestListener>().Port, movedAside is not null);
         }
         catch
         {
@@ -123,6 +129,9 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton(sp => new SmsCodes(store, options.Clock, options.FixedSmsCode, outbox, sp.GetRequiredService<ILogger<SmsCodes>>()));
         builder.Services.AddSingleton(new CertificatePins(options.Certificate, options.BackupPin));
         builder.Services.AddSingleton<SessionFilter>();
+        builder.Services.AddSingleton(new ContestListenerSettings(options.ContestPort, options.ContestIdleTimeout));
+        builder.Services.AddSingleton<ContestListener>();
+        builder.Services.AddHostedService(sp => sp.GetRequiredService<ContestListener>());
         builder.Services.AddSingleton(options.Limits);
         builder.Services.AddSingleton<UploadsPerSession>();
         builder.Services.AddSingleton<UploadSlots>();
@@ -133,6 +142,7 @@ public sealed class LocalServer : IAsyncDisposable
         app.UseMiddleware<ErrorReplyMiddleware>();
         app.UseRateLimiter();
         ContentFiles.Use(app, options.ContentFolder ?? ContentFiles.DefaultFolder);
+        if (options.MediaFolder is { } media) ContentFiles.UseMedia(app, media);
         var api = app.MapGroup("").AddEndpointFilter<SessionFilter>();
         AccountEndpoints.Map(api);
         DiagnosticsEndpoints.Map(api);
@@ -140,6 +150,8 @@ public sealed class LocalServer : IAsyncDisposable
         AnalyticsEndpoints.Map(api);
         MessageEndpoints.Map(api);
         ProfileEndpoints.Map(api);
+        MetaQaAvatarEndpoints.Map(api);
+        TipsEndpoints.Map(api);
         AppServiceConfig.Map(api, options.ContentFolder ?? ContentFiles.DefaultFolder);
         PartnerEndpoints.Map(app);
         return app;

@@ -20,6 +20,15 @@ public sealed record LocalServerOptions
     /// </summary>
     public string? FixedSmsCode { get; init; }
 
+    /// <summary>Port of the contest's TCP listener on 127.0.0.1; 0, the default in-process, picks a free one (read it from
+    /// <see cref="LocalServer.ContestPort"/>). A standalone run listens on <see cref="DefaultContestPort"/> unless told otherwise.</summary>
+    public int ContestPort { get; init; }
+
+    public const int DefaultContestPort = 9527;
+
+    /// <summary>A contest connection that sends nothing for this long is closed.</summary>
+    public TimeSpan ContestIdleTimeout { get; init; } = TimeSpan.FromSeconds(60);
+
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
 
     /// <summary>When set the server speaks https with it, and "/open/sesame" names its public key.</summary>
@@ -30,6 +39,9 @@ public sealed record LocalServerOptions
 
     /// <summary>Folder served as content files; null uses the one shipped with the server.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>Folder of the downloadable media (videos, archives, sounds) served under "/media/"; null serves none.</summary>
+    public string? MediaFolder { get; init; }
 
     /// <summary>The clock of code limits and session expiry; tests move a manual one.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

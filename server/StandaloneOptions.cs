@@ -24,7 +24,9 @@ internal static class StandaloneOptions
         {
             DataFolder = settings["data"] ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vuzo", "server"),
             Url = url,
+            MediaFolder = settings["media"],
             FixedSmsCode = fixedCode,
+            ContestPort = Port(settings, "contest-port", LocalServerOptions.DefaultContestPort),
             Certificate = settings["cert"] is { } pfx ? X509CertificateLoader.LoadPkcs12FromFile(pfx, settings["cert-password"]) : null,
             Limits = new ServerLimits
             {
@@ -51,6 +53,14 @@ internal static class StandaloneOptions
         null => false,
         var text when bool.TryParse(text, out var on) => on,
         var text => throw new ServerStartException($"--{name} must be true or false, not {text}"),
+    };
+
+    /// <summary>A TCP port; 0 picks a free one.</summary>
+    private static int Port(IConfiguration settings, string name, int fallback) => settings[name] switch
+    {
+        null => fallback,
+        var text when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= IPEndPoint.MaxPort => n,
+        var text => throw new ServerStartException($"--{name} must be a port from 0 to {IPEndPoint.MaxPort}, not {text}"),
     };
 
     private static long Count(IConfiguration settings, string name, long fallback) => settings[name] switch

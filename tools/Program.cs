@@ -16,7 +16,13 @@ public static class Program
         new Home.HomeArtGenerator(),
         new Mascot.TibboGenerator(),
         new Analytics.AnalyticsDatabaseGenerator(),
+        new Avatar.AvatarClothesGenerator(),
         new Regions.RegionGenerator(),
+        new Npm.NpmDataGenerator(),
+        new Lessons.LessonDocumentsGenerator(),
+        new Models.LessonModelsGenerator(),
+        new LessonSoundsGenerator(),
+        new Bundles.InfoBundleGenerator(),
     };
 
     public static int Main(string[] args)

@@ -1,13 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Net;
 using WebRequest = Vuzo.Engine.Net.WebRequest;
@@ -27,13 +21,9 @@ public static class DownloadBenchmark
         new Random(7).NextBytes(data);
         File.WriteAllBytes(file, data);
 
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
-        using var app = builder.Build();
-        app.MapGet("/blob.bin", () => Results.File(file, "application/octet-stream"));
-        app.StartAsync().GetAwaiter().GetResult();
-        var url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/') + "/blob.bin";
+        var (started, address) = LoopbackApp.Start(a => a.MapGet("/blob.bin", () => Results.File(file, "application/octet-stream")));
+        using var app = started;
+        var url = address + "/blob.bin";
 
         using var host = new HeadlessHost();
         double engineBest = double.MaxValue, curlBest = double.MaxValue;

@@ -24,6 +24,7 @@ public static class LoginSceneBuilder
         holder.SetActive(false);
         var control = holder.AddComponent<LoginControl>();
         holder.AddComponent<LoginManager>();
+        holder.AddComponent<Vuzo.Client.Content.VersionController>();
 
         LoginBrandArea.Build(canvas.Transform);
         var loggedOut = UiFactory.CreateRect("LoginPanel", canvas.Transform);

@@ -22,6 +22,9 @@ public sealed partial class User : Behaviour
     /// <summary>Host of the contest's socket server (port 9527).</summary>
     public static string url_Socket { get => ServerEndpoints.Current.Socket; set => ServerEndpoints.Current.Socket = value; }
 
+    /// <summary>Port of the contest's socket server (the deployment's "contestPort"; the embedded server's own).</summary>
+    public static int port_Socket { get => ServerEndpoints.Current.SocketPort; set => ServerEndpoints.Current.SocketPort = value; }
+
     public static StoreChannel storeChannel { get => Session.storeChannel; set => Session.storeChannel = value; }
     public static string deviceId { get => Session.deviceId; set => Session.deviceId = value; }
     public static string deviceModel { get => Session.deviceModel; set => Session.deviceModel = value; }

@@ -1,10 +1,10 @@
 using System.Globalization;
-using System.IO.Compression;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 using Vuzo.Client.App.Shared;
+using Vuzo.Client.Content;
 using Vuzo.Common.Storage;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
@@ -406,11 +406,7 @@ public static class AnalyticsLocalStore
             var data = new UsageData { UserData = user, EventData = sentEvents.Select(e => e.Row).ToList(), PageData = sentPages.Select(p => p.Row).ToList() };
             var json = JsonSerializer.SerializeToUtf8Bytes(data, PayloadJson);
             if (json.Length <= UploadLimits.UsageJsonBytes || sentEvents.Count + sentPages.Count == 0)
-            {
-                using var buffer = new MemoryStream();
-                using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest, leaveOpen: true)) gzip.Write(json);
-                return new UploadBatch(buffer.ToArray(), lastEvent, lastPage, sentEvents.Count, sentPages.Count, s.Generation);
-            }
+                return new UploadBatch(ZipUtility.GZipCompress(json), lastEvent, lastPage, sentEvents.Count, sentPages.Count, s.Generation);
             lastEvent = FirstHalf(sentEvents, lastEvent);
             lastPage = FirstHalf(sentPages, lastPage);
         }

@@ -6,7 +6,10 @@ using Vuzo.Client.App.Home.Chooser;
 using Vuzo.Client.App.Home.DoziZo;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Startup;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Media;
+using Vuzo.Client.Ui;
+using Vuzo.Client.Ui.CommonTools;
 using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Client.App;
@@ -32,13 +35,19 @@ public static class SceneTable
     {
         TipsCanvasBuilder.Register();
         RegionPickerBuilder.Register();
-        SceneCatalog.Register(StartScene, StartSceneBuilder.Build, 0);
-        SceneCatalog.Register(HomeScene, HomeSceneBuilder.Build, 1);
-        SceneCatalog.Register(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
+        PageDots.Register();
+        Add(StartScene, StartSceneBuilder.Build, 0);
+        Add(HomeScene, HomeSceneBuilder.Build, 1);
+        Add(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);
         AIQAManager.Register();
-        SceneCatalog.Register(UserHelper.HomeStudent, StudentHomeBuilder.BuildStudent);
-        SceneCatalog.Register(UserHelper.HomeQpx, StudentHomeBuilder.BuildQpx);
-        SceneCatalog.Register(UserHelper.HomeDoziZo, DoziZoHomeBuilder.Build);
-        SceneCatalog.Register(SceneGroupTable.Vuzo_GameChoose, GameChooseBuilder.Build);
+        Add(UserHelper.HomeStudent, StudentHomeBuilder.BuildStudent);
+        Add(UserHelper.HomeQpx, StudentHomeBuilder.BuildQpx);
+        Add(UserHelper.HomeDoziZo, DoziZoHomeBuilder.Build);
+        Add(SceneGroupTable.Vuzo_GameChoose, GameChooseBuilder.Build);
+        Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
+        Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
     }
+
+    /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>
+    private static void Add(string name, Action build, int buildIndex = -1) => SceneCatalog.Register(name, ScreenFit.Fitted(build), buildIndex);
 }

@@ -18,6 +18,11 @@ public sealed partial class WebViewManager
     public const float ToolbarHeight = 96;
     private const float PageWidth = 1080;
 
+    [NotCopied] private BrowserPageView? browserView;
+    [NotCopied] private SceneObject? status;
+    [NotCopied] private Text? statusText;
+    [NotCopied] private SceneObject? retryButton;
+
     /// <summary>The view's own canvas, kept across scenes, under the tips canvas so the busy overlay shows above it.</summary>
     private void CreateView()
     {
@@ -30,6 +35,7 @@ public sealed partial class WebViewManager
         var area = UiFactory.CreateRect("PageArea", root.Transform);
         area.Stretch();
         pageArea = area;
+        BuildBrowserArea(area);
         scroll = UiFactory.CreateScrollView(area, "Page", Vector2.Zero);
         var scrollRt = (RectTransform)scroll.Transform;
         scrollRt.AnchorMin = new Vector2(0.5f, 0);
@@ -47,6 +53,53 @@ public sealed partial class WebViewManager
         BuildToolbar(root.Transform);
         FocusScope.Add(view, null, Close);
         view.SetActive(false);
+    }
+
+    /// <summary>The browser's page fills the area; its status ("正在加载…", or the failure with "重试") sits in the middle
+    /// until a frame of the page is on show.</summary>
+    private void BuildBrowserArea(RectTransform area)
+    {
+        var holder = UiFactory.CreateRect("BrowserPage", area);
+        holder.Stretch();
+        var image = holder.SceneObject.AddComponent<RawImage>();
+        image.Enabled = false;
+        browserView = holder.SceneObject.AddComponent<BrowserPageView>();
+        browserView.FirstFrameShown += () => status?.SetActive(false);
+
+        var box = UiFactory.CreateRect("Status", area);
+        box.AnchorMin = box.AnchorMax = new Vector2(0.5f, 0.5f);
+        box.SizeDelta = new Vector2(720, 200);
+        status = box.SceneObject;
+        statusText = UiFactory.CreateText(box, "Text", Loading, Theme.BodySize, Theme.InkMuted, TextAnchor.MiddleCenter);
+        statusText.RectTransform.Stretch();
+        statusText.RectTransform.OffsetMin = new Vector2(0, 90);
+        var retry = UiFactory.CreateButton(box, "RetryButton", Retry, primary: true, size: new Vector2(200, 64));
+        var rt = (RectTransform)retry.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0);
+        rt.AnchoredPosition = new Vector2(0, 40);
+        retry.OnClick.AddPersistentListener(RetryPage);
+        retryButton = retry.SceneObject;
+        status.SetActive(false);
+    }
+
+    private void ShowTextPanel()
+    {
+        scroll?.SceneObject.SetActive(true);
+        browserView?.SceneObject.SetActive(false);
+        status?.SetActive(false);
+    }
+
+    private void ShowBrowserPanel()
+    {
+        scroll?.SceneObject.SetActive(false);
+        browserView?.SceneObject.SetActive(true);
+    }
+
+    private void ShowStatus(string text, bool retry)
+    {
+        if (statusText is not null) statusText.Content = text;
+        retryButton?.SetActive(retry);
+        status?.SetActive(true);
     }
 
     private void BuildToolbar(Transform parent)
@@ -72,8 +125,8 @@ public sealed partial class WebViewManager
         title = UiFactory.CreateText(bar.Transform, "Title", "", Theme.TitleSize - 4, Color.White, TextAnchor.MiddleCenter);
         title.FontStyle = FontStyle.Bold;
         title.RectTransform.Stretch();
-        title.RectTransform.OffsetMin = new Vector2(460, 0);
-        title.RectTransform.OffsetMax = new Vector2(-300, 0);
+        title.RectTransform.OffsetMin = new Vector2(380, 0);
+        title.RectTransform.OffsetMax = new Vector2(-380, 0);
     }
 
     private static void PlaceInBar(Button button, float anchorX, float x)
@@ -85,6 +138,7 @@ public sealed partial class WebViewManager
 
     private void ShowPage(WebPage shown)
     {
+        ShowTextPanel();
         CurrentPage = shown;
         if (title is not null) title.Content = shown.Title;
         if (page is null) return;

@@ -9,7 +9,7 @@ namespace Vuzo.Client.Lessons;
 /// <summary>Reads the exam-point and topic video catalogues from the content host. <see cref="isReadMovieJson"/> turns
 /// true once the topic catalogue's request has ended in this run, failed or not; what the catalogues hold is read by the
 /// lesson screens.</summary>
-public sealed class Vuzo_ReadMovieInfos : Behaviour
+public sealed partial class Vuzo_ReadMovieInfos : Behaviour
 {
     public const string KaoDianFile = "/text/vuzo/KaoDian-V3.txt";
     public const string ZhuanTiFile = "/text/vuzo/ZhuanTi.txt";

@@ -69,7 +69,7 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(components);
 
     public void SetActive(bool value)
     {
@@ -179,6 +179,30 @@ public sealed class SceneObject
         foreach (var child in obj.Transform.children)
         {
             var found = FindActive(child.SceneObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>First active object with this tag in the loaded scenes, depth first.</summary>
+    public static SceneObject? FindWithTag(string tag)
+    {
+        foreach (var scene in EngineWorld.Current.Graph.AllLoaded())
+            foreach (var root in scene.Roots)
+            {
+                var found = FindActiveTagged(root, tag);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindActiveTagged(SceneObject obj, string tag)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return null;
+        if (obj.Tag == tag) return obj;
+        foreach (var child in obj.Transform.children)
+        {
+            var found = FindActiveTagged(child.SceneObject, tag);
             if (found is not null) return found;
         }
         return null;

@@ -55,7 +55,7 @@ public sealed class FrameLoop
         frames.BeginFrame();
 
         world.Posts.Drain();
-        world.Get<Devices.InputFrames>().BeginFrame();
+        world.Get<Devices.InputFrames>().BeginFrame(time.RealSinceStart);
         Ui.UiFrame.ProcessEvents(world);
         loads.AdvanceProgress(time.Frame);
         lifecycle.RunPendingStarts();

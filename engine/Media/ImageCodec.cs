@@ -51,7 +51,11 @@ public static class ImageCodec
 
     public static byte[] EncodeJpeg(Texture2D texture, int quality = 75) => Encode(texture, SKEncodedImageFormat.Jpeg, Math.Clamp(quality, 1, 100));
 
-    private static (int Width, int Height, TextureFormat Format, byte[] Pixels) DecodePixels(byte[] bytes)
+    /// <summary>Decodes PNG or JPEG bytes into pixels only (off the main thread; <see cref="Texture2D.Replace"/> takes them).
+    /// <paramref name="rgba"/>: RGBA32 for opaque pictures too, which go to the GPU without a conversion on the main thread
+    /// (a picture that is replaced every frame).</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a complete PNG or JPEG picture.</exception>
+    public static (int Width, int Height, TextureFormat Format, byte[] Pixels) DecodePixels(byte[] bytes, bool rgba = false)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length == 0) throw new InvalidDataException("empty picture");
@@ -61,20 +65,20 @@ public static class ImageCodec
             throw new InvalidDataException("unsupported picture format " + codec.EncodedFormat);
         var size = codec.Info.Size;
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var rgba = new byte[info.BytesSize];
+        var pixels = new byte[info.BytesSize];
         SKCodecResult result;
         unsafe
         {
-            fixed (byte* p = rgba) result = codec.GetPixels(info, (IntPtr)p);
+            fixed (byte* p = pixels) result = codec.GetPixels(info, (IntPtr)p);
         }
         if (result != SKCodecResult.Success) throw new InvalidDataException("picture is damaged or cut short (" + result + ")");
-        if (codec.Info.AlphaType != SKAlphaType.Opaque) return (size.Width, size.Height, TextureFormat.Rgba32, rgba);
+        if (rgba || codec.Info.AlphaType != SKAlphaType.Opaque) return (size.Width, size.Height, TextureFormat.Rgba32, pixels);
         var rgb = new byte[size.Width * size.Height * 3];
         for (int s = 0, d = 0; d < rgb.Length; s += 4, d += 3)
         {
-            rgb[d] = rgba[s];
-            rgb[d + 1] = rgba[s + 1];
-            rgb[d + 2] = rgba[s + 2];
+            rgb[d] = pixels[s];
+            rgb[d + 1] = pixels[s + 1];
+            rgb[d + 2] = pixels[s + 2];
         }
         return (size.Width, size.Height, TextureFormat.Rgb24, rgb);
     }

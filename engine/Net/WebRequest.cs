@@ -25,6 +25,8 @@ public sealed class WebRequest : IAsyncStep
     private int sent;
     private long received;
     private long expected;
+    private long total;
+    private long resumedFrom;
 
     private WebRequest(string url, HttpMethod method, WebForm? form)
     {
@@ -50,18 +52,39 @@ public sealed class WebRequest : IAsyncStep
     /// <summary>When set, a successful body goes to this file (written to a temp file beside it, then moved in place) instead of memory.</summary>
     public string? SaveToFile { get; set; }
 
+    /// <summary>
+    /// When set, a successful body goes to this part file and stays there, resumable: an existing part is continued with
+    /// <c>Range</c> and, as <c>If-Range</c>, <see cref="ResumeValidator"/> (the ETag it was written under). A 206 is appended;
+    /// a 200 (the file changed, or the server takes no ranges) starts the part again; a 416 drops the part and asks once
+    /// more for the whole file. A failed transfer keeps what arrived. Without a validator an old part is started again.
+    /// </summary>
+    public string? ResumeFile { get; set; }
+
+    /// <summary>The ETag the part in <see cref="ResumeFile"/> was written under (null: none known).</summary>
+    public string? ResumeValidator { get; set; }
+
+    /// <summary>Bytes of the part that an earlier transfer had written and this one kept (known once the answer began).</summary>
+    public long ResumedFrom => Interlocked.Read(ref resumedFrom);
+
+    /// <summary>The whole file's length as the server told it (0 while unknown): the part's start plus what this answer carries.</summary>
+    public long TotalBytes => Interlocked.Read(ref total);
+
     /// <summary>Body bytes received so far (updated while the transfer runs).</summary>
     public long ReceivedBytes => Interlocked.Read(ref received);
 
     /// <summary>Share of the body received, 0 to 1 (0 while the size is unknown; 1 once done).</summary>
     public float Progress => IsDone ? 1f : Interlocked.Read(ref expected) is > 0 and var size ? (float)Math.Min(1.0, (double)ReceivedBytes / size) : 0f;
 
+    /// <summary>For texture downloads: keep the pixels in memory (true) or drop them after the upload.</summary>
+    public bool TextureReadable { get; set; } = true;
+
     /// <summary>The largest body taken, in bytes; a longer one ends the request with <see cref="WebErrorKind.TooLarge"/>.
     /// 0 or less: no limit.</summary>
     public long MaxBodyBytes { get; set; }
 
-    /// <summary>For texture downloads: keep the pixels in memory (true) or drop them after the upload.</summary>
-    public bool TextureReadable { get; set; } = true;
+    /// <summary>Runs on the main thread when the answer's status and headers are in, before its body (which may still
+    /// fail); <see cref="StatusCode"/> and <see cref="ResponseHeaders"/> are set by then.</summary>
+    public event Action<WebRequest>? HeadersReceived;
 
     /// <summary>Runs on the main thread when the request has ended, however it ended.</summary>
     public event Action<WebRequest>? Completed;
@@ -117,7 +140,7 @@ public sealed class WebRequest : IAsyncStep
         {
             outcome = Uri.TryCreate(Url, UriKind.Absolute, out var uri) && uri.IsFile
                 ? await ReadFileAsync(uri, linked.Token).ConfigureAwait(false)
-                : await FetchAsync(client, linked.Token).ConfigureAwait(false);
+                : await FetchAsync(world, client, linked.Token).ConfigureAwait(false);
             if (outcome.Kind == WebErrorKind.None) outcome = Decode(outcome);
         }
         catch (OperationCanceledException) when (aborted.IsCancellationRequested)
@@ -139,7 +162,39 @@ public sealed class WebRequest : IAsyncStep
         MainThread.Post(world, () => Finish(outcome));
     }
 
-    private async Task<Outcome> FetchAsync(HttpClient client, CancellationToken token)
+    private async Task<Outcome> FetchAsync(EngineWorld world, HttpClient client, CancellationToken token)
+    {
+        var part = ResumeFile is null ? null : Path.GetFullPath(ResumeFile);
+        var start = part is not null && ResumeValidator is { Length: > 0 } && File.Exists(part) ? new FileInfo(part).Length : 0;
+        var response = await SendOnceAsync(client, start, token).ConfigureAwait(false);
+        if (part is not null && (int)response.StatusCode == 416)
+        {
+            // The part does not fit the file on the server (longer, or the file shrank): the whole file again.
+            response.Dispose();
+            start = 0;
+            response = await SendOnceAsync(client, 0, token).ConfigureAwait(false);
+        }
+        using var answered = response;
+        Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? 0);
+        Interlocked.Exchange(ref total, response.Content.Headers.ContentLength ?? 0);
+        if (MaxBodyBytes > 0 && Interlocked.Read(ref expected) > MaxBodyBytes) throw new BodyTooLargeException();
+        var names = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var h in response.Headers.Concat(response.Content.Headers)) names[h.Key] = string.Join(", ", h.Value);
+        var status = (int)response.StatusCode;
+        var toFile = response.IsSuccessStatusCode && (SaveToFile is not null || part is not null);
+        if (part is not null && toFile) PrepareResume(response, start);
+        if (HeadersReceived is not null) MainThread.Post(world, () => Answered(status, names));
+        var body = toFile ? null : await ReadBodyAsync(response, token).ConfigureAwait(false);
+        if (toFile && part is not null) await ResumeBodyAsync(response, part, start, token).ConfigureAwait(false);
+        else if (toFile) await SaveBodyAsync(response, SaveToFile!, token).ConfigureAwait(false);
+        var outcome = new Outcome { Status = status, Body = body, Headers = names };
+        if (response.IsSuccessStatusCode) return outcome;
+        outcome.Kind = WebErrorKind.Http;
+        outcome.Error = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
+        return outcome;
+    }
+
+    private async Task<HttpResponseMessage> SendOnceAsync(HttpClient client, long rangeStart, CancellationToken token)
     {
         using var message = new HttpRequestMessage(Method, Url);
         if (form is not null) message.Content = form.ToContent();
@@ -147,20 +202,55 @@ public sealed class WebRequest : IAsyncStep
         {
             if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
         }
-        using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? 0);
-        if (MaxBodyBytes > 0 && Interlocked.Read(ref expected) > MaxBodyBytes) throw new BodyTooLargeException();
-        var toFile = response.IsSuccessStatusCode && SaveToFile is not null;
-        var body = toFile ? null : await ReadBodyAsync(response, token).ConfigureAwait(false);
-        if (toFile) await SaveBodyAsync(response, SaveToFile!, token).ConfigureAwait(false);
-        var names = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var h in response.Headers.Concat(response.Content.Headers)) names[h.Key] = string.Join(", ", h.Value);
-        var status = (int)response.StatusCode;
-        var outcome = new Outcome { Status = status, Body = body, Headers = names };
-        if (response.IsSuccessStatusCode) return outcome;
-        outcome.Kind = WebErrorKind.Http;
-        outcome.Error = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
-        return outcome;
+        if (rangeStart > 0)
+        {
+            message.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(rangeStart, null);
+            message.Headers.TryAddWithoutValidation("If-Range", ResumeValidator);
+        }
+        return await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+    }
+
+    /// <summary>A 206 continues the part when its range starts where the part ends; any other answer rewrites the part.</summary>
+    private static bool Continues(HttpResponseMessage response, long start) =>
+        start > 0 && (int)response.StatusCode == 206 && response.Content.Headers.ContentRange is { HasRange: true } range && range.From == start;
+
+    private void PrepareResume(HttpResponseMessage response, long start)
+    {
+        if ((int)response.StatusCode == 206 && !Continues(response, start)) throw new IOException("the server sent a range that does not continue the part");
+        var append = Continues(response, start);
+        Interlocked.Exchange(ref resumedFrom, append ? start : 0);
+        if (append) Interlocked.Exchange(ref total, response.Content.Headers.ContentRange!.Length ?? start + (response.Content.Headers.ContentLength ?? 0));
+    }
+
+    private void Answered(int status, IReadOnlyDictionary<string, string> names)
+    {
+        StatusCode = status;
+        ResponseHeaders = names;
+        try
+        {
+            HeadersReceived?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Error("web request header callback failed for " + Url, e);
+        }
+    }
+
+    /// <summary>Appends to the part or writes it from its first byte, as <see cref="PrepareResume"/> decided.</summary>
+    private async Task ResumeBodyAsync(HttpResponseMessage response, string part, long start, CancellationToken token)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(part)!);
+        var append = Continues(response, start);
+        await using var file = new FileStream(part, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.None, 0, useAsync: true);
+        try
+        {
+            await CopyCountingAsync(response, file, token).ConfigureAwait(false);
+        }
+        finally
+        {
+            // What arrived stays for the next try, also when the transfer was cut.
+            await file.FlushAsync(CancellationToken.None).ConfigureAwait(false);
+        }
     }
 
     private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, CancellationToken token)
@@ -194,13 +284,26 @@ public sealed class WebRequest : IAsyncStep
     private async Task CopyCountingAsync(HttpResponseMessage response, Stream target, CancellationToken token)
     {
         await using var source = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        var buffer = new byte[1 << 16];
-        int n;
-        while ((n = await source.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        // Reads come in socket-sized pieces; a file gets them gathered into fewer, larger writes.
+        var buffer = new byte[target is FileStream ? 1 << 20 : 1 << 16];
+        var filled = 0;
+        try
         {
-            // A body without a length (or with a false one) is cut off here, before it fills the memory.
-            if (Interlocked.Add(ref received, n) > MaxBodyBytes && MaxBodyBytes > 0) throw new BodyTooLargeException();
-            await target.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
+            int n;
+            while ((n = await source.ReadAsync(buffer.AsMemory(filled), token).ConfigureAwait(false)) > 0)
+            {
+                filled += n;
+                // A body without a length (or with a false one) is cut off here, before it fills the memory.
+                if (Interlocked.Add(ref received, n) > MaxBodyBytes && MaxBodyBytes > 0) throw new BodyTooLargeException();
+                if (filled < buffer.Length - (1 << 16)) continue;
+                await target.WriteAsync(buffer.AsMemory(0, filled), token).ConfigureAwait(false);
+                filled = 0;
+            }
+        }
+        finally
+        {
+            // Also when the transfer was cut: what arrived is written (a resumable part keeps it).
+            if (filled > 0) await target.WriteAsync(buffer.AsMemory(0, filled), CancellationToken.None).ConfigureAwait(false);
         }
     }
 
@@ -260,7 +363,7 @@ public sealed class WebRequest : IAsyncStep
         Error = outcome.Error;
         StatusCode = outcome.Status;
         Bytes = outcome.Body;
-        ResponseHeaders = outcome.Headers ?? new Dictionary<string, string>();
+        ResponseHeaders = outcome.Headers ?? ResponseHeaders;
         Texture = outcome.Texture;
         AudioClip = outcome.Clip;
         IsDone = true;

@@ -115,6 +115,14 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 WorldToClipMatrix => WorldToCameraMatrix * ProjectionMatrix;
 
+    /// <summary>World units that one screen pixel spans at a world point (at its depth ahead of the camera).</summary>
+    public float WorldUnitsPerPixelAt(Vector3 world)
+    {
+        if (Orthographic) return 2f * OrthographicSize / PixelRect.Height;
+        var depth = MathF.Max(MathF.Max(1e-4f, NearClipPlane), Vector3.Transform(world, WorldToCameraMatrix).Z);
+        return 2f * depth * MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179f) * MathF.PI / 360f) / PixelRect.Height;
+    }
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var cam = Vector3.Transform(world, WorldToCameraMatrix);

@@ -31,12 +31,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>From 0..255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the # is optional).</summary>
+    /// <summary>Parses "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA" in either case (the # is optional); a one-digit channel
+    /// stands for the digit twice ("#F80" is "#FF8800").</summary>
     public static bool TryParseHex(string? text, out Color color)
     {
         color = White;
         if (string.IsNullOrEmpty(text)) return false;
         var s = text[0] == '#' ? text[1..] : text;
+        if (s.Length is 3 or 4) s = string.Concat(s.Select(c => new string(c, 2)));
         if (s.Length != 6 && s.Length != 8) return false;
         if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
         if (s.Length == 6) v = (v << 8) | 0xFF;

@@ -11,6 +11,8 @@ public sealed class LineRenderer : Renderer
     /// <summary>Points are world positions when true, else local to this object.</summary>
     public bool UseWorldSpace = true;
     public bool Loop;
+    /// <summary>Widths are screen pixels (a thin line stays thin however far it is), else world units.</summary>
+    public bool WidthInPixels;
     public float StartWidth = 0.1f;
     public float EndWidth = 0.1f;
     /// <summary>Optional width factor over 0..1 of the length (multiplies the start-to-end width).</summary>
@@ -50,6 +52,7 @@ public sealed class LineRenderer : Renderer
         base.AddLook(ref look);
         look.Add(UseWorldSpace);
         look.Add(Loop);
+        look.Add(WidthInPixels);
         look.Add(StartWidth);
         look.Add(EndWidth);
         look.Add(WidthCurve);
@@ -74,8 +77,11 @@ public sealed class LineRenderer : Renderer
         return result;
     }
 
-    /// <summary>Width at a fraction 0..1 of the length.</summary>
+    /// <summary>Width at a fraction 0..1 of the length, in its own unit.</summary>
     public float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * t) * (WidthCurve?.Evaluate(t) ?? 1f);
+
+    /// <summary>World width at a fraction of the length, drawn by a camera at a world point of the line.</summary>
+    public float WorldWidthAt(float t, Camera camera, Vector3 at) => WidthAt(t) * (WidthInPixels ? camera.WorldUnitsPerPixelAt(at) : 1f);
 
     public override Bounds Bounds
     {
@@ -85,7 +91,7 @@ public sealed class LineRenderer : Renderer
             if (points.Length == 0) return new Bounds(Transform.Position, default);
             var b = new Bounds(points[0], default);
             foreach (var p in points) b = b.Encapsulate(p);
-            var w = MathF.Max(StartWidth, EndWidth) * 0.5f;
+            var w = WidthInPixels ? 0 : MathF.Max(StartWidth, EndWidth) * 0.5f;
             return b with { Extents = b.Extents + new Vector3(w) };
         }
     }

@@ -52,9 +52,20 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Fixes the random sequence (tests, repeatable effects).</summary>
     public void SetSeed(int seed) => random = new Random(seed);
 
-    protected internal override void Awake()
+    /// <summary>A system that plays on awake starts its cycle afresh each time its object is shown again.</summary>
+    protected internal override void OnEnable()
     {
-        if (PlayOnAwake) Play();
+        base.OnEnable();
+        if (!PlayOnAwake) return;
+        Stop(clear: true);
+        Play();
+    }
+
+    /// <summary>A hidden system keeps no particles to show when it comes back.</summary>
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Stop(clear: true);
     }
 
     public void Play()

@@ -19,6 +19,7 @@ public abstract partial class Tween : IAsyncStep
     private bool started;
     private bool playing = true;
     private bool killed;
+    private bool backwards;
     private readonly long createdFrame;
 
     internal Ease ease;
@@ -97,11 +98,38 @@ public abstract partial class Tween : IAsyncStep
     /// <summary>Back to the start values and plays again from the beginning, delay included.</summary>
     public void Restart()
     {
+        GotoStart();
+        PlayForward();
+    }
+
+    /// <summary>Back to the start values, paused there; the next play goes forward.</summary>
+    public void GotoStart()
+    {
         if (!IsTopLevel || killed) return;
         position = 0;
         if (started) Safely(Rewind, "rewinding");
+        backwards = false;
+        playing = false;
+    }
+
+    /// <summary>Plays on from where the tween stands towards its end.</summary>
+    public void PlayForward()
+    {
+        if (!IsTopLevel || killed) return;
+        backwards = false;
         playing = true;
     }
+
+    /// <summary>Plays from where the tween stands back to its start (no callbacks on the way); it stays alive at the start.</summary>
+    public void PlayBackwards()
+    {
+        if (!IsTopLevel || killed) return;
+        backwards = true;
+        playing = true;
+    }
+
+    /// <summary>Whether the tween plays towards its start.</summary>
+    public bool IsBackwards => backwards;
 
     /// <summary>Jumps to the end (end values, step and complete callbacks), then kills the tween unless auto-kill is off.
     /// Endless loops end at the end of the current loop.</summary>
@@ -127,6 +155,11 @@ public abstract partial class Tween : IAsyncStep
         if (killed || !playing || createdFrame == runner.Clock.Frame || KilledWithTarget()) return;
         var dt = unscaled ? runner.RealDelta : runner.ScaledDelta;
         if (dt <= 0) return;
+        if (backwards)
+        {
+            if (position > 0) Goto(Math.Max(0, position - dt));
+            return;
+        }
         Goto(position + dt);
         if (!killed && autoKill && IsComplete) KillNow(true);
     }

@@ -8,11 +8,11 @@ internal sealed record UserReply(
     string AvatarFace, string AvatarClothes, string SessionToken, string PartnerChannel, string Channel, string Address,
     string FirstAdid, string SecondAdid, string ThirdAdid, int IsStudent, string ClassLogo, int IsAuthentic, int LoginTimes, int Class)
 {
-    /// <summary>A picture this server keeps is stored as its path and sent under <paramref name="serverAddress"/>: the address of a
+    /// <summary>A picture this server keeps (the icon, and a face that shows it) is stored as its path and sent under <paramref name="serverAddress"/>: the address of a
     /// server can change between runs (the client's embedded one takes a free port each time).</summary>
     public static UserReply From(UserRecord user, string sessionToken, string serverAddress) => new(
         user.Id, user.Name, user.Nickname, user.Mobile ?? "", user.School, Absolute(user.Icon, serverAddress), user.Grade, user.Identity, user.Sex, user.Book,
-        user.AvatarFace, user.AvatarClothes, sessionToken, user.PartnerChannel, user.Channel, user.Address,
+        Absolute(user.AvatarFace, serverAddress), user.AvatarClothes, sessionToken, user.PartnerChannel, user.Channel, user.Address,
         user.FirstAdid, user.SecondAdid, user.ThirdAdid, user.IsStudent, user.ClassLogo, user.IsAuthentic, user.LoginTimes, user.ClassCount);
 
     private static string Absolute(string icon, string serverAddress) => icon.StartsWith('/') ? serverAddress + icon : icon;

@@ -12,6 +12,27 @@ internal static class ContentFiles
     /// <summary>The folder shipped beside the server's assembly (server/content in the sources).</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "server-content");
 
+    /// <summary>Where the media folder is served: videos, archives and sounds that clients download and resume.</summary>
+    public const string MediaPath = "/media";
+
+    /// <summary>The downloadable media: only these types, with ranges, If-Range and ETags as ASP.NET's static files give them.</summary>
+    public static void UseMedia(IApplicationBuilder app, string folder)
+    {
+        var types = new FileExtensionContentTypeProvider(new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+        {
+            [".mp4"] = "video/mp4",
+            [".zip"] = "application/zip",
+            [".mp3"] = "audio/mpeg",
+        });
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            RequestPath = MediaPath,
+            FileProvider = new PhysicalFileProvider(Path.GetFullPath(folder)),
+            ContentTypeProvider = types,
+            ServeUnknownFileTypes = false,
+        });
+    }
+
     public static void Use(IApplicationBuilder app, string folder)
     {
         var types = new FileExtensionContentTypeProvider();

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Vuzo.Server.Http;
+using Vuzo.Server.Storage;
 
 namespace Vuzo.Server.Profiles;
 
@@ -19,6 +20,35 @@ internal sealed partial class AvatarFiles(string folder, ILogger<AvatarFiles> lo
         var name = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)) + picture.Extension;
         await File.WriteAllBytesAsync(Path.Combine(folder, name), picture.Bytes);
         return PathPrefix + name;
+    }
+
+    /// <summary>
+    /// Stores a new picture (when there is one) and runs the account's update with its path (null for none): a failed or
+    /// refused update takes the new file away again, a done one deletes the picture it replaced. Null when the account is gone.
+    /// </summary>
+    public async Task<UserRecord?> ReplaceAsync(UploadedPicture? picture, Func<string?, Task<(UserRecord User, string PreviousIcon)?>> update)
+    {
+        var icon = picture is null ? null : await SaveAsync(picture);
+        (UserRecord User, string PreviousIcon)? saved;
+        try
+        {
+            saved = await update(icon);
+        }
+        catch
+        {
+            if (icon is not null)
+                Delete(icon);
+            throw;
+        }
+        if (saved is not var (user, previous))
+        {
+            if (icon is not null)
+                Delete(icon);
+            return null;
+        }
+        if (icon is not null && previous != icon)
+            Delete(previous);
+        return user;
     }
 
     /// <summary>Removes a picture of this server; any other icon (an address elsewhere, none) is left alone.</summary>

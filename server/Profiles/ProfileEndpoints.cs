@@ -26,26 +26,8 @@ internal static class ProfileEndpoints
         var session = SessionFilter.Current(http);
         var edit = await ReadEditAsync(http, regions);
         var picture = await UploadedPicture.ReadAsync(http, "img");
-        var icon = picture is null ? null : await avatars.SaveAsync(picture);
-        (UserRecord User, string PreviousIcon)? saved;
-        try
-        {
-            saved = await store.UpdateProfileAsync(session.UserId, edit with { Icon = icon });
-        }
-        catch
-        {
-            if (icon is not null)
-                avatars.Delete(icon);
-            throw;
-        }
-        if (saved is not var (user, previous))
-        {
-            if (icon is not null)
-                avatars.Delete(icon);
+        if (await avatars.ReplaceAsync(picture, icon => store.UpdateProfileAsync(session.UserId, edit with { Icon = icon })) is not { } user)
             return Reply.Fail(ReplyCode.SessionInvalid, "登录已失效，请重新登录");
-        }
-        if (icon is not null && previous != icon)
-            avatars.Delete(previous);
         return Reply.Ok(LoginReply.From(http, user, session.Token, created: false));
     }
 

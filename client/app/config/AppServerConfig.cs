@@ -44,17 +44,18 @@ public static class AppServerConfig
                 endpoints.WebSocket = ServerAddresses.WebSocket(d.testWebSocketHost);
                 break;
         }
-        switch (config.server_Socket)
+        // An unknown choice leaves the contest address as it was.
+        var socketHost = config.server_Socket switch
         {
-            case ServerChoice.正式服:
-                endpoints.Socket = ServerAddresses.SocketHost(d.productionSocketHost);
-                break;
-            case ServerChoice.测试服:
-                endpoints.Socket = ServerAddresses.SocketHost(d.testSocketHost);
-                break;
-            case ServerChoice.本地:
-                endpoints.Socket = ServerAddresses.SocketHost(d.localSocketAddress);
-                break;
+            ServerChoice.正式服 => d.productionSocketHost,
+            ServerChoice.测试服 => d.testSocketHost,
+            ServerChoice.本地 => d.localSocketAddress,
+            _ => null,
+        };
+        if (socketHost is not null)
+        {
+            endpoints.Socket = ServerAddresses.SocketHost(socketHost);
+            endpoints.SocketPort = ServerAddresses.SocketPort(socketHost, d.contestPort);
         }
         config.channel = ConfiguredChannel();
         Log.Console = config.DebugEnable;

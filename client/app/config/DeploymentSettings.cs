@@ -22,6 +22,18 @@ public sealed class DeploymentSettings
     public string testSocketHost { get; set; } = Embedded;
     public string localSocketAddress { get; set; } = Embedded;
     public string webPageHost { get; set; } = Embedded;
+
+    public const int DefaultContestPort = 9527;
+
+    /// <summary>Port of the contest's socket server on a real host (the embedded server takes a free port of its own).</summary>
+    public int contestPort { get; set; } = DefaultContestPort;
+
+    /// <summary>The contest's login message carries the session token; over a plain connection to a host other than
+    /// this machine it is sent only when this is set.</summary>
+    public bool contestAllowPlainRemote { get; set; }
+
+    /// <summary>Where the local-network broadcast sends its datagrams.</summary>
+    public string lanBroadcastAddress { get; set; } = "255.255.255.255";
     public string contentHost { get; set; } = Embedded;
     public string utilitiesHost { get; set; } = Embedded;
 
@@ -47,6 +59,9 @@ public sealed class DeploymentSettings
 
     /// <summary>Host of the app market's web page, the store page's fallback.</summary>
     public string appMarketHost { get; set; } = "a.app.qq.com";
+
+    /// <summary>The in-app web view's chromium; empty finds one on PATH. A path to nothing leaves pages as text.</summary>
+    public string chromiumPath { get; set; } = "";
 
     /// <summary>The distribution channel this installation reports (the store's plugin on a phone).</summary>
     public string channel { get; set; } = "Default";

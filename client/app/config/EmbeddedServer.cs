@@ -62,6 +62,7 @@ public sealed class EmbeddedServer : IDisposable
         {
             DataFolder = folder,
             FixedSmsCode = smsCode,
+            MediaFolder = Directory.Exists(Path.Combine(Paths.Packaged, "media")) ? Path.Combine(Paths.Packaged, "media") : null,
             Limits = new ServerLimits { ExemptLoopback = true },
             Log = line => Log.Info("server: " + line),
         });
@@ -77,7 +78,8 @@ public sealed class EmbeddedServer : IDisposable
         try
         {
             running = pending.GetAwaiter().GetResult();
-            Log.Info("local server at " + running.BaseAddress);
+            ServerAddresses.EmbeddedContestPort = running.ContestPort;
+            Log.Info("local server at " + running.BaseAddress + ", contest port " + running.ContestPort);
             return running.BaseAddress;
         }
         catch (Exception e)

@@ -53,9 +53,25 @@ public static class ServerAddresses
     /// <summary>A bare host for the contest socket.</summary>
     public static string SocketHost(string host) => IsEmbedded(host) ? EmbeddedUri.Host : host;
 
+    /// <summary>The contest port: the embedded server's own (it takes a free one), else the deployment's.</summary>
+    public static int SocketPort(string host, int configured)
+    {
+        if (!IsEmbedded(host)) return configured;
+        _ = EmbeddedBase; // waits for a server that is still starting
+        return State.ContestPort;
+    }
+
+    /// <summary>The contest port of the current world's embedded server, set once it listens.</summary>
+    public static int EmbeddedContestPort
+    {
+        get => State.ContestPort;
+        set => State.ContestPort = value;
+    }
+
     private sealed class Embedded
     {
         public string Base = "http://127.0.0.1";
         public Func<string?>? Pending;
+        public int ContestPort;
     }
 }

@@ -17,6 +17,9 @@ public sealed class ServerEndpoints
     /// <summary>Host of the contest's socket server.</summary>
     public string Socket { get; set; } = DeploymentSettings.Embedded;
 
+    /// <summary>Port of the contest's socket server.</summary>
+    public int SocketPort { get; set; } = DeploymentSettings.DefaultContestPort;
+
     /// <summary>Address of the version file.</summary>
     public string Version { get; set; } = "https://" + DeploymentSettings.Embedded + "/version/version_vuzo_common.txt";
 }

@@ -6,7 +6,6 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
-using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.App.Images;
@@ -19,6 +18,8 @@ public sealed class WebImage : Behaviour
 {
     /// <summary>No picture of this app comes near it; a longer body is refused before it fills the memory.</summary>
     public const long MaxBytes = WebImageFetch.MaxBytes;
+
+    private static readonly WebFileCache Cache = new("Images", "image");
 
     private readonly Dictionary<string, WebImageFetch> downloads = new(StringComparer.Ordinal);
 
@@ -61,9 +62,9 @@ public sealed class WebImage : Behaviour
     }
 
     /// <summary>The temporary cache folder's "Images" folder.</summary>
-    public static string GetCacheFolder() => Path.Combine(Paths.TemporaryCache, "Images");
+    public static string GetCacheFolder() => Cache.Directory;
 
-    public static string GetCachePath(string url) => Path.Combine(GetCacheFolder(), HashUrl(url));
+    public static string GetCachePath(string url) => Cache.PathOf(url);
 
     /// <summary>The trimmed address's MD5, its first 15 bytes in lower-case hexadecimal: 30 characters, no extension.</summary>
     public static string HashUrl(string url) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(url.Trim())).AsSpan(0, 15));
@@ -71,35 +72,13 @@ public sealed class WebImage : Behaviour
     public static bool IsCached(string url) => File.Exists(GetCachePath(url));
 
     /// <summary>Writes the bytes as the address's cache file, making the folder first; a failure is logged, nothing more.</summary>
-    public static void SaveToCache(string url, byte[] bytes)
-    {
-        try
-        {
-            Directory.CreateDirectory(GetCacheFolder());
-            File.WriteAllBytes(GetCachePath(url), bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("save image error ! " + e.Message);
-        }
-    }
+    public static void SaveToCache(string url, byte[] bytes) => Cache.Save(url, bytes);
 
     /// <summary>Deletes the files in the cache folder (not its subfolders); true also without a folder, false when a file stays.</summary>
-    public static bool CleanCache()
-    {
-        try
-        {
-            var folder = GetCacheFolder();
-            if (Directory.Exists(folder))
-                foreach (var file in Directory.EnumerateFiles(folder)) File.Delete(file);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info(e.ToString());
-            return false;
-        }
-    }
+    public static bool CleanCache() => Cache.Clean();
+
+    /// <summary>Forgets the address's cache file (one that no longer decodes).</summary>
+    internal static void DeleteCached(string url) => Cache.Delete(url);
 
     /// <summary>Puts the texture on the image; a width other than 0 sets the image's size, keeping the picture's aspect:
     /// the longer side becomes the width. An image destroyed meanwhile gets nothing and nothing is called.</summary>
@@ -180,8 +159,12 @@ public sealed class WebImage : Behaviour
             Log.Info("webImageUrl Null");
             return false;
         }
-        if (Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return true;
+        if (IsWebAddress(url)) return true;
         Log.Warn("download image [url=" + url + "] error!only http and https pictures are loaded");
         return false;
     }
+
+    /// <summary>An absolute http or https address (blanks around it allowed).</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

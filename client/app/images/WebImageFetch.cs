@@ -39,7 +39,7 @@ internal sealed class WebImageFetch(string url) : IAsyncStep
         if (!FromNetwork && Request.ErrorKind == WebErrorKind.Decode)
         {
             Log.Warn("cached image of " + url + " is no picture; fetched again");
-            DeleteCacheFile();
+            WebImage.DeleteCached(url);
             FromNetwork = true;
             yield return Request = Get(url);
         }
@@ -62,17 +62,5 @@ internal sealed class WebImageFetch(string url) : IAsyncStep
         request.TextureReadable = true;
         request.MaxBodyBytes = MaxBytes;
         return request.Send();
-    }
-
-    private void DeleteCacheFile()
-    {
-        try
-        {
-            File.Delete(WebImage.GetCachePath(url));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn("cached image not deleted: " + e.Message);
-        }
     }
 }

@@ -36,13 +36,14 @@ public static class AppState
         s.lastTopicItem = null;
     }
 
-    /// <summary>Wide screens match height, narrow ones width; near 16:9 keeps the current choice.</summary>
-    public static void UpdateScreenMatch(int width, int height)
+    /// <summary>Screens wider than the wide aspect match height, narrower than the narrow one width; between the two (16:9
+    /// and 16:10 included) the current choice stays.</summary>
+    public static void UpdateScreenMatch(int width, int height, float wideAspect = 16f / 9f, float narrowAspect = 1.6f)
     {
         if (height <= 0) return;
         var aspect = (float)width / height;
-        if (aspect > 1.7777778f) screenMatch = 1;
-        else if (aspect < 1.6f) screenMatch = 0;
+        if (aspect > wideAspect) screenMatch = 1;
+        else if (aspect < narrowAspect) screenMatch = 0;
     }
 
     /// <summary>Reads a stored "True"/"False" switch; anything else leaves the value.</summary>

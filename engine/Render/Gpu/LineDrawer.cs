@@ -34,10 +34,10 @@ internal static class LineDrawer
         Rlgl.Begin(Quads);
         for (var i = 1; i < points.Length; i++)
         {
-            Corner(line, points, sides, along, total, i - 1, -1, tint, st);
-            Corner(line, points, sides, along, total, i - 1, 1, tint, st);
-            Corner(line, points, sides, along, total, i, 1, tint, st);
-            Corner(line, points, sides, along, total, i, -1, tint, st);
+            Corner(line, camera, points, sides, along, total, i - 1, -1, tint, st);
+            Corner(line, camera, points, sides, along, total, i - 1, 1, tint, st);
+            Corner(line, camera, points, sides, along, total, i, 1, tint, st);
+            Corner(line, camera, points, sides, along, total, i, -1, tint, st);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -45,13 +45,13 @@ internal static class LineDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Corner(LineRenderer line, Vector3[] points, Vector3[] sides, float[] along, float total, int i, int side, Color tint, Vector4 st)
+    private static void Corner(LineRenderer line, Camera camera, Vector3[] points, Vector3[] sides, float[] along, float total, int i, int side, Color tint, Vector4 st)
     {
         var f = along[i] / total;
         var c = line.ColorGradient.Evaluate(f) * tint;
         var u = line.TextureMode == LineTextureMode.Tile ? along[i] : f;
         var v = side < 0 ? 0f : 1f;
-        var p = points[i] + sides[i] * (line.WidthAt(f) * 0.5f * side);
+        var p = points[i] + sides[i] * (line.WorldWidthAt(f, camera, points[i]) * 0.5f * side);
         Rlgl.Color4f(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u * st.X + st.Z, 1f - (v * st.Y + st.W));
         Rlgl.Vertex3f(p.X, p.Y, p.Z);

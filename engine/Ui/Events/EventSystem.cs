@@ -1,11 +1,12 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Devices;
 
 namespace Vuzo.Engine.Ui.Events;
 
 /// <summary>The current world's pointer events: the mouse (touch 0) as UI events on the top-most raycast target, the selected
 /// object (keyboard focus, which Tab moves and Enter or Space press), the back key left over by the open panels, and a
-/// pinch emulated with the wheel or a right-button drag.</summary>
+/// pinch of the two fingers that the wheel or a right-button drag put down (<see cref="Input.GetTouch"/>).</summary>
 public static class EventSystem
 {
     private static UiEvents Events => UiState.Current.Events;
@@ -14,7 +15,7 @@ public static class EventSystem
     public static float DragThreshold { get => Events.DragThreshold; set => Events.DragThreshold = value; }
 
     /// <summary>Pixels of finger spread one wheel notch stands for.</summary>
-    public static float PinchPerWheelNotch { get => Events.PinchPerWheelNotch; set => Events.PinchPerWheelNotch = value; }
+    public static float PinchPerWheelNotch { get => Input.PinchPerWheelNotch; set => Input.PinchPerWheelNotch = value; }
 
     public static SceneObject? CurrentSelected => Events.CurrentSelected;
 
@@ -22,15 +23,17 @@ public static class EventSystem
     /// (the quit panel) is due.</summary>
     public static bool BackReleased => Events.Keyboard.BackReleased;
 
-    /// <summary>Change of the distance between the two emulated fingers this frame, in pixels (positive spreads).</summary>
-    public static float PinchDelta => Events.PinchDelta;
-    public static bool IsPinching => Events.IsPinching;
+    /// <summary>Change of the distance between the two pinch fingers since the last frame, in pixels (positive spreads).</summary>
+    public static float PinchDelta => Input.TouchList.PinchDelta;
+    public static bool IsPinching => Input.TouchList.IsPinching;
 
     /// <summary>The pointer's state (touch 0), as the last frame's events saw it.</summary>
     public static PointerEventData CurrentPointer => Events.Pointer;
 
-    /// <summary>Whether a UI raycast target is under the pointer.</summary>
-    public static bool IsPointerOverUI(int pointerId = 0) => pointerId == 0 && Events.Pointer.PointerCurrentRaycast.IsValid;
+    /// <summary>Whether a UI raycast target is under the pointer, for the mouse (0) or a finger that is down: every finger
+    /// comes from the one pointer.</summary>
+    public static bool IsPointerOverUI(int pointerId = 0) =>
+        (pointerId == 0 || Input.HasFinger(pointerId)) && Events.Pointer.PointerCurrentRaycast.IsValid;
 
     public static void SetSelected(SceneObject? obj) => Events.SetSelected(obj);
 

@@ -7,8 +7,7 @@ using Vuzo.Engine.Ui.Drawing;
 namespace Vuzo.Engine.Ui.Events;
 
 /// <summary>A world's pointer events: turns the mouse (touch 0) into UI events on the top-most raycast target of the world's
-/// canvases, keeps the selected object (keyboard focus, moved by the keyboard too) and emulates a pinch with the wheel or a
-/// right-button drag.</summary>
+/// canvases and keeps the selected object (keyboard focus, moved by the keyboard too).</summary>
 internal sealed class UiEvents(UiState ui)
 {
     private readonly List<SceneObject> hovered = new();
@@ -20,17 +19,10 @@ internal sealed class UiEvents(UiState ui)
     /// <summary>Pixels the pressed pointer must move before a drag begins.</summary>
     public float DragThreshold = 10f;
 
-    /// <summary>Pixels of finger spread one wheel notch stands for.</summary>
-    public float PinchPerWheelNotch = 40f;
-
     public SceneObject? CurrentSelected => selected.IsAlive() && selected!.ActiveInHierarchy ? selected : null;
 
     /// <summary>The selection came from the keyboard (Tab), not from a press or from code: only then a button shows the focus ring.</summary>
     public bool SelectedByKeyboard => selectedByKeyboard && CurrentSelected is not null;
-
-    /// <summary>Change of the distance between the two emulated fingers this frame, in pixels (positive spreads).</summary>
-    public float PinchDelta { get; private set; }
-    public bool IsPinching { get; private set; }
 
     /// <summary>The pointer's state (touch 0), as the last frame's events saw it.</summary>
     public readonly PointerEventData Pointer = new();
@@ -109,7 +101,6 @@ internal sealed class UiEvents(UiState ui)
     /// and release within one frame is still a click), key and text events to the selected object.</summary>
     public void Process()
     {
-        UpdatePinch();
         Pointer.ResetUsed();
         Pointer.ScrollDelta = Vector2.Zero;
         Keyboard.BeginFrame();
@@ -162,14 +153,6 @@ internal sealed class UiEvents(UiState ui)
         Pointer.PointerCurrentRaycast = hit;
         Hover(hit.Object);
         Drag();
-    }
-
-    private void UpdatePinch()
-    {
-        var wheel = Input.ScrollDelta.Y;
-        var right = Input.GetMouseButton(1) && !Input.GetMouseButtonDown(1);
-        PinchDelta = wheel * PinchPerWheelNotch + (right ? Input.MouseDelta.Y : 0);
-        IsPinching = wheel != 0 || Input.GetMouseButton(1);
     }
 
     private void Hover(SceneObject? target)

@@ -15,6 +15,10 @@ internal sealed class TextLayout
     public float Height;
     public float MaxLineWidth;
 
+    // Reused from one layout to the next: a label that scales in an animation is laid out every frame.
+    private readonly List<int> starts = new();
+    private readonly List<(float Height, float Ascent, float Size)> heights = new();
+
     public void Run(string text, UiFont font, TextStyle baseStyle, bool rich, Rect rect, bool wrap, bool truncate, TextAnchor anchor, float lineSpacing)
     {
         var n = text.Length;
@@ -26,8 +30,8 @@ internal sealed class TextLayout
             LineOf = new int[n];
         }
         Measure(text, font);
-        var starts = Break(text, wrap ? rect.Width : float.PositiveInfinity);
-        Place(text, font, starts, baseStyle.Size, rect, truncate, anchor, lineSpacing);
+        Break(text, wrap ? rect.Width : float.PositiveInfinity);
+        Place(text, font, baseStyle.Size, rect, truncate, anchor, lineSpacing);
     }
 
     private void Measure(string text, UiFont font)
@@ -47,10 +51,11 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>Start index of every line.</summary>
-    private List<int> Break(string text, float width)
+    /// <summary>Start index of every line, into <see cref="starts"/>.</summary>
+    private void Break(string text, float width)
     {
-        var starts = new List<int> { 0 };
+        starts.Clear();
+        starts.Add(0);
         var markup = Rich.Markup;
         var lineStart = 0;
         var lineWidth = 0f;
@@ -83,7 +88,6 @@ internal sealed class TextLayout
             lineWidth += a;
             prev = i;
         }
-        return starts;
     }
 
     private bool CanBreakBetween(string text, int prev, int next)
@@ -98,11 +102,11 @@ internal sealed class TextLayout
 
     private static bool IsWide(char c) => c >= 0x2E80 || char.IsSurrogate(c);
 
-    private void Place(string text, UiFont font, List<int> starts, float baseSize, Rect rect, bool truncate, TextAnchor anchor, float lineSpacing)
+    private void Place(string text, UiFont font, float baseSize, Rect rect, bool truncate, TextAnchor anchor, float lineSpacing)
     {
         Lines.Clear();
         MaxLineWidth = 0;
-        var heights = new List<(float Height, float Ascent, float Size)>(starts.Count);
+        heights.Clear();
         var total = 0f;
         for (var l = 0; l < starts.Count; l++)
         {

@@ -10,10 +10,13 @@ public class OneApiClientTests
     [
         "account/LoginControl.Notice.cs", // the notice: a content file, not a reply; it fails silently with a warning
         "app/images/WebImageFetch.cs", // server pictures: bodies for a file cache, not replies
+        "app/images/WebAudio.cs", // server audio: bodies for a file cache, not replies
         "app/widgets/BtnStateLoadControl.cs", // a screen's button switches: a content file, not a reply; a failure is only a warning
         "account/User.Requests.cs", // the API client: token, time-out, toast, overlay and error log of every {code,msg,data} call
+        "content/Downloader.cs", // files into place (videos, archives): bodies to disk, resumed, not replies
+        "content/VersionController.cs", // the version file: a content file, not a reply; it fails silently with a warning
         "content/WebViewManager.View.cs", // pictures inside web pages
-        "content/WebViewManager.cs", // web pages: HTML, not replies
+        "content/WebViewManager.Text.cs", // web pages read as text (no browser): HTML, not replies
         "lessons/Vuzo_ReadMovieInfos.cs", // the video catalogues: content files, not replies; a failure is only a warning
     ];
 

@@ -190,6 +190,8 @@ public sealed class FeatureStatisticsTests : IDisposable
         {
             first.Set();
             second.Set();
+            // The gates are disposed on the way out: the writer must be past both first.
+            writer.Flush();
         }
     }
 

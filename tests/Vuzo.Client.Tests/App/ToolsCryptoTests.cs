@@ -51,4 +51,28 @@ public sealed class ToolsCryptoTests : IDisposable
         Assert.InRange(int.Parse(encoded[..2], System.Globalization.CultureInfo.InvariantCulture), 1, 41);
         Assert.Equal(pin, Tools.DecryptHttpsPublicKey(encoded[..2], Convert.ToBase64String(Encoding.UTF8.GetBytes(encoded[2..]))));
     }
+
+    [Fact]
+    public void Rsa_keeps_one_key_per_container_across_runs()
+    {
+        var cipher = Tools.RSAEncrypt("等高线地形图", null);
+        var other = Tools.RSAEncrypt("等高线地形图", "second_box");
+        var keyFile = Tools.RsaKeyPath(null);
+        Assert.EndsWith("zorvikvlorp.pem", keyFile);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+
+        using var nextRun = new Vuzo.Engine.Hosting.HeadlessHost(host.DataFolder);
+        Assert.Equal("等高线地形图", Tools.RSADecrypt(cipher, null));
+        Assert.Equal("等高线地形图", Tools.RSADecrypt(other, "second_box"));
+        // Another container holds another key, and PKCS#1 v1.5 padding is random: the same text never repeats.
+        Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() => Tools.RSADecrypt(other, null));
+        Assert.NotEqual(cipher, Tools.RSAEncrypt("等高线地形图", null));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("a/b")]
+    [InlineData("")]
+    public void Rsa_container_names_never_leave_the_key_folder(string name) =>
+        Assert.Throws<ArgumentException>(() => Tools.RSAEncrypt("x", name));
 }

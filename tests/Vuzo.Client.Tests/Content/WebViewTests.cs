@@ -46,6 +46,9 @@ public class WebViewTests : IDisposable
         var view = WebViewManager.Instance;
         Assert.True(view.IsShowing);
         road.PumpUntil(() => view.CurrentPage is not null, "the agreement page");
+        // No chromium where the setting points: the text panel serves, and the log says what to install.
+        Assert.False(view.InBrowser);
+        Assert.Single(road.LogLines, l => l.Contains("apt-get install chromium", StringComparison.Ordinal));
         Assert.False(LoadingPanel.IsShowing);
         Assert.Equal("用户服务协议", view.CurrentPage!.Title);
         Assert.Equal("用户服务协议", view.title!.Content);
@@ -63,6 +66,18 @@ public class WebViewTests : IDisposable
 
         c.UserPrivacy();
         road.PumpUntil(() => view.CurrentPage?.Title == "隐私政策", "the privacy page");
+    }
+
+    [Fact]
+    public void AChromiumThatDoesNotStartLeavesTheTextPanel()
+    {
+        road.OpenLogin();
+        Vuzo.Client.App.Config.DeploymentSettings.Current.chromiumPath = "/bin/false";
+        var view = WebViewManager.Instance;
+        view.Load(road.Server!.BaseAddress.TrimEnd('/') + LoginControl.AgreementPage, false, WebViewManager.LandscapeLeft);
+        road.PumpUntil(() => view.CurrentPage is not null, "the page as text");
+        Assert.False(view.InBrowser);
+        Assert.Single(road.LogLines, l => l.Contains("did not start", StringComparison.Ordinal) && l.Contains("apt-get install chromium", StringComparison.Ordinal));
     }
 
     [Fact]

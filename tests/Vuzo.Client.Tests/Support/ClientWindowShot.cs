@@ -34,6 +34,8 @@ public static class ClientWindowShot
             FrameLoop.RunFrame(0);
             if (script is null) return;
             runner = new SceneObject("ShotScript").AddComponent<ShotScript>();
+            // A script may open another scene and go on in it.
+            Scenes.KeepAcrossScenes(runner.SceneObject);
             runner.steps = script;
         });
         Assert.True(script is null || runner is { Finished: true }, "the script of " + name + " had not run to its end when the picture was taken");

@@ -26,24 +26,58 @@ public sealed class ClientWorld : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("vuzo-client-").FullName;
     private readonly string backupPin;
     private readonly bool analyticsFiles;
-    private string? contentFolder;
     private readonly List<string> log = new();
     private HttpClient? http;
     private bool ownsServer;
 
-    private ClientWorld(string backupPin, bool analyticsFiles)
+    private readonly bool browser;
+
+    private ClientWorld(string backupPin, bool analyticsFiles, bool browser = false, string? contentFolder = null)
     {
         this.backupPin = backupPin;
         this.analyticsFiles = analyticsFiles;
+        this.browser = browser;
+        ContentFolder = contentFolder;
         Host = NewRun(Path.Combine(root, "client"));
+    }
+
+    /// <summary>Where a run without the browser looks for chromium: nowhere, so pages show as text.</summary>
+    public const string NoBrowser = "/nonexistent/vuzo-test/chromium";
+
+    /// <summary>The server's media folder, served under "/media/" (null: none).</summary>
+    public string? MediaFolder { get; private init; }
+
+    /// <summary>The server's content folder (null: the one shipped with it).</summary>
+    public string? ContentFolder { get; }
+
+    /// <summary>The shipped content folder copied into the test's own folder, with extra files written into it.</summary>
+    public static string ContentWith(params (string Path, string Text)[] files)
+    {
+        var folder = Directory.CreateTempSubdirectory("vuzo-content-").FullName;
+        var shipped = Path.Combine(AppContext.BaseDirectory, "server-content");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        foreach (var (path, text) in files)
+        {
+            var target = Path.Combine(folder, path.TrimStart('/'));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.WriteAllText(target, text);
+        }
+        return folder;
     }
 
     /// <summary>A fresh run of the program. <paramref name="analyticsFiles"/>: the shipped analytics database is generated
     /// into a packaged folder of its own, the device clock is <see cref="DeviceClock"/> and the console stays quiet.</summary>
-    /// <param name="contentFolder">the server's content files (<see cref="TestContent"/>); null: the shipped ones.</param>
-    public static ClientWorld Start(bool withServer = true, string backupPin = "", bool analyticsFiles = false, string? contentFolder = null)
+    /// <paramref name="browser"/>: the web view finds chromium as a user's program does (else pages show as text);
+    /// <paramref name="contentFolder"/>: the server serves this folder's content files; <paramref name="mediaFolder"/>: and
+    /// this one's media.</summary>
+    public static ClientWorld Start(bool withServer = true, string backupPin = "", bool analyticsFiles = false, bool browser = false, string? contentFolder = null, string? mediaFolder = null)
     {
-        var world = new ClientWorld(backupPin, analyticsFiles) { contentFolder = contentFolder };
+        var world = new ClientWorld(backupPin, analyticsFiles, browser, contentFolder) { MediaFolder = mediaFolder };
         if (withServer) world.StartServer();
         return world;
     }
@@ -78,7 +112,7 @@ public sealed class ClientWorld : IDisposable
     /// <summary>Starts the local server (again, after <see cref="StopServer"/>, on its same database) and points the client at it.</summary>
     public LocalServer StartServer()
     {
-        Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = ServerFolder, Clock = ServerClock, BackupPin = backupPin, ContentFolder = contentFolder })
+        Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = ServerFolder, Clock = ServerClock, BackupPin = backupPin, ContentFolder = ContentFolder, MediaFolder = MediaFolder })
             .GetAwaiter().GetResult();
         ownsServer = true;
         http?.Dispose();
@@ -219,12 +253,14 @@ public sealed class ClientWorld : IDisposable
             Log.Console = false;
         }
         VuzoApp.Register();
+        DeploymentSettings.Current.chromiumPath = browser ? "" : NoBrowser;
         return host;
     }
 
     private void PointAtServer()
     {
         ServerAddresses.EmbeddedBase = Server!.BaseAddress;
+        ServerAddresses.EmbeddedContestPort = Server.ContestPort;
         AppServerConfig.LoadServerAddresses();
     }
 }

@@ -1,21 +1,11 @@
 namespace Vuzo.Client.Tests.Support;
 
-/// <summary>A copy of the server's shipped content folder in a temp folder of its own, for a test to change files in (an
-/// operator's switch file, say); deleted with it.</summary>
+/// <summary>A copy of the server's shipped content folder (<see cref="ClientWorld.ContentWith"/>) for a test to change
+/// files in later (an operator's switch file, pictures); deleted with it.</summary>
 public sealed class TestContent : IDisposable
 {
-    public TestContent()
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "server-content");
-        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(Folder, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-    }
-
-    public string Folder { get; } = Directory.CreateTempSubdirectory("vuzo-content-").FullName;
+    /// <summary>The content folder a test writes into, deleted with it.</summary>
+    public string Folder { get; } = ClientWorld.ContentWith();
 
     /// <summary>Writes (or replaces) the file at the content path, such as "/text/vuzo/btn_state_student.json".</summary>
     public void Write(string path, string text)

@@ -39,6 +39,37 @@ public class ParticleAndPoolTests
     }
 
     [Fact]
+    public void A_system_that_plays_on_awake_restarts_when_shown_again()
+    {
+        using var host = new HeadlessHost();
+        var holder = new SceneObject("Effect");
+        var ps = holder.AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 1;
+        ps.EmissionRate = 0;
+        ps.StartLifetime = 5;
+        ps.Bursts.Add(new ParticleBurst(0.1f, 12));
+        host.Step(1.5);
+        Assert.Equal(12, ps.ParticleCount);
+        Assert.False(ps.IsEmitting);
+
+        holder.SetActive(false);
+        Assert.Equal(0, ps.ParticleCount);
+        holder.SetActive(true);
+        Assert.True(ps.IsEmitting);
+        Assert.Equal(0, ps.Time);
+        host.Step(0.2);
+        Assert.Equal(12, ps.ParticleCount);
+
+        // One that waits for Play stays still when shown again.
+        ps.PlayOnAwake = false;
+        holder.SetActive(false);
+        holder.SetActive(true);
+        host.Step(0.2);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
     public void EmissionRateBurstsLifetimeAndStop()
     {
         using var host = new HeadlessHost();

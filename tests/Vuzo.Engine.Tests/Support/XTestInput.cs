@@ -26,6 +26,9 @@ public sealed class XTestInput : IDisposable
         Sync(1);
     }
 
+    /// <summary>Presses (or releases) the left button where the pointer is, for a drag.</summary>
+    public void Button(bool down) => Sync(XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0));
+
     /// <summary>Presses and releases keys a millisecond apart, faster than anyone types; a keysym is an X key name's number
     /// (a digit's is its character). Raylib's window layer drops a second press of a key within the same millisecond (it
     /// takes it for the input method's copy), which no keyboard sends.</summary>

@@ -137,20 +137,11 @@ public class PointerEventTests
         Input.Next.Scroll(new Vector2(0, 1));
         ui.Host.Frame();
         Assert.Contains("scroll", rec.Events);
-        Assert.Equal(EventSystem.PinchPerWheelNotch, EventSystem.PinchDelta);
-        ui.Host.Frame();
-        Assert.Equal(0, EventSystem.PinchDelta);
-
-        // A right-button drag spreads the emulated fingers by its vertical movement.
-        Input.Next.PointerDown(1, Input.MousePosition);
-        ui.Host.Frame();
-        Input.Next.MoveTo(Input.MousePosition + new Vector2(0, 25));
-        ui.Host.Frame();
         Assert.True(EventSystem.IsPinching);
-        Assert.Equal(25, EventSystem.PinchDelta);
-        Input.Next.PointerUp(1, Input.MousePosition);
+        // The pinch fingers over the box count as over UI.
+        Assert.True(EventSystem.IsPointerOverUI(Input.GetTouch(0).FingerId));
         ui.Host.Frame();
-        Assert.False(EventSystem.IsPinching);
+        Assert.Equal(EventSystem.PinchPerWheelNotch, EventSystem.PinchDelta);
     }
 
     [Fact]

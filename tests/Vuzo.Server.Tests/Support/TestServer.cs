@@ -31,6 +31,8 @@ public sealed class TestServer : IAsyncDisposable
 
     public string BaseAddress => server.BaseAddress;
 
+    public int ContestPort => server.ContestPort;
+
     public string DatabaseFile => Path.Combine(options.DataFolder, "vuzo.db");
 
     public SmsOutbox SmsOutbox => server.SmsOutbox;

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Color = Vuzo.Engine.Render.Color;
+using Material = Raylib_cs.Material;
+using Mesh = Vuzo.Engine.Render.Mesh;
+using Vuzo.Client.App;
+using Vuzo.Client.LessonScenes;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Storage;
+
+namespace Vuzo.Bench;
+
+/// <summary>Frames per second of the MotionLab scene in the window host (drawing every frame, its idle spin and animations
+/// running), next to plain Raylib drawing the same meshes: the five spheres (the earth in its picture), the three orbit
+/// circles, the four models from the same files and the sky. Needs a display (xvfb-run) and the generated assets.</summary>
+public static class MotionLabBenchmark
+{
+    private const int WarmupFrames = 30;
+    private const int MeasuredFrames = 180;
+
+    public static void Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("motionlab: skipped (no display; run under xvfb-run)");
+            return;
+        }
+        var engine = EngineFps();
+        var raw = RawFps();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"motionlab: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
+    }
+
+    private static double EngineFps()
+    {
+        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        Paths.PersistentData = data;
+        Paths.TemporaryCache = Path.Combine(data, "cache");
+        VuzoApp.Register();
+        var fps = 0.0;
+        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
+        {
+            Scenes.Load(MotionLabSceneBuilder.SceneName);
+            FrameLoop.RunFrame(0);
+            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
+            counter.WarmupFrames = WarmupFrames;
+            counter.MeasuredFrames = MeasuredFrames;
+            counter.Done = f => fps = f;
+        });
+        if (code != 0) Console.WriteLine("motionlab: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
+        return fps;
+    }
+
+    private static double RawFps()
+    {
+        // Only for the generated folder's path.
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1334, 750, "raw");
+        // The same cap as the engine's window.
+        Raylib.SetTargetFPS(60);
+        var camera = new Camera3D(new Vector3(4, 5.5f, 11.5f), Vector3.Zero, Vector3.UnitY, 50, CameraProjection.Perspective);
+        var sphere = Raylib.GenMeshSphere(1, 24, 48);
+        var plain = Raylib.LoadMaterialDefault();
+        var earthTexture = Raylib.LoadTexture(Resources.PathOf(LabSpace.EarthDay));
+        var earth = Raylib.LoadMaterialDefault();
+        Raylib.SetMaterialTexture(ref earth, MaterialMapIndex.Albedo, earthTexture);
+        var skyTexture = Raylib.LoadTexture(Resources.PathOf(MotionLabSceneBuilder.NightSky));
+        var sky = Raylib.LoadMaterialDefault();
+        Raylib.SetMaterialTexture(ref sky, MaterialMapIndex.Albedo, skyTexture);
+        // The models' parts as the engine's loader reads them, each uploaded as it is and drawn in its colour.
+        var parts = new[] { "island", "nianshou", "tutule", "probe" }.SelectMany((m, i) => Parts(m, new Vector3(-4 + i * 2.6f, -1.5f, 5))).ToArray();
+        var bodies = new (Vector3 At, float Radius, Material Look)[]
+        {
+            (Vector3.Zero, 1.05f, plain), (LabSpace.OnOrbit(LabSpace.EarthOrbit, LabSpace.EarthAngle), 0.75f, earth),
+            (LabSpace.OnOrbit(LabSpace.EarthOrbit, LabSpace.EarthAngle) + new Vector3(1.2f, 0.1f, -0.55f), 0.17f, plain),
+        }.Concat(LabSpace.Planets.Select(p => (LabSpace.OnOrbit(p.Orbit, p.Angle), p.Radius, plain))).ToArray();
+        var watch = new Stopwatch();
+        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        {
+            if (frame == WarmupFrames) watch.Start();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginMode3D(camera);
+            Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(sphere, sky, Matrix4x4.Transpose(Matrix4x4.CreateScale(500)));
+            Rlgl.EnableBackfaceCulling();
+            var spin = Matrix4x4.CreateRotationY(frame * 0.01f);
+            foreach (var (at, radius, look) in bodies)
+                Raylib.DrawMesh(sphere, look, Matrix4x4.Transpose(spin * Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(at)));
+            foreach (var radius in LabSpace.Planets.Select(p => p.Orbit).Append(LabSpace.EarthOrbit))
+                for (var i = 0; i < 150; i++)
+                    Raylib.DrawLine3D(LabSpace.OnOrbit(radius, i * 2.4f), LabSpace.OnOrbit(radius, (i + 1) * 2.4f), Raylib_cs.Color.SkyBlue);
+            foreach (var (mesh, place) in parts) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place * spin));
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
+        foreach (var (mesh, _) in parts) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadTexture(earthTexture);
+        Raylib.UnloadTexture(skyTexture);
+        Raylib.UnloadMesh(sphere);
+        Raylib.CloseWindow();
+        return fps;
+    }
+
+    private static IEnumerable<(Raylib_cs.Mesh Mesh, Matrix4x4 Place)> Parts(string model, Vector3 at)
+    {
+        var root = GltfLoader.Load(Resources.PathOf(LabFigures.Models + model + ".gltf"));
+        root.Transform.Position = at;
+        root.Transform.LocalScale = new Vector3(0.7f);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var mesh = renderer.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!;
+            yield return (Upload(mesh, renderer.SharedMaterial!.Color), renderer.Transform.LocalToWorld);
+        }
+    }
+
+    private static unsafe Raylib_cs.Mesh Upload(Mesh mesh, Color color)
+    {
+        var n = mesh.VertexCount;
+        var m = new Raylib_cs.Mesh
+        {
+            VertexCount = n,
+            TriangleCount = mesh.Triangles.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort))),
+        };
+        for (var i = 0; i < n; i++)
+        {
+            var p = mesh.Vertices[i];
+            var q = mesh.Normals[i];
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
+            m.Colors[i * 4] = color.Rb; m.Colors[i * 4 + 1] = color.Gb; m.Colors[i * 4 + 2] = color.Bb; m.Colors[i * 4 + 3] = 255;
+        }
+        for (var i = 0; i < mesh.Triangles.Length; i++) m.Indices[i] = (ushort)mesh.Triangles[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+}

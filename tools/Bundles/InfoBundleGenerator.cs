@@ -1,0 +1,86 @@
+using System.IO.Compression;
+using SkiaSharp;
+using Vuzo.Assets.Drawing;
+using Vuzo.Assets.Media;
+
+namespace Vuzo.Assets.Bundles;
+
+/// <summary>
+/// The info panels' asset bundles under AssetBundles/Android/: per bundle a zip of numbered pictures ("01.png"…) and the
+/// narration last ("zz.wav", spoken by espeak-ng), the format the app's bundle loader reads. Entries carry a fixed time,
+/// so reruns give the same bytes.
+/// </summary>
+public sealed class InfoBundleGenerator : IGenerator
+{
+    private static readonly DateTimeOffset Stamp = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Bundle path, title, page colours and the narration.</summary>
+    private static readonly (string Path, string Title, SKColor[] Pages, string Narration)[] Bundles =
+    [
+        ("Globe/TaiPingYangBanKuai", "太平洋板块", [new SKColor(0x1e, 0x64, 0xdc), new SKColor(0x12, 0x8c, 0xb4), new SKColor(0x0c, 0x4a, 0x8a)], "太平洋板块"),
+        ("Globe/YaOuBanKuai", "亚欧板块", [new SKColor(0x3c, 0x9a, 0x5a), new SKColor(0xc0, 0x8a, 0x3c)], "亚欧板块"),
+    ];
+
+    private const string Numerals = "零一二三四五六七八九";
+
+    public string Name => "info bundles";
+
+    public IReadOnlyList<string> Generate(string outputFolder)
+    {
+        var written = new List<string>();
+        var scratch = Directory.CreateTempSubdirectory("vuzo-bundle-").FullName;
+        try
+        {
+            foreach (var (path, title, pages, narration) in Bundles)
+            {
+                var relative = Path.Combine("AssetBundles", "Android", path);
+                var target = Path.Combine(outputFolder, relative);
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                var files = new List<string>();
+                for (var i = 0; i < pages.Length; i++)
+                {
+                    var file = Path.Combine(scratch, (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+                    Picture.SavePng(file, 640, 400, canvas => DrawPage(canvas, title, i + 1, pages.Length, pages[i]));
+                    files.Add(file);
+                }
+                var voice = Path.Combine(scratch, "zz.wav");
+                ExternalTool.Run("espeak-ng", ["-v", "cmn", "-s", "150", "-w", voice, narration]);
+                files.Add(voice);
+                WriteZip(target, files);
+                foreach (var f in files) File.Delete(f);
+                written.Add(relative);
+            }
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        return written;
+    }
+
+    private static void DrawPage(SKCanvas canvas, string title, int page, int pages, SKColor colour)
+    {
+        Badge.Draw(canvas, new SKRect(16, 12, 624, 372), 28, colour, colour.WithAlpha(220), SKColors.Black.WithAlpha(60));
+        using var font = new SKFont(Fonts.Chinese(), 64);
+        using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawText(title, 320, 190, SKTextAlign.Center, font, ink);
+        using var small = new SKFont(Fonts.Chinese(), 30);
+        ink.Color = SKColors.White.WithAlpha(210);
+        // The Chinese font has no Latin digits: the page count in Chinese numerals.
+        canvas.DrawText("第" + Numerals[page] + "页，共" + Numerals[pages] + "页", 320, 270, SKTextAlign.Center, small, ink);
+    }
+
+    private static void WriteZip(string target, IEnumerable<string> files)
+    {
+        if (File.Exists(target)) File.Delete(target);
+        using var zip = ZipFile.Open(target, ZipArchiveMode.Create);
+        foreach (var file in files)
+        {
+            var entry = zip.CreateEntry(Path.GetFileName(file), CompressionLevel.Optimal);
+            entry.LastWriteTime = Stamp;
+            using var to = entry.Open();
+            using var from = File.OpenRead(file);
+            from.CopyTo(to);
+        }
+    }
+}

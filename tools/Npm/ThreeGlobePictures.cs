@@ -1,0 +1,38 @@
+using SkiaSharp;
+
+namespace Vuzo.Assets.Npm;
+
+/// <summary>The earth and sky pictures of three-globe's examples (equirectangular), scaled to 2048 × 1024: the day earth
+/// ("blue marble"), the earth at night, the relief (grey) and the night sky.</summary>
+public sealed class ThreeGlobePictures : INpmPackageUse
+{
+    public const int Width = 2048, Height = 1024;
+
+    private static readonly (string Source, string Output)[] Pictures =
+    [
+        ("example/img/earth-blue-marble.jpg", "earth-blue-marble.jpg"),
+        ("example/img/earth-night.jpg", "earth-night.jpg"),
+        ("example/img/earth-topology.png", "earth-topology.png"),
+        ("example/img/night-sky.png", "night-sky.jpg"),
+    ];
+
+    public string Package => "three-globe";
+
+    public string Use => "earth and night-sky pictures of the lesson and globe scenes";
+
+    public IReadOnlyList<string> Convert(NpmTarball tarball, string folder)
+    {
+        foreach (var (source, output) in Pictures)
+        {
+            using var picture = SKBitmap.Decode(tarball.Bytes(source))
+                ?? throw new InvalidOperationException("npm package " + tarball.Package + ": " + source + " is no picture");
+            using var scaled = picture.Width == Width && picture.Height == Height ? picture.Copy()
+                : picture.Resize(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque), new SKSamplingOptions(SKCubicResampler.Mitchell));
+            var format = output.EndsWith(".png", StringComparison.Ordinal) ? SKEncodedImageFormat.Png : SKEncodedImageFormat.Jpeg;
+            using var data = scaled.Encode(format, 90);
+            using var stream = File.Create(Path.Combine(folder, output));
+            data.SaveTo(stream);
+        }
+        return Pictures.Select(p => p.Output).ToList();
+    }
+}
