@@ -11,6 +11,7 @@ using Vuzo.Server.Content;
 using Vuzo.Server.Diagnostics;
 using Vuzo.Server.Http;
 using Vuzo.Server.Messages;
+using Vuzo.Server.Partner;
 using Vuzo.Server.Profiles;
 using Vuzo.Server.Security;
 using Vuzo.Server.Storage;
@@ -153,6 +154,7 @@ public sealed class LocalServer : IAsyncDisposable
         MetaQaAvatarEndpoints.Map(api);
         TipsEndpoints.Map(api);
         AppServiceConfig.Map(api, options.ContentFolder ?? ContentFiles.DefaultFolder);
+        PartnerEndpoints.Map(app);
         return app;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vuzo.Client.App.Config;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Engine.Core;
@@ -45,6 +46,19 @@ public static partial class UserHelper
         if (parsed?.Code == ReplyCode.SessionInvalid) User.LogOut();
         Messages.ShowMessage(msg.Length > 0 ? msg : User.NetworkFailed);
         return false;
+    }
+
+    /// <summary>The phone number coded digit by digit through the deployment's table (anything but a digit is dropped):
+    /// the identity mark over lessons. Whoever has the table can read the number back, so it is a watermark only: never
+    /// logged or sent.</summary>
+    public static string GetConvertPhoneNO(string? phone)
+    {
+        if (string.IsNullOrEmpty(phone)) return "";
+        var table = DeploymentSettings.Current.phoneCodeTable;
+        var code = new System.Text.StringBuilder(phone.Length * 2);
+        foreach (var c in phone)
+            if (c is >= '0' and <= '9' && c - '0' < table.Length) code.Append(table[c - '0']);
+        return code.ToString();
     }
 
     [GeneratedRegex("([0-9]{3})[0-9]{4}([0-9]{4})")]

@@ -76,6 +76,14 @@ public static class Theme
     public static readonly Color TileCoral = Color.FromHex("#DB4456");
     public static readonly Color TileTeal = Color.FromHex("#1683A3");
 
+    /// <summary>The closed colour of an entry its switch file turned off: dimmed and faded over the colour its sprite
+    /// carries, so the sky shows through it.</summary>
+    public static readonly Color SwitchedOff = new(0.7f, 0.72f, 0.78f, 0.42f);
+
+    /// <summary>The identity mark over lesson videos: faint white with a faint dark edge, seen without hiding the picture.</summary>
+    public static readonly Color Watermark = new(1f, 1f, 1f, 0.45f);
+    public static readonly Color WatermarkEdge = new(0f, 0f, 0f, 0.25f);
+
     /// <summary>A card whose feature is still to come.</summary>
     public static readonly Color TileLocked = Color.FromHex("#7C8AA5");
     public static readonly Color WorldCard = Color.FromHex("#2F76EA");

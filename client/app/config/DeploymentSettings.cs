@@ -37,6 +37,14 @@ public sealed class DeploymentSettings
     public string contentHost { get; set; } = Embedded;
     public string utilitiesHost { get; set; } = Embedded;
 
+    /// <summary>Web host of the partner's message service ("/unread"); the embedded server stands in for it under
+    /// "/partner/movra".</summary>
+    public string partnerHost { get; set; } = Embedded;
+
+    /// <summary>The two-character codes (a capital letter, a digit) of the digits 0 to 9 in the identity mark drawn over
+    /// lessons; the same table everywhere.</summary>
+    public string[] phoneCodeTable { get; set; } = ["K3", "T7", "B1", "R8", "M4", "X2", "G6", "P9", "D5", "W0"];
+
     /// <summary>Host of the usage analytics service ("/api/v1/app/save").</summary>
     public string analyticsHost { get; set; } = Embedded;
 
@@ -78,7 +86,7 @@ public sealed class DeploymentSettings
     }
 
     public bool UsesEmbeddedServer =>
-        new[] { productionApiHost, testApiHost, localDevHost, productionWebSocketHost, testWebSocketHost, productionSocketHost, testSocketHost, localSocketAddress, webPageHost, contentHost, utilitiesHost, analyticsHost }
+        new[] { productionApiHost, testApiHost, localDevHost, productionWebSocketHost, testWebSocketHost, productionSocketHost, testSocketHost, localSocketAddress, webPageHost, contentHost, utilitiesHost, analyticsHost, partnerHost }
             .Any(h => h == Embedded);
 
     /// <summary>Shipped file, then the user's override file; unknown or broken overrides are logged and skipped.</summary>

@@ -39,7 +39,9 @@ internal static class HomeEntryTiles
 
     private static Image Tile(Transform canvas, string name, string label, string icon, Color face, Action onClick)
     {
-        var tile = UiFactory.CreatePanel(canvas, name, TileSize, face, 28);
+        // The hue is in the sprite: a remote switch that turns the tile back on resets its image to white.
+        var tile = UiFactory.CreatePanel(canvas, name, TileSize, Color.White, 28);
+        tile.Sprite = UiSprites.RoundedRect(28, face);
         var button = tile.SceneObject.AddComponent<Button>();
         button.TargetGraphic = tile;
         button.Colors = Theme.Transitions;

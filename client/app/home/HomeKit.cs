@@ -38,7 +38,8 @@ internal static class HomeKit
     /// <summary>A round button with a soft lip and a glyph in the middle.</summary>
     public static Button RoundButton(Transform parent, string name, string icon, float diameter, Color face, Color glyph, Action onClick)
     {
-        var image = UiFactory.CreateImage(parent, name, new Vector2(diameter, diameter), face, UiSprites.Circle(diameter));
+        // The face is in the sprite: a remote switch that turns the button back on resets its image to white.
+        var image = UiFactory.CreateImage(parent, name, new Vector2(diameter, diameter), Color.White, UiSprites.Circle(diameter, face));
         UiFactory.AddLip(image, Theme.Shade, 4);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vuzo.Client.Account;
+using Vuzo.Client.App.Widgets;
 using Vuzo.Client.Social;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
@@ -34,6 +35,17 @@ internal static class HomeTopBar
 
         var mail = HomeKit.RoundButton(bar, "MessageBtn", "mail", 76, Theme.Surface, style.PrimaryInk, home.ShowTips).At(600, 0);
         home.smsTip = BuildBadge(mail.Transform);
+        if (style.PartnerMessages) PartnerDot(mail.Transform, style);
+    }
+
+    /// <summary>The partner's unread messages, in the partner's accent on the button's other corner (the red badge counts
+    /// Vuzo's own).</summary>
+    private static void PartnerDot(Transform button, HomeStyle style)
+    {
+        var dot = BuildBadge(button, "HotPoint", style.Accent, new Vector2(-28, 26));
+        var controller = button.SceneObject.AddComponent<MOVRA_HotPointController>();
+        controller.hotPoint = dot;
+        controller.text_count = dot.Transform.GetChild(0).SceneObject.GetComponent<Text>();
     }
 
     /// <summary>The account pill (avatar, name and hint, the students' class button), shared by both homes.</summary>
@@ -76,9 +88,11 @@ internal static class HomeTopBar
     }
 
     /// <summary>The red badge in the corner of the messages button; its first child is the label with the count.</summary>
-    public static SceneObject BuildBadge(Transform button)
+    public static SceneObject BuildBadge(Transform button) => BuildBadge(button, "SmsTip", Theme.Badge, new Vector2(28, 26));
+
+    private static SceneObject BuildBadge(Transform button, string name, Color face, Vector2 at)
     {
-        var badge = UiFactory.CreateImage(button, "SmsTip", new Vector2(34, 34), Theme.Badge, UiSprites.Circle(34)).At(28, 26);
+        var badge = UiFactory.CreateImage(button, name, new Vector2(34, 34), face, UiSprites.Circle(34)).At(at.X, at.Y);
         badge.RaycastTarget = false;
         var count = UiKit.Label(badge.Transform, "Count", "", Theme.SmallSize - 4, Color.White, new Vector2(34, 30), TextAnchor.MiddleCenter, bold: true);
         count.RaycastTarget = false;

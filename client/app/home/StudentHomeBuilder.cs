@@ -43,6 +43,7 @@ public static class StudentHomeBuilder
         HomeEntryTiles.Build(root, home);
         HomeTopBar.Build(root, style, home, users, classes);
         HomeCornerMenuBuilder.Build(root, style, home);
+        HomeButtonSwitches.Place(holder, root, HomeButtonSwitches.StudentFile, HomeButtonSwitches.Student);
 
         // Over the mascot: the drawer and the panels.
         var settings = SettingsPanelBuilder.Build(top, music);

@@ -4,12 +4,12 @@ using Vuzo.Engine.Storage;
 namespace Vuzo.Client.App.Images;
 
 /// <summary>A file cache of web bodies: one folder under the temporary cache, one file per address named by its hash
-/// (<see cref="WebImage.Md5Name(string)"/>), the body as it came. No index, no expiry; the system may empty it.</summary>
+/// (<see cref="WebImage.HashUrl(string)"/>), the body as it came. No index, no expiry; the system may empty it.</summary>
 public sealed class WebFileCache(string folderName, string kind)
 {
     public string Directory => Path.Combine(Paths.TemporaryCache, folderName);
 
-    public string PathOf(string url) => Path.Combine(Directory, WebImage.Md5Name(url));
+    public string PathOf(string url) => Path.Combine(Directory, WebImage.HashUrl(url));
 
     /// <summary>Deletes the files in the folder (not its subfolders); true also without a folder, false when a file stays.</summary>
     public bool Clean()

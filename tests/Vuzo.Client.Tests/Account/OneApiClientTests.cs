@@ -9,8 +9,9 @@ public class OneApiClientTests
     private static readonly string[] Allowed =
     [
         "account/LoginControl.Notice.cs", // the notice: a content file, not a reply; it fails silently with a warning
-        "app/images/WebImage.cs", // server pictures: bodies for a file cache, not replies
+        "app/images/WebImageFetch.cs", // server pictures: bodies for a file cache, not replies
         "app/images/WebAudio.cs", // server audio: bodies for a file cache, not replies
+        "app/widgets/BtnStateLoadControl.cs", // a screen's button switches: a content file, not a reply; a failure is only a warning
         "account/User.Requests.cs", // the API client: token, time-out, toast, overlay and error log of every {code,msg,data} call
         "content/Downloader.cs", // files into place (videos, archives): bodies to disk, resumed, not replies
         "content/VersionController.cs", // the version file: a content file, not a reply; it fails silently with a warning

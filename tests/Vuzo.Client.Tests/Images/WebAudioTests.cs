@@ -41,7 +41,7 @@ public sealed class WebAudioTests : IDisposable
         WebAudio.Save(url);
         world.PumpUntil(() => File.Exists(WebAudio.CachePath(url)), "the prefetch");
         Assert.StartsWith(WebAudio.CacheDirectory, WebAudio.CachePath(url));
-        Assert.Equal(WebImage.Md5Name(url), Path.GetFileName(WebAudio.CachePath(url)));
+        Assert.Equal(WebImage.HashUrl(url), Path.GetFileName(WebAudio.CachePath(url)));
 
         WebAudio.Set(source, "  " + url + " ");
         world.PumpUntil(() => source.Clip is not null, "the cached clip");

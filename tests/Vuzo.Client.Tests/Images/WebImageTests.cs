@@ -40,7 +40,7 @@ public sealed class WebImageTests : IDisposable
         var image = NewImage();
 
         Assert.Equal(1, Load(image, url));
-        var file = WebImage.CachePath(url);
+        var file = WebImage.GetCachePath(url);
         Assert.True(File.Exists(file));
         Assert.Equal(30, Path.GetFileName(file).Length);
         Assert.Equal(40, image.Texture!.Width);
@@ -49,21 +49,72 @@ public sealed class WebImageTests : IDisposable
         Assert.Equal(1, Load(image, "  " + url + " "));
         Assert.Equal(1, Hits("40x20"));
         Assert.Equal(40, image.Texture!.Width);
-        Assert.Equal("900150983cd24fb0d6963f7d28e17f", WebImage.Md5Name("abc"));
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f", WebImage.HashUrl("abc"));
+    }
+
+    [Theory]
+    [InlineData("  ", "/16x8.png", " ", true)]
+    [InlineData("", "/16x8.png", "\t\n", true)]
+    [InlineData("", "/16X8.png", "", false)]
+    public void OnlyBlanksAroundTheAddressShareACacheFile(string before, string path, string after, bool shared)
+    {
+        var other = before + pictures.Url(path) + after;
+        Assert.Equal(shared, WebImage.GetCachePath(pictures.Url("/16x8.png")) == WebImage.GetCachePath(other));
+        Assert.Equal(30, WebImage.HashUrl(other).Length);
+    }
+
+    [Fact]
+    public void LoadsOfOneAddressStartedTogetherShareOneDownloadAndAllGetThePicture()
+    {
+        var url = pictures.Url("/24x12.png");
+        var images = new[] { NewImage(), NewImage(), NewImage() };
+        var material = new Material("Vuzo/Unlit");
+        var called = 0;
+        foreach (var image in images) WebImage.Set(image, url, () => called++);
+        WebImage.Set(material, url, () => called += 100);
+        world.PumpUntil(() => called == 3 && material.MainTex is not null, "the three pictures");
+        world.Host.Frame(0);
+
+        Assert.Equal(1, Hits("24x12"));
+        Assert.Equal(3, called);
+        Assert.All(images, i => Assert.Equal(24, i.Texture!.Width));
+        Assert.Equal(24, material.MainTex!.Width);
+        Assert.True(File.Exists(WebImage.GetCachePath(url)));
+
+        // Once cached, a later load reads the file and the cache file is not written again.
+        var written = File.GetLastWriteTimeUtc(WebImage.GetCachePath(url));
+        File.SetLastWriteTimeUtc(WebImage.GetCachePath(url), written.AddHours(-1));
+        Assert.Equal(1, Load(NewImage(), url));
+        Assert.Equal(1, Hits("24x12"));
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(WebImage.GetCachePath(url)));
+    }
+
+    [Fact]
+    public void AFailedMaterialLoadIsAnErrorAndTheMaterialKeepsItsTexture()
+    {
+        var material = new Material("Vuzo/Unlit");
+        var before = new Texture2D(2, 2);
+        material.MainTex = before;
+        var url = pictures.Url("/missing.png");
+        world.Host.ExpectErrors("download image [url=" + url + "] error!HTTP/1.1 404");
+        WebImage.Set(material, url);
+        world.PumpUntil(() => world.LogLines.Any(l => l.Contains("error!HTTP/1.1 404", StringComparison.Ordinal)), "the failed load");
+        Assert.Same(before, material.MainTex);
+        Assert.False(File.Exists(WebImage.GetCachePath(url)));
     }
 
     [Fact]
     public void ACachedFileThatIsNoPictureIsDeletedAndFetchedAgain()
     {
         var url = pictures.Url("/30x30.png");
-        Directory.CreateDirectory(WebImage.CacheDirectory);
-        File.WriteAllText(WebImage.CachePath(url), "<html>not a picture</html>");
+        Directory.CreateDirectory(WebImage.GetCacheFolder());
+        File.WriteAllText(WebImage.GetCachePath(url), "<html>not a picture</html>");
         var image = NewImage();
 
         Assert.Equal(1, Load(image, url));
         Assert.Equal(30, image.Texture!.Width);
         Assert.Equal(1, Hits("30x30"));
-        Assert.NotNull(ImageCodec.DecodeFile(WebImage.CachePath(url)));
+        Assert.NotNull(ImageCodec.DecodeFile(WebImage.GetCachePath(url)));
     }
 
     [Fact]
@@ -76,7 +127,7 @@ public sealed class WebImageTests : IDisposable
 
         Assert.Equal(0, Load(image, url, until: () => world.LogLines.Any(l => l.Contains("download image [url=" + url + "] error!HTTP/1.1 404", StringComparison.Ordinal))));
         Assert.Same(before, image.Texture);
-        Assert.False(File.Exists(WebImage.CachePath(url)));
+        Assert.False(File.Exists(WebImage.GetCachePath(url)));
     }
 
     [Theory]
@@ -86,7 +137,7 @@ public sealed class WebImageTests : IDisposable
     {
         var url = pictures.Url("/huge?chunked=" + (chunked ? "true" : "false"));
         Assert.Equal(0, Load(NewImage(), url, until: () => world.LogLines.Any(l => l.Contains("error!Body larger than", StringComparison.Ordinal))));
-        Assert.False(File.Exists(WebImage.CachePath(url)));
+        Assert.False(File.Exists(WebImage.GetCachePath(url)));
     }
 
     [Theory]
@@ -96,7 +147,7 @@ public sealed class WebImageTests : IDisposable
     public void OnlyWebAddressesAreFetched(string url)
     {
         Assert.Equal(0, Load(NewImage(), url, until: () => world.LogLines.Any(l => l.Contains("only http and https", StringComparison.Ordinal))));
-        Assert.False(Directory.Exists(WebImage.CacheDirectory));
+        Assert.False(Directory.Exists(WebImage.GetCacheFolder()));
     }
 
     [Fact]
@@ -107,7 +158,7 @@ public sealed class WebImageTests : IDisposable
         var called = 0;
         WebImage.Set(image, url, () => called++);
         SceneObject.DestroyImmediate(image.SceneObject);
-        world.PumpUntil(() => File.Exists(WebImage.CachePath(url)), "the saved picture");
+        world.PumpUntil(() => File.Exists(WebImage.GetCachePath(url)), "the saved picture");
         world.Host.Frame(0);
         Assert.Equal(0, called);
     }
@@ -143,11 +194,11 @@ public sealed class WebImageTests : IDisposable
     public void CleaningDeletesTheFilesAndIsFineWithoutAFolder()
     {
         Assert.True(WebImage.CleanCache());
-        Directory.CreateDirectory(Path.Combine(WebImage.CacheDirectory, "keep"));
-        File.WriteAllText(WebImage.CachePath("a"), "x");
+        Directory.CreateDirectory(Path.Combine(WebImage.GetCacheFolder(), "keep"));
+        File.WriteAllText(WebImage.GetCachePath("a"), "x");
         Assert.True(WebImage.CleanCache());
-        Assert.Empty(Directory.GetFiles(WebImage.CacheDirectory));
-        Assert.True(Directory.Exists(Path.Combine(WebImage.CacheDirectory, "keep")));
+        Assert.Empty(Directory.GetFiles(WebImage.GetCacheFolder()));
+        Assert.True(Directory.Exists(Path.Combine(WebImage.GetCacheFolder(), "keep")));
     }
 
     /// <summary>Loads and runs frames until completed was called (or the condition holds); the number of completed calls.</summary>

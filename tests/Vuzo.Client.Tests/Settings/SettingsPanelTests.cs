@@ -83,13 +83,13 @@ public sealed class SettingsPanelTests : IDisposable
         Directory.CreateDirectory(DownloadedMoviesManager.DataFolder);
         foreach (var name in new[] { "lesson.mp4", "lesson.zip", "part.tmp", "LOUD.MP4", "noext" })
             File.WriteAllText(Path.Combine(DownloadedMoviesManager.DataFolder, name), "x");
-        Directory.CreateDirectory(WebImage.CacheDirectory);
-        File.WriteAllText(WebImage.CachePath("http://host/a.png"), "x");
+        Directory.CreateDirectory(WebImage.GetCacheFolder());
+        File.WriteAllText(WebImage.GetCachePath("http://host/a.png"), "x");
 
         Open().Btn_CleanCache();
 
         Assert.Equal(["lesson.mp4"], Directory.GetFiles(DownloadedMoviesManager.DataFolder).Select(Path.GetFileName));
-        Assert.Empty(Directory.GetFiles(WebImage.CacheDirectory));
+        Assert.Empty(Directory.GetFiles(WebImage.GetCacheFolder()));
         Assert.Equal("清除成功", Messages.Current);
     }
 

@@ -5,7 +5,9 @@ namespace Vuzo.Client.Tests.Support;
 /// <summary>The local server that the program of a window test talks to, on a data folder of its own that ends with it.</summary>
 public sealed class ShotServer : IDisposable
 {
-    public ShotServer() => Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = Folder }).GetAwaiter().GetResult();
+    /// <param name="contentFolder">the server's content files (<see cref="TestContent"/>); null: the shipped ones.</param>
+    public ShotServer(string? contentFolder = null) =>
+        Server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = Folder, ContentFolder = contentFolder }).GetAwaiter().GetResult();
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
 

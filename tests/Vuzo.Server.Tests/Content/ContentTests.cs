@@ -24,6 +24,20 @@ public sealed class ContentTests : IAsyncLifetime
         Assert.StartsWith("服务小贴士", android.GetProperty("content").GetString());
     }
 
+    [Theory]
+    [InlineData("/text/vuzo/btn_state_student.json", "FuLi,ARImage,QQGroup,AppService,DailyExamBtn")]
+    [InlineData("/text/vuzo/btn_state_dozizo.json", "MovieBtn,ARBtn,FunBtn,QABtn")]
+    public async Task The_button_switch_files_list_every_switchable_entry_as_on(string path, string names)
+    {
+        using var response = await server.Http.GetAsync(path);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        using var json = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        var states = json.RootElement.GetProperty("BtnsState").EnumerateArray().ToList();
+        Assert.Equal(names.Split(','), states.Select(s => s.GetProperty("name").GetString()));
+        Assert.All(states, s => Assert.Equal("true", s.GetProperty("state").GetString()));
+        Assert.False(string.IsNullOrWhiteSpace(json.RootElement.GetProperty("Tips").GetString()));
+    }
+
     [Fact]
     public void Every_shipped_text_names_the_product_in_full()
     {

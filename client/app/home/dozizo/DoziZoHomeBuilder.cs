@@ -53,6 +53,7 @@ public static class DoziZoHomeBuilder
         var settings = SettingsPanelBuilder.Build(top, music);
         TopBar(root, home, users, classes, () => settings.SceneObject.SetActive(true));
         DoziZoEntries.Build(root, home, users);
+        HomeButtonSwitches.Place(holder, root, HomeButtonSwitches.DoziZoFile, HomeButtonSwitches.DoziZo);
         var login = HomeLoginPanelBuilder.Build(top);
         var (profile, icon) = ProfilePanelBuilder.Build(top, login);
         users.infoPanel = profile.SceneObject;
