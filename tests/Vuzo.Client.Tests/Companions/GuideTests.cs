@@ -98,6 +98,8 @@ public sealed class GuideTests : IDisposable
             world.Host.Frame();
             var shown = guide.guidText!.Content;
             Assert.True(shown.LastIndexOf('<') <= shown.LastIndexOf('>'), shown);
+            // An unclosed tag would show as plain text.
+            Assert.Equal(shown.Split("<color").Length, shown.Split("</color>").Length);
         }
     }
 
