@@ -20,7 +20,8 @@ public static class Program
         ("analytics", "10,000 events on the frame, upload of 10,000 rows vs a bare SQLite bulk insert", () => Analytics.AnalyticsBenchmark.Run()),
         ("count", "unread-message count requests per second vs bare Kestrel", Messages.MessageCountBenchmark.Run),
         ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
-        ("homes", "teaching-aid home frame with every widget, headless; the mascot's glTF load", HomesBench.Run),
+        ("homes", "teaching-aid home frame with every widget, headless", HomesBench.Run),
+        ("mascot", "student home frame with Tibbo animating and the guide typing vs both still, in a window; the mascot's glTF load", Home.MascotBench.Run),
     };
 
     public static int Main(string[] args)
