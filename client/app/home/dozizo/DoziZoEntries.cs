@@ -55,7 +55,7 @@ internal static class DoziZoEntries
         button.OnClick.AddPersistentListener(advert.Btn_Texture);
         HomeKit.Picture(card.Transform, "Art", DoziZoHomeBuilder.AdvertPicture, new Vector2(120, 74)).At(-58, 16);
         UiKit.Label(card.Transform, "Title", "AR\n识图卡片", Theme.SmallSize, Color.White, new Vector2(104, 64), TextAnchor.MiddleLeft, bold: true).At(62, 16);
-        UiKit.Label(card.Transform, "Note", "扫一扫书里的插图，地理动起来", Theme.SmallSize - 6, Color.White, new Vector2(224, 28), TextAnchor.MiddleCenter).At(0, -52);
+        UiKit.Label(card.Transform, "Note", "扫一扫插图，地理动起来", Theme.SmallSize - 6, Color.White, new Vector2(224, 28), TextAnchor.MiddleCenter).At(0, -52);
     }
 
     private static void Greeting(Transform canvas, UserManager users)
