@@ -9,7 +9,6 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.SceneManagement;
-using Vuzo.Server;
 
 namespace Vuzo.Bench.Home;
 
@@ -27,33 +26,7 @@ public static class HomeBench
     private const double LoadGoalMs = 200;
     private const string Elsewhere = "HomeBenchElsewhere";
 
-    public static void Run()
-    {
-        var folder = Directory.CreateTempSubdirectory("vuzo-home-bench-").FullName;
-        try
-        {
-            var server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = Path.Combine(folder, "server") }).GetAwaiter().GetResult();
-            try
-            {
-                Measure(server.BaseAddress, folder);
-            }
-            finally
-            {
-                server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            }
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still held by a closing handle; the temp folder is cleaned by the system.
-            }
-        }
-    }
+    public static void Run() => BenchServer.Run("vuzo-home-bench-", Measure);
 
     private static void Measure(string serverBase, string folder)
     {

@@ -5,6 +5,7 @@ using Vuzo.Client.App.Home;
 using Vuzo.Client.App.Home.Chooser;
 using Vuzo.Client.App.Home.DoziZo;
 using Vuzo.Client.App.Navigation;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Media;
@@ -25,9 +26,11 @@ public static class SceneTable
     public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or SceneGroupTable.Vuzo_GameChoose or ARSceneBuilder.SceneName;
 
     /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
-    /// the deployment names, the embedded one by default).</summary>
+    /// the deployment names, the embedded one by default). It stands in for the login road, where the user has closed
+    /// the login scene's notice before any such scene opens, so the homes start their animations as they would there.</summary>
     public static void Open(string scene)
     {
+        if (NeedsUser(scene)) AppState.noticeClosed = true;
         if (!NeedsUser(scene) || User.isLogin) Scenes.Load(scene);
         else User.Instance.LoginTourist(() => Scenes.Load(scene));
     }

@@ -86,6 +86,10 @@ public static class Theme
 
     /// <summary>A card whose feature is still to come.</summary>
     public static readonly Color TileLocked = Color.FromHex("#7C8AA5");
+
+    /// <summary>A tile hue a step deeper, for cards that carry small white notes (and labels in the hue on white): they
+    /// then read at 4.5:1.</summary>
+    public static Color Deep(Color hue) => Color.Lerp(hue, Color.Black, 0.14f) with { A = hue.A };
     public static readonly Color WorldCard = Color.FromHex("#2F76EA");
     public static readonly Color ChinaCard = Color.FromHex("#0F9A78");
 

@@ -4,7 +4,8 @@ namespace Vuzo.Engine.Animation;
 
 /// <summary>Runs a controller's state machines on its object: after the frame's updates it advances each layer's state, calls the
 /// clip events passed (in time order), takes the first transition whose conditions hold and poses the object.
-/// Enabling it starts every layer from its default state; parameter values are kept.</summary>
+/// Enabling it starts every layer from its default state; parameter values are kept unless
+/// <see cref="KeepParametersOnDisable"/> is off.</summary>
 public sealed class Animator : Behaviour
 {
     private sealed class LayerRun
@@ -35,6 +36,9 @@ public sealed class Animator : Behaviour
     public float Speed = 1f;
     /// <summary>Advance with real time (menus that run while the game is paused).</summary>
     public bool UseUnscaledTime;
+    /// <summary>Off: turning the animator off (or hiding its object) returns every parameter to its default, so what it
+    /// animates starts over as new when shown again.</summary>
+    public bool KeepParametersOnDisable = true;
 
     public int LayerCount => Controller?.Layers.Count ?? 0;
 
@@ -44,7 +48,11 @@ public sealed class Animator : Behaviour
         Rebind();
     }
 
-    protected internal override void OnDisable() => SceneObject.world.Get<Running>().Animators.Remove(this);
+    protected internal override void OnDisable()
+    {
+        SceneObject.world.Get<Running>().Animators.Remove(this);
+        if (!KeepParametersOnDisable) values.Clear();
+    }
 
     /// <summary>Advances the world's running animators (the frame loop calls this after updates, before late updates).</summary>
     internal static void UpdateAll(EngineWorld world)

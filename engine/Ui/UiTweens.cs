@@ -36,7 +36,8 @@ public static class UiTweens
     public static Tweener TweenSize(this RectTransform rt, Vector2 to, float duration) =>
         Tween.To(() => rt.SizeDelta, s => rt.SizeDelta = s, to, duration, rt);
 
-    /// <summary>Types the text in, one UTF-16 unit after another from empty; a tag or a surrogate pair appears whole.</summary>
+    /// <summary>Types the text in, one UTF-16 unit after another from empty; a tag or a surrogate pair appears whole, and
+    /// with rich text on the tags still open are closed, since an unclosed tag would show as plain text.</summary>
     public static Tweener TweenText(this Text text, string content, float duration)
     {
         content ??= "";
@@ -48,11 +49,34 @@ public static class UiTweens
     {
         var n = Math.Clamp((int)MathF.Floor(shown + 1e-4f), 0, content.Length);
         if (n > 0 && n < content.Length && char.IsHighSurrogate(content[n - 1])) n++;
-        if (rich)
+        if (!rich) return content[..n];
+        var open = content.LastIndexOf('<', Math.Max(0, n - 1));
+        if (open >= 0 && content.IndexOf('>', open) is var close && close >= n) n = close + 1;
+        return n < content.Length ? CloseOpenTags(content, n) : content;
+    }
+
+    /// <summary>The first n units and, innermost first, the closing tag of every tag opened there whose close comes later.</summary>
+    private static string CloseOpenTags(string content, int n)
+    {
+        var opened = new List<string>();
+        for (var i = content.IndexOf('<'); i >= 0 && i < n; i = content.IndexOf('<', i + 1))
         {
-            var open = content.LastIndexOf('<', Math.Max(0, n - 1));
-            if (open >= 0 && content.IndexOf('>', open) is var close && close >= n) n = close + 1;
+            var end = content.IndexOf('>', i);
+            if (end < 0 || end >= n) break;
+            var body = content.AsSpan(i + 1, end - i - 1);
+            if (body.Length > 1 && body[0] == '/')
+            {
+                var last = opened.Count - 1;
+                if (last >= 0 && body[1..].SequenceEqual(opened[last])) opened.RemoveAt(last);
+                continue;
+            }
+            var nameEnd = body.IndexOfAny('=', ' ');
+            var name = (nameEnd < 0 ? body : body[..nameEnd]).ToString();
+            if (name.Length > 0 && !body.EndsWith("/") && content.IndexOf("</" + name + ">", end, StringComparison.Ordinal) >= 0) opened.Add(name);
         }
-        return content[..n];
+        if (opened.Count == 0) return content[..n];
+        var typed = new System.Text.StringBuilder(content, 0, n, n + opened.Count * 8);
+        for (var k = opened.Count - 1; k >= 0; k--) typed.Append("</").Append(opened[k]).Append('>');
+        return typed.ToString();
     }
 }

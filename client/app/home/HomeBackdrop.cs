@@ -21,7 +21,8 @@ internal static class HomeBackdrop
     {
         var sky = HomeKit.Picture(canvas, "Background", style.Sky, new Vector2(1334, 750));
         UiFactory.Stretch(sky.RectTransform, 0);
-        var clouds = new (string Name, float Width, float Y, float Start)[] { ("Cloud1", 220, 226, 0.1f), ("Cloud2", 150, 150, 0.55f), ("Cloud3", 180, -96, 0.8f) };
+        // In the open sky between the cards and the hills: behind the cards they would peek out of the gaps between them.
+        var clouds = new (string Name, float Width, float Y, float Start)[] { ("Cloud1", 200, -110, 0.1f), ("Cloud2", 140, -100, 0.45f), ("Cloud3", 180, -96, 0.8f) };
         var drift = new AnimationClip("drift") { WrapMode = WrapMode.Loop };
         foreach (var (name, width, y, start) in clouds)
         {

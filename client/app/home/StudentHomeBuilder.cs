@@ -60,7 +60,7 @@ public static class StudentHomeBuilder
         login.Transform.SetAsLastSibling();
         users.DoziZoStoryPanel = HomeStoryPanelBuilder.Build(top, style);
         QuitPanelBuilder.Build(top, withBack: true);
-        GuidPanelBuilder.Build(canvases.Guide, tibbo, control);
+        GuidPanelBuilder.Build(canvases.Guide, tibbo, control).storyPanel = users.DoziZoStoryPanel;
 
         foreach (var canvas in canvases.Roots) AddClickSounds(canvas);
         SoundClips.PlayWhenLoaded(music, SoundClips.HomeMusic);

@@ -39,6 +39,12 @@ public class ThemeContrastTests
         { "the intro caption once grey", new Color(0.8f, 0.8f, 0.8f), Wcag.Over(Theme.Toast, Theme.Surface), Theme.SmallSize },
         { "page titles and headings in the web view", Theme.PrimaryShade, Theme.Background, Theme.TitleSize - 6 },
         { "the busy overlay's text", Theme.Ink, Theme.Surface, Theme.BodySize },
+        { "a game card's note on coral", Theme.Surface, Theme.Deep(Theme.TileCoral), Theme.SmallSize - 4 },
+        { "a game card's note on teal, the advert's note", Theme.Surface, Theme.Deep(Theme.TileTeal), Theme.SmallSize - 6 },
+        { "a game card's note on violet", Theme.Surface, Theme.Deep(Theme.TileViolet), Theme.SmallSize - 4 },
+        { "a game card's note on orange", Theme.Surface, Theme.Deep(Theme.TileOrange), Theme.SmallSize - 4 },
+        { "the coming game's note", Theme.Surface, Theme.Deep(Theme.TileLocked), Theme.SmallSize - 4 },
+        { "a game card's start label in its hue", Theme.Deep(Theme.TileOrange), Theme.Surface, Theme.SmallSize - 2 },
     };
 
     [Theory]

@@ -1,7 +1,11 @@
+using System.Numerics;
+using Vuzo.Client.Account;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Home.Guide;
 using Vuzo.Client.App.Home.Mascot;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.Tests.Support;
+using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui.Typography;
@@ -15,15 +19,17 @@ public sealed class GuideTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private GuidPanelManager Open()
+    private GuidPanelManager Open(bool newUser = false)
     {
         world.Login("13800000101");
-        // Not a new user: the story panel stays shut.
-        Vuzo.Client.App.Shared.AppState.isNewUser = false;
+        // A returning user unless asked: the story panel stays shut.
+        AppState.isNewUser = newUser;
         world.Host.Open("HomeScene_Student");
         world.Host.Frame();
         return GuidPanelManager.instance!;
     }
+
+    private static GuidMaskController Mask(GuidPanelManager g) => g.panel!.Transform.Find("Mask")!.SceneObject.GetComponent<GuidMaskController>()!;
 
     private static bool NextShown(GuidPanelManager g) => g.btn_Next!.SceneObject.ActiveSelf;
 
@@ -92,6 +98,8 @@ public sealed class GuideTests : IDisposable
             world.Host.Frame();
             var shown = guide.guidText!.Content;
             Assert.True(shown.LastIndexOf('<') <= shown.LastIndexOf('>'), shown);
+            // An unclosed tag would show as plain text.
+            Assert.Equal(shown.Split("<color").Length, shown.Split("</color>").Length);
         }
     }
 
@@ -121,5 +129,49 @@ public sealed class GuideTests : IDisposable
         Assert.True(guide.panel.ActiveSelf);
         Assert.Equal("1/6", guide.stepText.Content);
         Assert.Equal(GuidPanelManager.GuideDepth, guide.modelCamera.Depth);
+    }
+
+    [Fact]
+    public void ANewUsersGuideWaitsForTheStoryToBeClosed()
+    {
+        var guide = Open(newUser: true);
+        var story = UserManager.instance!.DoziZoStoryPanel!;
+        world.Host.Step(3);
+        Assert.True(story.ActiveSelf);
+        Assert.False(guide.panel!.ActiveSelf);
+        Assert.Equal(TibboRig.ModelDepth, guide.modelCamera!.Depth);
+
+        story.GetComponentInChildren<AtlasScrollViewControl>(includeInactive: true)!.skip!.Press();
+        Assert.False(AppState.isNewUser);
+        world.Host.Frame();
+        Assert.True(guide.panel.ActiveSelf);
+        Assert.Equal("1/6", guide.stepText!.Content);
+        Assert.Equal(GuidPanelManager.GuideDepth, guide.modelCamera.Depth);
+    }
+
+    [Fact]
+    public void AGuideStartedAgainLightsItsFirstEntryThenFollowsTheSteps()
+    {
+        var guide = Open();
+        var mask = Mask(guide);
+        for (var i = 0; i < 3; i++)
+        {
+            world.Host.Step(GuidPanelManager.Texts[i].Length * 0.05 + 0.1);
+            guide.btn_Next!.Press();
+        }
+        world.Host.Step(0.5);
+        Assert.Equal(GuidPanelBuilder.Spots[3].Center, new Vector2(mask.center.X, mask.center.Y));
+        guide.ConfirmSkip();
+        world.Host.Frame();
+
+        guide.StartEvent();
+        world.Host.Step(0.5);
+        Assert.Equal(0, guide.ant!.GetInteger("state"));
+        Assert.Equal(GuidPanelBuilder.Spots[0].Center, new Vector2(mask.center.X, mask.center.Y));
+        Assert.Equal(GuidPanelBuilder.Spots[0].Range, mask.range);
+        world.Host.Step(GuidPanelManager.Texts[0].Length * 0.05 + 0.1);
+        guide.btn_Next!.Press();
+        world.Host.Step(0.5);
+        Assert.Equal(GuidPanelBuilder.Spots[1].Center, new Vector2(mask.center.X, mask.center.Y));
     }
 }

@@ -1,4 +1,5 @@
 using Vuzo.Client.Account;
+using Vuzo.Client.App;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Home;
 using Vuzo.Client.App.Navigation;
@@ -22,6 +23,17 @@ public sealed class HomeScreenTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static Button ButtonNamed(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void Opened_straight_from_the_command_line_the_home_starts_its_animations_as_after_the_login_scenes_notice()
+    {
+        SceneTable.Open(UserHelper.HomeStudent);
+        world.PumpUntil(() => HomeManager_Student.instance is { } h && h.IsAlive(), "the guest login and the home");
+        world.Host.Frame();
+        var home = HomeManager_Student.instance!;
+        Assert.True(home.aimTibbo!.Enabled);
+        Assert.True(home.aimBG!.Enabled);
+    }
 
     [Fact]
     public void The_setting_menu_slides_out_then_back_and_ignores_presses_while_it_slides()

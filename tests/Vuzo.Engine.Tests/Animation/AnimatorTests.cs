@@ -70,6 +70,29 @@ public class AnimatorTests
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("pose"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShownAgainItStartsFromTheDefaultStateAndKeepsItsParametersOnlyWhenAskedTo(bool keep)
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("GuidPanel");
+        var animator = obj.AddComponent<Animator>();
+        animator.KeepParametersOnDisable = keep;
+        animator.Controller = Mascot().Controller;
+        animator.SetInteger("state", 5);
+        host.Frame();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("pose"));
+
+        obj.SetActive(false);
+        host.Frame();
+        obj.SetActive(true);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("idle"));
+        Assert.Equal(keep ? 5 : 0, animator.GetInteger("state"));
+        host.Frame();
+        Assert.Equal(keep ? "pose" : "idle", animator.GetCurrentAnimatorStateInfo(0).Name);
+    }
+
     [Fact]
     public void NormalizedTimeGoesPastOneForANonLoopingStateAndCountsLoops()
     {

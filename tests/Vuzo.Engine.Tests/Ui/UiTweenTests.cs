@@ -20,18 +20,23 @@ public class UiTweenTests
         group.TweenFade(0, 1);
         image.RectTransform.TweenAnchorPos(new Vector2(100, -50), 1);
         image.RectTransform.TweenSize(new Vector2(40, 20), 1);
-        label.TweenText("地球<color=#FF0000>很美</color>", 1).SetEase(Ease.Linear);
+        label.TweenText("地球<color=#FF0000>很<b>美</b></color>", 1).SetEase(Ease.Linear);
 
-        ui.Host.Step(0.05);
+        // 34 units in a second: the tags still open are closed, innermost first, so none shows as plain text.
+        ui.Host.Step(1.5 / 34);
         Assert.Equal("地", label.Content);
-        ui.Host.Step(0.1);
-        Assert.Equal("地球<color=#FF0000>", label.Content);
+        ui.Host.Step(2.0 / 34);
+        Assert.Equal("地球<color=#FF0000></color>", label.Content);
+        ui.Host.Step(15.0 / 34);
+        Assert.Equal("地球<color=#FF0000>很</color>", label.Content);
+        ui.Host.Step(4.0 / 34);
+        Assert.Equal("地球<color=#FF0000>很<b>美</b></color>", label.Content);
         ui.Host.Step(1);
         Assert.Equal(Color.Red with { A = 0.25f }, image.Color);
         Assert.Equal(0, group.Alpha);
         Assert.Equal(new Vector2(100, -50), image.RectTransform.AnchoredPosition);
         Assert.Equal(new Vector2(40, 20), image.RectTransform.Size);
-        Assert.Equal("地球<color=#FF0000>很美</color>", label.Content);
+        Assert.Equal("地球<color=#FF0000>很<b>美</b></color>", label.Content);
 
         // A tween whose graphic is destroyed ends without touching it again.
         var fade = image.TweenFade(1, 1);

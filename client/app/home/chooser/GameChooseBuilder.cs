@@ -53,6 +53,8 @@ public static class GameChooseBuilder
 
     private static Image Card(Transform parent, string name, string title, string note, string icon, Color face, Action onClick, bool locked)
     {
+        // Deep enough for the small white note and the face-coloured start label on white.
+        face = Theme.Deep(face);
         var card = UiFactory.CreatePanel(parent, name, CardSize, face, 30);
         UiFactory.AddLip(card, Theme.Shade, 6);
         var button = card.SceneObject.AddComponent<Button>();

@@ -44,7 +44,8 @@ internal static class DoziZoEntries
     /// <summary>Where the notice panel's advert goes; until it sends one, the AR picture-card page.</summary>
     private static void Advert(Transform canvas)
     {
-        var card = UiFactory.CreatePanel(canvas, "Advertisement", new Vector2(240, 150), Theme.TileTeal, 26).At(540, 160);
+        // Its right edge in line with the quit button's above it.
+        var card = UiFactory.CreatePanel(canvas, "Advertisement", new Vector2(240, 150), Theme.Deep(Theme.TileTeal), 26).At(518, 160);
         UiFactory.AddLip(card, Theme.Shade, 5);
         var advert = card.SceneObject.AddComponent<AdvertisementControl>();
         advert.url = HomeRoutes.WebPage(HomeManager_DoziZo.CategoryPage);
@@ -54,7 +55,7 @@ internal static class DoziZoEntries
         button.OnClick.AddPersistentListener(advert.Btn_Texture);
         HomeKit.Picture(card.Transform, "Art", DoziZoHomeBuilder.AdvertPicture, new Vector2(120, 74)).At(-58, 16);
         UiKit.Label(card.Transform, "Title", "AR\n识图卡片", Theme.SmallSize, Color.White, new Vector2(104, 64), TextAnchor.MiddleLeft, bold: true).At(62, 16);
-        UiKit.Label(card.Transform, "Note", "扫一扫书里的插图，地理动起来", Theme.SmallSize - 8, Color.White, new Vector2(224, 28), TextAnchor.MiddleCenter).At(0, -52);
+        UiKit.Label(card.Transform, "Note", "扫一扫插图，地理动起来", Theme.SmallSize - 6, Color.White, new Vector2(224, 28), TextAnchor.MiddleCenter).At(0, -52);
     }
 
     private static void Greeting(Transform canvas, UserManager users)
@@ -71,16 +72,17 @@ internal static class DoziZoEntries
         UiKit.Label(bubble.Transform, "Text", "欢迎回来！\n今天想学点什么？", Theme.SmallSize - 2, Theme.Ink, new Vector2(200, 80)).At(36, 0).RaycastTarget = false;
     }
 
-    /// <summary>The agreement and the picture-card list as underlined text links.</summary>
+    /// <summary>The agreement and the picture-card list as underlined text links, one above the other in the corner right
+    /// of the entry bubbles (under them they would crowd the labels).</summary>
     private static void Links(Transform canvas, HomeManager_DoziZo home)
     {
-        Link(canvas, "XieYi", "用户协议", 560, home.UserXieYi);
-        Link(canvas, "ARCategory", "AR 识图卡片分类", 390, home.LoadUrl);
+        Link(canvas, "ARCategory", "AR 识图卡片分类", -296, home.LoadUrl);
+        Link(canvas, "XieYi", "用户协议", -340, home.UserXieYi);
     }
 
-    private static void Link(Transform canvas, string name, string label, float x, Action onClick)
+    private static void Link(Transform canvas, string name, string label, float y, Action onClick)
     {
-        var text = UiKit.Label(canvas, name, label, Theme.SmallSize - 2, Theme.PrimaryInk, new Vector2(200, 36), TextAnchor.MiddleCenter).At(x, -350);
+        var text = UiKit.Label(canvas, name, label, Theme.SmallSize - 2, Theme.PrimaryInk, new Vector2(200, 36), TextAnchor.MiddleCenter).At(560, y);
         text.RaycastTarget = true;
         var underline = text.SceneObject.AddComponent<UnderLineText>();
         underline.linkText = text;

@@ -14,7 +14,7 @@ namespace Vuzo.Client.App.Home.Guide;
 /// <summary>The first-run guide over the student home: a veil with a spotlight that glides to each step's entry (the
 /// panel's animator, driven by the step), and beside the mascot a speech bubble with the typed text, the step counter, the
 /// next button and a skip link. The guide starts hidden; its manager decides at start.</summary>
-internal static class GuidPanelBuilder
+public static class GuidPanelBuilder
 {
     public static readonly Vector2 BubbleSize = new(600, 206);
     public static readonly Vector2 BubbleAt = new(268, -246);
@@ -69,6 +69,8 @@ internal static class GuidPanelBuilder
         var close = UiKit.LinkButton(bubble.Transform, "Btn_Close", "跳过引导", null, Theme.SmallSize - 2).At(BubbleSize.X / 2 - 70, BubbleSize.Y / 2 - 34);
 
         var ant = panel.SceneObject.AddComponent<Animator>();
+        // The panel hides when the guide ends: a guide started again lights its first entry, not the last one.
+        ant.KeepParametersOnDisable = false;
         ant.Controller = SpotlightController();
         panel.SceneObject.SetActive(false);
 

@@ -1,10 +1,13 @@
+using System.Collections;
 using Vuzo.Client.Account;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Home.Mascot;
+using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Singletons;
 using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Routines;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
@@ -50,6 +53,10 @@ public sealed class GuidPanelManager : Behaviour
     public List<string> guideTexts = new();
     public int step;
 
+    /// <summary>The new user's story panel, which the home opens as it starts: the guide begins once it is closed, not
+    /// over it.</summary>
+    public SceneObject? storyPanel;
+
     protected override void Awake()
     {
         instance = this;
@@ -60,7 +67,19 @@ public sealed class GuidPanelManager : Behaviour
 
     protected override void Start()
     {
-        if (!Prefs.HasKey(GuidTipsKey)) StartEvent();
+        if (!Prefs.HasKey(GuidTipsKey)) StartRoutine(StartAfterStory());
+    }
+
+    /// <summary>The home shows a new user the story in its own start, which may come after this one: for a new user the
+    /// first frame tells.</summary>
+    private IEnumerator StartAfterStory()
+    {
+        if (storyPanel is not null && (AppState.isNewUser || storyPanel.ActiveInHierarchy))
+        {
+            yield return Wait.NextFrame;
+            yield return Wait.Until(() => !storyPanel.IsAlive() || !storyPanel.ActiveInHierarchy);
+        }
+        StartEvent();
     }
 
     /// <summary>From the first text, whatever the stored preference says.</summary>
