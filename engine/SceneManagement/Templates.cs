@@ -7,7 +7,29 @@ public static class Templates
 {
     private static Dictionary<string, Func<SceneObject>> Builders => EngineWorld.Current.Get<Entries>().Builders;
 
+    private static Dictionary<string, Func<IReadOnlyList<Task>>> Readers => EngineWorld.Current.Get<Entries>().Readers;
+
     public static void Register(string name, Func<SceneObject> build) => Builders[name] = build;
+
+    /// <summary>A template whose files are worth reading on the pool first: <paramref name="read"/> starts those reads
+    /// (each a task) and the builder then finds them ready.</summary>
+    public static void Register(string name, Func<SceneObject> build, Func<IReadOnlyList<Task>> read)
+    {
+        Builders[name] = build;
+        Readers[name] = read;
+    }
+
+    /// <summary>Starts reading the template's files on the pool, so the frame loop runs on while they load.</summary>
+    public static TemplateLoad LoadAsync(string name)
+    {
+        if (!Builders.ContainsKey(name))
+        {
+            Log.Warn("template not found: " + name);
+            return new TemplateLoad(name, [], missing: true);
+        }
+        IReadOnlyList<Task> reads = Readers.TryGetValue(name, out var read) ? read() : [Task.CompletedTask];
+        return new TemplateLoad(name, reads, missing: false);
+    }
 
     public static bool Contains(string name) => Builders.ContainsKey(name);
 
@@ -37,5 +59,6 @@ public static class Templates
     private sealed class Entries
     {
         public readonly Dictionary<string, Func<SceneObject>> Builders = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<IReadOnlyList<Task>>> Readers = new(StringComparer.Ordinal);
     }
 }

@@ -121,6 +121,38 @@ public class SceneTests : IDisposable
         Assert.Null(Templates.Instantiate("Missing"));
     }
 
+    [Fact]
+    public void TemplateLoadCountsItsReadsAndFailsOnAMissingNameOrAFailedRead()
+    {
+        var first = new TaskCompletionSource();
+        var second = new TaskCompletionSource();
+        var built = 0;
+        Templates.Register("Stand", () => { built++; return new SceneObject("Stand"); }, () => [first.Task, second.Task]);
+
+        var load = Templates.LoadAsync("Stand");
+        Assert.Equal((false, 0f), (load.IsDone, load.Progress));
+        first.SetResult();
+        Assert.Equal((false, 0.5f), (load.IsDone, load.Progress));
+        second.SetResult();
+        Assert.Equal((true, false, 1f), (load.IsDone, load.Failed, load.Progress));
+        Assert.Equal(0, built);
+        Assert.NotNull(Templates.Instantiate("Stand"));
+        Assert.Equal(1, built);
+
+        Templates.Register("Plain", () => new SceneObject("Plain"));
+        var plain = Templates.LoadAsync("Plain");
+        Assert.Equal((true, false, 1f), (plain.IsDone, plain.Failed, plain.Progress));
+
+        var missing = Templates.LoadAsync("Nothing");
+        Assert.Equal((true, true, true), (missing.IsDone, missing.Missing, missing.Failed));
+
+        var broken = new TaskCompletionSource();
+        Templates.Register("Broken", () => new SceneObject("Broken"), () => [broken.Task]);
+        var bad = Templates.LoadAsync("Broken");
+        broken.SetException(new IOException("gone"));
+        Assert.Equal((true, true, false), (bad.IsDone, bad.Failed, bad.Missing));
+    }
+
     private sealed class Probe : Behaviour
     {
         public Action? OnUpdate;
