@@ -1,3 +1,4 @@
+using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.Lessons;
@@ -10,6 +11,8 @@ public sealed class Vuzo_DiXingDiShiControl : Behaviour
     public int lastIndex;
     public SceneObject? bg_ui;
     public SceneObject? lastBtns;
+    /// <summary>The interactive animation; the stand's back action sends it "0" to put the relief back.</summary>
+    public Animator? huDongAni;
 
     protected override void OnEnable()
     {
