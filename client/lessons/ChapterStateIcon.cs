@@ -27,6 +27,12 @@ public sealed class ChapterStateIcon : Behaviour
         Show(download: true);
     }
 
+    // The mark shows with its badge, which the carousel's manager lights on the chapter at the centre only.
+    protected override void LateUpdate()
+    {
+        if (mark is not null && badge is not null && mark.Enabled != badge.Enabled) mark.Enabled = badge.Enabled;
+    }
+
     public void Show(bool download)
     {
         if (badge is not null) badge.Color = download ? Theme.AccentShade : Theme.SuccessInk;

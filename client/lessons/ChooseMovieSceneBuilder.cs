@@ -22,7 +22,7 @@ namespace Vuzo.Client.Lessons;
 public static class ChooseMovieSceneBuilder
 {
     private static readonly Vector2 CardSize = new(230, 280);
-    private static readonly Vector2 SectionSize = new(280, 64);
+    private static readonly Vector2 SectionSize = new(340, 64);
     private static readonly Color[] Hues = { Theme.Primary, Theme.Accent, Theme.Success };
 
     public static void Build()
@@ -42,7 +42,7 @@ public static class ChooseMovieSceneBuilder
         var choose = UiFactory.CreateRect("movieChoose", root);
         UiFactory.Stretch(choose, 0);
         movies.movieChoose = choose.SceneObject;
-        UiKit.Label(choose, "Heading", "课程视频", Theme.TitleSize, Theme.Ink, new Vector2(240, 56), bold: true).At(-480, 320);
+        UiKit.Label(choose, "Heading", "课程视频", Theme.TitleSize, Theme.Ink, new Vector2(200, 56), bold: true).At(-420, 320);
         UiFactory.CreateButton(choose, "Btn_Home", "返回", primary: false, size: new Vector2(120, 60)).At(-600, 320)
             .OnClick.AddListener(UserHelper.LoadHomeScene);
         choice.tabGrades = ["7", "8"];
@@ -132,7 +132,8 @@ public static class ChooseMovieSceneBuilder
         manager.scroll = carousel;
         manager.zhangContent = items;
         manager.xiaojieBtn = buttons;
-        manager.firstItemIndex = 0;
+        // The ring starts with its third item at the centre.
+        manager.firstItemIndex = Math.Min(2, chapters.Count - 1);
         return (root.SceneObject, manager);
     }
 
@@ -167,7 +168,7 @@ public static class ChooseMovieSceneBuilder
         var (head, name) = SplitName(chapter.ChapterName);
         UiKit.Label(card.Transform, "Head", head, Theme.SmallSize, Theme.InkMuted, new Vector2(CardSize.X - 20, 34), TextAnchor.MiddleCenter).At(0, -30);
         var title = UiKit.Label(card.Transform, "Name", name, Theme.BodySize, Theme.Ink, new Vector2(CardSize.X - 20, 40), TextAnchor.MiddleCenter, bold: true).At(0, -66);
-        title.SceneObject.AddComponent<ShrinkToFit>();
+        ShrinkToFit.Add(title, Theme.BodySize);
         UiKit.Label(card.Transform, "Count", chapter.Videos.Count.ToString(CultureInfo.InvariantCulture) + " 个小节", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(CardSize.X - 20, 32), TextAnchor.MiddleCenter).At(0, -104);
     }
 
@@ -194,9 +195,9 @@ public static class ChooseMovieSceneBuilder
         var entry = UiFactory.CreatePanel(row, "Section" + i.ToString(CultureInfo.InvariantCulture), SectionSize, Theme.Surface, 32);
         entry.At(x, y);
         entry.SceneObject.AddComponent<Vuzo_MovieXiaojieInfo>();
-        var title = UiKit.Label(entry.Transform, "Title", "", Theme.SmallSize, Theme.Ink, new Vector2(176, 48)).At(-40, 0);
-        title.SceneObject.AddComponent<ShrinkToFit>();
-        var play = UiFactory.CreateButton(entry.Transform, "Play", "观看", primary: true, size: new Vector2(84, 46)).At(88, 0);
+        var title = UiKit.Label(entry.Transform, "Title", "", Theme.SmallSize, Theme.Ink, new Vector2(226, 48)).At(-44, 0);
+        ShrinkToFit.Add(title, Theme.SmallSize);
+        var play = UiFactory.CreateButton(entry.Transform, "Play", "观看", primary: true, size: new Vector2(84, 46)).At(116, 0);
         play.GetComponentInChildren<Text>()!.FontSize = Theme.SmallSize;
         entry.SceneObject.SetActive(false);
         return entry.SceneObject;
@@ -223,6 +224,8 @@ public static class ChooseMovieSceneBuilder
         loader.prompt = UiKit.Label(card.Transform, "Prompt", "", Theme.BodySize, Theme.InkMuted, new Vector2(600, 48), TextAnchor.MiddleCenter).At(0, 36);
         loader.progress = UiKit.Label(card.Transform, "Progress", "", Theme.BodySize, Theme.Ink, new Vector2(600, 44), TextAnchor.MiddleCenter, bold: true).At(0, 40);
         loader.bar = DownloadProgressBar.Create(card.Transform, "Bar", 560);
+        // The line above gives the video's number and share; the bar keeps its bytes and speed.
+        loader.bar.percent!.SceneObject.SetActive(false);
         ((RectTransform)loader.bar.Transform).At(0, -34);
         var (cancel, confirm) = UiKit.ChoiceRow(card.RectTransform, "Btn_Cancel", "取消", "Btn_Confirm", "下载", 200);
         loader.cancelBtn = cancel;

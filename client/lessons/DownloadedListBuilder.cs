@@ -4,6 +4,7 @@ using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Layout;
 using Vuzo.Engine.Ui.Typography;
 
@@ -19,13 +20,11 @@ public static class DownloadedListBuilder
         var manager = holder.SceneObject.AddComponent<DownloadedMoviesManager>();
         var (veil, card) = UiKit.Modal(holder, "Panel_Downloaded", new Vector2(860, 600));
         UiKit.Label(card.Transform, "Title", "已下载的视频", Theme.TitleSize, Theme.Ink, new Vector2(600, 56), TextAnchor.MiddleCenter, bold: true).At(0, 250);
-        var list = UiFactory.CreateRect("List", card.Transform);
-        list.SizeDelta = new Vector2(800, 420);
-        list.At(0, -20);
-        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 12;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        var scroll = UiFactory.CreateScrollView(card.Transform, "List", new Vector2(800, 400));
+        scroll.SceneObject.GetComponent<Image>()!.Color = Theme.Surface;
+        scroll.At(0, 0);
+        var list = scroll.Content!;
+        list.SceneObject.GetComponent<VerticalLayoutGroup>()!.Spacing = 12;
         manager.content = list;
         manager.emptyText = UiKit.Label(card.Transform, "Empty", DownloadedMoviesManager.Empty, Theme.BodySize, Theme.InkMuted, new Vector2(600, 60), TextAnchor.MiddleCenter).At(0, 0);
         var close = UiFactory.CreateButton(card.Transform, "Btn_Close", "关闭", primary: false, size: new Vector2(180, 64)).At(0, -258);
@@ -40,12 +39,12 @@ public static class DownloadedListBuilder
 
     private static void Row(Transform list, DownloadedMoviesManager.DownloadedVideo video, Action play, Action delete)
     {
-        var row = UiFactory.CreatePanel(list, video.Name, new Vector2(780, 72), Theme.Background, 20);
-        var title = UiKit.Label(row.Transform, "Title", video.Title, Theme.SmallSize, Theme.Ink, new Vector2(440, 48)).At(-150, 0);
-        title.SceneObject.AddComponent<ShrinkToFit>();
-        UiKit.Label(row.Transform, "Size", DownloadProgressBar.Megabytes(video.Bytes), Theme.SmallSize - 2, Theme.InkMuted, new Vector2(100, 40), TextAnchor.MiddleRight).At(130, 0);
-        UiFactory.CreateButton(row.Transform, "Btn_Play", "播放", primary: true, size: new Vector2(96, 50)).At(245, 0).OnClick.AddListener(play);
-        var del = UiFactory.CreateButton(row.Transform, "Btn_Delete", "删除", primary: false, size: new Vector2(96, 50)).At(345, 0);
+        var row = UiFactory.CreatePanel(list, video.Name, new Vector2(740, 72), Theme.Background, 20);
+        var title = UiKit.Label(row.Transform, "Title", video.Title, Theme.SmallSize, Theme.Ink, new Vector2(420, 48)).At(-140, 0);
+        ShrinkToFit.Add(title, Theme.SmallSize);
+        UiKit.Label(row.Transform, "Size", DownloadProgressBar.Megabytes(video.Bytes), Theme.SmallSize - 2, Theme.InkMuted, new Vector2(100, 40), TextAnchor.MiddleRight).At(120, 0);
+        UiFactory.CreateButton(row.Transform, "Btn_Play", "播放", primary: true, size: new Vector2(96, 50)).At(225, 0).OnClick.AddListener(play);
+        var del = UiFactory.CreateButton(row.Transform, "Btn_Delete", "删除", primary: false, size: new Vector2(96, 50)).At(325, 0);
         del.GetComponentInChildren<Text>()!.Color = Theme.Danger;
         del.OnClick.AddListener(delete);
     }

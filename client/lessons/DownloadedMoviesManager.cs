@@ -64,8 +64,8 @@ public sealed class DownloadedMoviesManager : Behaviour
 
     public void Show()
     {
-        Refresh();
         panel?.SetActive(true);
+        Refresh();
     }
 
     public void Hide() => panel?.SetActive(false);

@@ -30,6 +30,9 @@ public sealed class Vuzo_MoviePlayManager : VideoPlaybackControllerBase
 
     /// <summary>The picture (it fills the canvas in full screen) and what only the windowed player shows.</summary>
     public RectTransform? picture;
+
+    /// <summary>The control bar: under the picture in the window, over its foot in full screen.</summary>
+    public RectTransform? controlBar;
     public SceneObject[] windowedOnly = Array.Empty<SceneObject>();
 
     /// <summary>Open only in full screen: its cancel (Escape) leaves full screen before the quit panel hears the key.</summary>
@@ -219,6 +222,7 @@ public sealed class Vuzo_MoviePlayManager : VideoPlaybackControllerBase
         picture.SizeDelta = Vector2.Zero;
         picture.AnchoredPosition = Vector2.Zero;
         foreach (var o in windowedOnly) o.SetActive(false);
+        if (controlBar is not null) controlBar.Pivot = new Vector2(0.5f, 0);
         fullScreenScope?.SetActive(true);
     }
 
@@ -228,6 +232,7 @@ public sealed class Vuzo_MoviePlayManager : VideoPlaybackControllerBase
         IsFullScreen = false;
         (picture.AnchorMin, picture.AnchorMax, picture.SizeDelta, picture.AnchoredPosition) = windowed;
         foreach (var o in windowedOnly) o.SetActive(true);
+        if (controlBar is not null) controlBar.Pivot = new Vector2(0.5f, 1);
         fullScreenScope?.SetActive(false);
     }
 
