@@ -6,6 +6,7 @@ using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Media;
+using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 
@@ -138,5 +139,33 @@ public sealed class LessonPlayerTests : IDisposable
         Key(Engine.Devices.Key.Escape);
         world.Host.Frame();
         Assert.True(quit.quitPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackFromThePlayerAloneReturnsToTheChoice()
+    {
+        player.BtnCloseMovieOnClick();
+        world.PumpUntil(() => Scenes.Active.Name == SceneGroupTable.Vuzo_ChooseMovie, "the choice scene");
+        Assert.Equal(Screen.SystemSetting, Screen.SleepTimeout);
+    }
+
+    [Fact]
+    public void TheDownloadedListShowsTheVideosOnTheDeviceAndADeleteMakesOneMissingAgain()
+    {
+        File.WriteAllText(Path.Combine(DownloadedMoviesManager.DataFolder, "notes.txt"), "");
+        File.WriteAllText(Path.Combine(DownloadedMoviesManager.DataFolder, "KC 7.mp4"), "");
+        Vuzo.Engine.Storage.Prefs.SetString("KC-7_1_1", "w");
+        var list = new SceneObject("Downloaded").AddComponent<DownloadedMoviesManager>();
+        var shown = new List<string>();
+        list.content = new SceneObject("Rows").Transform;
+        list.row = (_, video, _, _) => shown.Add(video.Name + " " + video.Title);
+
+        list.Refresh();
+        Assert.Equal(new[] { "KC-7_1_1 KC-7_1_1" }, shown);
+
+        list.Delete("KC-7_1_1");
+        Assert.False(File.Exists(Vuzo_MovieInfo.VideoPath("KC-7_1_1")));
+        Assert.False(Vuzo.Engine.Storage.Prefs.HasKey("KC-7_1_1"));
+        Assert.Empty(DownloadedMoviesManager.Videos());
     }
 }
