@@ -47,6 +47,7 @@ public sealed class Vuzo_MoviePlayManager : VideoPlaybackControllerBase
     [NotCopied] private float lastSeekSliderValue = -1;
     [NotCopied] private bool wasPlayingOnScrub;
     [NotCopied] private bool hasGetMovieTime;
+    [NotCopied] private long shownSecond = -1;
     [NotCopied] private (Vector2 Min, Vector2 Max, Vector2 Size, Vector2 Position) windowed;
 
     /// <summary>The file the player opened last.</summary>
@@ -96,6 +97,7 @@ public sealed class Vuzo_MoviePlayManager : VideoPlaybackControllerBase
         if (_audioVolumeSlider is not null && _mediaPlayer is not null) _mediaPlayer.Volume = _audioVolumeSlider.Value;
         if (playMark is not null) playMark.Content = PauseMark;
         hasGetMovieTime = false;
+        shownSecond = -1;
         Screen.SleepTimeout = Screen.NeverSleep;
     }
 
@@ -156,7 +158,13 @@ public sealed class Vuzo_MoviePlayManager : VideoPlaybackControllerBase
         if (_mediaPlayer is not { IsPrepared: true, DurationMs: > 0 } p) return;
         lastSeekSliderValue = (float)(p.CurrentTimeMs / p.DurationMs);
         _videoSeekSlider?.SetValueWithoutNotify(lastSeekSliderValue);
-        if (timeNow is not null) timeNow.Content = VideoTimeText.Of(p.CurrentTimeMs);
+        // The label changes once a second: its text is made only then.
+        var second = (long)(p.CurrentTimeMs / 1000);
+        if (timeNow is not null && second != shownSecond)
+        {
+            shownSecond = second;
+            timeNow.Content = VideoTimeText.Of(p.CurrentTimeMs);
+        }
         if (hasGetMovieTime) return;
         if (timeAll is not null && VideoTimeText.Duration(p.DurationMs) is { } all) timeAll.Content = all;
         hasGetMovieTime = true;
