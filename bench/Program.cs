@@ -13,6 +13,7 @@ public static class Program
         ("resume", "200 MB into place through the Downloader vs curl, and the same cut at half and resumed", Net.ResumeBenchmark.Run),
         ("webview", "main-thread cost per frame and screencast frames a second of an animating page at 1334x750", Content.WebViewBenchmark.Run),
         ("video", "720p video decode vs ffmpeg -f null", Media.VideoDecodeBenchmark.Run),
+        ("lesson", "lesson player: tap to first frame, seek in a 10-minute video, frame cost vs a bare RawImage", Lessons.LessonBench.Run),
         ("ui", "1,000 images and 1,000 Chinese texts, half moving, vs raw Raylib quads", () => UiCanvasBench.Run()),
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
         ("touch", "CPU per frame the fingers and the event system add", TouchInputBench.Run),

@@ -51,6 +51,23 @@ public sealed class Downloader
         return download;
     }
 
+    /// <summary>Stops a download the user no longer wants: a running transfer ends (its part stays for a later resume), a
+    /// waiting one never starts. Either way it completes with the network's text.</summary>
+    public void Cancel(Download d)
+    {
+        if (!active.TryGetValue(d.Target, out var mine) || mine != d) return;
+        if (d.Request is { } running)
+        {
+            running.Abort();
+            return;
+        }
+        active.Remove(d.Target);
+        var left = waiting.Where(w => w != d).ToList();
+        waiting.Clear();
+        foreach (var w in left) waiting.Enqueue(w);
+        d.Finish(NetworkError);
+    }
+
     public static string PartOf(string target) => target + ".part";
 
     public static string NoteOf(string target) => target + ".part.json";

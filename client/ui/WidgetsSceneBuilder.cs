@@ -59,18 +59,16 @@ public static class WidgetsSceneBuilder
     /// <summary>The sample chapters the scene shows; each has two to four sections.</summary>
     public static void FillSampleChapters(Vuzo_ChooseMovieScene choice)
     {
+        var chapters = new List<CatalogueChapter>();
         for (var i = 0; i < ChapterCount; i++)
         {
             var key = ChapterKeyPrefix + (i + 1).ToString(CultureInfo.InvariantCulture);
-            var chapter = new MovieChapterInfo { chapterName = "第" + Numerals[i] + "章" };
-            for (var s = 0; s < 2 + i % 3; s++)
-            {
-                chapter.videoNames.Add("KC-" + key + "_" + (s + 1).ToString(CultureInfo.InvariantCulture));
-                chapter.sectionNames.Add("第" + Numerals[s] + "节");
-            }
-            Vuzo_ReadMovieInfos.chapterInfos[key] = chapter;
+            var videos = Enumerable.Range(0, 2 + i % 3).Select(s =>
+                new CatalogueVideo("KC-" + key + "_" + (s + 1).ToString(CultureInfo.InvariantCulture), "第" + Numerals[s] + "节", "", 0, "", "")).ToList();
+            chapters.Add(new CatalogueChapter(key, "第" + Numerals[i] + "章", videos));
             choice.list_Chapter.Add(key);
         }
+        Vuzo_ReadMovieInfos.SetLessonChapters(chapters);
     }
 
     private static UI_Control_ScrollManager_new ChapterCarousel(Transform root, Vuzo_ChooseMovieScene choice)

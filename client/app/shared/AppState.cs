@@ -24,6 +24,9 @@ public static class AppState
     public static bool showGameActivities { get => S.showGameActivities; set => S.showGameActivities = value; }
     public static bool isNewUser { get => S.isNewUser; set => S.isNewUser = value; }
     public static bool arObjectShown { get => S.arObjectShown; set => S.arObjectShown = value; }
+
+    /// <summary>The video chosen in the downloaded list, which "Vuzo_VedioPlay" plays.</summary>
+    public static string? downloadedVideo { get => S.downloadedVideo; set => S.downloadedVideo = value; }
     public static Dictionary<string, GameActivityInfo> gameActivities => S.gameActivities;
 
     /// <summary>At a logout: the values about the user who was logged in go back to how a run starts (whether the account is
@@ -73,6 +76,7 @@ public static class AppState
         public bool showGameActivities;
         public bool isNewUser;
         public bool arObjectShown;
+        public string? downloadedVideo;
         public readonly Dictionary<string, GameActivityInfo> gameActivities = new();
     }
 }

@@ -181,7 +181,7 @@ public sealed class HomeScreenTests : IDisposable
     public void A_feature_this_build_does_not_have_yet_closes_the_overlay_and_says_it_is_coming()
     {
         var home = HomeWorld.Open(world, "13950000009");
-        home.LoadMovieChooseScene();
+        home.LoadQAScene();
         world.Host.Step(1.05);
         world.Host.Frame();
         Assert.False(LoadingPanel.IsShowing);

@@ -53,7 +53,7 @@ public sealed class HomeWindowTests : IDisposable
             yield return OpenHome("13970000001", UserHelper.HomeStudent);
             var home = HomeManager_Student.instance!;
             home.DoziZoBtnOnClickEvent_World();
-            home.LoadMovieChooseScene();
+            home.LoadQAScene();
             yield return Wait.Until(() => Messages.Current == Messages.ComingSoon);
             yield return Wait.Seconds(0.3);
             badge = Box(home.smsTip!);
