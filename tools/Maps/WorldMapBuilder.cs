@@ -1,0 +1,42 @@
+using NetTopologySuite.Geometries;
+using Vuzo.Common.Maps;
+
+namespace Vuzo.Assets.Maps;
+
+/// <summary>
+/// The world map: Equal Earth about a central meridian (150°E by default: the Pacific in the middle, as Chinese school
+/// atlases draw it), countries of world-atlas 50m with Chinese names, China's territory the union of its 34 divisions
+/// (Taiwan, Hong Kong and Macao inside it) and taken out of every other country. Countries are cut at the seam
+/// opposite the central meridian.
+/// </summary>
+public static class WorldMapBuilder
+{
+    public const double DefaultCentralMeridian = 150;
+
+    private static readonly HashSet<string> ChinaParts = new(["China", "Taiwan", "Hong Kong", "Macao"], StringComparer.Ordinal);
+
+    public static MapDocument Build(ChinaTerritory china, MapNames names, List<(string? Id, string Name, Geometry Shape)> world50m, double centralMeridian = DefaultCentralMeridian)
+    {
+        var info = new MapProjectionInfo("equalEarth", centralMeridian);
+        var projection = info.Create();
+        var seam = MapEarth.Wrap(centralMeridian + 180);
+        const double e = 1e-7;
+        var halves = new[] { new Envelope(-180, seam - e, -90, 90), new Envelope(seam + e, 180, -90, 90) }
+            .Where(h => h.Width > 0).Select(h => GeoReading.Factory.ToGeometry(h)).ToArray();
+        Geometry Cut(Geometry g) => GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(
+            halves.Select(h => GeoReading.Polygonal(g.Intersection(h))).ToArray()).Union());
+
+        var chinaPlane = Projected.Project(Cut(china.Outline), projection, 1);
+        var pieces = new List<(string, string?, string?, Geometry)> { ("CHN", "156", names.Country("156")?.Name, chinaPlane) };
+        foreach (var (id, worldName, shape) in world50m.Where(c => !ChinaParts.Contains(c.Name)))
+        {
+            var outside = shape.EnvelopeInternal.Intersects(china.Outline.EnvelopeInternal) ? GeoReading.Polygonal(shape.Difference(china.Outline)) : shape;
+            if (outside.IsEmpty) continue;
+            var plane = Projected.Project(Cut(outside), projection, 1);
+            if (plane.IsEmpty) continue;
+            var country = names.Country(id);
+            pieces.Add((country?.Key ?? worldName, id, country?.Name, plane));
+        }
+        return new MapDocument(info, Projected.Write(chinaPlane), Regions.ByKey(pieces), [], null);
+    }
+}
