@@ -21,7 +21,7 @@ public static class ChinaMapBuilder
 
     // The main map's south edge: below it only the inset shows the sea.
     public const double MainSouth = 17.5;
-    private const double InsetScale = 0.42, InsetMargin = 40_000;
+    private const double InsetScale = 0.4, InsetMargin = 60_000, InsetWestOf = 122.5;
 
     public static MapDocument Build(ChinaTerritory china, MapNames names, List<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes)
     {
@@ -51,19 +51,19 @@ public static class ChinaMapBuilder
         }
 
         var outline = Projected.Project(china.Outline, projection);
-        var inset = Inset(china, world10m, dashes, projection, outline);
+        var inset = Inset(china, world10m, dashes, projection);
         return new MapDocument(Projection, Projected.Write(outline), regions, Regions.ByKey(neighbours), inset);
     }
 
-    private static MapInset Inset(ChinaTerritory china, List<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes, IMapProjection projection, Geometry outline)
+    private static MapInset Inset(ChinaTerritory china, List<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes, IMapProjection projection)
     {
         var box = new Envelope(NanhaiSchematic.West, NanhaiSchematic.East, NanhaiSchematic.South, NanhaiSchematic.North);
         var boxShape = GeoReading.Factory.ToGeometry(box);
         var planeBox = Projected.Project(boxShape, projection, 0.25).EnvelopeInternal;
-        // Lower right of the main map: the main map's right edge and its south edge.
-        var mainSouth = projection.Forward(projection is AlbersEqualArea a ? a.CentralMeridian : 105, MainSouth).Y;
-        var right = outline.EnvelopeInternal.MaxX;
-        var offset = new[] { right - InsetMargin - planeBox.MaxX * InsetScale, mainSouth + InsetMargin - planeBox.MinY * InsetScale }.Select(v => Math.Round(v)).ToArray();
+        // Lower right of the main map: east of Taiwan, its foot on the main map's south edge.
+        var mainSouth = projection.Forward(Projection.CentralMeridian, MainSouth).Y;
+        var left = projection.Forward(InsetWestOf, MainSouth).X;
+        var offset = new[] { left + InsetMargin - planeBox.MinX * InsetScale, mainSouth - planeBox.MinY * InsetScale }.Select(v => Math.Round(v)).ToArray();
         double[] Place(double x, double y) => [x * InsetScale + offset[0], y * InsetScale + offset[1]];
 
         var islands = GeoReading.Polygonal(world10m.Where(c => InsetFeatures.Contains(c.Name)).Select(c => c.Shape)

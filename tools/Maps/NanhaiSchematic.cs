@@ -6,13 +6,14 @@ namespace Vuzo.Assets.Maps;
 /// <summary>
 /// The South China Sea boundary as echarts draws it (lib/coord/geo/fix/nanhai.js): twelve polygons in a schematic box
 /// 64 wide and 93.1 high, y downwards — the coast (0), ten dashes (1 to 10) and the frame (11). We place it by one
-/// mapping of that box onto the inset's box: x 0..64 to 106°E..123°E, y 0..93.1 to 25°N..1°N.
+/// mapping of that box onto the inset's box: x 0..64 to 107°E..124°E, y 0..93.1 to 22.5°N..0.5°N (chosen so the
+/// first dash clears Hainan and the dashes enclose the Paracel and Spratly islands of world-atlas 10m).
 /// </summary>
 public static partial class NanhaiSchematic
 {
     public const string File = "lib/coord/geo/fix/nanhai.js";
     public const double Width = 64, Height = 93.1;
-    public const double West = 106, East = 123, South = 1, North = 25;
+    public const double West = 107, East = 124, South = 0.5, North = 22.5;
 
     /// <summary>The ten dashes as longitude and latitude rings.</summary>
     public static double[][][] Dashes(string script)
