@@ -58,15 +58,15 @@ public static class ChinaMapBuilder
     private static MapInset Inset(ChinaTerritory china, List<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes, IMapProjection projection)
     {
         var box = new Envelope(NanhaiSchematic.West, NanhaiSchematic.East, NanhaiSchematic.South, NanhaiSchematic.North);
-        var boxShape = GeoReading.Factory.ToGeometry(box);
-        var planeBox = Projected.Project(boxShape, projection, 0.25).EnvelopeInternal;
+        var boxShape = NetTopologySuite.Densify.Densifier.Densify(GeoReading.Factory.ToGeometry(box), GeoReading.DensifyDegrees);
+        var planeBox = Projected.Project(boxShape, projection).EnvelopeInternal;
         // Lower right of the main map: east of Taiwan, its foot on the main map's south edge.
         var mainSouth = projection.Forward(Projection.CentralMeridian, MainSouth).Y;
         var left = projection.Forward(InsetWestOf, MainSouth).X;
         var offset = new[] { left + InsetMargin - planeBox.MinX * InsetScale, mainSouth - planeBox.MinY * InsetScale }.Select(v => Math.Round(v)).ToArray();
         double[] Place(double x, double y) => [x * InsetScale + offset[0], y * InsetScale + offset[1]];
 
-        var islands = GeoReading.Polygonal(world10m.Where(c => InsetFeatures.Contains(c.Name)).Select(c => c.Shape)
+        var islands = GeoReading.Polygonal(world10m.Where(c => c.Name == "China" || InsetFeatures.Contains(c.Name)).Select(c => c.Shape)
             .Aggregate(china.Outline, (all, s) => all.Union(s)).Intersection(boxShape));
         var land = GeoReading.Polygonal(world10m.Select(c => c.Shape).Where(s => s.EnvelopeInternal.Intersects(box))
             .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(GeoReading.Polygonal(s.Intersection(boxShape)))).Difference(islands));

@@ -25,7 +25,7 @@ public static class GeoReading
             var polygons = geometry.GetProperty("type").GetString() == "Polygon"
                 ? [Polygon(coords.EnumerateArray().Select(Ring))]
                 : coords.EnumerateArray().Select(p => Polygon(p.EnumerateArray().Select(Ring))).ToArray();
-            result[id] = Valid(Factory.CreateMultiPolygon(polygons));
+            result[id] = Source(Factory.CreateMultiPolygon(polygons));
         }
         return result;
 
@@ -60,7 +60,7 @@ public static class GeoReading
             var polygonArcs = type == "Polygon" ? [g.GetProperty("arcs")] : g.GetProperty("arcs").EnumerateArray().ToArray();
             var polygons = polygonArcs.Select(p => Polygon(p.EnumerateArray().Select(r => Ring(r, arcs)))).Where(p => !p.IsEmpty).ToArray();
             var id = g.TryGetProperty("id", out var idValue) ? idValue.GetString() : null;
-            result.Add((id, g.GetProperty("properties").GetProperty("name").GetString()!, Valid(Factory.CreateMultiPolygon(polygons))));
+            result.Add((id, g.GetProperty("properties").GetProperty("name").GetString()!, Source(Factory.CreateMultiPolygon(polygons))));
         }
         return result;
     }
@@ -86,6 +86,12 @@ public static class GeoReading
 
     private static Coordinate[] Closed(Coordinate[] ring) =>
         ring.Length > 0 && !ring[0].Equals2D(ring[^1]) ? [.. ring, ring[0].Copy()] : ring;
+
+    /// <summary>Source shapes get a point every quarter degree before any overlay, so borders that two regions share
+    /// keep the same points on both sides and project to the same curve.</summary>
+    public const double DensifyDegrees = 0.25;
+
+    private static Geometry Source(Geometry g) => Valid(NetTopologySuite.Densify.Densifier.Densify(g, DensifyDegrees));
 
     /// <summary>Polygonal and valid: self-touching source rings are repaired, stray lines and points dropped.</summary>
     public static Geometry Valid(Geometry g)

@@ -26,14 +26,14 @@ public static class WorldMapBuilder
         Geometry Cut(Geometry g) => GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(
             halves.Select(h => GeoReading.Polygonal(g.Intersection(h))).ToArray()).Union());
 
-        var chinaPlane = Projected.Project(Cut(china.Outline), projection, 1);
+        var chinaPlane = Projected.Project(Cut(china.Outline), projection);
         var pieces = new List<(string, string?, string?, Geometry)> { ("CHN", "156", names.Country("156")?.Name, chinaPlane) };
         foreach (var (id, worldName, source) in world50m.Where(c => !ChinaParts.Contains(c.Name)))
         {
             var shape = Unwrapped(source);
             var outside = shape.EnvelopeInternal.Intersects(china.Outline.EnvelopeInternal) ? GeoReading.Polygonal(shape.Difference(china.Outline)) : shape;
             if (outside.IsEmpty) continue;
-            var plane = Projected.Project(Cut(outside), projection, 1);
+            var plane = Projected.Project(Cut(outside), projection);
             if (plane.IsEmpty) continue;
             var country = names.Country(id);
             pieces.Add((country?.Key ?? worldName, id, country?.Name, plane));
