@@ -26,12 +26,21 @@ public static class ChinaMapBuilder
     public static MapDocument Build(ChinaTerritory china, MapNames names, List<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes)
     {
         var projection = Projection.Create();
-        var regions = china.Divisions.Select(d =>
+        // Cuts happen again in the plane: a point that a cut put on a straight source edge does not lie on that
+        // edge's projected chord, so each division gives up what an earlier one covers there too.
+        var divisions = new Dictionary<string, Geometry>(StringComparer.Ordinal);
+        Geometry covered = GeoReading.Factory.CreateMultiPolygon();
+        foreach (var (key, shape) in china.Divisions)
         {
-            var plane = Projected.Project(d.Value, projection);
+            divisions[key] = GeoReading.Polygonal(Projected.Project(shape, projection).Difference(covered));
+            covered = covered.Union(divisions[key]);
+        }
+        var regions = divisions.Select(d =>
+        {
             var (code, name, shortName) = names.Division(d.Key);
-            return new MapRegion(d.Key, code, name, shortName, Projected.Label(plane), Projected.Write(plane));
+            return new MapRegion(d.Key, code, name, shortName, Projected.Label(d.Value), Projected.Write(d.Value));
         }).ToArray();
+        var outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(divisions.Values.ToArray()).Union());
 
         var chinaParts = new HashSet<string>(["China", "Taiwan", "Hong Kong", "Macao"], StringComparer.Ordinal);
         var viewBox = GeoReading.Factory.ToGeometry(View);
@@ -45,12 +54,12 @@ public static class ChinaMapBuilder
             done.Add(cut);
             var inView = GeoReading.Polygonal(cut.Intersection(viewBox));
             if (inView.IsEmpty) continue;
-            var plane = Projected.Project(inView, projection);
+            var plane = GeoReading.Polygonal(Projected.Project(inView, projection).Difference(outline));
+            if (plane.IsEmpty) continue;
             var country = names.Country(id);
             neighbours.Add((country?.Key ?? worldName, id, country?.Name, plane));
         }
 
-        var outline = Projected.Project(china.Outline, projection);
         var inset = Inset(china, world10m, dashes, projection);
         return new MapDocument(Projection, Projected.Write(outline), regions, Regions.ByKey(neighbours), inset);
     }

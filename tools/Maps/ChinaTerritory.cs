@@ -1,5 +1,4 @@
 using NetTopologySuite.Geometries;
-using NetTopologySuite.Operation.Union;
 
 namespace Vuzo.Assets.Maps;
 
@@ -37,7 +36,8 @@ public sealed class ChinaTerritory
             cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
         }
         Divisions = cut;
-        Outline = GeoReading.Valid(CascadedPolygonUnion.Union(cut.Values.ToArray()));
+        // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
+        Outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(cut.Values.ToArray()).Union());
     }
 
     private static double SharedBorder(Geometry piece, Geometry division) =>

@@ -22,8 +22,7 @@ public static class Projected
             return new Coordinate(x, y);
         }).ToArray());
 
-    /// <summary>Polygons (after a transform of each point) snapped to whole metres by the precision reducer, which keeps
-    /// them valid where plain rounding could make a ring cross itself.</summary>
+    /// <summary>Polygons (after a transform of each point) snapped to whole metres, kept valid.</summary>
     public static double[][][][] Write(Geometry plane, Func<Coordinate, double[]>? place = null)
     {
         if (place is not null)
@@ -31,7 +30,9 @@ public static class Projected
             plane = plane.Copy();
             plane.Apply(new PlaceFilter(place));
         }
-        var snapped = GeometryPrecisionReducer.Reduce(plane, new PrecisionModel(1));
+        // Point by point first, so a border two regions share snaps alike on both sides; only a ring that snapping
+        // made cross itself is repaired.
+        var snapped = GeoReading.Valid(GeometryPrecisionReducer.ReducePointwise(plane, new PrecisionModel(1)));
         return GeoReading.Polygons(snapped).Select(p => new[] { p.ExteriorRing }.Concat(p.InteriorRings)
                 .Select(r => r.Coordinates.Select(c => new[] { c.X, c.Y }).ToArray())
                 .Where(r => r.Length >= 4).ToArray())

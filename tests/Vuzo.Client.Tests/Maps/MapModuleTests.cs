@@ -18,7 +18,7 @@ public sealed class MapModuleTests
 
     private static LinearRing Ring(double[][] ring) => GeoReading.Factory.CreateLinearRing(ring.Select(c => new Coordinate(c[0], c[1])).ToArray());
 
-    [Fact(Skip = "open fault: a Shanghai island reaches out of the written outline (metre snapping of the outline apart from the divisions)")]
+    [Fact]
     public void The_34_divisions_are_named_from_their_codes_and_lie_inside_Chinas_outline()
     {
         Assert.Equal(34, China.Regions.Count);
@@ -47,7 +47,7 @@ public sealed class MapModuleTests
         Assert.DoesNotContain(China.Document.Neighbours, n => MapGeometry.Contains(n.Polygons, x, y));
     }
 
-    [Fact(Skip = "open fault: 广西 and Vietnam overlap by about 9400 m² along their border")]
+    [Fact]
     public void Divisions_and_neighbours_are_valid_and_none_overlaps_another()
     {
         var shapes = China.Regions.Concat(China.Document.Neighbours).Select(r => (r.Key, Shape: Shape(r.Polygons))).ToList();
