@@ -17,9 +17,11 @@ public static class CreditList
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>The entries; a missing or unreadable list leaves only the region data.</summary>
-    public static IReadOnlyList<Entry> Read()
+    public static IReadOnlyList<Entry> Read() => Read(Paths.Packaged);
+
+    public static IReadOnlyList<Entry> Read(string packagedFolder)
     {
-        var path = Path.Combine(Paths.Packaged, File);
+        var path = Path.Combine(packagedFolder, File);
         var list = new List<Entry>();
         try
         {
