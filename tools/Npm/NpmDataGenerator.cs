@@ -8,13 +8,13 @@ namespace Vuzo.Assets.Npm;
 /// package's licence beside its output, and writes the credits list (packages/credits.json: package, version, licence,
 /// use) that the about page shows. Every tarball is checked against its pinned integrity first.
 /// </summary>
-public sealed class NpmDataGenerator(IReadOnlyList<INpmPackageUse> uses, Func<IReadOnlyList<NpmPackage>> packages, Func<string> tarballFolder) : IGenerator
+public sealed class NpmDataGenerator(IReadOnlyList<INpmPackageUse> uses, IReadOnlyList<INpmDataSet> dataSets, Func<IReadOnlyList<NpmPackage>> packages, Func<string> tarballFolder) : IGenerator
 {
     public const string Folder = "packages";
     public const string CreditsFile = "packages/credits.json";
     public const string LicenceFile = "LICENSE";
 
-    public NpmDataGenerator() : this([new ThreeGlobePictures()], NpmPackageList.Committed, () => AssetSources.NpmFolder)
+    public NpmDataGenerator() : this([new ThreeGlobePictures()], [new Maps.MapGenerator()], NpmPackageList.Committed, () => AssetSources.NpmFolder)
     {
     }
 
@@ -23,9 +23,10 @@ public sealed class NpmDataGenerator(IReadOnlyList<INpmPackageUse> uses, Func<IR
     public IReadOnlyList<string> Generate(string outputFolder)
     {
         var written = new List<string>();
-        var credits = new List<Credit>();
+        var credits = new List<NpmCredit>();
         var folder = tarballFolder();
-        foreach (var package in packages())
+        var pinned = packages();
+        foreach (var package in pinned)
         {
             var mine = uses.Where(u => u.Package == package.Name).ToList();
             if (mine.Count == 0) continue;
@@ -37,7 +38,19 @@ public sealed class NpmDataGenerator(IReadOnlyList<INpmPackageUse> uses, Func<IR
             if (files.Count == 0) continue;
             File.WriteAllText(Path.Combine(target, LicenceFile), PackageLicence.Text(tarball));
             written.AddRange(files.Append(LicenceFile).Select(f => relative + "/" + f));
-            credits.Add(new Credit(package.Name, package.Version, PackageLicence.Name(tarball), string.Join("; ", mine.Select(u => u.Use))));
+            credits.Add(new NpmCredit(package.Name, package.Version, PackageLicence.Name(tarball), string.Join("; ", mine.Select(u => u.Use))));
+        }
+        NpmTarball Open(string name, Func<string, bool>? keep)
+        {
+            var package = pinned.FirstOrDefault(p => p.Name == name)
+                ?? throw new InvalidOperationException("the npm package " + name + " is not in tools/" + NpmPackageList.FileName);
+            return NpmTarball.Open(package, Path.Combine(folder, package.TarballName), keep);
+        }
+        foreach (var set in dataSets)
+        {
+            var (files, setCredits) = set.Generate(Open, outputFolder);
+            written.AddRange(files);
+            credits.AddRange(setCredits);
         }
         var creditsPath = Path.Combine(outputFolder, CreditsFile);
         Directory.CreateDirectory(Path.GetDirectoryName(creditsPath)!);
@@ -52,6 +65,4 @@ public sealed class NpmDataGenerator(IReadOnlyList<INpmPackageUse> uses, Func<IR
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
-
-    private sealed record Credit(string Package, string Version, string Licence, string Use);
 }

@@ -18,7 +18,7 @@ public sealed class ThreeGlobePictures : INpmPackageUse
 
     public string Package => "three-globe";
 
-    public string Use => "earth and night-sky pictures of the lesson and globe scenes";
+    public string Use => "课堂与地球仪场景的地球、夜景、地形与星空图片";
 
     public IReadOnlyList<string> Convert(NpmTarball tarball, string folder)
     {

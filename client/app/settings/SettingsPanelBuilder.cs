@@ -39,13 +39,14 @@ public static class SettingsPanelBuilder
         var links = UiFactory.CreateRect("Links", card.Transform).At(0, -206);
         links.SizeDelta = new Vector2(RowWidth, 48);
         var strip = links.SceneObject.AddComponent<Vuzo.Engine.Ui.Layout.HorizontalLayoutGroup>();
-        strip.Spacing = 36;
+        strip.Spacing = 24;
         strip.ChildAlignment = TextAnchor.MiddleCenter;
         strip.ChildControlWidth = strip.ChildControlHeight = false;
         UiKit.LinkButton(links, "UserAgreement", "《用户协议》", manager.UserAgreement);
         UiKit.LinkButton(links, "UserPrivacy", "《隐私政策》", manager.UserPrivacy);
         UiKit.LinkButton(links, "UserLogout", "注销账号", manager.UserLogout);
         UiKit.LinkButton(links, "OpenComment", "给我们好评 ★", manager.OpenComment);
+        var credits = UiKit.LinkButton(links, "Credits", "关于与致谢", null);
 
         var footer = UiFactory.CreateImage(card.Transform, "Footer", new Vector2(RowWidth, 52), Theme.Background, UiSprites.RoundedRect(16)).At(0, -266);
         footer.RaycastTarget = false;
@@ -56,6 +57,8 @@ public static class SettingsPanelBuilder
 
         FocusScope.Add(veil.SceneObject, closeButton, close);
         FeedbackPanelBuilder.Build(parent, manager);
+        var creditsPanel = CreditsPanelBuilder.Build(parent);
+        credits.OnClick.AddPersistentListener(() => creditsPanel.SetActive(true));
         veil.SceneObject.SetActive(false);
         return manager;
     }

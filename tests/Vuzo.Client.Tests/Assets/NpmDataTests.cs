@@ -40,7 +40,7 @@ public sealed class NpmDataTests : IDisposable
     }
 
     private IReadOnlyList<string> Generate(string output, IReadOnlyList<NpmPackage> packages, params INpmPackageUse[] uses) =>
-        new NpmDataGenerator(uses, () => packages, () => folder).Generate(output);
+        new NpmDataGenerator(uses, [], () => packages, () => folder).Generate(output);
 
     [Fact]
     public void A_tarball_whose_integrity_differs_is_refused_naming_the_package()

@@ -1,0 +1,55 @@
+using NetTopologySuite.Geometries;
+
+namespace Vuzo.Assets.Maps;
+
+/// <summary>
+/// China's divisions and outline in longitude and latitude. The 34 divisions of chinaHigh.json leave out 藏南, which the
+/// package's own world map (worldChinaHigh.json "CN") holds: each piece of that outline which no division covers goes to
+/// the division it shares the longest border with (藏南 to 西藏). Divisions are cut so that none overlaps an earlier one.
+/// Neighbours lose what lies inside China's outline, and each gets the thin gap between its border and China's.
+/// </summary>
+public sealed class ChinaTerritory
+{
+    public const int DivisionCount = 34;
+
+    // Gaps narrower than this between China's outline and a neighbour's border are slivers of the two sources.
+    private const double SliverDegrees = 0.03;
+
+    public IReadOnlyDictionary<string, Geometry> Divisions { get; }
+    public Geometry Outline { get; }
+
+    public ChinaTerritory(IReadOnlyDictionary<string, Geometry> divisions, Geometry chinaOutline)
+    {
+        if (divisions.Count != DivisionCount)
+            throw new InvalidOperationException("chinaHigh.json holds " + divisions.Count + " divisions, not " + DivisionCount);
+        var cut = new SortedDictionary<string, Geometry>(StringComparer.Ordinal);
+        Geometry covered = GeoReading.Factory.CreateMultiPolygon();
+        foreach (var (key, shape) in divisions.OrderBy(d => d.Key, StringComparer.Ordinal))
+        {
+            cut[key] = GeoReading.Polygonal(shape.Difference(covered));
+            covered = covered.Union(cut[key]);
+        }
+        foreach (var piece in GeoReading.Polygons(GeoReading.Polygonal(chinaOutline.Difference(covered))))
+        {
+            var owner = cut.MaxBy(d => SharedBorder(piece, d.Value)).Key;
+            if (SharedBorder(piece, cut[owner]) <= 0) owner = cut.MinBy(d => d.Value.Distance(piece)).Key;
+            cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
+        }
+        Divisions = cut;
+        // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
+        Outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(cut.Values.ToArray()).Union());
+    }
+
+    private static double SharedBorder(Geometry piece, Geometry division) =>
+        piece.EnvelopeInternal.Intersects(division.EnvelopeInternal) ? piece.Boundary.Intersection(division.Buffer(1e-6)).Length : 0;
+
+    /// <summary>A neighbour without China's territory and with the slivers between the two.</summary>
+    public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others)
+    {
+        var outside = GeoReading.Polygonal(country.Difference(Outline));
+        var gap = GeoReading.Polygonal(Outline.Buffer(SliverDegrees).Intersection(outside.Buffer(SliverDegrees)).Difference(Outline).Difference(outside));
+        foreach (var other in others)
+            if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
+        return GeoReading.Valid(outside.Union(gap));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Text.Json;
+using NetTopologySuite;
+using NetTopologySuite.Geometries;
+
+namespace Vuzo.Assets.Maps;
+
+/// <summary>Reads the sources' geometry into NetTopologySuite polygons (longitude, latitude): GeoJSON features and
+/// TopoJSON objects (arcs delta-encoded on the quantised grid its transform gives).</summary>
+public static class GeoReading
+{
+    // OverlayNG: unions and differences of the two sources' nearly-coincident borders stay robust.
+    public static readonly GeometryFactory Factory = new NtsGeometryServices(NetTopologySuite.Geometries.Implementation.CoordinateArraySequenceFactory.Instance,
+        PrecisionModel.Floating.Value, 0, GeometryOverlay.NG, new CoordinateEqualityComparer()).CreateGeometryFactory();
+
+    /// <summary>GeoJSON features by their "id": Polygon and MultiPolygon geometries.</summary>
+    public static Dictionary<string, Geometry> GeoJsonById(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var result = new Dictionary<string, Geometry>(StringComparer.Ordinal);
+        foreach (var feature in doc.RootElement.GetProperty("features").EnumerateArray())
+        {
+            var id = feature.GetProperty("id").GetString()!;
+            var geometry = feature.GetProperty("geometry");
+            var coords = geometry.GetProperty("coordinates");
+            var polygons = geometry.GetProperty("type").GetString() == "Polygon"
+                ? [Polygon(coords.EnumerateArray().Select(Ring))]
+                : coords.EnumerateArray().Select(p => Polygon(p.EnumerateArray().Select(Ring))).ToArray();
+            result[id] = Source(Factory.CreateMultiPolygon(polygons));
+        }
+        return result;
+
+        static Coordinate[] Ring(JsonElement ring) =>
+            ring.EnumerateArray().Select(p => new Coordinate(p[0].GetDouble(), p[1].GetDouble())).ToArray();
+    }
+
+    /// <summary>A TopoJSON object's geometries with their "id" (may be null) and "name" property.</summary>
+    public static List<(string? Id, string Name, Geometry Shape)> TopoJson(string json, string objectName)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        var transform = root.GetProperty("transform");
+        var scale = transform.GetProperty("scale");
+        var translate = transform.GetProperty("translate");
+        double sx = scale[0].GetDouble(), sy = scale[1].GetDouble(), tx = translate[0].GetDouble(), ty = translate[1].GetDouble();
+        var arcs = root.GetProperty("arcs").EnumerateArray().Select(arc =>
+        {
+            long x = 0, y = 0;
+            return arc.EnumerateArray().Select(d =>
+            {
+                x += d[0].GetInt64();
+                y += d[1].GetInt64();
+                return new Coordinate(x * sx + tx, y * sy + ty);
+            }).ToArray();
+        }).ToArray();
+        var result = new List<(string?, string, Geometry)>();
+        foreach (var g in root.GetProperty("objects").GetProperty(objectName).GetProperty("geometries").EnumerateArray())
+        {
+            var type = g.GetProperty("type").GetString();
+            if (type is not ("Polygon" or "MultiPolygon")) continue;
+            var polygonArcs = type == "Polygon" ? [g.GetProperty("arcs")] : g.GetProperty("arcs").EnumerateArray().ToArray();
+            var polygons = polygonArcs.Select(p => Polygon(p.EnumerateArray().Select(r => Ring(r, arcs)))).Where(p => !p.IsEmpty).ToArray();
+            var id = g.TryGetProperty("id", out var idValue) ? idValue.GetString() : null;
+            result.Add((id, g.GetProperty("properties").GetProperty("name").GetString()!, Source(Factory.CreateMultiPolygon(polygons))));
+        }
+        return result;
+    }
+
+    private static Coordinate[] Ring(JsonElement indices, Coordinate[][] arcs)
+    {
+        var ring = new List<Coordinate>();
+        foreach (var i in indices.EnumerateArray().Select(e => e.GetInt32()))
+        {
+            var arc = i >= 0 ? arcs[i] : arcs[~i].Reverse().ToArray();
+            ring.AddRange(ring.Count == 0 ? arc : arc.Skip(1));
+        }
+        return ring.ToArray();
+    }
+
+    // A ring of fewer than four points (a quantised speck) is dropped; a polygon whose outer ring is one is empty.
+    private static Polygon Polygon(IEnumerable<Coordinate[]> rings)
+    {
+        var all = rings.Select(Closed).ToArray();
+        if (all.Length == 0 || all[0].Length < 4) return Factory.CreatePolygon();
+        return Factory.CreatePolygon(Factory.CreateLinearRing(all[0]), all[1..].Where(r => r.Length >= 4).Select(r => Factory.CreateLinearRing(r)).ToArray());
+    }
+
+    private static Coordinate[] Closed(Coordinate[] ring) =>
+        ring.Length > 0 && !ring[0].Equals2D(ring[^1]) ? [.. ring, ring[0].Copy()] : ring;
+
+    /// <summary>Source shapes get a point every quarter degree before any overlay, so borders that two regions share
+    /// keep the same points on both sides and project to the same curve.</summary>
+    public const double DensifyDegrees = 0.25;
+
+    private static Geometry Source(Geometry g) => Valid(NetTopologySuite.Densify.Densifier.Densify(g, DensifyDegrees));
+
+    /// <summary>Polygonal and valid: self-touching source rings are repaired, stray lines and points dropped.</summary>
+    public static Geometry Valid(Geometry g)
+    {
+        var fixedShape = g.IsValid ? g : NetTopologySuite.Geometries.Utilities.GeometryFixer.Fix(g);
+        return Polygonal(fixedShape);
+    }
+
+    public static Geometry Polygonal(Geometry g)
+    {
+        var polygons = Enumerable.Range(0, g.NumGeometries).Select(g.GetGeometryN).SelectMany(p => p is Polygon one ? [one]
+            : p is MultiPolygon many ? Enumerable.Range(0, many.NumGeometries).Select(i => (Polygon)many.GetGeometryN(i))
+            : p is GeometryCollection c && c.NumGeometries > 0 && c != g ? Polygons(Polygonal(c)) : []).Where(p => !p.IsEmpty).ToArray();
+        return Factory.CreateMultiPolygon(polygons);
+    }
+
+    public static IEnumerable<Polygon> Polygons(Geometry g) =>
+        Enumerable.Range(0, g.NumGeometries).Select(g.GetGeometryN).OfType<Polygon>();
+}
