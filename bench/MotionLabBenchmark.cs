@@ -114,7 +114,7 @@ public static class MotionLabBenchmark
 
     private static IEnumerable<(Raylib_cs.Mesh Mesh, Matrix4x4 Place)> Parts(string model, Vector3 at)
     {
-        var root = GltfLoader.Load(Resources.PathOf(LabFigures.Models + model + ".gltf"));
+        var root = GltfLoader.Load(Resources.PathOf(LabFigures.Models + model + ".glb"));
         root.Transform.Position = at;
         root.Transform.LocalScale = new Vector3(0.7f);
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())

@@ -12,7 +12,7 @@ public sealed record VideoPlan(string Name, string Folder, string Heading, strin
     double MinSeconds, double MaxSeconds, double HoldUntil)
 {
     /// <summary>Raised whenever the look or the encoding of the videos changes, so every video is made again.</summary>
-    public const int LookVersion = 3;
+    public const int LookVersion = 4;
 
     /// <summary>Where the video lives below the media folder: "movie/lesson/KC-7_1_1.mp4".</summary>
     public string RelativePath => "movie/" + Folder + "/" + Name + ".mp4";

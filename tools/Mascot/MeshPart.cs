@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Assets.Gltf;
 
 namespace Vuzo.Assets.Mascot;
 
@@ -89,6 +90,10 @@ internal sealed class MeshPart
             }
         return part;
     }
+
+    /// <summary>The facets as one glTF primitive: three vertices of their own each, so every facet is flat.</summary>
+    public static implicit operator GltfPrimitive(MeshPart part) =>
+        new([.. part.Positions], [.. part.Normals], [.. Enumerable.Range(0, part.Positions.Count)], [.. part.Uvs], [.. part.Colors]);
 
     public MeshPart With(MeshPart other)
     {

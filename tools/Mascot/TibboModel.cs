@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Assets.Gltf;
 
 namespace Vuzo.Assets.Mascot;
 

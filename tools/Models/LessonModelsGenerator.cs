@@ -29,12 +29,12 @@ public sealed class LessonModelsGenerator : IGenerator
     {
         var models = new (string File, IReadOnlyList<ModelPart> Parts)[]
         {
-            ("probe.gltf", Probe()),
-            ("nianshou.gltf", Creature()),
-            ("tutule.gltf", Figure()),
-            ("island.gltf", Island()),
+            ("probe.glb", Probe()),
+            ("nianshou.glb", Creature()),
+            ("tutule.glb", Figure()),
+            ("island.glb", Island()),
         };
-        foreach (var (file, parts) in models) GltfWriter.Write(Path.Combine(outputFolder, Folder, file), parts);
+        foreach (var (file, parts) in models) ModelFile.Write(Path.Combine(outputFolder, Folder, file), parts);
         return models.Select(m => Folder + "/" + m.File).ToList();
     }
 

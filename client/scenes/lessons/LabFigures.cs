@@ -79,7 +79,7 @@ public static class LabFigures
         spot.Transform.LocalPosition = at;
         spot.Transform.LocalScale = new Vector3(scale);
         spot.Transform.LocalEulerAngles = euler;
-        var model = GltfLoader.Load(Resources.PathOf(Models + file + ".gltf"), name);
+        var model = GltfLoader.Load(Resources.PathOf(Models + file + ".glb"), name);
         model.Transform.SetParent(spot.Transform, worldPositionStays: false);
         foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
             if (renderer.Material is { } m) m.SetColor("_EmissionColor", m.Color * Glow);

@@ -83,15 +83,16 @@ public sealed class HomeEntryGuardTests : IDisposable
         {
             world.Host.Frame();
         }
-        world.Settle("the entry's requests and load");
-        world.Host.Frame();
-
         var expected = guard switch
         {
             Guard.NoRecord => SceneGroupTable.LoginScene,
             Guard.LoggedIn => scene,
             _ => UserHelper.HomeStudent,
         };
+        // The entry is over when the scene its guard leads to is active with the overlay down, not as soon as the overlay
+        // is down: a load that lands after the overlay closed is still waited for, and a wrong guard gives up here.
+        world.PumpUntil(() => Scenes.Active.Name == expected && !LoadingPanel.IsShowing, "the entry's requests and " + expected);
+        world.Host.Frame();
         Assert.Equal(expected, Scenes.Active.Name);
         Assert.False(LoadingPanel.IsShowing);
         Assert.Equal(guard == Guard.NoNetwork ? User.NetworkFailed : null, Messages.Current);

@@ -3,11 +3,11 @@ using System.Runtime.InteropServices;
 using SharpGLTF.Memory;
 using SharpGLTF.Schema2;
 
-namespace Vuzo.Assets.Mascot;
+namespace Vuzo.Assets.Gltf;
 
 /// <summary>Writes a tree of rigid parts as one binary glTF: a node per part, a mesh of one primitive per material, plain
-/// base colours or a picture.</summary>
-internal sealed class GltfWriter
+/// base colours or a picture. Coordinates are glTF's (right-handed); callers in our axes mirror x first.</summary>
+public sealed class GltfWriter
 {
     private readonly ModelRoot model = ModelRoot.CreateModel();
     private readonly Scene scene;
@@ -15,16 +15,20 @@ internal sealed class GltfWriter
 
     public GltfWriter(string sceneName) => scene = model.UseScene(sceneName);
 
+    /// <summary>A top node of the scene; children come from <see cref="Node.CreateNode"/>.</summary>
     public Node Root(string name) => scene.CreateNode(name);
 
     /// <summary>A flat-coloured material (sRGB hex, as the pictures use).</summary>
-    public Material Colour(string name, uint rgb)
+    public Material Colour(string name, uint rgb) =>
+        Colour(name, new Vector4(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1));
+
+    /// <summary>A flat-coloured material of the base colour factor; one per name.</summary>
+    public Material Colour(string name, Vector4 colour)
     {
         if (materials.TryGetValue(name, out var m)) return m;
         m = model.CreateMaterial(name);
         m.InitializePBRMetallicRoughness();
-        var c = new Vector4(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1);
-        SetBase(m, c);
+        SetBase(m, colour);
         return materials[name] = m;
     }
 
@@ -42,8 +46,8 @@ internal sealed class GltfWriter
         return materials[name] = m;
     }
 
-    /// <summary>Gives a node a mesh made of the parts, each drawn with its material.</summary>
-    public void Mesh(Node node, params (MeshPart Part, Material Material)[] parts)
+    /// <summary>Gives a node a mesh made of the primitives, each drawn with its material.</summary>
+    public void Mesh(Node node, params (GltfPrimitive Primitive, Material Material)[] parts)
     {
         var mesh = model.CreateMesh(node.Name);
         foreach (var (part, material) in parts)
@@ -51,9 +55,9 @@ internal sealed class GltfWriter
             var prim = mesh.CreatePrimitive();
             prim.SetVertexAccessor("POSITION", Vertices(part.Positions, DimensionType.VEC3));
             prim.SetVertexAccessor("NORMAL", Vertices(part.Normals, DimensionType.VEC3));
-            prim.SetVertexAccessor("TEXCOORD_0", Vertices(part.Uvs, DimensionType.VEC2));
-            prim.SetVertexAccessor("COLOR_0", Vertices(part.Colors, DimensionType.VEC4));
-            var indices = Enumerable.Range(0, part.Positions.Count).Select(i => (uint)i).ToArray();
+            if (part.Uvs is { } uvs) prim.SetVertexAccessor("TEXCOORD_0", Vertices(uvs, DimensionType.VEC2));
+            if (part.Colors is { } colors) prim.SetVertexAccessor("COLOR_0", Vertices(colors, DimensionType.VEC4));
+            var indices = part.Indices.Select(i => (uint)i).ToArray();
             var view = model.UseBufferView(MemoryMarshal.AsBytes(indices.AsSpan()).ToArray(), 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
             var index = model.CreateAccessor();
             index.SetIndexData(view, 0, indices.Length, IndexEncodingType.UNSIGNED_INT);
@@ -69,12 +73,12 @@ internal sealed class GltfWriter
         model.SaveGLB(file);
     }
 
-    private Accessor Vertices<T>(List<T> values, DimensionType dimensions) where T : struct
+    private Accessor Vertices<T>(T[] values, DimensionType dimensions) where T : struct
     {
-        var bytes = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(values)).ToArray();
+        var bytes = MemoryMarshal.AsBytes(values.AsSpan()).ToArray();
         var view = model.UseBufferView(bytes, 0, null, 0, BufferMode.ARRAY_BUFFER);
         var accessor = model.CreateAccessor();
-        accessor.SetVertexData(view, 0, values.Count, new AttributeFormat(dimensions, EncodingType.FLOAT, false));
+        accessor.SetVertexData(view, 0, values.Length, new AttributeFormat(dimensions, EncodingType.FLOAT, false));
         return accessor;
     }
 
