@@ -25,14 +25,19 @@ public sealed class Vuzo_MovieGlobalManager : Behaviour
 
     protected override void Awake() => instance = this;
 
-    /// <summary>A chapter with videos still to fetch goes to its download, one that is complete to the player.</summary>
-    public void MovieChooseBtnClick(string key)
+    /// <summary>A chapter with videos still to fetch goes to its download, one that is complete to the player.
+    /// <paramref name="afterDownload"/> runs once that download is complete (a section press plays its section).</summary>
+    public void MovieChooseBtnClick(string key, Action? afterDownload = null)
     {
         var item = Vuzo_ChooseMovieScene.ChapterItem(key) ?? throw new KeyNotFoundException("no chapter item for the key " + key);
         Log.Info("lesson chapter " + key + (item.pendingDownloads.Count > 0 ? ": videos to download" : ": to the player"));
         if (item.pendingDownloads.Count > 0)
         {
-            OpenLoader(key, () => item.Init());
+            OpenLoader(key, () =>
+            {
+                item.Init();
+                afterDownload?.Invoke();
+            });
             return;
         }
         ShowPlayer();

@@ -105,11 +105,13 @@ public sealed class UI_Control_ScrollManager_new : Behaviour
         var screens = Vuzo_MovieGlobalManager.instance;
         Vuzo_ReadMovieInfos.chapterInfos.TryGetValue(key, out var chapter);
         if (screens?.title is { } title && chapter is not null) title.Content = chapter.chapterName;
-        screens?.MovieChooseBtnClick(key);
+        var index = chapter?.videoNames.IndexOf(video) ?? -1;
+        // The student pressed this section: once its chapter is downloaded it plays without a second press.
+        screens?.MovieChooseBtnClick(key, index < 0 ? null : () => screens?.OpenSection(key, index));
         var player = screens?.moviePlayManager;
         if (player is null) return;
         if (currentItem?.GetComponent<Vuzo_MovieInfo>() is { pendingDownloads.Count: 0 }) player.OnOpenVideoFile(video);
-        player.nowChapterIndex = chapter?.videoNames.IndexOf(video) ?? -1;
+        player.nowChapterIndex = index;
         player.chapterIndex = Vuzo_ChooseMovieScene.instance?.list_Chapter.IndexOf(key) ?? -1;
         player.BtnChangeVideoStateControl();
     }

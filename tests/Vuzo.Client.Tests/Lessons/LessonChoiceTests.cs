@@ -141,6 +141,28 @@ public sealed class LessonChoiceTests : IDisposable
     }
 
     [Fact]
+    public void ASectionPressThatStartedTheDownloadPlaysThatSectionOnceItIsIn()
+    {
+        var choice = Open();
+        var item = choice.uIControl!.currentItem!.GetComponent<Vuzo_MovieInfo>()!;
+        Assert.Equal("7_2", item.movie_downName);
+        item.Init();
+        var screens = Vuzo_MovieGlobalManager.instance!;
+
+        Section(0).Press();
+        var loader = screens.movieLoader!;
+        Assert.True(loader.panel!.ActiveSelf);
+        Assert.False(screens.moviePlay!.ActiveSelf);
+        loader.StartDownloads();
+        world.PumpUntil(() => !loader.panel.ActiveSelf, "the download");
+
+        var player = screens.moviePlayManager!;
+        Assert.True(screens.moviePlay.ActiveSelf);
+        Assert.Equal(("KC-7_2_1", 1, 0), (player.VideoName, player.chapterIndex, player.nowChapterIndex));
+        Assert.Equal(bytes["KC-7_2_1"], File.ReadAllBytes(FileOf("KC-7_2_1")));
+    }
+
+    [Fact]
     public void PreviousAndNextStopAtTheFirstAndLastVideosAndCrossChapters()
     {
         Put("KC-7_1_1", "v", "w11");
