@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vuzo.Client.Account;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Shared;
@@ -44,7 +43,7 @@ public static class ChooseMovieSceneBuilder
         movies.movieChoose = choose.SceneObject;
         UiKit.Label(choose, "Heading", "课程视频", Theme.TitleSize, Theme.Ink, new Vector2(200, 56), bold: true).At(-420, 320);
         UiFactory.CreateButton(choose, "Btn_Home", "返回", primary: false, size: new Vector2(120, 60)).At(-600, 320)
-            .OnClick.AddListener(UserHelper.LoadHomeScene);
+            .OnClick.AddListener(movies.BackHome);
         choice.tabGrades = ["7", "8"];
         choice.gradeTabs = SegmentedChoice.Build(choose, "GradeTabs", 360, Vuzo_ChooseMovieScene.GradeLabel("7"), Vuzo_ChooseMovieScene.GradeLabel("8"));
         ((RectTransform)choice.gradeTabs[0].Transform.Parent!).At(0, 320);

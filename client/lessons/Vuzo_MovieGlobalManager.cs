@@ -1,4 +1,6 @@
+using Vuzo.Client.Account;
 using Vuzo.Client.App.Singletons;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Ui.Controls;
@@ -80,6 +82,13 @@ public sealed class Vuzo_MovieGlobalManager : Behaviour
         chooseBackground?.SetActive(false);
         moviePlay?.SetActive(true);
         Screen.SleepTimeout = Screen.NeverSleep;
+    }
+
+    /// <summary>Back to the home: the lesson videos' use, timed since the home opened them, is recorded before leaving.</summary>
+    public void BackHome()
+    {
+        StatisticDataManager.Instance.SetSaveData();
+        UserHelper.LoadHomeScene();
     }
 
     /// <summary>Back from the player to the chapter choice, whose current chapter is refreshed.</summary>

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.Lessons;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Client.Ui;
@@ -160,6 +161,21 @@ public sealed class LessonChoiceTests : IDisposable
         Assert.True(screens.moviePlay.ActiveSelf);
         Assert.Equal(("KC-7_2_1", 1, 0), (player.VideoName, player.chapterIndex, player.nowChapterIndex));
         Assert.Equal(bytes["KC-7_2_1"], File.ReadAllBytes(FileOf("KC-7_2_1")));
+    }
+
+    [Fact]
+    public void TheBackButtonRecordsTheTimeSpentOnTheLessonVideosBeforeGoingHome()
+    {
+        world.Login("13800000051");
+        StatisticDataManager.Instance.SetStartStatistic("MovieSence");
+        Open();
+        world.Host.Step(30);
+
+        SceneObject.Find("Btn_Home")!.GetComponent<Button>()!.Press();
+
+        Assert.False(StatisticDataManager.Instance.isTiming);
+        Assert.InRange(StatisticDataManager.CurrentStatisticData!.Time(StatisticKind.MovieSence), 30, 32);
+        Assert.Equal(1, StatisticDataManager.CurrentStatisticData.Count(StatisticKind.MovieSence));
     }
 
     [Fact]
