@@ -17,6 +17,18 @@ internal static class PcmDecoder
         return Run(["-i", path], null);
     }
 
+    /// <summary>True when ffprobe finds a sound stream in the file; false without one, or without ffprobe (logged once).</summary>
+    public static bool HasAudioStream(string path)
+    {
+        if (Ffmpeg.Probe is not { } tool) return false;
+        using var process = Ffmpeg.Start(tool, ["-v", "error", "-select_streams", "a", "-show_entries", "stream=index", "-of", "csv=p=0", path]);
+        var errors = process.StandardError.ReadToEndAsync();
+        var streams = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        errors.Wait();
+        return process.ExitCode == 0 && streams.Trim().Length > 0;
+    }
+
     /// <exception cref="InvalidDataException">ffmpeg is missing, or the input holds no decodable audio.</exception>
     public static float[] DecodeBytes(byte[] bytes)
     {

@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Globalization;
+using System.Runtime.InteropServices;
+using OpenCvSharp;
 
 namespace Vuzo.Engine.Media;
 
 /// <summary>
-/// Runs ffmpeg on a background thread from one frame on, turning the picture into RGBA frames in a small bounded queue
-/// (the decoder waits while the queue is full). Frame buffers are handed back through <see cref="Recycle"/>.
+/// Decodes a video in process on a background thread from one frame on, turning the picture into RGBA frames in a small
+/// bounded queue (the decoder waits while the queue is full). Frame buffers are handed back through <see cref="Recycle"/>.
 /// </summary>
 internal sealed class VideoDecoder : IDisposable
 {
@@ -16,7 +16,6 @@ internal sealed class VideoDecoder : IDisposable
     private readonly CancellationTokenSource cancel = new();
     private readonly int frameBytes;
     private readonly Thread thread;
-    private Process? process;
 
     public VideoDecoder(string path, VideoInfo info, int startFrame)
     {
@@ -28,7 +27,7 @@ internal sealed class VideoDecoder : IDisposable
 
     public int StartFrame { get; }
 
-    /// <summary>Set when ffmpeg failed before giving any frame (read after <see cref="IsFinished"/>).</summary>
+    /// <summary>Set when decoding failed before giving any frame (read after <see cref="IsFinished"/>).</summary>
     public string? Failure { get; private set; }
 
     /// <summary>True once every decoded frame has been taken and no more will come.</summary>
@@ -58,43 +57,30 @@ internal sealed class VideoDecoder : IDisposable
         var produced = 0;
         try
         {
-            var tool = Ffmpeg.Tool ?? throw new InvalidDataException(Ffmpeg.MissingMessage("ffmpeg"));
-            var args = new List<string> { "-nostdin", "-v", "error", "-threads", "1" };
-            // Seek a quarter frame early so rounding never drops the wanted frame; ffmpeg then discards everything before it.
-            if (StartFrame > 0) args.AddRange(["-ss", ((StartFrame - 0.25) / info.FramesPerSecond).ToString("0.######", CultureInfo.InvariantCulture)]);
-            args.AddRange(["-i", path, "-an", "-sn", "-fps_mode", "cfr", "-r", info.FramesPerSecond.ToString("0.######", CultureInfo.InvariantCulture),
-                "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"]);
-            process = Ffmpeg.Start(tool, args);
-            var errors = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.BaseStream;
-            while (!cancel.IsCancellationRequested)
+            using var capture = VideoInfo.OpenCapture(path);
+            if (StartFrame > 0) capture.Set(VideoCaptureProperties.PosFrames, StartFrame);
+            using var decoded = new Mat();
+            using var sized = new Mat();
+            while (!cancel.IsCancellationRequested && StartFrame + produced < info.FrameCount)
             {
+                if (!capture.Read(decoded) || decoded.Empty()) break;
                 var buffer = pool.TryTake(out var b) ? b : new byte[frameBytes];
-                if (!ReadFull(output, buffer)) break;
+                ToRgba(decoded, sized, info, buffer);
                 queue.Add(new VideoFrame(StartFrame + produced, buffer), cancel.Token);
                 produced++;
             }
-            if (!cancel.IsCancellationRequested)
-            {
-                process.WaitForExit();
-                if (produced == 0) Failure = "ffmpeg could not decode " + path + ": " + errors.Result.Trim();
-            }
+            if (produced == 0 && !cancel.IsCancellationRequested) Failure = "no picture could be decoded from " + path;
         }
         catch (OperationCanceledException)
         {
             // Disposed while waiting for room in the queue.
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ObjectDisposedException or System.ComponentModel.Win32Exception)
+        catch (Exception e) when (e is InvalidDataException or OpenCVException or ObjectDisposedException)
         {
             if (produced == 0) Failure = e.Message;
         }
         finally
         {
-            if (process is { } p)
-            {
-                if (cancel.IsCancellationRequested) Ffmpeg.Stop(p);
-                else p.Dispose();
-            }
             try
             {
                 queue.CompleteAdding();
@@ -106,22 +92,36 @@ internal sealed class VideoDecoder : IDisposable
         }
     }
 
-    private static bool ReadFull(Stream stream, byte[] buffer)
+    // The stream's own size is the one announced; a frame of another size (a changing stream) is scaled to it.
+    private static void ToRgba(Mat decoded, Mat sized, VideoInfo info, byte[] buffer)
     {
-        var read = 0;
-        while (read < buffer.Length)
+        var source = decoded;
+        if (decoded.Width != info.Width || decoded.Height != info.Height)
         {
-            var n = stream.Read(buffer, read, buffer.Length - read);
-            if (n == 0) return false;
-            read += n;
+            Cv2.Resize(decoded, sized, new Size(info.Width, info.Height));
+            source = sized;
         }
-        return true;
+        var code = source.Channels() switch
+        {
+            1 => ColorConversionCodes.GRAY2RGBA,
+            4 => ColorConversionCodes.BGRA2RGBA,
+            _ => ColorConversionCodes.BGR2RGBA,
+        };
+        var pin = GCHandle.Alloc(buffer, GCHandleType.Pinned);
+        try
+        {
+            using var target = Mat.FromPixelData(info.Height, info.Width, MatType.CV_8UC4, pin.AddrOfPinnedObject());
+            Cv2.CvtColor(source, target, code);
+        }
+        finally
+        {
+            pin.Free();
+        }
     }
 
     public void Dispose()
     {
         cancel.Cancel();
-        if (process is { } p) Ffmpeg.Stop(p);
         thread.Join(2000);
         queue.Dispose();
         cancel.Dispose();

@@ -5,13 +5,14 @@ namespace Vuzo.Engine.Media;
 
 /// <summary>
 /// Plays a video file into <see cref="Texture"/> (show it with a RawImage or as a material's main texture), with its sound
-/// through the audio layer. ffmpeg decodes on a background thread into a small queue; the playback clock follows the engine's
+/// through the audio layer. The picture is decoded in process on a background thread into a small queue (a seek reopens
+/// the file there, which costs a few milliseconds), the sound by ffmpeg ahead of time; the playback clock follows the engine's
 /// unscaled time, and a frame is shown once the clock has reached its timestamp. Times are in milliseconds.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
     // How far ahead a forward seek may be before the decoder is restarted instead of skipping frames.
-    private const int SkipAheadFrames = 45;
+    private const int SkipAheadFrames = 12;
     private VideoInfo? info;
     private VideoDecoder? decoder;
     private VideoFrame? pending;
@@ -107,7 +108,7 @@ public sealed class VideoPlayer : Behaviour
             {
                 var probed = VideoInfo.Probe(path);
                 MainThread.Post(world, () => OnProbed(id, probed));
-                if (!probed.HasAudio) return;
+                if (!PcmDecoder.HasAudioStream(path)) return;
                 var clip = AudioClip.FromSamples(System.IO.Path.GetFileNameWithoutExtension(path), PcmDecoder.DecodeFile(path));
                 MainThread.Post(world, () => OnSound(id, clip));
             }

@@ -5,17 +5,20 @@ using Vuzo.Engine.Tests.Support;
 
 namespace Vuzo.Engine.Tests.Media;
 
-/// <summary>Players on a machine without ffmpeg: the test empties the PATH, which the whole process shares.</summary>
+/// <summary>Players on a machine without ffmpeg (the sound needs it, the picture does not): the test empties the PATH,
+/// which the whole process shares.</summary>
 [Collection(RunsAlone.Name)]
 public sealed class VideoWithoutFfmpegTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly string video = TestMedia.CounterVideo();
 
+    public VideoWithoutFfmpegTests() => VideoPlayer.WaitForDueFrames = true;
+
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Without_ffmpeg_each_player_reports_an_error_and_the_log_says_once_what_to_install()
+    public void Without_ffmpeg_videos_play_without_sound_and_the_log_says_once_what_to_install()
     {
         var warnings = new List<string>();
         void Listen(LogLevel level, string line)
@@ -27,17 +30,20 @@ public sealed class VideoWithoutFfmpegTests : IDisposable
         Environment.SetEnvironmentVariable("PATH", host.DataFolder);
         try
         {
-            var messages = new List<string?>();
             for (var players = 1; players <= 2; players++)
             {
                 var player = new SceneObject("video").AddComponent<VideoPlayer>();
-                player.EventRaised += (_, kind, message) => messages.Add(kind + ": " + message);
+                var events = new List<VideoEventKind>();
+                player.EventRaised += (_, kind, _) => events.Add(kind);
                 player.Open(video);
-                var expected = players;
-                Pump.Until(host, () => messages.Count == expected, "error");
+                Pump.Until(host, () => events.Contains(VideoEventKind.FirstFrameReady), "first frame");
+                Pump.Until(host, () => warnings.Count > 0, "the warning");
+                host.Step(0.3);
+                Assert.DoesNotContain(VideoEventKind.Error, events);
+                Assert.True(player.ShownFrame > 0);
+                Assert.Equal(-1, player.SoundTimeMs);
             }
-            Assert.All(messages, m => Assert.StartsWith("Error: ffprobe was not found on PATH: install it with `sudo apt-get install ffmpeg`", m));
-            Assert.Single(warnings);
+            Assert.Equal("ffprobe was not found on PATH: install it with `sudo apt-get install ffmpeg` (or run ./setup.sh)", Assert.Single(warnings));
         }
         finally
         {
