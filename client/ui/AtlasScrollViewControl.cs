@@ -1,68 +1,71 @@
+using System.Collections;
+using System.Numerics;
+using Vuzo.Client.Ui.CommonTools;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Render;
+using Vuzo.Engine.Routines;
+using Vuzo.Engine.Tweening;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
-using Vuzo.Engine.Ui.Drawing;
-using Vuzo.Engine.Ui.Typography;
+using Vuzo.Engine.Ui.Events;
 
 namespace Vuzo.Client.Ui;
 
-/// <summary>A paged picture view: the pages stand side by side in <see cref="content"/> and slide by one page width; dots
-/// show the page; on the last page the next button says <see cref="lastNextLabel"/> and works as <see cref="skip"/>,
-/// whose own action the scene binds.</summary>
-public sealed class AtlasScrollViewControl : Behaviour
+/// <summary>Page buttons for a horizontally paged picture view: <see cref="next"/> and <see cref="last"/> move its pager
+/// one page on or back and follow the page shown; <see cref="skip"/> is left to whoever shows the view.</summary>
+public sealed class AtlasScrollViewControl : Behaviour, IEndDragHandler
 {
-    public const float SlideSeconds = 0.35f;
+    /// <summary>The pager and the layout settle before the buttons are set after enabling.</summary>
+    public const float RefreshDelaySeconds = 0.1f;
 
-    public Button? skip;
+    public ScrollRectTween? scrollRectPager;
     public Button? next;
-    public Button? previous;
-    public RectTransform? content;
-    public Text? nextLabel;
-    public string nextText = "下一页";
-    public string lastNextLabel = "开始探索";
-    public List<Image> dots = new();
-    public Color dotOn;
-    public Color dotOff;
-    public float pageWidth;
-    public int page;
+    public Button? last;
+    public Button? skip;
+    public int itemCount;
 
-    // Where the scene put the next button beside the previous one; alone, it stands in the middle.
-    private float nextBesideX;
+    private Routine? refresh;
 
-    public int PageCount => content?.ChildCount ?? 0;
+    private RectTransform? Content => scrollRectPager?.scrollRect?.Content ?? scrollRectPager?.GetComponent<ScrollRect>()?.Content;
 
-    protected override void Start()
+    protected override void OnEnable() => refresh = StartRoutine(RefreshSoon());
+
+    protected override void OnDisable()
     {
-        next?.OnClick.AddListener(Next);
-        previous?.OnClick.AddListener(Previous);
-        if (next?.Transform is RectTransform placed) nextBesideX = placed.AnchoredPosition.X;
-        Show(page, 0);
+        StopRoutine(refresh);
+        if (Content is { } content) content.AnchoredPosition = Vector2.Zero;
+        if (scrollRectPager is not null) scrollRectPager.index = 0;
     }
 
-    public void Next()
+    // The pager on the same view has already chosen the page when this runs.
+    public void OnEndDrag(PointerEventData data) => RefreshPageButtons();
+
+    /// <summary>One page on (a positive direction) or back (a negative one).</summary>
+    public void SetScrollRectValue(float direction)
     {
-        if (page >= PageCount - 1) skip?.Press();
-        else Show(page + 1, SlideSeconds);
+        if (scrollRectPager is not { } pager || Content is not { } content) return;
+        itemCount = content.ChildCount;
+        var width = content.SizeDelta.X;
+        if (direction > 0 && pager.index < itemCount) pager.index++;
+        else if (direction < 0 && pager.index < itemCount) pager.index--;
+        else if (pager.index >= itemCount) pager.index = itemCount - 1;
+        RefreshPageButtons();
+        // Without pages there is no page width to move by.
+        if (itemCount == 0) return;
+        pager.tweener = content.TweenAnchorPos(new Vector2(-(width / itemCount) * pager.index, 0), pager.time).SetEase(pager.ease);
     }
 
-    public void Previous()
+    public void RefreshPageButtons()
     {
-        if (page > 0) Show(page - 1, SlideSeconds);
+        var index = scrollRectPager?.index ?? 0;
+        var onFirst = index == 0;
+        var onLast = !onFirst && index == itemCount - 1;
+        if (next is not null) next.Interactable = !onLast;
+        if (last is not null) last.Interactable = !onFirst;
     }
 
-    private void Show(int index, float seconds)
+    private IEnumerator RefreshSoon()
     {
-        page = Math.Clamp(index, 0, Math.Max(0, PageCount - 1));
-        if (content is not null)
-        {
-            if (seconds > 0) content.TweenAnchorPosX(-page * pageWidth, seconds);
-            else content.AnchoredPosition = content.AnchoredPosition with { X = -page * pageWidth };
-        }
-        for (var i = 0; i < dots.Count; i++) dots[i].Color = i == page ? dotOn : dotOff;
-        previous?.SceneObject.SetActive(page > 0);
-        if (next?.Transform is RectTransform nextRect && previous is not null)
-            nextRect.AnchoredPosition = nextRect.AnchoredPosition with { X = page > 0 ? nextBesideX : 0 };
-        if (nextLabel is not null) nextLabel.Content = page == PageCount - 1 ? lastNextLabel : nextText;
+        yield return Wait.Seconds(RefreshDelaySeconds);
+        RefreshPageButtons();
     }
 }
