@@ -27,10 +27,13 @@ public sealed class Vuzo_AllObjControl : ContentTemplateLoader
     public SceneObject? Mulu;
     public Text? title;
 
-    public readonly string[] titles =
+    /// <summary>The stand's title, then each lesson's, by the first digit of the object's name.</summary>
+    public static readonly IReadOnlyList<string> TitleTexts =
     [
         "【Quenlo地理】", "【地球的公转】", "【经纬网】", "【地球的自转】", "【七大洲四大洋板块】", "【世界气候类型】", "【中国地形地势】", "【等高线地形图】",
     ];
+
+    public readonly string[] titles = [.. TitleTexts];
 
     public readonly string[] objectNames =
     [
