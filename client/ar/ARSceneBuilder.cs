@@ -121,12 +121,18 @@ public static class ARSceneBuilder
         content.SetActive(false);
     }
 
+    /// <summary>The highlight round a pressed stand button: an orange ring in the button's plane, a little in front of it,
+    /// in canvas units (the stand puts it under the button).</summary>
     private static SceneObject BuildTouchEffect()
     {
         var effect = new SceneObject("dianji_effect");
-        effect.AddComponent<MeshFilter>().SharedMesh = Primitives.Disc(0.012f);
-        var material = new Material("Vuzo/Transparent") { Color = Theme.Accent.WithAlpha(0.85f) };
-        effect.AddComponent<MeshRenderer>().SharedMaterials = [material];
+        var ring = new SceneObject("Ring", effect.Transform, null);
+        ring.Transform.LocalPosition = new Vector3(0, -13.5f, -3);
+        ring.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        ring.Transform.LocalScale = new Vector3(142, 1, 44);
+        ring.AddComponent<MeshFilter>().SharedMesh = Primitives.Ring(0.93f, 1f, 72);
+        var material = new Material("Vuzo/Transparent") { Color = Theme.Accent.WithAlpha(0.95f) };
+        ring.AddComponent<MeshRenderer>().SharedMaterials = [material];
         return effect;
     }
 

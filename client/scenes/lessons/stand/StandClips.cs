@@ -5,7 +5,7 @@ namespace Vuzo.Client.LessonScenes.Stand;
 
 /// <summary>The stand's animator: "idle" is the stand folded flat on the card (where the AR close button leaves it),
 /// "open" unfolds it, "close" folds the menu first and the stage once the mascot has vanished, so the lesson can take
-/// its place 2.5 s after a choice. Each trigger plays its state from any state.</summary>
+/// its place 2.5 s after a choice; the title stays up to name the lesson. Each trigger plays its state from any state.</summary>
 public static class StandClips
 {
     public const string Open = "open", Close = "close", Idle = "idle";
@@ -56,11 +56,16 @@ public static class StandClips
     private static AnimationClip Fold()
     {
         var clip = new AnimationClip(Close);
-        foreach (var (path, _, _) in Parts)
+        foreach (var (path, _, _) in Parts.Where(p => !p.Path.StartsWith("Canvas/Title", StringComparison.Ordinal)))
         {
-            // The menu and title go at once; the stage and board stay under the mascot until after he has vanished.
-            var late = path is StandTemplate.StagePath or StandTemplate.BoardPath;
-            var (start, end) = late ? (1.9f, 2.35f) : (0f, 0.45f);
+            // The menu folds once the press has shown, the board after it; the stage stays under the mascot until he
+            // has vanished.
+            var (start, end) = path switch
+            {
+                StandTemplate.StagePath => (1.9f, 2.35f),
+                StandTemplate.BoardPath => (0.55f, 1f),
+                _ => (0.3f, 0.75f),
+            };
             Scale(clip, path, (0, 1), (start, 1), (start + 0.12f, 1.06f), (end, 0));
         }
         return clip;

@@ -29,7 +29,8 @@ public static class StandTemplate
 
     public static void Register() => Templates.Register(TemplatePath, Build, Read);
 
-    private static IReadOnlyList<Task> Read()
+    /// <summary>Starts the reads of the stand's files and meshes on the pool.</summary>
+    public static IReadOnlyList<Task> Read()
     {
         var reads = EngineWorld.Current.Get<Reads>();
         var model = Resources.PathOf(TibboRig.ModelFile);
@@ -40,7 +41,7 @@ public static class StandTemplate
         return [reads.Tibbo, reads.Clips, reads.Stage];
     }
 
-    private static SceneObject Build()
+    public static SceneObject Build()
     {
         var reads = EngineWorld.Current.Get<Reads>();
         // A copy made without a load reads its files here.

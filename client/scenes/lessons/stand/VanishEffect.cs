@@ -15,8 +15,8 @@ public static class VanishEffect
     {
         var effect = new SceneObject(Name, body, null);
         effect.Transform.LocalPosition = at;
-        Burst(effect, "Puff", 14, 0.022f, 0.05f, 0.9f, Color.White, Theme.Primary);
-        Burst(effect, "Sparks", 46, 0.006f, 0.11f, 1.3f, Color.FromHex("#FFD166"), Theme.Accent);
+        Burst(effect, "Puff", 14, 0.024f, 0.025f, 0.9f, Color.White, Theme.Primary);
+        Burst(effect, "Sparks", 40, 0.006f, 0.045f, 1.2f, Color.FromHex("#FFD166"), Theme.Accent);
         effect.SetActive(false);
     }
 
@@ -33,7 +33,7 @@ public static class VanishEffect
         ps.StartSpeed = speed;
         ps.StartSize = size;
         ps.Shape = ParticleEmitShape.Sphere;
-        ps.ShapeRadius = 0.02f;
+        ps.ShapeRadius = 0.015f;
         ps.GravityModifier = -0.02f;
         ps.SizeOverLifetime = new AnimationCurve(new Keyframe(0, 0.6f), new Keyframe(0.3f, 1f), new Keyframe(1, 0));
         var colours = new Gradient();
