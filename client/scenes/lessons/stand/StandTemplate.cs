@@ -25,7 +25,7 @@ public static class StandTemplate
 
     /// <summary>Where Tibbo stands on the stage, and his height in metres.</summary>
     public static readonly Vector3 TibboSpot = new(-0.056f, StandStage.PodiumTop, -0.008f);
-    public const float TibboHeight = 0.06f;
+    public const float TibboHeight = 0.068f;
 
     public static void Register() => Templates.Register(TemplatePath, Build, Read);
 
