@@ -35,6 +35,7 @@ public static class VanishEffect
         ps.Shape = ParticleEmitShape.Sphere;
         ps.ShapeRadius = 0.015f;
         ps.GravityModifier = -0.02f;
+        ps.SimulationSpace = Space.World;
         ps.SizeOverLifetime = new AnimationCurve(new Keyframe(0, 0.6f), new Keyframe(0.3f, 1f), new Keyframe(1, 0));
         var colours = new Gradient();
         colours.SetKeys([(0, from), (1, to)], [(0, 1), (0.6f, 0.9f), (1, 0)]);
