@@ -29,6 +29,7 @@ public static class Program
         ("home", "student home: enter to first frame, frame cost at rest and with both menus sliding", Home.HomeBench.Run),
         ("homes", "teaching-aid home frame with every widget, headless", HomesBench.Run),
         ("mascot", "student home frame with Tibbo animating and the guide typing vs both still, in a window; the mascot's glTF load", Home.MascotBench.Run),
+        ("stand", "AR display stand: longest main-thread frame while a template loads, a lesson's first visit less its choreography", Ar.StandBench.Run),
         ("ar", "AR tracker per 1280x720 frame vs bare ORB, simulated frame synthesis, main thread per AR frame", Ar.ArBenchmark.Run),
         ("lesson-videos", "making every lesson, exam-point and topic video on 8 cores: cold, then unchanged", Lessons.LessonGenerationBenchmark.Run),
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Sound;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -26,6 +27,7 @@ public static class ARSceneBuilder
     public static void Register()
     {
         Templates.Register(ARScene_Ctrl.TouchEffect, BuildTouchEffect);
+        ARContentTemplates.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -37,6 +39,8 @@ public static class ARSceneBuilder
         camera.FarClipPlane = 50f;
         camera.Transform.Position = new Vector3(0, SimulatedCardSource_StartHeight, 0);
         camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+        // The stand's light, which the back button also returns to.
+        RenderSettings.AmbientIntensity = 2;
         var light = new SceneObject("Light").AddComponent<Light>();
         light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, 0);
 
@@ -49,6 +53,7 @@ public static class ARSceneBuilder
 
         var imageGroup = new SceneObject("ImageTargets").Transform;
         var objectGroup = new SceneObject("ObjectTargets").Transform;
+        var loaders = new List<ContentTemplateLoader>();
         foreach (var card in ARCardCatalogue.All)
         {
             session.AddCard(new ArCard(card.Name, Resources.PathOf(card.PictureFile), card.WidthMm / 1000, card.HeightMm / 1000));
@@ -57,7 +62,8 @@ public static class ARSceneBuilder
             if (card.IsObject) target.AddComponent<ObjectTarget>().Tracker = objectTracker;
             else target.AddComponent<ImageTarget>().Tracker = imageTracker;
             target.AddComponent<DefaultTrackable_Ctrl>();
-            BuildTitlePlate(target.Transform, card);
+            if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
+            else BuildTitlePlate(target.Transform, card);
         }
 
         var holder = new SceneObject("ARScene_Ctrl");
@@ -69,8 +75,26 @@ public static class ARSceneBuilder
         ctrl.myAudio.PlayOnAwake = false;
         ctrl.btnClick = SoundClips.Load(SoundClips.Click);
         ctrl.RecManager = holder.AddComponent<RECManager>();
-        BuildScreen(ctrl, session);
+        var progress = BuildScreen(ctrl, session);
+        foreach (var loader in loaders) (loader.loadingImg, loader.loadingTex, loader.progressText) = (progress.Fill, progress.Message, progress.Percent);
         TipsCanvasBuilder.AddToScene();
+    }
+
+    /// <summary>The cards whose content is loaded from a template: the display stand and the model box.</summary>
+    private static Func<SceneObject, ContentTemplateLoader>? Loader(string card) => card switch
+    {
+        "ZhanShiTai" => o => o.AddComponent<Vuzo_AllObjControl>(),
+        Vuzo_BoxControl.BoxName => o => o.AddComponent<Vuzo_BoxControl>(),
+        _ => null,
+    };
+
+    /// <summary>The target's content object (hidden until the card is found) with its loader on it.</summary>
+    private static ContentTemplateLoader Content(Transform target, Func<SceneObject, ContentTemplateLoader> loader)
+    {
+        var content = new SceneObject(target.SceneObject.Name + "_Content");
+        content.Transform.SetParent(target, false);
+        content.SetActive(false);
+        return loader(content);
     }
 
     /// <summary>The camera stands where the simulated card starts, so the first frame already looks down on the cards.</summary>
@@ -97,16 +121,22 @@ public static class ARSceneBuilder
         content.SetActive(false);
     }
 
+    /// <summary>The highlight round a pressed stand button: an orange ring in the button's plane, a little in front of it,
+    /// in canvas units (the stand puts it under the button).</summary>
     private static SceneObject BuildTouchEffect()
     {
         var effect = new SceneObject("dianji_effect");
-        effect.AddComponent<MeshFilter>().SharedMesh = Primitives.Disc(0.012f);
-        var material = new Material("Vuzo/Transparent") { Color = Theme.Accent.WithAlpha(0.85f) };
-        effect.AddComponent<MeshRenderer>().SharedMaterials = [material];
+        var ring = new SceneObject("Ring", effect.Transform, null);
+        ring.Transform.LocalPosition = new Vector3(0, -13.5f, -3);
+        ring.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        ring.Transform.LocalScale = new Vector3(142, 1, 44);
+        ring.AddComponent<MeshFilter>().SharedMesh = Primitives.Ring(0.93f, 1f, 72);
+        var material = new Material("Vuzo/Transparent") { Color = Theme.Accent.WithAlpha(0.95f) };
+        ring.AddComponent<MeshRenderer>().SharedMaterials = [material];
         return effect;
     }
 
-    private static void BuildScreen(ARScene_Ctrl ctrl, ArSession session)
+    private static ARLoadingOverlay.Progress BuildScreen(ARScene_Ctrl ctrl, ArSession session)
     {
         var canvas = UiFactory.CreateCanvas("Canvas");
         ctrl.graphicRaycaster = canvas.SceneObject.AddComponent<GraphicRaycaster>();
@@ -143,7 +173,9 @@ public static class ARSceneBuilder
         ctrl.auth_Tips.SetActive(false);
 
         BuildSourceStrip(root, session);
+        var progress = ARLoadingOverlay.Build(root);
         ctrl.helpPanel = BuildHelp(root);
+        return progress;
     }
 
     private static SceneObject BuildScanFrame(Transform root, ARScene_Ctrl ctrl)

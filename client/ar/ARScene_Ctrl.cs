@@ -304,7 +304,10 @@ public sealed class ARScene_Ctrl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(WorldInstance<ARScene_Ctrl>.Value, this)) Time.Scale = 1;
+        if (!ReferenceEquals(WorldInstance<ARScene_Ctrl>.Value, this)) return;
+        Time.Scale = 1;
+        // The contents' light changes must not follow the student out of the scene.
+        RenderSettings.AmbientIntensity = 1;
     }
 
     private static IEnumerable<SceneObject> Children(Transform? group) =>

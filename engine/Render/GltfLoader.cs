@@ -11,42 +11,39 @@ namespace Vuzo.Engine.Render;
 /// A missing or malformed file is logged once by name and gives a magenta box in its place.</summary>
 public static class GltfLoader
 {
-    public static SceneObject Load(string path, string? name = null)
+    public static SceneObject Load(string path, string? name = null) => Read(path).Build(name ?? Path.GetFileNameWithoutExtension(path));
+
+    /// <summary>Parses the file and makes its meshes, materials and textures, on any thread; objects are made later by
+    /// <see cref="GltfModel.Build"/> on the main thread. A missing or malformed file reads as a model that builds its
+    /// placeholder.</summary>
+    public static GltfModel Read(string path)
     {
-        name ??= Path.GetFileNameWithoutExtension(path);
-        SceneObject? root = null;
         try
         {
             var model = ModelRoot.Load(path);
-            root = new SceneObject(name);
             var textures = new Dictionary<SharpGLTF.Schema2.Texture, Texture2D?>();
             var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
-            if (scene is not null)
-                foreach (var node in scene.VisualChildren) AddNode(node, root.Transform, textures);
-            return root;
+            var nodes = scene is null ? [] : scene.VisualChildren.Select(n => ReadNode(n, textures)).ToArray();
+            return new GltfModel(path, nodes, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The parser reports bad files with many exception types; any of them means "no model".
-            SceneObject.DestroyImmediate(root);
-            Log.WarnOnce("gltf:" + path, "model " + path + " could not be loaded (" + e.GetType().Name + ": " + e.Message + "); drawn as a magenta box");
-            return Placeholder(name);
+            return new GltfModel(path, [], e.GetType().Name + ": " + e.Message);
         }
     }
 
-    private static void AddNode(Node node, Transform parent, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
+    private static GltfModel.Node ReadNode(Node node, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
     {
-        var obj = new SceneObject(string.IsNullOrEmpty(node.Name) ? "Node" + node.LogicalIndex.ToString(CultureInfo.InvariantCulture) : node.Name, parent, null);
         var local = node.LocalTransform;
-        obj.Transform.LocalPosition = Mirror(local.Translation);
         var q = local.Rotation;
-        obj.Transform.LocalRotation = new Quaternion(q.X, -q.Y, -q.Z, q.W);
-        obj.Transform.LocalScale = local.Scale;
-        if (node.Mesh is { } mesh) AddMesh(obj, mesh, textures);
-        foreach (var child in node.VisualChildren) AddNode(child, obj.Transform, textures);
+        var name = string.IsNullOrEmpty(node.Name) ? "Node" + node.LogicalIndex.ToString(CultureInfo.InvariantCulture) : node.Name;
+        var (mesh, materials) = node.Mesh is { } m ? ReadMesh(name, m, textures) : (null, null);
+        return new GltfModel.Node(name, Mirror(local.Translation), new Quaternion(q.X, -q.Y, -q.Z, q.W), local.Scale, mesh, materials,
+            node.VisualChildren.Select(c => ReadNode(c, textures)).ToArray());
     }
 
-    private static void AddMesh(SceneObject obj, SharpGLTF.Schema2.Mesh source, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
+    private static (Mesh?, Material[]?) ReadMesh(string nodeName, SharpGLTF.Schema2.Mesh source, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -80,14 +77,13 @@ public static class GltfLoader
             parts.Add(tris.ToArray());
             materials.Add(MaterialOf(prim.Material, textures));
         }
-        if (parts.Count == 0) return;
-        var mesh = new Mesh(string.IsNullOrEmpty(source.Name) ? obj.Name : source.Name)
+        if (parts.Count == 0) return (null, null);
+        var mesh = new Mesh(string.IsNullOrEmpty(source.Name) ? nodeName : source.Name)
         {
             Vertices = positions.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray(), Colors = colors.ToArray(),
         };
         for (var i = 0; i < parts.Count; i++) mesh.SetTriangles(parts[i], i);
-        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterials = materials.ToArray();
+        return (mesh, materials.ToArray());
     }
 
     private static Material MaterialOf(SharpGLTF.Schema2.Material? source, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
@@ -125,14 +121,6 @@ public static class GltfLoader
         t.Name = tex.PrimaryImage?.Name ?? "texture";
         t.Repeat = true;
         return t;
-    }
-
-    private static SceneObject Placeholder(string name)
-    {
-        var obj = new SceneObject(name);
-        obj.AddComponent<MeshFilter>().SharedMesh = Primitives.Box();
-        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Fallback);
-        return obj;
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);

@@ -8,16 +8,14 @@ using Vuzo.Client.GlobeScenes;
 using Vuzo.Client.Lessons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Routines;
-using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Ui.Controls;
-using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.LessonScenes;
 
 /// <summary>On the display stand card's content: loads the stand and its seven lessons once each (kept in the scene's
 /// object dictionary), offers them on the stand's menu and brings the menu back from a lesson through the AR back button.</summary>
-public sealed class Vuzo_AllObjControl : Behaviour
+public sealed class Vuzo_AllObjControl : ContentTemplateLoader
 {
     public const string Stand = ARScene_Ctrl.DisplayStand;
     public const string ComingSoon = "敬请期待...";
@@ -28,16 +26,14 @@ public sealed class Vuzo_AllObjControl : Behaviour
     public SceneObject? nowObj;
     public SceneObject? Mulu;
     public Text? title;
-    public Image? loadingImg;
-    public Text? loadingTex;
-    public Text? progressText;
-    public bool isLoading;
-    public TemplateLoad? loadRequest;
 
-    public readonly string[] titles =
+    /// <summary>The stand's title, then each lesson's, by the first digit of the object's name.</summary>
+    public static readonly IReadOnlyList<string> TitleTexts =
     [
         "【Quenlo地理】", "【地球的公转】", "【经纬网】", "【地球的自转】", "【七大洲四大洋板块】", "【世界气候类型】", "【中国地形地势】", "【等高线地形图】",
     ];
+
+    public readonly string[] titles = [.. TitleTexts];
 
     public readonly string[] objectNames =
     [
@@ -72,13 +68,15 @@ public sealed class Vuzo_AllObjControl : Behaviour
         AppState.arObjectShown = true;
         if (!ctrl.dic_obj.TryGetValue(name, out var instance) || !instance.IsAlive())
         {
-            StartRoutine(Load(name));
-            ResourcesLoading.Show();
+            LoadTemplate(TemplateProgress.AllObjects + name, copy => Loaded(name, copy), () =>
+            {
+                if (name != Stand) SetNowObjHidden();
+            });
             return;
         }
         instance.SetActive(true);
         instance.Transform.SetParent(Transform);
-        Vuzo_BoxControl.ResetPlacement(instance.Transform, Vector3.Zero);
+        ResetPlacement(instance.Transform, Vector3.Zero);
         if (!instance.Name.Contains(Stand, StringComparison.Ordinal))
         {
             ShowLesson(instance);
@@ -120,56 +118,35 @@ public sealed class Vuzo_AllObjControl : Behaviour
         AppState.arObjectShown = false;
     }
 
-    protected override void Update()
-    {
-        if (isLoading && loadRequest is not null) TemplateProgress.Show(loadRequest.Progress, loadingImg, progressText);
-    }
-
     protected override void OnDisable()
     {
         ARScene_Ctrl.Instance?.ArGirl?.SetActive(false);
-        // Paused routines would resume on the next show beside fresh ones; a load cut short would keep the overlay up.
+        base.OnDisable();
+        // Paused routines would resume on the next show beside fresh ones.
         StopAllRoutines();
         girlShow = null;
-        if (isLoading)
-        {
-            isLoading = false;
-            ResourcesLoading.Close();
-        }
     }
 
-    private IEnumerator Load(string name)
+    private void Loaded(string name, SceneObject instance)
     {
         var ctrl = Ctrl;
-        loadRequest = Templates.LoadAsync(TemplateProgress.AllObjects + name);
-        TemplateProgress.Begin(loadingImg, loadingTex, progressText);
-        isLoading = true;
-        yield return loadRequest;
-        isLoading = false;
-        var instance = loadRequest.Failed ? null : Templates.Instantiate(loadRequest.Name, Transform);
-        if (instance is null)
-        {
-            TemplateProgress.Fail(loadRequest);
-            if (name != Stand) SetNowObjHidden();
-            yield break;
-        }
         instance.Name = name + "(Clone)";
         ctrl.dic_obj[name] = instance;
-        Vuzo_BoxControl.ResetPlacement(instance.Transform, Vector3.Zero);
-        if (name.Contains('0', StringComparison.Ordinal))
+        ResetPlacement(instance.Transform, Vector3.Zero);
+        if (!name.Contains('0', StringComparison.Ordinal))
         {
-            var body = instance.Transform.GetChild(0);
-            ctrl.taiziAni = body.SceneObject.GetComponent<Vuzo.Engine.Animation.Animator>();
-            PlaceTouchEffect(body);
-            FindMenuAndTitle(instance);
-            ctrl.ArGirl = instance.Transform.Find(Stand + "/Tibbo")?.SceneObject;
-            ctrl.ARGirl_Effect = instance.Transform.Find(Stand + "/renwuxiaoshi_effect")?.SceneObject;
-            ShowGirlLater();
-            ctrl.taiziAni?.SetTrigger("open");
-            WireMenu();
+            ShowLesson(instance);
+            return;
         }
-        else ShowLesson(instance);
-        ResourcesLoading.Close();
+        var body = instance.Transform.GetChild(0);
+        ctrl.taiziAni = body.SceneObject.GetComponent<Vuzo.Engine.Animation.Animator>();
+        PlaceTouchEffect(body);
+        FindMenuAndTitle(instance);
+        ctrl.ArGirl = instance.Transform.Find(Stand + "/Tibbo")?.SceneObject;
+        ctrl.ARGirl_Effect = instance.Transform.Find(Stand + "/renwuxiaoshi_effect")?.SceneObject;
+        ShowGirlLater();
+        ctrl.taiziAni?.SetTrigger("open");
+        WireMenu();
     }
 
     private void ShowLesson(SceneObject lesson)
