@@ -19,7 +19,7 @@ namespace Vuzo.Client.Tests.LessonScenes.Revolution;
 public sealed class RevolutionLessonTests : IDisposable
 {
     private readonly ClientWorld world = ClientWorld.Start(withServer: false);
-    private readonly SceneObject holder = new("StandContent");
+    private readonly SceneObject holder;
 
     public RevolutionLessonTests()
     {
@@ -27,6 +27,7 @@ public sealed class RevolutionLessonTests : IDisposable
         ArSettings.Current.Source = ArSourceKind.Simulated;
         world.Host.Open(ARSceneBuilder.SceneName);
         world.Host.Frame();
+        holder = new SceneObject("StandContent");
     }
 
     public void Dispose() => world.Dispose();
