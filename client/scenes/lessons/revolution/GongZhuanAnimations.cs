@@ -18,11 +18,11 @@ public static class GongZhuanAnimations
     /// <summary>Turns of the earth shown in the year's animation (one a day would be a blur).</summary>
     public const int ShownTurns = 12;
 
-    public static SceneObject Intro(Transform root, Camera? camera, Texture2D? picture)
+    public static SceneObject Intro(Transform root, GongZhuanMeshes meshes, Camera? camera, Texture2D? picture)
     {
         var group = new SceneObject("QianYan");
         group.Transform.SetParent(root, false);
-        var scenery = Scenery(group.Transform, picture);
+        var scenery = Scenery(group.Transform, meshes, picture);
         var clip = new AnimationClip("QianYan");
         OrbitCurves(clip, "Stage/Carrier", 0, 90, IntroSeconds);
         if (camera is not null)
@@ -39,11 +39,11 @@ public static class GongZhuanAnimations
         return group;
     }
 
-    public static (SceneObject Group, Vuzo_GongZhuanTimeControl Clocks) Revolution(Transform root, Texture2D? picture)
+    public static (SceneObject Group, Vuzo_GongZhuanTimeControl Clocks) Revolution(Transform root, GongZhuanMeshes meshes, Texture2D? picture)
     {
         var group = new SceneObject("GongZhuan");
         group.Transform.SetParent(root, false);
-        var scenery = Scenery(group.Transform, picture);
+        var scenery = Scenery(group.Transform, meshes, picture);
         var clip = new AnimationClip("GongZhuan");
         OrbitCurves(clip, "Stage/Carrier", 0, 360, YearSeconds);
         var spin = new AnimationCurve(new Keyframe(0, 0), new Keyframe(YearSeconds, -360f * ShownTurns));
@@ -83,26 +83,24 @@ public static class GongZhuanAnimations
 
     // The sun, the orbit and the earth on a carrier that the clip moves (its axis keeps the lesson's tilt), at the
     // model's place and scale on the card.
-    private static Transform Scenery(Transform parent, Texture2D? picture)
+    private static Transform Scenery(Transform parent, GongZhuanMeshes meshes, Texture2D? picture)
     {
         var group = Group("Stage", parent).Transform;
         group.LocalPosition = GongZhuanTemplate.ModelPlace;
         group.LocalScale = new Vector3(GongZhuanTemplate.ModelScale);
-        var sun = Mesh("Sun", group, Primitives.Sphere(SunRadius, 40, 20), Lit(new Color(1f, 0.8f, 0.3f)));
+        var sun = Mesh("Sun", group, meshes.Sun, Lit(new Color(1f, 0.8f, 0.3f)));
         sun.GetComponent<MeshRenderer>()!.Material!.SetColor("_EmissionColor", new Color(1f, 0.62f, 0.16f));
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Range = 200;
         light.Intensity = 1.6f;
-        Mesh("Orbit", group, Primitives.Ring(OrbitRadius - 0.12f, OrbitRadius + 0.12f, 160), Unlit(new Color(0.78f, 0.86f, 1f, 0.95f)));
+        Mesh("Orbit", group, meshes.Orbit, Unlit(new Color(0.78f, 0.86f, 1f, 0.95f)));
         var carrier = Group("Carrier", group).Transform;
         carrier.LocalPosition = EarthAt(0, OrbitRadius);
         var tilt = Group("Tilt", carrier).Transform;
         tilt.LocalRotation = AxisTilt();
-        var material = Lit(Color.White);
-        if (picture is not null) material.MainTex = picture;
-        Mesh("Earth", tilt, Primitives.Sphere(EarthRadius * 1.3f, 48, 24), material);
-        Mesh("Axis", tilt, Primitives.Cylinder(0.07f, EarthRadius * 4f, 12), Unlit(new Color(1f, 0.36f, 0.3f)));
+        Earth("Earth", tilt, meshes.YearEarth, picture);
+        Mesh("Axis", tilt, meshes.YearAxis, Unlit(new Color(1f, 0.36f, 0.3f)));
         return group;
     }
 

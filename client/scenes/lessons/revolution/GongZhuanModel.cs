@@ -57,13 +57,13 @@ public static class GongZhuanModel
         public required List<SceneObject> Cities;
     }
 
-    public static Parts Build(Transform model, Camera? camera, Texture2D? earthPicture, DayLengthAlmanac? almanac)
+    public static Parts Build(Transform model, GongZhuanMeshes meshes, Camera? camera, Texture2D? earthPicture, DayLengthAlmanac? almanac)
     {
         var jieqi = Group("JieQi", model);
-        BuildSun(jieqi.Transform);
-        var orbit = Mesh("Orbit", jieqi.Transform, Primitives.Ring(OrbitRadius - 0.12f, OrbitRadius + 0.12f, 160), Unlit(new Color(0.78f, 0.86f, 1f, 0.95f)));
+        BuildSun(jieqi.Transform, meshes);
+        var orbit = Mesh("Orbit", jieqi.Transform, meshes.Orbit, Unlit(new Color(0.78f, 0.86f, 1f, 0.95f)));
         orbit.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
-        BuildTerms(jieqi.Transform, camera);
+        BuildTerms(jieqi.Transform, meshes, camera);
 
         var dial = Group("OrbitDial", jieqi.Transform).Transform;
         var plane = Group("OrbitPlane", dial).Transform;
@@ -75,9 +75,9 @@ public static class GongZhuanModel
         var fixedTilt = tilt.SceneObject.AddComponent<FixedWorldRotation>();
         fixedTilt.reference = model;
         fixedTilt.rotation = AxisTilt();
-        var earth = Earth("Earth", tilt, EarthRadius, earthPicture);
-        var axis = Mesh("DiZhou", tilt, Primitives.Cylinder(0.07f, EarthRadius * 3.4f, 12), Unlit(new Color(1f, 0.36f, 0.3f)));
-        var rays = BuildDirectRays(plane);
+        var earth = Earth("Earth", tilt, meshes.Earth, earthPicture);
+        var axis = Mesh("DiZhou", tilt, meshes.Axis, Unlit(new Color(1f, 0.36f, 0.3f)));
+        var rays = BuildDirectRays(plane, meshes);
         var quad = Group("DragPlane", jieqi.Transform);
         quad.Layer = Vuzo_EarthMoveControl.QuadLayerIndex;
         quad.AddComponent<BoxCollider>().Size = new Vector3(60, 0.02f, 60);
@@ -89,7 +89,7 @@ public static class GongZhuanModel
         earthMove.Enabled = false;
 
         var zhouYe = Group("ZhouYe", model);
-        var (sunRotate, fenJieQiu, cities) = BuildCloseUp(zhouYe.Transform, camera, earthPicture, almanac);
+        var (sunRotate, fenJieQiu, cities) = BuildCloseUp(zhouYe.Transform, meshes, camera, earthPicture, almanac);
         zhouYe.SetActive(false);
         return new Parts
         {
@@ -98,11 +98,11 @@ public static class GongZhuanModel
         };
     }
 
-    private static void BuildSun(Transform parent)
+    private static void BuildSun(Transform parent, GongZhuanMeshes meshes)
     {
-        var sun = Mesh("Sun", parent, Primitives.Sphere(SunRadius, 40, 20), Lit(new Color(1f, 0.8f, 0.3f)));
+        var sun = Mesh("Sun", parent, meshes.Sun, Lit(new Color(1f, 0.8f, 0.3f)));
         sun.GetComponent<MeshRenderer>()!.Material!.SetColor("_EmissionColor", new Color(1f, 0.62f, 0.16f));
-        var halo = Mesh("Halo", parent, Primitives.Disc(SunRadius * 1.9f, 48), Unlit(new Color(1f, 0.78f, 0.3f, 0.35f), transparent: true));
+        var halo = Mesh("Halo", parent, meshes.Halo, Unlit(new Color(1f, 0.78f, 0.3f, 0.35f), transparent: true));
         halo.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         sun.AddComponent<Vuzo_haloControl>().halo = halo;
         var light = sun.AddComponent<Light>();
@@ -112,14 +112,14 @@ public static class GongZhuanModel
         light.Color = new Color(1f, 0.97f, 0.9f);
     }
 
-    private static void BuildTerms(Transform parent, Camera? camera)
+    private static void BuildTerms(Transform parent, GongZhuanMeshes meshes, Camera? camera)
     {
         var terms = Group("SolarTerms", parent).Transform;
         for (var i = 0; i < SolarTerms.Length; i++)
         {
             var longitude = i * 15f;
             var main = i % 6 == 0;
-            var dot = Mesh("Term" + i, terms, Primitives.Sphere(main ? 0.32f : 0.2f, 12, 6), Unlit(main ? Theme.Accent : new Color(0.85f, 0.9f, 1f)));
+            var dot = Mesh("Term" + i, terms, main ? meshes.MainTerm : meshes.Term, Unlit(main ? Theme.Accent : new Color(0.85f, 0.9f, 1f)));
             dot.Transform.LocalPosition = EarthAt(longitude, OrbitRadius);
             if (camera is null) continue;
             var label = LabLabel.Create("TermLabel" + i, SolarTerms[i], Vector3.Zero, camera, main ? Theme.AccentShade : Theme.PrimaryShade, terms, main ? 0.05f : 0.036f);
@@ -133,31 +133,31 @@ public static class GongZhuanModel
     }
 
     // The rays run from the sun to the carrier, both fixed in the dial's plane, so they turn with it.
-    private static SceneObject BuildDirectRays(Transform plane)
+    private static SceneObject BuildDirectRays(Transform plane, GongZhuanMeshes meshes)
     {
         var rays = Group("ZhiSheGuangXian", plane);
         var to = Vuzo_GongZhuanControl.OrbitStart;
-        var length = to.Length() - SunRadius - EarthRadius;
-        var beam = Mesh("Beam", rays.Transform, Primitives.Cylinder(0.16f, length, 12), Unlit(new Color(1f, 0.86f, 0.3f, 0.85f), transparent: true));
+        var length = GongZhuanMeshes.BeamLength;
+        var beam = Mesh("Beam", rays.Transform, meshes.Beam, Unlit(new Color(1f, 0.86f, 0.3f, 0.85f), transparent: true));
         var direction = Vector3.Normalize(to);
         beam.Transform.LocalPosition = direction * (SunRadius + length / 2);
         beam.Transform.LocalRotation = EulerMath.FromToRotation(Vector3.UnitY, direction);
         return rays;
     }
 
-    private static (Transform SunRotate, Transform FenJieQiu, List<SceneObject> Cities) BuildCloseUp(Transform parent, Camera? camera, Texture2D? picture, DayLengthAlmanac? almanac)
+    private static (Transform SunRotate, Transform FenJieQiu, List<SceneObject> Cities) BuildCloseUp(Transform parent, GongZhuanMeshes meshes, Camera? camera, Texture2D? picture, DayLengthAlmanac? almanac)
     {
         var stage = Group("CloseUp", parent).Transform;
         stage.LocalPosition = new Vector3(4.5f, 0, 0);
         // Its north towards the card's top (+Z), seen from above the equator at 90°E (between the three cities).
-        var globe = Earth("BigEarth", stage, CloseUpRadius, picture);
+        var globe = Earth("BigEarth", stage, meshes.BigEarth, picture);
         globe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var cities = new List<SceneObject>();
         foreach (var key in GongZhuanCityTable.Cities)
         {
             var city = almanac?.Cities.FirstOrDefault(c => c.Key == key);
             if (city is null) continue;
-            cities.Add(CityMarker(globe.Transform, city, camera, stage));
+            cities.Add(CityMarker(globe.Transform, meshes, city, camera, stage));
         }
 
         // The sunlight's frame: its z (the rays' way) runs left to right across the card, its x (the tilt's axis)
@@ -169,8 +169,8 @@ public static class GongZhuanModel
         {
             var y = k * CloseUpRadius * 0.27f;
             var reach = MathF.Sqrt(CloseUpRadius * CloseUpRadius - y * y);
-            var length = 10f;
-            var ray = Mesh("Ray" + (k + 3), sunRotate, Primitives.Cylinder(0.16f, length, 8), Unlit(new Color(1f, 0.84f, 0.28f, 0.9f), transparent: true));
+            var length = GongZhuanMeshes.RayLength;
+            var ray = Mesh("Ray" + (k + 3), sunRotate, meshes.Ray, Unlit(new Color(1f, 0.84f, 0.28f, 0.9f), transparent: true));
             ray.Transform.LocalPosition = new Vector3(0, y, -reach - length / 2 - 0.2f);
             ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         }
@@ -180,21 +180,20 @@ public static class GongZhuanModel
 
         var fenJieQiu = Group("FenJieQiu", frame).Transform;
         fenJieQiu.LocalEulerAngles = new Vector3(90, 0, 90);
-        var night = Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(EulerMath.FromEuler(90, 0, 90)));
-        Mesh("Night", fenJieQiu, Hemisphere(CloseUpRadius * 1.012f, night), Unlit(new Color(0.03f, 0.05f, 0.2f, 0.62f), transparent: true));
+        Mesh("Night", fenJieQiu, meshes.Night, Unlit(new Color(0.03f, 0.05f, 0.2f, 0.62f), transparent: true));
         return (sunRotate, fenJieQiu, cities);
     }
 
-    private static SceneObject CityMarker(Transform globe, AlmanacCity city, Camera? camera, Transform stage)
+    private static SceneObject CityMarker(Transform globe, GongZhuanMeshes meshes, AlmanacCity city, Camera? camera, Transform stage)
     {
         var lat = (float)city.Lat * MathF.PI / 180;
         var phi = ((float)city.Lng + 180) * MathF.PI / 180;
         var n = new Vector3(MathF.Cos(lat) * MathF.Cos(phi), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(phi));
-        var marker = Mesh(city.Key, globe, Primitives.Sphere(0.5f, 16, 8), Unlit(Theme.Accent));
+        var marker = Mesh(city.Key, globe, meshes.City, Unlit(Theme.Accent));
         marker.Tag = Vuzo_GongZhuanControl.CityTag;
         marker.Transform.LocalPosition = n * CloseUpRadius;
         marker.AddComponent<SphereCollider>().Radius = 1.6f;
-        var glow = Mesh("Highlight", marker.Transform, Primitives.Sphere(1.0f, 20, 10), Unlit(Color.White, transparent: true));
+        var glow = Mesh("Highlight", marker.Transform, meshes.Glow, Unlit(Color.White, transparent: true));
         glow.SetActive(false);
         if (camera is not null)
         {
@@ -205,24 +204,12 @@ public static class GongZhuanModel
         return marker;
     }
 
-    // The sphere's triangles on one side, in their own (outward) order.
-    private static Mesh Hemisphere(float radius, Vector3 towards)
-    {
-        var sphere = Primitives.Sphere(radius, 48, 24);
-        var v = sphere.Vertices;
-        var t = sphere.Triangles;
-        var kept = new List<int>();
-        for (var i = 0; i < t.Length; i += 3)
-            if (Vector3.Dot(v[t[i]] + v[t[i + 1]] + v[t[i + 2]], towards) >= 0) kept.AddRange([t[i], t[i + 1], t[i + 2]]);
-        return Vuzo.Engine.Render.Mesh.Create("NightHalf", v, kept.ToArray(), sphere.Normals, sphere.Uv);
-    }
-
-    private static SceneObject Earth(string name, Transform parent, float radius, Texture2D? picture)
+    public static SceneObject Earth(string name, Transform parent, Mesh sphere, Texture2D? picture)
     {
         var material = Lit(Color.White);
         if (picture is not null) material.MainTex = picture;
         material.SetFloat("_Specular", 0.12f);
-        return Mesh(name, parent, Primitives.Sphere(radius, 56, 28), material);
+        return Mesh(name, parent, sphere, material);
     }
 
     public static SceneObject Group(string name, Transform parent)

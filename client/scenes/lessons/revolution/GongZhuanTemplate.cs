@@ -30,6 +30,7 @@ public static class GongZhuanTemplate
     {
         public Task<Texture2D?>? Picture;
         public Task<DayLengthAlmanac?>? Almanac;
+        public Task<GongZhuanMeshes>? Meshes;
     }
 
     private static IReadOnlyList<Task> Read()
@@ -37,7 +38,8 @@ public static class GongZhuanTemplate
         var reads = EngineWorld.Current.Get<Reads>();
         reads.Picture = Task.Run(() => DecodePicture());
         reads.Almanac = Task.Run(DayLengthAlmanac.Read);
-        return [reads.Picture, reads.Almanac];
+        reads.Meshes = Task.Run(() => new GongZhuanMeshes());
+        return [reads.Picture, reads.Almanac, reads.Meshes];
     }
 
     private static Texture2D? DecodePicture()
@@ -57,8 +59,10 @@ public static class GongZhuanTemplate
         var reads = EngineWorld.Current.Get<Reads>();
         var picture = reads.Picture is { IsCompleted: true } p ? p.Result : DecodePicture();
         var almanac = reads.Almanac is { IsCompleted: true } a ? a.Result : DayLengthAlmanac.Read();
+        var meshes = reads.Meshes is { IsCompleted: true } m ? m.Result : new GongZhuanMeshes();
         reads.Picture = null;
         reads.Almanac = null;
+        reads.Meshes = null;
         if (picture is null) Log.Warn("revolution lesson: " + EarthDay + " missing; run ./setup.sh to generate the assets");
         if (almanac is null) Log.Warn("revolution lesson: " + DayLengthAlmanac.File + " missing; run ./setup.sh to generate the assets");
 
@@ -67,9 +71,9 @@ public static class GongZhuanTemplate
         var arObject = new SceneObject("ARObject");
         arObject.Transform.SetParent(root.Transform, false);
         var model = Stage("Model", arObject.Transform);
-        var parts = GongZhuanModel.Build(model, camera, picture, almanac);
-        var intro = GongZhuanAnimations.Intro(root.Transform, camera, picture);
-        var (revolution, _) = GongZhuanAnimations.Revolution(root.Transform, picture);
+        var parts = GongZhuanModel.Build(model, meshes, camera, picture, almanac);
+        var intro = GongZhuanAnimations.Intro(root.Transform, meshes, camera, picture);
+        var (revolution, _) = GongZhuanAnimations.Revolution(root.Transform, meshes, picture);
         var ui = GongZhuanPanels.Build(root.Transform);
 
         parts.EarthMove.earth = ui.Marker;
