@@ -14,7 +14,7 @@ namespace Vuzo.Client.LessonScenes.Revolution;
 /// counter-clockwise, with the day counter and six city clocks that run with the earth's turning).</summary>
 public static class GongZhuanAnimations
 {
-    public const float IntroSeconds = 6f, YearSeconds = 24f;
+    public const float IntroSeconds = 12.5f, YearSeconds = 24f;
     /// <summary>Turns of the earth shown in the year's animation (one a day would be a blur).</summary>
     public const int ShownTurns = 12;
 

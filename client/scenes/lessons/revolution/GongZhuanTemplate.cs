@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vuzo.Client.Ui;
+using Vuzo.Client.App.Sound;
 using Vuzo.Engine.Collision;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -31,6 +31,7 @@ public static class GongZhuanTemplate
         public Task<Texture2D?>? Picture;
         public Task<DayLengthAlmanac?>? Almanac;
         public Task<GongZhuanMeshes>? Meshes;
+        public Task<AudioClip?[]>? Narration;
     }
 
     private static IReadOnlyList<Task> Read()
@@ -39,7 +40,8 @@ public static class GongZhuanTemplate
         reads.Picture = Task.Run(() => DecodePicture());
         reads.Almanac = Task.Run(DayLengthAlmanac.Read);
         reads.Meshes = Task.Run(() => new GongZhuanMeshes());
-        return [reads.Picture, reads.Almanac, reads.Meshes];
+        reads.Narration = Task.Run(Narration);
+        return [reads.Picture, reads.Almanac, reads.Meshes, reads.Narration];
     }
 
     private static Texture2D? DecodePicture()
@@ -54,15 +56,19 @@ public static class GongZhuanTemplate
         }
     }
 
+    private static AudioClip?[] Narration() => GongZhuanNarration.Lines.Select(l => SoundClips.Load(l.File)).ToArray();
+
     public static SceneObject Build()
     {
         var reads = EngineWorld.Current.Get<Reads>();
         var picture = reads.Picture is { IsCompleted: true } p ? p.Result : DecodePicture();
         var almanac = reads.Almanac is { IsCompleted: true } a ? a.Result : DayLengthAlmanac.Read();
         var meshes = reads.Meshes is { IsCompleted: true } m ? m.Result : new GongZhuanMeshes();
+        var narration = reads.Narration is { IsCompleted: true } n ? n.Result : Narration();
         reads.Picture = null;
         reads.Almanac = null;
         reads.Meshes = null;
+        reads.Narration = null;
         if (picture is null) Log.Warn("revolution lesson: " + EarthDay + " missing; run ./setup.sh to generate the assets");
         if (almanac is null) Log.Warn("revolution lesson: " + DayLengthAlmanac.File + " missing; run ./setup.sh to generate the assets");
 
@@ -75,6 +81,8 @@ public static class GongZhuanTemplate
         var intro = GongZhuanAnimations.Intro(root.Transform, meshes, camera, picture);
         var (revolution, _) = GongZhuanAnimations.Revolution(root.Transform, meshes, picture);
         var ui = GongZhuanPanels.Build(root.Transform);
+        intro.AddComponent<GongZhuanNarration>().clip = narration[0];
+        revolution.AddComponent<GongZhuanNarration>().clip = narration[1];
 
         parts.EarthMove.earth = ui.Marker;
         var control = root.AddComponent<Vuzo_GongZhuanControl>();
