@@ -55,7 +55,7 @@ public static class GongZhuanAnimations
         var canvas = UiFactory.CreateCanvas("ClockCanvas", 2);
         canvas.Transform.SetParent(group.Transform, false);
         var panel = UiFactory.CreatePanel(canvas.Transform, "Clocks", new Vector2(300, 330), Theme.Surface.WithAlpha(0.95f), 24);
-        panel.At(470, 40);
+        panel.At(330, 40);
         var days = UiKit.Label(panel.Transform, "DayNumber", "", 40, Theme.AccentShade, new Vector2(120, 52), TextAnchor.MiddleRight, bold: true);
         days.At(-30, 124);
         UiKit.Label(panel.Transform, "DayUnit", "天", Theme.BodySize, Theme.Ink, new Vector2(60, 40), TextAnchor.MiddleLeft, bold: true).At(60, 122);

@@ -156,15 +156,15 @@ public static class GongZhuanPanels
 
     private static (Image Dial, Text Name, Text Day, Text Night) CityPanel(Transform ui)
     {
-        // Shown at scale 1.7: 190 × 236 canvas units grow to 323 × 401.
-        var panel = UiFactory.CreatePanel(ui, "CityPanel", new Vector2(190, 236), Theme.Surface.WithAlpha(0.96f), 16);
+        // Shown at scale 1.7: 190 × 250 canvas units grow to 323 × 425.
+        var panel = UiFactory.CreatePanel(ui, "CityPanel", new Vector2(190, 250), Theme.Surface.WithAlpha(0.96f), 16);
         panel.At(215, -20);
         panel.Transform.LocalScale = Vector3.Zero;
         var t = panel.Transform;
         var name = UiKit.Label(t, "cityName", "", 20, Theme.Ink, new Vector2(180, 28), TextAnchor.MiddleCenter, bold: true);
-        name.At(0, 96);
+        name.At(0, 104);
         var face = UiFactory.CreateImage(t, "DayFace", new Vector2(124, 124), new Color(1f, 0.83f, 0.36f), UiSprites.Circle(124));
-        face.At(0, 14);
+        face.At(0, 8);
         face.RaycastTarget = false;
         var dial = UiFactory.CreateImage(t, "cityTimeImage", new Vector2(124, 124), new Color(0.16f, 0.22f, 0.5f), UiSprites.Circle(124));
         dial.Type = ImageType.Filled;
@@ -173,16 +173,16 @@ public static class GongZhuanPanels
         dial.FillClockwise = true;
         dial.FillAmount = 0;
         dial.RaycastTarget = false;
-        dial.At(0, 14);
-        foreach (var (mark, x, y) in new[] { ("0", 0f, 86f), ("6", 76f, 14f), ("12", 0f, -58f), ("18", -76f, 14f) })
+        dial.At(0, 8);
+        foreach (var (mark, x, y) in new[] { ("0", 0f, 80f), ("6", 76f, 8f), ("12", 0f, -64f), ("18", -76f, 8f) })
             UiKit.Label(t, "Hour" + mark, mark, 13, Theme.InkMuted, new Vector2(24, 18), TextAnchor.MiddleCenter).At(x, y);
         var hub = UiFactory.CreateImage(t, "Hub", new Vector2(10, 10), Color.White, UiSprites.Circle(10));
-        hub.At(0, 14);
+        hub.At(0, 8);
         hub.RaycastTarget = false;
         var day = UiKit.Label(t, "dayTime", "", 16, Theme.AccentInk, new Vector2(180, 22), TextAnchor.MiddleCenter, bold: true);
-        day.At(0, -72);
+        day.At(0, -88);
         var night = UiKit.Label(t, "nightTime", "", 16, Theme.PrimaryInk, new Vector2(180, 22), TextAnchor.MiddleCenter, bold: true);
-        night.At(0, -96);
+        night.At(0, -110);
         return (dial, name, day, night);
     }
 }

@@ -64,12 +64,23 @@ public sealed class RevolutionWindowTests : IDisposable
         yield return then(control!);
     }
 
+    // Where the script found things, in picture pixels (origin top left).
+    private static SKRectI marker, earth, dial, clocks;
+
+    private static SKRectI Around(Vector3 world, int half)
+    {
+        var p = Vuzo.Engine.Render.Camera.Main!.WorldToScreenPoint(world);
+        var y = Vuzo.Engine.Devices.Screen.Height - p.Y;
+        return new SKRectI((int)p.X - half, (int)y - half, (int)p.X + half, (int)y + half);
+    }
+
     [Fact]
     public void TheSeasonsViewShowsTheTiltedEarthAtTheJuneSolsticeAndItsMarkerAtTheTopOfTheCurve()
     {
         var file = Shot("revolution-seasons", c => Seasons(c), 4.5);
         using var shot = SKBitmap.Decode(file);
-        Assert.True(shot.Width > 0);
+        Assert.True(Pixels.Count(shot, marker, Theme.TileCoral, 40) > 20, "the subsolar marker is not at the top of the curve");
+        Assert.True(Pixels.Count(shot, earth, p => p.Blue > p.Red + 30) > 40, "the earth's oceans do not show at its place on the orbit");
     }
 
     private static IEnumerator Seasons(Vuzo_GongZhuanControl control)
@@ -82,24 +93,33 @@ public sealed class RevolutionWindowTests : IDisposable
         dial.isDragging = true;
         yield return null;
         dial.isDragging = false;
+        yield return null;
+        marker = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)control.jieqiUI!.Find("Curve/earth/Sun")!);
+        earth = Around(control.rotateObj!.Position, 8);
     }
 
-    [Fact]
-    public void TheDayLengthViewShowsBeijingsNightOnItsDial()
+    [Theory]
+    [InlineData(-1, "BeiJing", 0.38125)]
+    [InlineData(0, "Helsinki", 0.5)]
+    [InlineData(1, "Sydney", 0.40625)]
+    public void TheDayLengthViewShowsTheCitysNightOnItsDialForEachSeason(int season, string city, double nightShare)
     {
-        var file = Shot("revolution-daylength", c => DayLength(c), 7.5);
+        var file = Shot("revolution-daylength" + season.ToString("+0;-0;0", System.Globalization.CultureInfo.InvariantCulture), c => DayLength(c, season, city), 7.5);
         using var shot = SKBitmap.Decode(file);
-        Assert.True(shot.Width > 0);
+        var night = Pixels.Count(shot, dial, new Vuzo.Engine.Render.Color(0.16f, 0.22f, 0.5f), 30);
+        var day = Pixels.Count(shot, dial, new Vuzo.Engine.Render.Color(1f, 0.83f, 0.36f), 30);
+        Assert.InRange(night / (double)(night + day), nightShare - 0.05, nightShare + 0.05);
     }
 
-    private static IEnumerator DayLength(Vuzo_GongZhuanControl control)
+    private static IEnumerator DayLength(Vuzo_GongZhuanControl control, int season, string city)
     {
         control.JiZhouBtnClick();
         yield return Wait.Seconds(1.1);
-        control.SunRotate(-1);
+        control.SunRotate(season);
         yield return Wait.Seconds(1.1);
-        control.ShowCityTime(SceneObject.Find("BeiJing")!);
+        control.ShowCityTime(SceneObject.Find(city)!);
         yield return Wait.Seconds(3.2);
+        dial = ScreenBox.Of(control.cityTimeImage!.RectTransform);
     }
 
     [Fact]
@@ -107,7 +127,7 @@ public sealed class RevolutionWindowTests : IDisposable
     {
         var file = Shot("revolution-year", c => Year(c), 6);
         using var shot = SKBitmap.Decode(file);
-        Assert.True(shot.Width > 0);
+        Assert.True(Pixels.Count(shot, clocks, Theme.PrimaryInk, 40) > 200, "the city clocks do not show");
     }
 
     private static IEnumerator Year(Vuzo_GongZhuanControl control)
@@ -116,5 +136,6 @@ public sealed class RevolutionWindowTests : IDisposable
         yield return Wait.Seconds(0.5);
         ARScene_Ctrl.Instance!.skipBtn!.Press();
         yield return Wait.Seconds(3);
+        clocks = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)control.gongzhuanAni!.Transform.Find("ClockCanvas/Clocks")!);
     }
 }
