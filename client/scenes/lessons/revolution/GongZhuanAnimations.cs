@@ -88,12 +88,7 @@ public static class GongZhuanAnimations
         var group = Group("Stage", parent).Transform;
         group.LocalPosition = GongZhuanTemplate.ModelPlace;
         group.LocalScale = new Vector3(GongZhuanTemplate.ModelScale);
-        var sun = Mesh("Sun", group, meshes.Sun, Lit(new Color(1f, 0.8f, 0.3f)));
-        sun.GetComponent<MeshRenderer>()!.Material!.SetColor("_EmissionColor", new Color(1f, 0.62f, 0.16f));
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Point;
-        light.Range = 200;
-        light.Intensity = 1.6f;
+        BuildSun(group, meshes);
         Mesh("Orbit", group, meshes.Orbit, Unlit(new Color(0.78f, 0.86f, 1f, 0.95f)));
         var carrier = Group("Carrier", group).Transform;
         carrier.LocalPosition = EarthAt(0, OrbitRadius);

@@ -98,7 +98,8 @@ public static class GongZhuanModel
         };
     }
 
-    private static void BuildSun(Transform parent, GongZhuanMeshes meshes)
+    /// <summary>The sun: a glowing ball with its point light and its halo.</summary>
+    public static void BuildSun(Transform parent, GongZhuanMeshes meshes)
     {
         var sun = Mesh("Sun", parent, meshes.Sun, Lit(new Color(1f, 0.8f, 0.3f)));
         sun.GetComponent<MeshRenderer>()!.Material!.SetColor("_EmissionColor", new Color(1f, 0.62f, 0.16f));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vuzo.Client.App.Sound;
 using Vuzo.Engine.Collision;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -56,7 +55,20 @@ public static class GongZhuanTemplate
         }
     }
 
-    private static AudioClip?[] Narration() => GongZhuanNarration.Lines.Select(l => SoundClips.Load(l.File)).ToArray();
+    // Decoded here, on the pool thread that reads the template (no task waited on from inside another).
+    private static AudioClip?[] Narration() => GongZhuanNarration.Lines.Select(l => Decode(l.File)).ToArray();
+
+    private static AudioClip? Decode(string file)
+    {
+        try
+        {
+            return AudioClip.FromFile(Resources.PathOf(file));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     public static SceneObject Build()
     {
@@ -71,6 +83,7 @@ public static class GongZhuanTemplate
         reads.Narration = null;
         if (picture is null) Log.Warn("revolution lesson: " + EarthDay + " missing; run ./setup.sh to generate the assets");
         if (almanac is null) Log.Warn("revolution lesson: " + DayLengthAlmanac.File + " missing; run ./setup.sh to generate the assets");
+        if (narration.Any(c => c is null)) Log.Warn("revolution lesson: its narration in " + GongZhuanNarration.Folder + " is missing; run ./setup.sh");
 
         var camera = Camera.Main;
         var root = new SceneObject(Name);

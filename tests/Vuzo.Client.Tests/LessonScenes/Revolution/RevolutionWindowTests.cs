@@ -77,7 +77,7 @@ public sealed class RevolutionWindowTests : IDisposable
     [Fact]
     public void TheSeasonsViewShowsTheTiltedEarthAtTheJuneSolsticeAndItsMarkerAtTheTopOfTheCurve()
     {
-        var file = Shot("revolution-seasons", c => Seasons(c), 4.5);
+        var file = Shot("revolution-seasons", c => Seasons(c), 9);
         using var shot = SKBitmap.Decode(file);
         Assert.True(Pixels.Count(shot, marker, Theme.TileCoral, 40) > 20, "the subsolar marker is not at the top of the curve");
         Assert.True(Pixels.Count(shot, earth, p => p.Blue > p.Red + 30) > 40, "the earth's oceans do not show at its place on the orbit");
@@ -104,7 +104,7 @@ public sealed class RevolutionWindowTests : IDisposable
     [InlineData(1, "Sydney", 0.40625)]
     public void TheDayLengthViewShowsTheCitysNightOnItsDialForEachSeason(int season, string city, double nightShare)
     {
-        var file = Shot("revolution-daylength" + season.ToString("+0;-0;0", System.Globalization.CultureInfo.InvariantCulture), c => DayLength(c, season, city), 7.5);
+        var file = Shot("revolution-daylength" + season.ToString("+0;-0;0", System.Globalization.CultureInfo.InvariantCulture), c => DayLength(c, season, city), 12);
         using var shot = SKBitmap.Decode(file);
         var night = Pixels.Count(shot, dial, new Vuzo.Engine.Render.Color(0.16f, 0.22f, 0.5f), 30);
         var day = Pixels.Count(shot, dial, new Vuzo.Engine.Render.Color(1f, 0.83f, 0.36f), 30);
@@ -125,7 +125,7 @@ public sealed class RevolutionWindowTests : IDisposable
     [Fact]
     public void TheYearsAnimationCountsTheDaysWithTheCityClocks()
     {
-        var file = Shot("revolution-year", c => Year(c), 6);
+        var file = Shot("revolution-year", c => Year(c), 9);
         using var shot = SKBitmap.Decode(file);
         Assert.True(Pixels.Count(shot, clocks, Theme.PrimaryInk, 40) > 200, "the city clocks do not show");
     }
