@@ -124,7 +124,7 @@ public static class MotionLabBenchmark
         }
     }
 
-    private static unsafe Raylib_cs.Mesh Upload(Mesh mesh, Color color)
+    internal static unsafe Raylib_cs.Mesh Upload(Mesh mesh, Color color)
     {
         var n = mesh.VertexCount;
         var m = new Raylib_cs.Mesh

@@ -1,3 +1,4 @@
+using Vuzo.Client.LessonScenes.Revolution;
 using Vuzo.Client.LessonScenes.Stand;
 
 namespace Vuzo.Client.LessonScenes;
@@ -9,5 +10,6 @@ public static class ARContentTemplates
     public static void Register()
     {
         StandTemplate.Register();
+        GongZhuanTemplate.Register();
     }
 }

@@ -51,7 +51,7 @@ public sealed class DisplayStandTests : IDisposable
     private Button Menu(int k) => stand.Mulu!.Transform.GetChild(k).SceneObject.GetComponent<Button>()!;
     private string Title => stand.title!.Content;
 
-    private static SceneObject BuildStand()
+    internal static SceneObject BuildStand()
     {
         var root = new SceneObject("0_ZhanShiTai_Low");
         var body = new SceneObject("0_ZhanShiTai_Low");

@@ -151,6 +151,10 @@ public class SceneTests : IDisposable
         var bad = Templates.LoadAsync("Broken");
         broken.SetException(new IOException("gone"));
         Assert.Equal((true, true, false), (bad.IsDone, bad.Failed, bad.Missing));
+
+        // Registered again without a reader (a stand-in for a test), it reads nothing.
+        Templates.Register("Broken", () => new SceneObject("Broken"));
+        Assert.Equal((true, false), (Templates.LoadAsync("Broken").IsDone, Templates.LoadAsync("Broken").Failed));
     }
 
     private sealed class Probe : Behaviour
