@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Sound;
+using Vuzo.Client.MapScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -26,6 +27,7 @@ public static class ARSceneBuilder
     public static void Register()
     {
         Templates.Register(ARScene_Ctrl.TouchEffect, BuildTouchEffect);
+        ChineseMapTemplate.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -59,6 +61,7 @@ public static class ARSceneBuilder
             target.AddComponent<DefaultTrackable_Ctrl>();
             BuildTitlePlate(target.Transform, card);
         }
+        ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);
 
         var holder = new SceneObject("ARScene_Ctrl");
         var ctrl = holder.AddComponent<ARScene_Ctrl>();

@@ -82,8 +82,8 @@ public sealed class MapGenerator : INpmDataSet
         MapPictures.DrawChina(chinaMap, Path.Combine(outputFolder, ChinaPicture));
         MapPictures.DrawWorld(worldMap, Path.Combine(outputFolder, WorldPicture));
         var topography = new Topography(threeGlobe.Bytes(Topography.File));
-        ChinaRelief.Write(chinaMap, topography, Path.Combine(outputFolder, ChinaRelief.File));
         var features = ChinaFeaturesBuilder.Build(tables, chinaMap, china.Outline, topography, sane.Text(Asia50m));
+        ChinaRelief.Write(chinaMap, features, topography, Path.Combine(outputFolder, ChinaRelief.File));
         File.WriteAllText(Path.Combine(outputFolder, ChinaFeaturesFile), JsonSerializer.Serialize(features, MapDocument.Json));
 
         var credits = new List<NpmCredit>();

@@ -18,12 +18,18 @@ public static class ReliefMeshes
 {
     public const double CellMetres = 25_000;
 
-    public static GltfPrimitive Region(Geometry plane, Func<double, double, double>? metres, float slab = ReliefScale.Base)
+    public static GltfPrimitive Region(Geometry plane, Func<double, double, double>? metres, float slab = ReliefScale.Base) => Build(plane, metres, slab, walls: true);
+
+    /// <summary>A skin over the relief (an area's highlight): the top alone, <paramref name="lift"/> units above it.</summary>
+    public static GltfPrimitive Skin(Geometry plane, Func<double, double, double> metres, float lift) => Build(plane, metres, ReliefScale.Base + lift, walls: false);
+
+    private static GltfPrimitive Build(Geometry plane, Func<double, double, double>? metres, float slab, bool walls)
     {
         var mesh = new Builder(metres, slab);
         foreach (var polygon in GeoReading.Polygons(plane))
         {
             mesh.Top(polygon);
+            if (!walls) continue;
             mesh.Wall(polygon.Shell, outwardIsRight: Orientation.IsCCW(polygon.Shell.CoordinateSequence));
             foreach (var hole in polygon.Holes) mesh.Wall(hole, outwardIsRight: !Orientation.IsCCW(hole.CoordinateSequence));
         }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Vuzo.Client.Ui;
+using Vuzo.Common.Maps;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Storage;
+
+namespace Vuzo.Client.Maps;
+
+/// <summary>
+/// A generated relief model (maps/china-relief.glb): one object per division under "Divisions", flat slabs under
+/// "Neighbours" and "Inset", in the axes of <see cref="ReliefScale"/> (plane metres × 1e-6 across, x east, z north).
+/// The divisions share one material that reads <see cref="Tints"/> by the mesh's u; <see cref="ReliefLook"/> turns it
+/// gray. Any scene may place it: the China map, the landform lesson.
+/// </summary>
+public static class ReliefModel
+{
+    public const string Divisions = "Divisions", Neighbours = "Neighbours", Inset = "Inset", Lakes = "Lakes", Areas = "Areas";
+
+    /// <summary>The China relief, its materials set, under the parent.</summary>
+    public static SceneObject China(Transform? parent = null, string name = "Relief")
+    {
+        var root = GltfLoader.Load(Resources.PathOf(MapAtlas.ChinaReliefFile), name);
+        if (parent is not null) root.Transform.SetParent(parent, false);
+        var relief = ReliefMaterial();
+        var flat = new Material("Vuzo/Lit") { Name = "MapNeighbour", Color = Theme.MapNeighbour };
+        var water = new Material("Vuzo/Lit") { Name = "MapLake", Color = Theme.MapWater };
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            var group = renderer.Transform.Parent?.SceneObject.Name;
+            var isLand = group == Neighbours || renderer.SceneObject.Name == "Land";
+            renderer.SharedMaterials = [isLand ? flat : group == Lakes ? water : relief];
+            // The areas are highlights a scene shows one at a time.
+            if (group == Areas) renderer.SceneObject.SetActive(false);
+        }
+        root.AddComponent<ReliefLook>().Use(relief, flat);
+        return root;
+    }
+
+    /// <summary>The division's relief object ("CN-XZ"), or null.</summary>
+    public static SceneObject? Division(SceneObject relief, string key) => relief.Transform.Find(Divisions + "/" + key)?.SceneObject;
+
+    /// <summary>Where a plane point of the map lies in the model's axes, at the height given (metres) on the relief.</summary>
+    public static Vector3 At(double x, double y, double metres) =>
+        new((float)(x * ReliefScale.UnitsPerMetre), ReliefScale.Y(metres), (float)(y * ReliefScale.UnitsPerMetre));
+
+    /// <summary>The tint ramp: 64 cells by height (the first the walls'), a colour row and a gray row; the material's
+    /// texture offset moves from one row to the other.</summary>
+    public static Texture2D Tints()
+    {
+        const int cells = 64;
+        var texture = new Texture2D(cells, 2) { Name = "ReliefTints", Smooth = true };
+        for (var i = 0; i < cells; i++)
+        {
+            var colour = i == 0 ? Theme.ReliefWall : Tint((float)((i + 0.5 - 1) / (cells - 1) * ReliefScale.RampTopMetres));
+            var gray = 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+            texture.SetPixel(i, 0, colour);
+            texture.SetPixel(i, 1, new Color(gray, gray, gray));
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    private static Color Tint(float metres)
+    {
+        var stops = Theme.ReliefTints;
+        for (var i = 1; i < stops.Length; i++)
+            if (metres <= stops[i].Metres)
+                return Color.Lerp(stops[i - 1].Hue, stops[i].Hue, (metres - stops[i - 1].Metres) / (stops[i].Metres - stops[i - 1].Metres));
+        return stops[^1].Hue;
+    }
+
+    private static Material ReliefMaterial() => new("Vuzo/Lit") { Name = "Relief", MainTex = Tints() };
+}
