@@ -111,7 +111,7 @@ public static class Theme
         (2000, Color.FromHex("#DDAE66")), (3000, Color.FromHex("#C38449")), (4500, Color.FromHex("#9A6440")), (5600, Color.FromHex("#EDE6E0")),
     ];
     public static readonly Color ReliefWall = Color.FromHex("#8C6E52");
-    public static readonly Color MapNeighbour = Color.FromHex("#C9C2B2");
+    public static readonly Color MapNeighbour = Color.FromHex("#AFA899");
     public static readonly Color MapWater = Color.FromHex("#4A9BE0");
     public static readonly Color MapBorder = new(1f, 1f, 1f, 0.55f);
     public static readonly Color MapRange = Color.FromHex("#7A4A2A");

@@ -47,17 +47,16 @@ public static class ChinaMapBundles
     private static void Card(SKCanvas canvas, string title, string text)
     {
         Badge.Draw(canvas, new SKRect(16, 12, 624, 388), 28, Paper, Paper, SKColors.Black.WithAlpha(40));
-        using var big = new SKFont(Fonts.Chinese(), 52);
+        // Figures and Latin signs come from a second font on the same line.
+        using var mixed = new MixedText();
         using var small = new SKFont(Fonts.Chinese(), 28);
-        using var ink = new SKPaint { IsAntialias = true, Color = Ink };
-        canvas.DrawText(title, 48, 96, SKTextAlign.Left, big, ink);
-        ink.Color = Mark;
+        mixed.Draw(canvas, title, 48, 96, 52, Ink, bold: true);
+        using var ink = new SKPaint { IsAntialias = true, Color = Mark };
         canvas.DrawRect(new SKRect(48, 116, 168, 124), ink);
-        ink.Color = Muted;
         var y = 176f;
-        foreach (var row in Wrap(text, small, 540))
+        foreach (var row in Wrap(text, small, 520))
         {
-            canvas.DrawText(row, 48, y, SKTextAlign.Left, small, ink);
+            mixed.Draw(canvas, row, 48, y, 28, Muted);
             y += 44;
         }
     }
@@ -66,9 +65,8 @@ public static class ChinaMapBundles
     {
         Badge.Draw(canvas, new SKRect(16, 12, 624, 388), 28, Sea, Sea, SKColors.Black.WithAlpha(40));
         MapPictures.DrawLocator(canvas, new SKRect(40, 30, 600, 370), map, at => mark(at, canvas));
-        using var font = new SKFont(Fonts.Chinese(), 30);
-        using var ink = new SKPaint { IsAntialias = true, Color = Ink };
-        canvas.DrawText(title, 600, 372, SKTextAlign.Right, font, ink);
+        using var mixed = new MixedText();
+        mixed.Draw(canvas, title, 600, 372, 30, Ink, bold: true, align: SKTextAlign.Right);
     }
 
     private static void Dot(SKCanvas canvas, SKPoint p)

@@ -63,7 +63,7 @@ public static class ChineseMapScreen
                 ui.InfoPanelReset();
             });
 
-        ui.btnOutLine = UiFactory.CreateImage(screen, "btnOutLine", new Vector2(EntryWidth + 12, EntryHeight + 12), Theme.Accent, UiSprites.RoundedRect(18)).RectTransform;
+        ui.btnOutLine = UiFactory.CreateImage(screen, "btnOutLine", new Vector2(EntryWidth + 12, EntryHeight + 12), Theme.Accent, UiSprites.RoundedOutline(22, 4)).RectTransform;
         ui.btnOutLine.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         ui.btnOutLine.SceneObject.SetActive(false);
 
@@ -97,6 +97,9 @@ public static class ChineseMapScreen
                 loader.LoadAssetsRequest(entry.Key);
             });
         }
+        // As a closed panel leaves them: locked until their panel has slid in.
+        ChineseMap_MainUIControl.SetButtonsInteractable(firstEntries, false);
+        ChineseMap_MainUIControl.SetButtonsInteractable(expandEntries, false);
         firstPanel.SceneObject.SetActive(false);
         expandPanel.SceneObject.SetActive(false);
         ui.InfoPanelMaskControl("OpenAll");
@@ -189,7 +192,8 @@ public static class ChineseMapScreen
         column.SizeDelta = new Vector2(ColumnWidth, ColumnHeight);
         Card(column, "Card", new Vector2(ColumnWidth, ColumnHeight), 0, 0);
         back = Entry(column, "Back", "‹ " + title, hue, firstLevel: false, solid: true).At(0, ColumnHeight / 2 - 46);
-        var scroll = UiFactory.CreateRect("Scroll", column).At(0, -40);
+        // The group's grandparent is the panel that slides (the group is tagged "ExpandUI").
+        var scroll = UiFactory.CreateRect("Scroll", panel).At(ColumnX, ColumnY - 40);
         scroll.SizeDelta = new Vector2(EntryWidth + 16, ColumnHeight - 110);
         scroll.SceneObject.AddComponent<RectMask2D>();
         var group = UiFactory.CreateRect("Entries", scroll);

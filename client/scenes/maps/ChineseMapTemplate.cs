@@ -169,7 +169,7 @@ public static class ChineseMapTemplate
         return (obj, reveal);
     }
 
-    /// <summary>The look: "Color" and "Gray" turn the relief over 0.8 s, then tell the look buttons which one is on.</summary>
+    /// <summary>The look: "Color" and "Gray" turn the relief over 0.8 s, then unlock the button of the other look.</summary>
     private static Animator LookAnimator(SceneObject relief)
     {
         relief.AddComponent<ChineseMap_AimControl>();
@@ -182,7 +182,7 @@ public static class ChineseMapTemplate
         {
             var clip = new AnimationClip(mode);
             clip.SetCurve("", typeof(ReliefLook), nameof(ReliefLook.gray), AnimationCurve.EaseInOut(0, from, 0.8f, to));
-            clip.AddEvent(new AnimationEvent(0.8f, nameof(ChineseMap_AimControl.ModeBtnStateChange)) { Parameter = AnimationEventParameter.String, StringParameter = mode });
+            clip.AddEvent(new AnimationEvent(0.75f, nameof(ChineseMap_AimControl.ModeBtnStateChange)) { Parameter = AnimationEventParameter.String, StringParameter = mode == "Color" ? "Gray" : "Color" });
             layer.AddAnyStateTransition(layer.AddState(mode, clip)).When(AnimatorConditionMode.If, mode);
         }
         var animator = relief.AddComponent<Animator>();
