@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
@@ -13,6 +12,7 @@ public sealed class ReliefLook : Behaviour
 
     [NotCopied] private Material? relief, land;
     [NotCopied] private float shown = -1;
+    [NotCopied] private readonly Color[] colour = ReliefModel.Tints(gray: false), grays = ReliefModel.Tints(gray: true);
 
     public void Use(Material reliefMaterial, Material landMaterial)
     {
@@ -29,8 +29,12 @@ public sealed class ReliefLook : Behaviour
         var g = Math.Clamp(gray, 0, 1);
         if (g == shown || relief is null) return;
         shown = g;
-        // The tint texture's colour row sits above its gray row: half the texture's height moves from one to the other.
-        relief.MainTextureOffset = new Vector2(0, g * 0.5f);
+        // The ramp is repainted only while the look changes: 64 texels.
+        if (relief.MainTex is { } ramp)
+        {
+            for (var i = 0; i < colour.Length && i < ramp.Width; i++) ramp.SetPixel(i, 0, Color.Lerp(colour[i], grays[i], g));
+            ramp.Apply();
+        }
         if (land is not null)
         {
             var c = Theme.MapNeighbour;

@@ -10,8 +10,8 @@ namespace Vuzo.Client.Maps;
 /// <summary>
 /// A generated relief model (maps/china-relief.glb): one object per division under "Divisions", flat slabs under
 /// "Neighbours" and "Inset", in the axes of <see cref="ReliefScale"/> (plane metres × 1e-6 across, x east, z north).
-/// The divisions share one material that reads <see cref="Tints"/> by the mesh's u; <see cref="ReliefLook"/> turns it
-/// gray. Any scene may place it: the China map, the landform lesson.
+/// The divisions share one material that reads the tints (<see cref="Tints"/>) by the mesh's u; <see cref="ReliefLook"/>
+/// paints them between colour and gray. Any scene may place it: the China map, the landform lesson.
 /// </summary>
 public static class ReliefModel
 {
@@ -44,21 +44,18 @@ public static class ReliefModel
     public static Vector3 At(double x, double y, double metres) =>
         new((float)(x * ReliefScale.UnitsPerMetre), ReliefScale.Y(metres), (float)(y * ReliefScale.UnitsPerMetre));
 
-    /// <summary>The tint ramp: 64 cells by height (the first the walls'), a colour row and a gray row; the material's
-    /// texture offset moves from one row to the other.</summary>
-    public static Texture2D Tints()
+    /// <summary>The tint ramp, 64 cells by height (the first the walls'), in colour or in gray.</summary>
+    public static Color[] Tints(bool gray)
     {
         const int cells = 64;
-        var texture = new Texture2D(cells, 2) { Name = "ReliefTints", Smooth = true };
+        var ramp = new Color[cells];
         for (var i = 0; i < cells; i++)
         {
             var colour = i == 0 ? Theme.ReliefWall : Tint((float)((i + 0.5 - 1) / (cells - 1) * ReliefScale.RampTopMetres));
-            var gray = 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
-            texture.SetPixel(i, 0, colour);
-            texture.SetPixel(i, 1, new Color(gray, gray, gray));
+            var l = 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B;
+            ramp[i] = gray ? new Color(l, l, l) : colour;
         }
-        texture.Apply();
-        return texture;
+        return ramp;
     }
 
     private static Color Tint(float metres)
@@ -70,5 +67,5 @@ public static class ReliefModel
         return stops[^1].Hue;
     }
 
-    private static Material ReliefMaterial() => new("Vuzo/Lit") { Name = "Relief", MainTex = Tints() };
+    private static Material ReliefMaterial() => new("Vuzo/Lit") { Name = "Relief", MainTex = new Texture2D(64, 1) { Name = "ReliefTints", Smooth = true } };
 }

@@ -17,6 +17,7 @@ public sealed class MapReveal : Behaviour
     public List<Transform> pins = new();
 
     [NotCopied] private readonly Dictionary<LineRenderer, Vector3[]> full = new();
+    [NotCopied] private readonly Dictionary<Transform, Vector3> sizes = new();
     [NotCopied] private float shown = -1;
 
     public void Line(LineRenderer line, Vector3[] points)
@@ -44,7 +45,9 @@ public sealed class MapReveal : Behaviour
             // Each pin rises in its own share of the animation, one after the other.
             var start = pins.Count == 1 ? 0 : i / (float)pins.Count;
             var t = Math.Clamp((r - start) * pins.Count, 0, 1);
-            pins[i].LocalScale = new Vector3(t);
+            // A pin grows to the size it was made at (a label's canvas is tiny in the map's units).
+            if (!sizes.TryGetValue(pins[i], out var size)) sizes[pins[i]] = size = pins[i].LocalScale;
+            pins[i].LocalScale = size * t;
         }
     }
 
