@@ -24,7 +24,7 @@ public static class ChineseMapTemplate
     /// <summary>How wide the map stands on the card (metres of the scene), inset included.</summary>
     public const float MapWidth = 0.2f;
 
-    private const float LineLift = 0.003f, BorderStepMetres = 6000;
+    private const float LineLift = 0.003f, BorderStepMetres = 15000;
 
     // Labels' scene metres per canvas unit: a division's name stands about 4 mm tall on the card, a place's 5 mm.
     private const float NameLabel = 0.00009f, PlaceLabel = 0.00011f, AreaLabel = 0.00016f;
@@ -250,7 +250,7 @@ public static class ChineseMapTemplate
             }
     }
 
-    // Borders drawn every few kilometres: the relief's own cells are 25 km, so finer steps show nothing more.
+    // Borders drawn every 15 km: the relief's own cells are 25 km, so finer steps show nothing more.
     private static IEnumerable<double[]> Thinned(double[][] ring)
     {
         double[]? last = null;
