@@ -37,6 +37,25 @@ public static class ReliefModel
         return root;
     }
 
+    /// <summary>Scales and moves <paramref name="holder"/> so that what the map shows (China and its inset), in the holder's
+    /// model axes, stands <paramref name="width"/> scene units wide centred on the holder's parent origin. Returns the
+    /// scale.</summary>
+    public static float Fit(Transform holder, MapDocument map, float width)
+    {
+        var xs = map.Outline.SelectMany(p => p[0]).Select(c => c[0]).ToList();
+        var ys = map.Outline.SelectMany(p => p[0]).Select(c => c[1]).ToList();
+        if (map.Inset is { } inset)
+        {
+            xs.AddRange([inset.Frame[0], inset.Frame[2]]);
+            ys.AddRange([inset.Frame[1], inset.Frame[3]]);
+        }
+        var units = ReliefScale.UnitsPerMetre;
+        var scale = width / (float)((xs.Max() - xs.Min()) * units);
+        holder.LocalScale = new Vector3(scale);
+        holder.LocalPosition = new Vector3(-(float)((xs.Min() + xs.Max()) / 2 * units) * scale, 0, -(float)((ys.Min() + ys.Max()) / 2 * units) * scale);
+        return scale;
+    }
+
     /// <summary>The division's relief object ("CN-XZ"), or null.</summary>
     public static SceneObject? Division(SceneObject relief, string key) => relief.Transform.Find(Divisions + "/" + key)?.SceneObject;
 

@@ -154,7 +154,7 @@ public static class ChineseMapScreen
         var column = UiFactory.CreateRect("Column", panel).At(ColumnX, ColumnY);
         column.SizeDelta = new Vector2(ColumnWidth, ColumnHeight);
         Card(column, "Card", new Vector2(ColumnWidth, ColumnHeight), 0, 0);
-        var back = Entry(column, "Back", "‹ " + title, hue, firstLevel: false, solid: true).At(0, ColumnHeight / 2 - 46);
+        var back = Entry(column, "Back", title, hue, firstLevel: false, solid: true).At(0, ColumnHeight / 2 - 46);
         var entries = UiFactory.CreateRect("Entries", grouped ? column : panel);
         entries.SizeDelta = new Vector2(EntryWidth, ColumnHeight - 110);
         entries.At(grouped ? 0 : ColumnX, grouped ? -40 : ColumnY - 40);
@@ -178,7 +178,7 @@ public static class ChineseMapScreen
         var label = UiKit.Label(face.Transform, "Label", title, Theme.SmallSize, solid ? Color.White : Theme.Ink, new Vector2(EntryWidth - 76, EntryHeight), TextAnchor.MiddleLeft, bold: true);
         label.RectTransform.At(22, 0);
         label.RaycastTarget = false;
-        var badge = UiKit.Badge(face.Transform, "Icon", solid ? "" : title[..1], 40, solid ? Theme.Deep(hue) : hue);
+        var badge = UiKit.Badge(face.Transform, "Icon", solid ? "‹" : title[..1], 40, solid ? Theme.Deep(hue) : hue);
         badge.RectTransform.At(-EntryWidth / 2 + 32, 0);
         badge.RaycastTarget = false;
         return button;
@@ -191,7 +191,7 @@ public static class ChineseMapScreen
         var column = UiFactory.CreateRect("Column", panel).At(ColumnX, ColumnY);
         column.SizeDelta = new Vector2(ColumnWidth, ColumnHeight);
         Card(column, "Card", new Vector2(ColumnWidth, ColumnHeight), 0, 0);
-        back = Entry(column, "Back", "‹ " + title, hue, firstLevel: false, solid: true).At(0, ColumnHeight / 2 - 46);
+        back = Entry(column, "Back", title, hue, firstLevel: false, solid: true).At(0, ColumnHeight / 2 - 46);
         // The group's grandparent is the panel that slides (the group is tagged "ExpandUI").
         var scroll = UiFactory.CreateRect("Scroll", panel).At(ColumnX, ColumnY - 40);
         scroll.SizeDelta = new Vector2(EntryWidth + 16, ColumnHeight - 110);

@@ -46,11 +46,8 @@ public static class ChineseMapTemplate
         var slider = root.AddComponent<ChineseMap_ScaleSliderControl>();
         var areasControl = root.AddComponent<ChineseMap_FourAreasControl>();
 
-        var (centre, width) = Extent(atlas.Document);
-        var scale = MapWidth / width;
         var map = new SceneObject("Map", root.Transform, null);
-        map.Transform.LocalScale = new Vector3(scale);
-        map.Transform.LocalPosition = new Vector3(-centre.X * scale, 0, -centre.Y * scale);
+        var scale = ReliefModel.Fit(map.Transform, atlas.Document, MapWidth);
 
         var plata = new SceneObject("ChineseMapPlata", map.Transform, null);
         var effect = new SceneObject("ChineseMapEffect", map.Transform, null);
@@ -141,19 +138,6 @@ public static class ChineseMapTemplate
     private static Vector3 At(double[] point, double metres) => ReliefModel.At(point[0], point[1], metres);
 
     private static Vector3[] Points(double[][] points) => points.Select(p => ReliefModel.At(p[0], p[1], p[2]) + Vector3.UnitY * LineLift).ToArray();
-
-    /// <summary>The middle of what the map shows (China and the inset) and its width, in mesh units.</summary>
-    private static (Vector2 Centre, float Width) Extent(MapDocument china)
-    {
-        var xs = china.Outline.SelectMany(p => p[0]).Select(c => c[0]).ToList();
-        var ys = china.Outline.SelectMany(p => p[0]).Select(c => c[1]).ToList();
-        if (china.Inset is { } inset)
-        {
-            xs.AddRange([inset.Frame[0], inset.Frame[2]]);
-            ys.AddRange([inset.Frame[1], inset.Frame[3]]);
-        }
-        return (new Vector2(Units((xs.Min() + xs.Max()) / 2), Units((ys.Min() + ys.Max()) / 2)), Units(xs.Max() - xs.Min()));
-    }
 
     private static (SceneObject obj, MapReveal reveal) Layer(Transform parent, string name) => Animated(parent, name, rest: 0, seconds: 2.5f);
 
