@@ -241,6 +241,19 @@ public sealed class ChinaMapSceneTests : IDisposable
         Assert.True(ui.btn_Teach.Interactable);
     }
 
+    [Fact]
+    public void An_expand_entry_shows_its_range_and_asks_for_its_bundle()
+    {
+        var content = Content();
+        Ui.btn_Expand!.Press();
+        road.Host.Step(1.1);
+        var entry = (RectTransform)Ui.expandUI!.Find("TianShan")!;
+        Taps.On(road.Host, entry);
+        Assert.True(Obj(content, "TianShan").ActiveSelf);
+        Assert.Equal("TianShan", Ui.loadControl!.CurrentName);
+        road.PumpUntil(() => Ui.loadControl.IsLoaded, "the range's bundle");
+    }
+
     private static IEnumerable<Button> Entries(RectTransform group) =>
         Enumerable.Range(0, group.ChildCount).Select(i => group.GetChild(i).SceneObject.GetComponent<Button>()!);
 
