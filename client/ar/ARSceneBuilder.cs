@@ -3,6 +3,7 @@ using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Sound;
 using Vuzo.Client.LessonScenes;
+using Vuzo.Client.MapScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -28,6 +29,7 @@ public static class ARSceneBuilder
     {
         Templates.Register(ARScene_Ctrl.TouchEffect, BuildTouchEffect);
         ARContentTemplates.Register();
+        ChineseMapTemplate.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -65,6 +67,7 @@ public static class ARSceneBuilder
             if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             else BuildTitlePlate(target.Transform, card);
         }
+        ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);
 
         var holder = new SceneObject("ARScene_Ctrl");
         var ctrl = holder.AddComponent<ARScene_Ctrl>();

@@ -33,6 +33,11 @@ public sealed class MapAtlas
     /// <summary>The world map: countries by ISO alpha-3 key, China's territory under "CHN".</summary>
     public static MapAtlas World => Loaded.Get(WorldFile);
 
+    /// <summary>What the China map shows on its relief: rivers, lakes, the four areas, lines and places.</summary>
+    public static ChinaFeatures ChinaFeatures => Loaded.Features(ChinaFeaturesFile);
+
+    public const string ChinaFeaturesFile = "maps/china-features.json", ChinaReliefFile = "maps/china-relief.glb";
+
     public static MapAtlas Read(string path) =>
         new(JsonSerializer.Deserialize<MapDocument>(File.ReadAllText(path), MapDocument.Json)
             ?? throw new InvalidDataException(path + " holds no map"));
@@ -54,6 +59,7 @@ public sealed class MapAtlas
     private static class Loaded
     {
         private static readonly Dictionary<string, MapAtlas> Maps = new(StringComparer.Ordinal);
+        private static readonly Dictionary<string, ChinaFeatures> Content = new(StringComparer.Ordinal);
         private static readonly Lock Gate = new();
 
         public static MapAtlas Get(string file)
@@ -63,6 +69,18 @@ public sealed class MapAtlas
             {
                 if (!Maps.TryGetValue(path, out var map)) Maps[path] = map = Read(path);
                 return map;
+            }
+        }
+
+        public static ChinaFeatures Features(string file)
+        {
+            var path = Path.Combine(Paths.Packaged, file);
+            lock (Gate)
+            {
+                if (!Content.TryGetValue(path, out var features))
+                    Content[path] = features = JsonSerializer.Deserialize<ChinaFeatures>(File.ReadAllText(path), MapDocument.Json)
+                        ?? throw new InvalidDataException(path + " holds no map content");
+                return features;
             }
         }
     }

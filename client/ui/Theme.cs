@@ -104,6 +104,22 @@ public static class Theme
     public static readonly Color QpxPrimaryInk = Color.FromHex("#5336C9");
     public static readonly Color QpxAccent = Color.FromHex("#E0613A");
 
+    /// <summary>The relief maps' layer tints by height (metres), as school atlases colour them, and the walls' earth.</summary>
+    public static readonly (float Metres, Color Hue)[] ReliefTints =
+    [
+        (0, Color.FromHex("#4E9A5C")), (200, Color.FromHex("#7DB865")), (500, Color.FromHex("#C2D67A")), (1000, Color.FromHex("#EAD98E")),
+        (2000, Color.FromHex("#DDAE66")), (3000, Color.FromHex("#C38449")), (4500, Color.FromHex("#9A6440")), (5600, Color.FromHex("#EDE6E0")),
+    ];
+    public static readonly Color ReliefWall = Color.FromHex("#8C6E52");
+    public static readonly Color MapNeighbour = Color.FromHex("#AFA899");
+    public static readonly Color MapWater = Color.FromHex("#4A9BE0");
+    public static readonly Color MapBorder = new(1f, 1f, 1f, 0.55f);
+    public static readonly Color MapRange = Color.FromHex("#7A4A2A");
+    public static readonly Color MapLine = Color.FromHex("#D64545");
+
+    /// <summary>The four geographic areas' highlights (北方, 南方, 西北, 青藏).</summary>
+    public static readonly Color[] MapAreas = [Color.FromHex("#F2B233"), Color.FromHex("#2EC4A0"), Color.FromHex("#E0613A"), Color.FromHex("#7A55E0")];
+
     public const int TitleSize = 36;
     public const int BodySize = 26;
     public const int SmallSize = 22;

@@ -22,16 +22,22 @@ public sealed class InfoBundleGenerator : IGenerator
     ];
 
     private const string Numerals = "零一二三四五六七八九";
+    public const int PageWidth = 640, PageHeight = 400;
 
     public string Name => "info bundles";
 
+    /// <summary>A bundle: its path under the bundle folder, its pages and what the narration says.</summary>
+    private sealed record Bundle(string Path, Action<SKCanvas>[] Pages, string Narration);
+
     public IReadOnlyList<string> Generate(string outputFolder)
     {
+        var bundles = Bundles.Select(b => new Bundle(b.Path, b.Pages.Select((colour, i) => (Action<SKCanvas>)(c => DrawPage(c, b.Title, i + 1, b.Pages.Length, colour))).ToArray(), b.Narration))
+            .Concat(ChinaMapBundles.All(outputFolder).Select(b => new Bundle(b.Path, b.Pages, b.Narration)));
         var written = new List<string>();
         var scratch = Directory.CreateTempSubdirectory("vuzo-bundle-").FullName;
         try
         {
-            foreach (var (path, title, pages, narration) in Bundles)
+            foreach (var (path, pages, narration) in bundles)
             {
                 var relative = Path.Combine("AssetBundles", "Android", path);
                 var target = Path.Combine(outputFolder, relative);
@@ -40,7 +46,7 @@ public sealed class InfoBundleGenerator : IGenerator
                 for (var i = 0; i < pages.Length; i++)
                 {
                     var file = Path.Combine(scratch, (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".png");
-                    Picture.SavePng(file, 640, 400, canvas => DrawPage(canvas, title, i + 1, pages.Length, pages[i]));
+                    Picture.SavePng(file, PageWidth, PageHeight, pages[i]);
                     files.Add(file);
                 }
                 var voice = Path.Combine(scratch, "zz.wav");

@@ -38,20 +38,7 @@ public static class GeoReading
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
-        var transform = root.GetProperty("transform");
-        var scale = transform.GetProperty("scale");
-        var translate = transform.GetProperty("translate");
-        double sx = scale[0].GetDouble(), sy = scale[1].GetDouble(), tx = translate[0].GetDouble(), ty = translate[1].GetDouble();
-        var arcs = root.GetProperty("arcs").EnumerateArray().Select(arc =>
-        {
-            long x = 0, y = 0;
-            return arc.EnumerateArray().Select(d =>
-            {
-                x += d[0].GetInt64();
-                y += d[1].GetInt64();
-                return new Coordinate(x * sx + tx, y * sy + ty);
-            }).ToArray();
-        }).ToArray();
+        var arcs = Arcs(root);
         var result = new List<(string?, string, Geometry)>();
         foreach (var g in root.GetProperty("objects").GetProperty(objectName).GetProperty("geometries").EnumerateArray())
         {
@@ -63,6 +50,42 @@ public static class GeoReading
             result.Add((id, g.GetProperty("properties").GetProperty("name").GetString()!, Source(Factory.CreateMultiPolygon(polygons))));
         }
         return result;
+    }
+
+    /// <summary>A TopoJSON object's line geometries (LineString and MultiLineString), unnamed as the rivers are.</summary>
+    public static List<Geometry> TopoJsonLines(string json, string objectName)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        var arcs = Arcs(root);
+        var result = new List<Geometry>();
+        foreach (var g in root.GetProperty("objects").GetProperty(objectName).GetProperty("geometries").EnumerateArray())
+        {
+            var type = g.GetProperty("type").GetString();
+            if (type is not ("LineString" or "MultiLineString")) continue;
+            var lines = type == "LineString" ? [g.GetProperty("arcs")] : g.GetProperty("arcs").EnumerateArray().ToArray();
+            result.Add(Factory.CreateMultiLineString(lines.Select(l => Factory.CreateLineString(Ring(l, arcs))).Where(l => l.NumPoints >= 2).ToArray()));
+        }
+        return result;
+    }
+
+    // Arcs are delta-encoded on the quantised grid of the file's transform.
+    private static Coordinate[][] Arcs(JsonElement root)
+    {
+        var transform = root.GetProperty("transform");
+        var scale = transform.GetProperty("scale");
+        var translate = transform.GetProperty("translate");
+        double sx = scale[0].GetDouble(), sy = scale[1].GetDouble(), tx = translate[0].GetDouble(), ty = translate[1].GetDouble();
+        return root.GetProperty("arcs").EnumerateArray().Select(arc =>
+        {
+            long x = 0, y = 0;
+            return arc.EnumerateArray().Select(d =>
+            {
+                x += d[0].GetInt64();
+                y += d[1].GetInt64();
+                return new Coordinate(x * sx + tx, y * sy + ty);
+            }).ToArray();
+        }).ToArray();
     }
 
     private static Coordinate[] Ring(JsonElement indices, Coordinate[][] arcs)

@@ -91,6 +91,34 @@ public static class MapPictures
         static bool Near(SKRect a, SKRect b) => a.Left - 5000 < b.Right && b.Left - 5000 < a.Right && a.Top - 5000 < b.Bottom && b.Top - 5000 < a.Bottom;
     }
 
+    /// <summary>A small China map inside <paramref name="box"/> of a canvas (divisions in their colours, the outline), and
+    /// what the caller marks on it through the plane-to-pixel mapping it is given.</summary>
+    public static void DrawLocator(SKCanvas canvas, SKRect box, MapDocument map, Action<Func<double, double, SKPoint>> mark)
+    {
+        var bounds = Bounds(map.Outline, null);
+        var scale = Math.Min(box.Width / bounds.Width, box.Height / bounds.Height);
+        var left = box.MidX - bounds.Width * scale / 2;
+        var bottom = box.MidY + bounds.Height * scale / 2;
+        SKPoint At(double x, double y) => new(left + (float)(x - bounds.Left) * scale, bottom - (float)(y - bounds.Top) * scale);
+        var colours = Colouring(map.Regions);
+        using var fill = new SKPaint { IsAntialias = true };
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = SKColors.White };
+        foreach (var r in map.Regions)
+        {
+            using var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+            foreach (var ring in r.Polygons.SelectMany(p => p))
+            {
+                path.MoveTo(At(ring[0][0], ring[0][1]));
+                foreach (var c in ring.Skip(1)) path.LineTo(At(c[0], c[1]));
+                path.Close();
+            }
+            fill.Color = colours[r.Key];
+            canvas.DrawPath(path, fill);
+            canvas.DrawPath(path, line);
+        }
+        mark(At);
+    }
+
     /// <summary>A picture over a plane box (y up), with a margin in pixels.</summary>
     private sealed class Picture : IDisposable
     {

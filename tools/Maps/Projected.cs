@@ -55,6 +55,12 @@ public static class Projected
         }
     }
 
+    /// <summary>Polygons as the map files hold them, back into one valid geometry.</summary>
+    public static Geometry Read(double[][][][] polygons) => GeoReading.Valid(GeoReading.Factory.CreateMultiPolygon(polygons.Select(p =>
+        GeoReading.Factory.CreatePolygon(Ring(p[0]), p.Skip(1).Select(Ring).ToArray())).ToArray()));
+
+    private static LinearRing Ring(double[][] ring) => GeoReading.Factory.CreateLinearRing(ring.Select(c => new Coordinate(c[0], c[1])).ToArray());
+
     /// <summary>The label point: the centre of the largest circle inside the largest polygon.</summary>
     public static double[] Label(Geometry plane)
     {

@@ -50,7 +50,13 @@ public sealed class NpmDataGenerator(IReadOnlyList<INpmPackageUse> uses, IReadOn
         {
             var (files, setCredits) = set.Generate(Open, outputFolder);
             written.AddRange(files);
-            credits.AddRange(setCredits);
+            // A package that several outputs use is one line of the list, naming every use.
+            foreach (var credit in setCredits)
+            {
+                var i = credits.FindIndex(c => c.Package == credit.Package);
+                if (i < 0) credits.Add(credit);
+                else credits[i] = credits[i] with { Use = credits[i].Use + "；" + credit.Use, Link = credits[i].Link ?? credit.Link };
+            }
         }
         var creditsPath = Path.Combine(outputFolder, CreditsFile);
         Directory.CreateDirectory(Path.GetDirectoryName(creditsPath)!);

@@ -14,12 +14,12 @@ public static class LabLabel
     // World units per canvas unit (by default): a 40-unit-tall pill is 0.4 world units.
     private const float Scale = 0.01f;
 
-    public static SceneObject Create(string name, string text, Vector3 position, Camera camera, Color hue, Transform? parent = null, float scale = Scale)
+    public static SceneObject Create(string name, string text, Vector3 position, Camera? camera, Color hue, Transform? parent = null, float scale = Scale)
     {
         var rt = UiFactory.CreateRect(name, parent);
         var canvas = rt.SceneObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldCamera = CameraView.Of(camera);
+        if (camera is not null) canvas.WorldCamera = CameraView.Of(camera);
         canvas.DynamicPixelsPerUnit = 3;
         var width = 36 + text.Length * 30;
         rt.SizeDelta = new Vector2(width, 48);

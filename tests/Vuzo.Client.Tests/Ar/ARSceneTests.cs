@@ -59,31 +59,31 @@ public sealed class ARSceneTests : IDisposable
     public void AFoundCardIsSelectedShownAndReportedItsLossPausesAndItsReturnResumes()
     {
         Assert.True(Ctrl.panel_TrackingArea!.ActiveSelf);
-        Show("ChinaMap");
-        Assert.Same(Target("ChinaMap"), Ctrl.crrent_Select_Obj);
-        Assert.True(Content("ChinaMap").ActiveSelf && Plate("ChinaMap").Enabled);
+        Show("TerrainBoard");
+        Assert.Same(Target("TerrainBoard"), Ctrl.crrent_Select_Obj);
+        Assert.True(Content("TerrainBoard").ActiveSelf && Plate("TerrainBoard").Enabled);
         Assert.True(Ctrl.button_Close!.ActiveSelf && Ctrl.button_Camera!.ActiveSelf);
         Assert.False(Ctrl.panel_TrackingArea.ActiveSelf);
-        Assert.All(ARCardCatalogue.All.Where(c => c.Name != "ChinaMap"), c => Assert.False(Attached(c.Name)));
-        Assert.Equal(1, Reports("ChinaMap"));
+        Assert.All(ARCardCatalogue.All.Where(c => c.Name != "TerrainBoard"), c => Assert.False(Attached(c.Name)));
+        Assert.Equal(1, Reports("TerrainBoard"));
 
         TakeAway();
-        Assert.False(Plate("ChinaMap").Enabled);
-        Assert.True(Content("ChinaMap").ActiveSelf);
+        Assert.False(Plate("TerrainBoard").Enabled);
+        Assert.True(Content("TerrainBoard").ActiveSelf);
         Assert.Equal(0f, Time.Scale);
         Assert.True(AudioListener.Pause);
         Assert.True(Ctrl.panel_TrackingLostTips!.ActiveSelf);
 
         Ctrl.button_Camera.SetActive(false);
-        Show("ChinaMap");
-        Assert.True(Plate("ChinaMap").Enabled);
+        Show("TerrainBoard");
+        Assert.True(Plate("TerrainBoard").Enabled);
         Assert.Equal(1f, Time.Scale);
         Assert.False(Ctrl.panel_TrackingLostTips.ActiveSelf);
         // Found again: no second report and no second button set-up.
-        Assert.Equal(1, Reports("ChinaMap"));
+        Assert.Equal(1, Reports("TerrainBoard"));
         Assert.False(Ctrl.button_Camera.ActiveSelf);
-        Assert.Contains(world.LogLines, l => l.Contains("Found target name =====> ChinaMap"));
-        Assert.Contains(world.LogLines, l => l.Contains("Lost target name =====> ChinaMap"));
+        Assert.Contains(world.LogLines, l => l.Contains("Found target name =====> TerrainBoard"));
+        Assert.Contains(world.LogLines, l => l.Contains("Lost target name =====> TerrainBoard"));
     }
 
     [Fact]

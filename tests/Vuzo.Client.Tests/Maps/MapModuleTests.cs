@@ -143,4 +143,29 @@ public sealed class MapModuleTests
         Assert.Equal("https://www.amcharts.com/", list["@amcharts/amcharts5-geodata"].GetProperty("link").GetString());
         Assert.Contains("Apache", File.ReadAllText(Path.Combine(Generated, "maps", "NOTICE.echarts")));
     }
+
+    [Fact]
+    public void Chinas_relief_has_a_mesh_per_division_and_its_features_lie_in_china()
+    {
+        var root = SharpGLTF.Schema2.ModelRoot.Load(Path.Combine(Generated, MapAtlas.ChinaReliefFile));
+        var groups = root.DefaultScene.VisualChildren.ToDictionary(n => n.Name, n => n.VisualChildren.Select(c => c.Name).ToHashSet());
+        Assert.Equal(China.Regions.Select(r => r.Key).ToHashSet(), groups[ReliefModel.Divisions]);
+        Assert.Equal(["BeiFang", "NanFang", "QingZang", "XiBei"], groups[ReliefModel.Areas].Order());
+        Assert.Equal(["PoYangHu", "QingHaiHu"], groups[ReliefModel.Lakes].Order());
+        Assert.Equal(["Islands", "Land"], groups[ReliefModel.Inset].Order());
+
+        var features = JsonSerializer.Deserialize<ChinaFeatures>(File.ReadAllText(Path.Combine(Generated, MapAtlas.ChinaFeaturesFile)), MapDocument.Json)!;
+        var outline = Shape(China.Document.Outline);
+        // The four areas share China between them.
+        var areas = features.Areas.Select(a => Shape(a.Polygons)).ToList();
+        Assert.True(Math.Abs(areas.Sum(a => a.Area) - outline.Area) / outline.Area < 0.001);
+        Assert.Equal(10, features.Places.Count(p => p.Group == "ZhongGuoZhiZui"));
+        foreach (var p in features.Places)
+            Assert.True(MapGeometry.Contains(China.Document.Outline, p.Point[0], p.Point[1]), p.Name + " lies outside China");
+        // Relief heights the textbook knows: the plateau is high, the Sichuan and Turpan basins are low.
+        Assert.True(features.Places.Single(p => p.Key == "QingZangGaoYuan").Metres > 4000);
+        Assert.True(features.Places.Single(p => p.Key == "AiDingHu").Metres < 200);
+        var yangtze = features.Rivers.Single(r => r.Key == "ChangJiang").Points;
+        Assert.True(yangtze[0][2] > 3000 && yangtze[^1][2] < 100, "the Yangtze runs from the plateau to the sea");
+    }
 }

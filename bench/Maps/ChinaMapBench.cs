@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Vuzo.Client.App;
+using Vuzo.Client.MapScenes;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Storage;
+using Camera = Vuzo.Engine.Render.Camera;
+using Mesh = Vuzo.Engine.Render.Mesh;
+
+namespace Vuzo.Bench.Maps;
+
+/// <summary>The China map: its first load on the headless host (the card found to the map placed, reading the relief and
+/// the content on the pool), and its frames per second in the window host with the relief, borders, waters and every
+/// label, next to plain Raylib drawing the same relief meshes in the same places. Needs the generated maps; the window
+/// part needs a display (xvfb-run).</summary>
+public static class ChinaMapBench
+{
+    private const int WarmupFrames = 30, MeasuredFrames = 180;
+    private static readonly Vector3 Eye = new(0, 0.2f, -0.17f);
+
+    public static void Run()
+    {
+        var (cold, warm) = FirstLoad();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"chinamap: first load {cold:0} ms (goal < 1500 ms), again {warm:0} ms"));
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("chinamap: frames skipped (no display; run under xvfb-run)");
+            return;
+        }
+        var engine = EngineFps();
+        var raw = RawFps();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"chinamap: relief, lines and every label: engine {engine:0.0} fps, raw Raylib relief {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
+    }
+
+    private static (double Cold, double Warm) FirstLoad()
+    {
+        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        using var host = new HeadlessHost(data);
+        VuzoApp.Register();
+        double Load()
+        {
+            var target = new SceneObject("ChinaMap");
+            ChineseMapContent.Fill(target.Transform);
+            var content = target.Transform.GetChild(0).SceneObject;
+            var watch = Stopwatch.StartNew();
+            content.SetActive(true);
+            while (content.Transform.ChildCount == 0 && watch.Elapsed.TotalSeconds < 30) host.Frame();
+            var ms = watch.Elapsed.TotalMilliseconds;
+            SceneObject.DestroyImmediate(target);
+            return ms;
+        }
+        return (Load(), Load());
+    }
+
+    private static SceneObject Scene()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.NearClipPlane = 0.01f;
+        camera.FarClipPlane = 10;
+        camera.Transform.Position = Eye;
+        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        new SceneObject("Sun").AddComponent<Light>().Transform.Rotation = EulerMath.FromEuler(50, 30, 0);
+        return Templates.Instantiate(ChineseMapTemplate.Name)!;
+    }
+
+    private static double EngineFps()
+    {
+        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        Paths.PersistentData = data;
+        Paths.TemporaryCache = Path.Combine(data, "cache");
+        VuzoApp.Register();
+        SceneCatalog.Register("ChinaMapBench", () => Scene());
+        var fps = 0.0;
+        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
+        {
+            Scenes.Load("ChinaMapBench");
+            FrameLoop.RunFrame(0);
+            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
+            counter.WarmupFrames = WarmupFrames;
+            counter.MeasuredFrames = MeasuredFrames;
+            counter.Done = f => fps = f;
+        });
+        if (code != 0) Console.WriteLine("chinamap: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
+        return fps;
+    }
+
+    private static double RawFps()
+    {
+        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        using var host = new HeadlessHost(data);
+        VuzoApp.Register();
+        var map = Scene();
+        host.Frame();
+        var drawn = map.GetComponentsInChildren<MeshRenderer>(includeInactive: false)
+            .Select(r => (r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, r.Transform.LocalToWorld)).ToList();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1334, 750, "raw");
+        Raylib.SetTargetFPS(60);
+        var camera = new Camera3D(Eye, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
+        var material = Raylib.LoadMaterialDefault();
+        var meshes = drawn.Select(d => (Upload(d.Item1), d.LocalToWorld)).ToList();
+        var watch = new Stopwatch();
+        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        {
+            if (frame == WarmupFrames) watch.Start();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginMode3D(camera);
+            foreach (var (mesh, place) in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
+        foreach (var (mesh, _) in meshes) Raylib.UnloadMesh(mesh);
+        Raylib.CloseWindow();
+        return fps;
+    }
+
+    private static unsafe Raylib_cs.Mesh Upload(Mesh mesh)
+    {
+        var n = mesh.VertexCount;
+        var m = new Raylib_cs.Mesh
+        {
+            VertexCount = n,
+            TriangleCount = mesh.Triangles.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort))),
+        };
+        for (var i = 0; i < n; i++)
+        {
+            var p = mesh.Vertices[i];
+            var q = i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY;
+            var uv = i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero;
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
+            m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        // Every relief mesh holds fewer than 65,536 vertices (the largest, Xinjiang's, about 49,000).
+        for (var i = 0; i < mesh.Triangles.Length; i++) m.Indices[i] = (ushort)mesh.Triangles[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using NetTopologySuite.Algorithm;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Geometries.Prepared;
+using NetTopologySuite.Triangulate.Polygon;
+using Vuzo.Assets.Gltf;
+using Vuzo.Common.Maps;
+
+namespace Vuzo.Assets.Maps;
+
+/// <summary>
+/// Relief meshes of map regions: each region's top is a grid of <see cref="CellMetres"/> cut to its outline (cells on
+/// the border triangulated as the cut leaves them), raised by the heights a function gives for a plane point, with walls
+/// down to the card along every ring. Axes are the scene's: x east, y up, z north (<see cref="ReliefScale"/>); the u
+/// coordinate reads the colour ramp. Any map's regions can be made so; a null height gives a flat slab.
+/// </summary>
+public static class ReliefMeshes
+{
+    public const double CellMetres = 25_000;
+
+    public static GltfPrimitive Region(Geometry plane, Func<double, double, double>? metres, float slab = ReliefScale.Base) => Build(plane, metres, slab, walls: true);
+
+    /// <summary>A skin over the relief (an area's highlight): the top alone, <paramref name="lift"/> units above it.</summary>
+    public static GltfPrimitive Skin(Geometry plane, Func<double, double, double> metres, float lift) => Build(plane, metres, ReliefScale.Base + lift, walls: false);
+
+    private static GltfPrimitive Build(Geometry plane, Func<double, double, double>? metres, float slab, bool walls)
+    {
+        var mesh = new Builder(metres, slab);
+        foreach (var polygon in GeoReading.Polygons(plane))
+        {
+            mesh.Top(polygon);
+            if (!walls) continue;
+            mesh.Wall(polygon.Shell, outwardIsRight: Orientation.IsCCW(polygon.Shell.CoordinateSequence));
+            foreach (var hole in polygon.Holes) mesh.Wall(hole, outwardIsRight: !Orientation.IsCCW(hole.CoordinateSequence));
+        }
+        return mesh.Build();
+    }
+
+    /// <summary>Writes regions as one binary glTF: a top node per group, a child node per region named by its key.</summary>
+    public static void Write(string file, IEnumerable<(string Group, IEnumerable<(string Key, GltfPrimitive Mesh)> Regions)> groups)
+    {
+        var gltf = new GltfWriter(Path.GetFileNameWithoutExtension(file));
+        var material = gltf.Colour("Relief", Vector4.One);
+        foreach (var (group, regions) in groups)
+        {
+            var root = gltf.Root(group);
+            foreach (var (key, mesh) in regions) gltf.Mesh(root.CreateNode(key), (Mirrored(mesh), material));
+        }
+        gltf.Save(file);
+    }
+
+    // glTF is right-handed: x is mirrored on the way out, as the engine's loader mirrors it back.
+    private static GltfPrimitive Mirrored(GltfPrimitive m) => m with
+    {
+        Positions = m.Positions.Select(p => new Vector3(-p.X, p.Y, p.Z)).ToArray(),
+        Normals = m.Normals.Select(n => new Vector3(-n.X, n.Y, n.Z)).ToArray(),
+    };
+
+    private sealed class Builder(Func<double, double, double>? metres, float slab)
+    {
+        private readonly List<Vector3> positions = new();
+        private readonly List<Vector3> normals = new();
+        private readonly List<Vector2> uvs = new();
+        private readonly List<int> indices = new();
+        private readonly Dictionary<(long, long), int> top = new();
+
+        private double Height(double x, double y) => metres?.Invoke(x, y) ?? 0;
+
+        private float TopY(double h) => metres is null ? slab : ReliefScale.Y(h) - ReliefScale.Base + slab;
+
+        private int TopVertex(double x, double y)
+        {
+            var key = ((long)Math.Round(x), (long)Math.Round(y));
+            if (top.TryGetValue(key, out var i)) return i;
+            var h = Height(x, y);
+            positions.Add(new Vector3((float)(x * ReliefScale.UnitsPerMetre), TopY(h), (float)(y * ReliefScale.UnitsPerMetre)));
+            normals.Add(Vector3.Zero);
+            uvs.Add(new Vector2(metres is null ? ReliefScale.WallU : ReliefScale.RampU(h), 0.25f));
+            return top[key] = positions.Count - 1;
+        }
+
+        // Front faces wind clockwise seen from outside (the engine's left-handed convention).
+        private void Face(int a, int b, int c, Vector3 outward)
+        {
+            var cross = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (Vector3.Dot(cross, outward) > 0) (b, c) = (c, b);
+            indices.AddRange([a, b, c]);
+        }
+
+        public void Top(Polygon polygon)
+        {
+            var env = polygon.EnvelopeInternal;
+            var prepared = PreparedGeometryFactory.Prepare(polygon);
+            var x0 = Math.Floor(env.MinX / CellMetres) * CellMetres;
+            var y0 = Math.Floor(env.MinY / CellMetres) * CellMetres;
+            var f = GeoReading.Factory;
+            for (var y = y0; y < env.MaxY; y += CellMetres)
+                for (var x = x0; x < env.MaxX; x += CellMetres)
+                {
+                    var cell = f.ToGeometry(new Envelope(x, x + CellMetres, y, y + CellMetres));
+                    if (!prepared.Intersects(cell)) continue;
+                    if (prepared.Covers(cell))
+                    {
+                        int a = TopVertex(x, y), b = TopVertex(x + CellMetres, y), c = TopVertex(x + CellMetres, y + CellMetres), d = TopVertex(x, y + CellMetres);
+                        Face(a, b, c, Vector3.UnitY);
+                        Face(a, c, d, Vector3.UnitY);
+                        continue;
+                    }
+                    var piece = GeoReading.Polygonal(polygon.Intersection(cell));
+                    if (piece.IsEmpty) continue;
+                    var triangles = ConstrainedDelaunayTriangulator.Triangulate(piece);
+                    for (var t = 0; t < triangles.NumGeometries; t++)
+                    {
+                        var c = triangles.GetGeometryN(t).Coordinates;
+                        if (c.Length < 3) continue;
+                        int a = TopVertex(c[0].X, c[0].Y), b = TopVertex(c[1].X, c[1].Y), d = TopVertex(c[2].X, c[2].Y);
+                        if (a == b || b == d || a == d) continue;
+                        Face(a, b, d, Vector3.UnitY);
+                    }
+                }
+        }
+
+        public void Wall(LineString ring, bool outwardIsRight)
+        {
+            var c = ring.Coordinates;
+            for (var i = 0; i + 1 < c.Length; i++)
+            {
+                double dx = c[i + 1].X - c[i].X, dy = c[i + 1].Y - c[i].Y;
+                var length = Math.Sqrt(dx * dx + dy * dy);
+                if (length < 1) continue;
+                var outward = outwardIsRight ? new Vector3((float)(dy / length), 0, (float)(-dx / length)) : new Vector3((float)(-dy / length), 0, (float)(dx / length));
+                var ta = positions[TopVertex(c[i].X, c[i].Y)];
+                var tb = positions[TopVertex(c[i + 1].X, c[i + 1].Y)];
+                var start = positions.Count;
+                foreach (var p in new[] { ta, tb, tb with { Y = 0 }, ta with { Y = 0 } })
+                {
+                    positions.Add(p);
+                    normals.Add(outward);
+                    uvs.Add(new Vector2(ReliefScale.WallU, 0.25f));
+                }
+                Face(start, start + 1, start + 2, outward);
+                Face(start, start + 2, start + 3, outward);
+            }
+        }
+
+        public GltfPrimitive Build()
+        {
+            // The top's normals are its faces' (area-weighted) sums; walls keep their own.
+            var isTop = new bool[positions.Count];
+            foreach (var i in top.Values) isTop[i] = true;
+            var sums = new Vector3[positions.Count];
+            for (var t = 0; t < indices.Count; t += 3)
+            {
+                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                if (!isTop[a]) continue;
+                var n = Vector3.Cross(positions[c] - positions[a], positions[b] - positions[a]);
+                sums[a] += n;
+                sums[b] += n;
+                sums[c] += n;
+            }
+            for (var i = 0; i < positions.Count; i++)
+                if (isTop[i]) normals[i] = sums[i].LengthSquared() > 0 ? Vector3.Normalize(sums[i]) : Vector3.UnitY;
+            return new GltfPrimitive(positions.ToArray(), normals.ToArray(), indices.ToArray(), uvs.ToArray());
+        }
+    }
+}
