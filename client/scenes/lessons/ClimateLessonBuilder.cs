@@ -61,7 +61,7 @@ public static class ClimateLessonBuilder
             projector.AspectRatio = (float)box.W / box.H;
             projector.NearClipPlane = 0;
             projector.FarClipPlane = 0.06f;
-            projector.Material = new Material(Projector.ShaderName) { MainTex = files.Regions[box.Id], Color = Hue(type).WithAlpha(0.85f) };
+            projector.Material = new Material(Projector.ShaderName) { MainTex = files.Regions[box.Id], Color = Hue(type) };
             region.SetActive(false);
             control.climateRegions.Add(region);
         }
@@ -82,7 +82,10 @@ public static class ClimateLessonBuilder
         var aimHook = idle.AddComponent<Vuzo_ClimateAim>();
         aimHook.climateControl = control;
         aimHook.climateHistogram = histogram;
-        idle.AddComponent<Animator>().Controller = IdleStates();
+        // Each showing of the idle view plays its hand-over again.
+        var idleAnimator = idle.AddComponent<Animator>();
+        idleAnimator.Controller = IdleStates();
+        idleAnimator.KeepParametersOnDisable = false;
         idle.SetActive(false);
         control.idle = idle;
 
@@ -146,7 +149,8 @@ public static class ClimateLessonBuilder
             var clip = new AnimationClip(t.Id);
             clip.AddEvent(AnimationEvent.WithString(0, nameof(ClimographBoard.ShowClimate), t.Id));
             var state = layer.AddState(t.Id, clip);
-            layer.AddAnyStateTransition(state).When(AnimatorConditionMode.If, t.Id);
+            // Again into the same state too: the hand-over after a replayed introduction shows the chart again.
+            layer.AddAnyStateTransition(state).When(AnimatorConditionMode.If, t.Id).CanTransitionToSelf = true;
         }
         return controller;
     }
