@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Sound;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -57,7 +58,8 @@ public static class ARSceneBuilder
             if (card.IsObject) target.AddComponent<ObjectTarget>().Tracker = objectTracker;
             else target.AddComponent<ImageTarget>().Tracker = imageTracker;
             target.AddComponent<DefaultTrackable_Ctrl>();
-            BuildTitlePlate(target.Transform, card);
+            if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
+            else BuildTitlePlate(target.Transform, card);
         }
 
         var holder = new SceneObject("ARScene_Ctrl");

@@ -13,6 +13,7 @@ internal static class BuiltinShaders
     public const string CircleHole = "Vuzo/CircleHole";
     public const string ScreenSampled = "Vuzo/ScreenSampled";
     public const string Projector = "Vuzo/Projector";
+    public const string CardColours = "Vuzo/CardColours";
     public const string Particle = "Vuzo/Particle";
     public const string Line = "Vuzo/Line";
     public const string SkyboxPanorama = "Vuzo/SkyboxPanorama";
@@ -30,6 +31,7 @@ internal static class BuiltinShaders
         CircleHole => ("standard.vs", "circlehole.fs", BlendMode.Transparent, false),
         ScreenSampled => ("standard.vs", "screen.fs", BlendMode.Opaque, false),
         Projector => ("standard.vs", "projector.fs", BlendMode.Transparent, false),
+        CardColours => ("standard.vs", "cardcolours.fs", BlendMode.Opaque, false),
         Particle => ("particle.vs", "particle.fs", BlendMode.Additive, true),
         Line => ("standard.vs", "unlit.fs", BlendMode.Transparent, false),
         SkyboxPanorama => ("sky.vs", "skypanorama.fs", BlendMode.Opaque, false),
