@@ -78,18 +78,20 @@ public static class ColouringCardBuilder
         return content;
     }
 
-    // The globe stands on the card's right, its map's texture space the card's.
+    // The globe stands on the card's left (the photo button is on the right), its map's texture space the card's.
     private static (SceneObject Globe, Renderer Skin) BuildGlobe(Transform parent, float cardWidth)
     {
         var globe = Child(parent, "qqLong");
-        globe.Transform.LocalPosition = new Vector3(cardWidth / 2 + 0.06f, 0, 0);
+        globe.Transform.LocalPosition = new Vector3(-cardWidth / 2 - 0.045f, 0, 0);
         var stand = Child(globe.Transform, "Stand");
-        stand.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
-        stand.AddComponent<MeshFilter>().SharedMesh = Primitives.Cylinder(0.022f, 0.04f);
+        stand.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
+        stand.AddComponent<MeshFilter>().SharedMesh = Primitives.Cylinder(0.016f, 0.02f);
         stand.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Lit") { Color = Theme.AccentShade }];
         var ball = Child(globe.Transform, "Skin");
-        ball.Transform.LocalPosition = new Vector3(0, 0.085f, 0);
-        ball.AddComponent<MeshFilter>().SharedMesh = Primitives.Sphere(0.045f);
+        ball.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+        // The equator towards the camera above the card, where the painted map reads.
+        ball.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        ball.AddComponent<MeshFilter>().SharedMesh = Primitives.Sphere(0.03f);
         var skin = ball.AddComponent<MeshRenderer>();
         skin.SharedMaterials = [new Material("Vuzo/CardColours")];
         return (globe, skin);
@@ -99,7 +101,7 @@ public static class ColouringCardBuilder
 
     private static SceneObject Pill(Transform parent, string name, string text, Color fill)
     {
-        var pill = UiFactory.CreatePanel(parent, name, new Vector2(520, 64), fill, 32).At(0, -320);
+        var pill = UiFactory.CreatePanel(parent, name, new Vector2(520, 64), fill, 32).At(0, -232);
         pill.RaycastTarget = false;
         UiKit.Label(pill.Transform, "Text", text, Theme.BodySize, Color.White, new Vector2(500, 56), TextAnchor.MiddleCenter, bold: true);
         return pill.SceneObject;
