@@ -39,6 +39,8 @@ public static class ModelBoxBuilder
     {
         var root = new SceneObject(Name);
         var model = Child(root.Transform, "Model");
+        // The model's 16 cm of relief sit on the 12 cm card at three quarters.
+        model.Transform.LocalScale = new Vector3(0.75f);
         var control = model.AddComponent<Vuzo_3dModelControl>();
         control.shanmai.Add(ContourLines(model.Transform));
         control.shanmai.Add(Relief(model.Transform));
@@ -129,7 +131,7 @@ public static class ModelBoxBuilder
     private static Texture2D Tints()
     {
         const int size = 128;
-        var stops = new[] { (0f, Color.FromHex("#7CC47A")), (0.012f, Color.FromHex("#B9DA83")), (0.024f, Color.FromHex("#F1E09A")),
+        var stops = new[] { (0f, Color.FromHex("#5DA867")), (0.012f, Color.FromHex("#A9CF78")), (0.024f, Color.FromHex("#F1E09A")),
             (0.036f, Color.FromHex("#E0B070")), (0.05f, Color.FromHex("#B9804F")) };
         var rgba = new byte[size * size * 4];
         for (var py = 0; py < size; py++)
@@ -157,7 +159,9 @@ public static class ModelBoxBuilder
         foreach (var (at, name) in new[] { (MountainRelief.HighSummit, "▲"), (MountainRelief.LowSummit, "▲") })
         {
             var metres = MountainRelief.Height(at.X, at.Y) * MountainRelief.MetresPerUnit;
-            Label(layer.Transform, name + " " + (Math.Round(metres / 10) * 10).ToString(CultureInfo.InvariantCulture) + " m", at, MountainRelief.Height(at.X, at.Y) + 0.012f, Theme.Ink);
+            // Beside the summit, so a part's name over it stays readable.
+            Label(layer.Transform, name + " " + (Math.Round(metres / 10) * 10).ToString(CultureInfo.InvariantCulture) + " m", at + new Vector2(0.012f, -0.012f),
+                MountainRelief.Height(at.X, at.Y) + 0.006f, Theme.Ink);
         }
         return layer;
     }
@@ -179,7 +183,7 @@ public static class ModelBoxBuilder
             var highlight = Child(part.Transform, "GaoLiang");
             highlight.AddComponent<MeshFilter>().SharedMesh = Primitives.Sphere(0.007f, 16, 8);
             highlight.AddComponent<MeshRenderer>().SharedMaterials = [glow];
-            Label(highlight.Transform, name, Vector2.Zero, 0.016f, Theme.AccentInk).SetActive(true);
+            Label(highlight.Transform, name, Vector2.Zero, 0.014f, Theme.AccentInk);
             highlight.SetActive(false);
             var head = Child(part.Transform, "Pin");
             head.Transform.LocalPosition = new Vector3(0, 0.003f, 0);
@@ -189,20 +193,25 @@ public static class ModelBoxBuilder
         return parts;
     }
 
+    // A name tag that faces the camera, as the motion lab's labels do, at this model's size.
     private static SceneObject Label(Transform parent, string text, Vector2 at, float lift, Color ink)
     {
-        var holder = Child(parent, "Label");
-        holder.Transform.LocalPosition = new Vector3(at.X, lift, at.Y);
-        holder.AddComponent<FaceToCamera>();
-        var canvas = UiFactory.CreateCanvas("Canvas");
+        var rt = UiFactory.CreateRect("Label", parent);
+        var canvas = rt.SceneObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Transform.SetParent(holder.Transform, false);
-        canvas.RectTransform.SizeDelta = new Vector2(220, 64);
-        canvas.RectTransform.LocalScale = new Vector3(0.00012f);
-        var pill = UiFactory.CreatePanel(canvas.RectTransform, "Pill", new Vector2(220, 64), Theme.Surface.WithAlpha(0.92f), 32);
+        canvas.DynamicPixelsPerUnit = 3;
+        var width = 40 + text.Sum(c => c < 0x2E80 ? 18 : 30);
+        rt.SizeDelta = new Vector2(width, 52);
+        rt.LocalScale = new Vector3(0.00018f);
+        rt.LocalPosition = new Vector3(at.X, lift, at.Y);
+        var pill = UiFactory.CreateImage(rt, "Pill", new Vector2(width, 52), Theme.Surface.WithAlpha(0.94f), UiSprites.RoundedRect(26));
         pill.RaycastTarget = false;
-        UiKit.Label(pill.Transform, "Text", text, 36, ink, new Vector2(210, 56), TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
-        return holder;
+        var label = UiFactory.CreateText(pill.Transform, "Text", text, 30, ink, TextAnchor.MiddleCenter);
+        label.FontStyle = FontStyle.Bold;
+        label.RaycastTarget = false;
+        UiFactory.Stretch(label.RectTransform, 0);
+        rt.SceneObject.AddComponent<FaceToCamera>();
+        return rt.SceneObject;
     }
 
     private static void BuildPanel(Transform root, Vuzo_3dModelControl control)

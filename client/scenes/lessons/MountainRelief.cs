@@ -25,7 +25,7 @@ public static class MountainRelief
         // The valley: a groove between the summits' southern flanks.
         h -= 0.012f * MathF.Exp(-((x - Valley.X) * (x - Valley.X)) / (0.006f * 0.006f)) * Sigmoid((Saddle.Y - 0.006f - z) / 0.01f);
         // The cliff: the high summit's north face drops in one step.
-        h -= 0.02f * Sigmoid((z - Cliff.Y) / 0.0015f) * MathF.Exp(-((x - Cliff.X) * (x - Cliff.X)) / (0.02f * 0.02f));
+        h -= 0.02f * Sigmoid((z - Cliff.Y) / 0.0025f) * MathF.Exp(-((x - Cliff.X) * (x - Cliff.X)) / (0.02f * 0.02f));
         var edge = MathF.Max(MathF.Abs(x), MathF.Abs(z)) / (Size / 2);
         return MathF.Max(0.001f, h) * (1 - MathF.Pow(MathF.Min(1, edge), 8));
     }
