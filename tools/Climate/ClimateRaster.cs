@@ -64,10 +64,11 @@ public sealed class ClimateRaster
                 }
                 eastSea++;
                 var (lon, lat) = projection.Inverse(-hw + (col + 0.5) * metres, hh - (row + 0.5) * metres);
-                types[k] = ids[ClimateRules.Classify(lon, lat, HeightAt(topology, lon, lat), sea[k] * km, eastSea * km)];
+                var (wlon, wlat) = Warp(lon, lat);
+                types[k] = ids[ClimateRules.Classify(wlon, Math.Clamp(wlat, -90, 90), HeightAt(topology, lon, lat), sea[k] * km, eastSea * km)];
             }
         });
-        return new ClimateRaster(projection, height, -hw, hh, metres, types);
+        return new ClimateRaster(projection, height, -hw, hh, metres, Smooth(types, height, ids.Count));
     }
 
     /// <summary>The cell of a longitude and latitude.</summary>
@@ -77,15 +78,52 @@ public sealed class ClimateRaster
         return ((int)Math.Floor((x - X0) / MetresPerCell), (int)Math.Floor((Y0 - y) / MetresPerCell));
     }
 
-    // three-globe's topography is a grey relief: black the sea, white the highest peaks (about 8,850 m).
+    // three-globe's topography is a grey relief, black the sea: about 20 m a grey level against the stations' and cities'
+    // heights (Lhasa 187, Quito 134, Mexico City 105, Denver 86, Kansas 27), saturating above some 5,000 m.
     private static double HeightAt(SKBitmap topology, double lon, double lat)
     {
         var x = Math.Clamp((int)((lon + 180) / 360 * topology.Width), 0, topology.Width - 1);
         var y = Math.Clamp((int)((90 - lat) / 180 * topology.Height), 0, topology.Height - 1);
-        return topology.GetPixel(x, y).Red / 255.0 * ReliefTopM;
+        return topology.GetPixel(x, y).Red * MetresPerGrey;
     }
 
-    public const double ReliefTopM = 8850;
+    public const double MetresPerGrey = 20;
+
+    // The rules' lines are latitudes and longitudes; a smooth warp of at most about 1.5° lets them wander as an atlas's
+    // hand-drawn boundaries do. It moves where a rule is read, never which land is land.
+    private static (double Lon, double Lat) Warp(double lon, double lat) =>
+        (lon + 1.2 * Math.Sin(lat * 0.31 + 0.7) + 0.5 * Math.Sin(lat * 0.83 + lon * 0.11),
+         lat + 1.0 * Math.Sin(lon * 0.23 + 1.3) + 0.5 * Math.Sin(lon * 0.67 + lat * 0.2));
+
+    // Each land cell takes the type most of the land in its 5 × 5 neighbourhood has (its own on a tie), so single cells of
+    // a type (a lone peak above the highland line) do not speckle the map.
+    private static byte[] Smooth(byte[] types, int height, int typeCount)
+    {
+        var result = (byte[])types.Clone();
+        Parallel.For(0, height, row =>
+        {
+            Span<int> counts = stackalloc int[typeCount];
+            for (var col = 0; col < Width; col++)
+            {
+                var own = types[row * Width + col];
+                if (own == Sea) continue;
+                counts.Clear();
+                for (var dr = -2; dr <= 2; dr++)
+                    for (var dc = -2; dc <= 2; dc++)
+                    {
+                        int r = row + dr, c = col + dc;
+                        if (r < 0 || r >= height || c < 0 || c >= Width) continue;
+                        var t = types[r * Width + c];
+                        if (t != Sea) counts[t]++;
+                    }
+                var best = own;
+                for (var t = 0; t < typeCount; t++)
+                    if (counts[t] > counts[best]) best = (byte)t;
+                result[row * Width + col] = best;
+            }
+        });
+        return result;
+    }
 
     private static bool[] Land(MapDocument world, int height, double x0, double y0, double metres)
     {

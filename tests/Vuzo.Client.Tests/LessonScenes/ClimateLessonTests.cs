@@ -139,4 +139,40 @@ public sealed class ClimateLessonTests : IDisposable
         world.Host.Step(1.1);
         Assert.Equal(0f, x);
     }
+
+    [Fact]
+    public void TheContinentsHooksFindTheLessonByNameAndItsContentsHideOnEveryEnable()
+    {
+        var lessonObject = new SceneObject(Vuzo_QZSYAim.Lesson);
+        var map = new SceneObject(Vuzo_QZSYAim.WorldMap);
+        map.Transform.SetParent(lessonObject.Transform, false);
+        map.SetActive(false);
+        var opening = lessonObject.AddComponent<OpeningEnd>();
+        var hook = new SceneObject("Aim").AddComponent<Vuzo_QZSYAim>();
+        hook.CloseStart();
+        Assert.Equal(1, opening.ended);
+        hook.ChangeMap();
+        Assert.True(map.ActiveSelf);
+        Assert.False(hook.SceneObject.ActiveSelf);
+
+        var holder = new SceneObject("Continents");
+        holder.SetActive(false);
+        var modular = holder.AddComponent<Vuzo_7Z4YModularControl>();
+        var parts = new[] { new SceneObject("Asia"), new SceneObject("Africa") };
+        modular.contents.AddRange(parts);
+        holder.SetActive(true);
+        Assert.All(parts, p => Assert.False(p.ActiveSelf));
+        parts[0].SetActive(true);
+        holder.SetActive(false);
+        holder.SetActive(true);
+        Assert.False(parts[0].ActiveSelf);
+    }
+
+    /// <summary>Stands in for the continents lesson's controller.</summary>
+    private sealed class OpeningEnd : Behaviour
+    {
+        public int ended;
+
+        public void AppearEnd() => ended++;
+    }
 }
