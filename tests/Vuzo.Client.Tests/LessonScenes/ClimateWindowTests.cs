@@ -19,33 +19,19 @@ namespace Vuzo.Client.Tests.LessonScenes;
 /// <summary>The climate lesson on the display stand's card in a real window: after its introduction the carousel's
 /// choice lights its region on the map (drawn by the region's projector) beside the station's climograph.</summary>
 [Collection(RunsAlone.Name)]
-public sealed class ClimateWindowTests : IDisposable
+public sealed class ClimateWindowTests : ArLessonWindow
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
-    private readonly LocalServer server;
     private static Vector2 station, sea;
     private static string stationText = "", title = "";
     private const string Type = "redaishamo";
 
-    public ClimateWindowTests() => server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
-
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
-
     internal static IEnumerator PutOnStandCard(string template)
     {
         yield return Wait.Seconds(0.3);
-        var target = SceneObject.Find("ImageTargets")!.Transform.Find("ZhanShiTai")!;
-        SceneObject.Destroy(target.GetChild(0).SceneObject);
+        var content = ReplaceContent("ZhanShiTai");
         var load = Templates.LoadAsync(TemplateProgress.AllObjects + template);
         yield return load;
-        var content = new SceneObject("Content");
-        content.Transform.SetParent(target, false);
         Templates.Instantiate(load.Name, content.Transform);
-        content.SetActive(false);
         ArSession.Current!.PlaceSimulatedCard("ZhanShiTai", 0, 0, 0.3f);
         while (ARScene_Ctrl.Instance!.crrent_Select_Obj is null) yield return null;
     }
@@ -83,12 +69,7 @@ public sealed class ClimateWindowTests : IDisposable
     [Fact]
     public void ATypeBroughtToTheCarouselsCentreLightsItsRegionOnTheMapBesideItsClimograph()
     {
-        var file = ClientWindowShot.Capture("climate-region", server.BaseAddress, ARSceneBuilder.SceneName, ChooseDesert, 12, () =>
-        {
-            Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-            Webcam.IsPresent = false;
-            ArSettings.Current.Source = ArSourceKind.Simulated;
-        });
+        var file = ClientWindowShot.Capture("climate-region", server.BaseAddress, ARSceneBuilder.SceneName, ChooseDesert, 12, Prepare);
         using var shot = SKBitmap.Decode(file);
         var at = Pixels.Mode(shot, new SKRectI((int)station.X - 2, (int)station.Y - 2, (int)station.X + 3, (int)station.Y + 3));
         Assert.True(at.Red > 220 && at.Green > 180 && at.Blue < 150, $"Riyadh is not in the lit desert region ({at})");

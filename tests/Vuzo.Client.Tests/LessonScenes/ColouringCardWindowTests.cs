@@ -18,29 +18,12 @@ namespace Vuzo.Client.Tests.LessonScenes;
 /// <summary>The colouring card in a real window with the simulated card held square in the frame: the frame turns green,
 /// and the capture hands the globe's material the card's corners and a picture of the screen with the card in it.</summary>
 [Collection(RunsAlone.Name)]
-public sealed class ColouringCardWindowTests : IDisposable
+public sealed class ColouringCardWindowTests : ArLessonWindow
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
-    private readonly LocalServer server;
     private static Vector4[] corners = [], uvpoints = [];
     private static Color captured, frameColour;
     private static Vector2 frameEdge;
     private static bool aligned;
-
-    public ColouringCardWindowTests() => server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
-
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
-
-    private static void Prepare()
-    {
-        Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-        Webcam.IsPresent = false;
-        ArSettings.Current.Source = ArSourceKind.Simulated;
-    }
 
     private static IEnumerator HoldCard(double seconds)
     {

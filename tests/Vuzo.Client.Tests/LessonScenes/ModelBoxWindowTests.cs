@@ -18,30 +18,15 @@ namespace Vuzo.Client.Tests.LessonScenes;
 /// <summary>The model box on its card in a real window: the relief with its contour lines, the parts' markers, a tapped
 /// part's highlight and name, and the side panel slid in.</summary>
 [Collection(RunsAlone.Name)]
-public sealed class ModelBoxWindowTests : IDisposable
+public sealed class ModelBoxWindowTests : ArLessonWindow
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
-    private readonly LocalServer server;
     private static Vector2 summit;
     private static bool revealed;
-
-    public ModelBoxWindowTests() => server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
-
-    public void Dispose()
-    {
-        server.StopAsync().GetAwaiter().GetResult();
-        Directory.Delete(folder, true);
-    }
 
     private static IEnumerator ExploreTheModel()
     {
         yield return Wait.Seconds(0.3);
-        var target = SceneObject.Find("ImageTargets")!.Transform.Find("Box")!;
-        SceneObject.Destroy(target.GetChild(0).SceneObject);
-        var content = new SceneObject("Content");
-        content.Transform.SetParent(target, false);
-        content.SetActive(false);
-        content.AddComponent<Vuzo_BoxControl>();
+        ReplaceContent("Box").AddComponent<Vuzo_BoxControl>();
         ArSession.Current!.PlaceSimulatedCard("Box", 0, 0, 0.26f);
         while (SceneObject.FindFirst<Vuzo_3dModelControl>() is null) yield return null;
         var model = SceneObject.FindFirst<Vuzo_3dModelControl>()!;
@@ -63,12 +48,7 @@ public sealed class ModelBoxWindowTests : IDisposable
     [Fact]
     public void TheReliefShowsWithItsContourLinesPartsAndPanel()
     {
-        var file = ClientWindowShot.Capture("model-box", server.BaseAddress, ARSceneBuilder.SceneName, ExploreTheModel, 3.5, () =>
-        {
-            Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-            Webcam.IsPresent = false;
-            ArSettings.Current.Source = ArSourceKind.Simulated;
-        });
+        var file = ClientWindowShot.Capture("model-box", server.BaseAddress, ARSceneBuilder.SceneName, ExploreTheModel, 3.5, Prepare);
         Assert.True(revealed);
         using var shot = SKBitmap.Decode(file);
         var near = Pixels.Count(shot, new SKRectI((int)summit.X - 40, (int)summit.Y - 40, (int)summit.X + 40, (int)summit.Y + 40),
