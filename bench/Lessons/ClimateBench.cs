@@ -72,14 +72,7 @@ public static class ClimateBench
         }
     }
 
-    private static double EngineFps()
-    {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
+    private static double EngineFps() => FpsCounter.ProgramScene("climate", "ClimateBench", WarmupFrames, MeasuredFrames, () =>
         SceneCatalog.Register("ClimateBench", () =>
         {
             var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
@@ -93,20 +86,7 @@ public static class ClimateBench
             control.Interaction!.SetActive(true);
             control.climateHistogram!.SetActive(false);
             foreach (var region in control.climateRegions) region.SetActive(true);
-        });
-        var fps = 0.0;
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
-        {
-            Scenes.Load("ClimateBench");
-            FrameLoop.RunFrame(0);
-            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
-            counter.WarmupFrames = WarmupFrames;
-            counter.MeasuredFrames = MeasuredFrames;
-            counter.Done = f => fps = f;
-        });
-        if (code != 0) Console.WriteLine("climate: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
-        return fps;
-    }
+        }));
 
     // The map plane with its picture, then each region's picture on a quad over its box, blended: what the projectors draw.
     private static double RawFps()
