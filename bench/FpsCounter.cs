@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Vuzo.Engine.Core;
+using Vuzo.Client.App;
 using Vuzo.Engine.Hosting;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Storage;
 
 namespace Vuzo.Bench;
 
@@ -11,6 +14,31 @@ public sealed class FpsCounter : Behaviour
     private int frames;
     public int WarmupFrames = 20, MeasuredFrames = 120;
     public Action<double>? Done;
+
+    /// <summary>Frames per second of one of the program's scenes in the window host, drawing every frame, in a new world
+    /// with a data folder of its own; <paramref name="register"/> may add a scene of the benchmark's own.</summary>
+    public static double ProgramScene(string benchmark, string scene, int warmup, int measured, Action? register = null)
+    {
+        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        Paths.PersistentData = data;
+        Paths.TemporaryCache = Path.Combine(data, "cache");
+        VuzoApp.Register();
+        register?.Invoke();
+        var fps = 0.0;
+        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
+        {
+            Scenes.Load(scene);
+            FrameLoop.RunFrame(0);
+            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
+            counter.WarmupFrames = warmup;
+            counter.MeasuredFrames = measured;
+            counter.Done = f => fps = f;
+        });
+        if (code != 0) Console.WriteLine(benchmark + ": the window host ended with code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return fps;
+    }
 
     protected override void Update()
     {

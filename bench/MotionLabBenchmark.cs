@@ -36,27 +36,7 @@ public static class MotionLabBenchmark
             $"motionlab: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
 
-    private static double EngineFps()
-    {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        var fps = 0.0;
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
-        {
-            Scenes.Load(MotionLabSceneBuilder.SceneName);
-            FrameLoop.RunFrame(0);
-            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
-            counter.WarmupFrames = WarmupFrames;
-            counter.MeasuredFrames = MeasuredFrames;
-            counter.Done = f => fps = f;
-        });
-        if (code != 0) Console.WriteLine("motionlab: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
-        return fps;
-    }
+    private static double EngineFps() => FpsCounter.ProgramScene("motionlab", MotionLabSceneBuilder.SceneName, WarmupFrames, MeasuredFrames);
 
     private static double RawFps()
     {

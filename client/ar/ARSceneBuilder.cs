@@ -65,6 +65,7 @@ public static class ARSceneBuilder
             else target.AddComponent<ImageTarget>().Tracker = imageTracker;
             target.AddComponent<DefaultTrackable_Ctrl>();
             if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
+            if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else BuildTitlePlate(target.Transform, card);
         }
         ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);

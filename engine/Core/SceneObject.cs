@@ -161,6 +161,10 @@ public sealed class SceneObject
     }
 
     /// <summary>First active object with this name in the loaded scenes, depth first.</summary>
+    /// <summary>Calls the method of that name (without arguments) on every behaviour of this object that has one, as an
+    /// animation event would; a name no behaviour answers is logged once.</summary>
+    public void SendMessage(string method) => Animation.AnimationEvents.Send(this, new Animation.AnimationEvent(0, method));
+
     public static SceneObject? Find(string name)
     {
         foreach (var scene in EngineWorld.Current.Graph.AllLoaded())

@@ -13,6 +13,7 @@ internal sealed class RenderState
     public readonly List<Camera> Cameras = new();
     public readonly List<Light> Lights = new();
     public readonly List<Renderer> Renderers = new();
+    public readonly List<Projector> Projectors = new();
     public readonly Lighting Lighting = new();
     public readonly DefaultMaterials Materials = new();
     /// <summary>The last frame's <see cref="SceneLook"/> hash.</summary>

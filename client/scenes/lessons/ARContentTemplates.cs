@@ -11,5 +11,7 @@ public static class ARContentTemplates
     {
         StandTemplate.Register();
         GongZhuanTemplate.Register();
+        ClimateLessonBuilder.Register();
+        ModelBoxBuilder.Register();
     }
 }

@@ -87,6 +87,7 @@ internal sealed class CameraPass
             if (camera.ClearFlags == CameraClearFlags.Skybox && scene.Lighting.Skybox is { } skybox) sky.Draw(skybox, camera, stamp, scene.Materials);
             list.Build(camera);
             DrawOpaque(camera, list.Opaque);
+            DrawProjections(camera, scene.Projectors, list.Opaque);
             DrawTransparent(camera, list.Transparent);
             Rlgl.DrawRenderBatchActive();
             scene.RaiseAfterDrawScene(camera);
@@ -132,6 +133,25 @@ internal sealed class CameraPass
         {
             SetBlend(item.Material.Blend);
             DrawOne(camera, item);
+        }
+        SetBlend(BlendMode.Opaque);
+    }
+
+    // Each projector draws the opaque meshes in its box again with its material, blended over them at the same depth.
+    private void DrawProjections(Camera camera, List<Projector> projectors, IReadOnlyList<DrawItem> opaque)
+    {
+        foreach (var projector in projectors)
+        {
+            if (projector.Material is not { } material || !projector.IsActiveAndEnabled) continue;
+            var matrix = projector.WorldToProjectorMatrix;
+            material.SetMatrix(Projector.MatrixProperty, matrix);
+            var box = new Frustum(matrix);
+            SetBlend(BlendMode.Transparent);
+            foreach (var item in opaque)
+            {
+                if (item.Mesh is null || (projector.IgnoreLayers & (1 << item.Renderer.SceneObject.Layer)) != 0 || !box.Intersects(item.Renderer.Bounds)) continue;
+                DrawOne(camera, item with { Material = material });
+            }
         }
         SetBlend(BlendMode.Opaque);
     }
