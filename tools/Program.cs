@@ -21,6 +21,7 @@ public static class Program
         new Npm.NpmDataGenerator(),
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),
+        new Terrain.TerrainGenerator(),
         new LessonSoundsGenerator(),
         new Bundles.InfoBundleGenerator(),
         new Ar.CardGenerator(),

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vuzo.Engine.Render;
 
 /// <summary>Collects vertices and triangles; triangles are wound so that the given outward normal faces the viewer.</summary>
-internal sealed class MeshBuilder
+public sealed class MeshBuilder
 {
     public readonly List<Vector3> Vertices = new();
     public readonly List<Vector3> Normals = new();
