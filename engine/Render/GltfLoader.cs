@@ -11,13 +11,30 @@ namespace Vuzo.Engine.Render;
 /// A missing or malformed file is logged once by name and gives a magenta box in its place.</summary>
 public static class GltfLoader
 {
-    public static SceneObject Load(string path, string? name = null)
+    public static SceneObject Load(string path, string? name = null) => Build(Read(path), name);
+
+    /// <summary>Parses the file, the slow part of a load, on any thread; <see cref="Build"/> then makes its objects on the
+    /// main thread.</summary>
+    public static GltfFile Read(string path)
     {
-        name ??= Path.GetFileNameWithoutExtension(path);
+        try
+        {
+            return new GltfFile(path, ModelRoot.Load(path), null);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The parser reports bad files with many exception types; any of them means "no model".
+            return new GltfFile(path, null, e);
+        }
+    }
+
+    public static SceneObject Build(GltfFile file, string? name = null)
+    {
+        name ??= Path.GetFileNameWithoutExtension(file.Path);
         SceneObject? root = null;
         try
         {
-            var model = ModelRoot.Load(path);
+            var model = file.Model ?? throw file.Error!;
             root = new SceneObject(name);
             var textures = new Dictionary<SharpGLTF.Schema2.Texture, Texture2D?>();
             var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
@@ -27,9 +44,8 @@ public static class GltfLoader
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The parser reports bad files with many exception types; any of them means "no model".
             SceneObject.DestroyImmediate(root);
-            Log.WarnOnce("gltf:" + path, "model " + path + " could not be loaded (" + e.GetType().Name + ": " + e.Message + "); drawn as a magenta box");
+            Log.WarnOnce("gltf:" + file.Path, "model " + file.Path + " could not be loaded (" + e.GetType().Name + ": " + e.Message + "); drawn as a magenta box");
             return Placeholder(name);
         }
     }

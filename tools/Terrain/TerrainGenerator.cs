@@ -13,6 +13,8 @@ public sealed class TerrainGenerator : IGenerator
 
     public string Name => "terrains";
 
+    private const double LabelTurn = 50;
+
     public IReadOnlyList<string> Generate(string outputFolder)
     {
         var files = new List<string>();
@@ -45,8 +47,9 @@ public sealed class TerrainGenerator : IGenerator
         }
         var features = TerrainMarks.Find(field);
         var top = features.Length > 0 ? features[0] : new TerrainFeature("", "", 0, 0, 0);
-        var labels = contours.Where((_, i) => (i + 1) % r.LabelEvery == 0 && contours[i].Lines.Length > 0)
-            .Select(c => Label(c, top, r.LabelBearing)).ToArray();
+        // Each label a little further round the top than the one below it, so they do not stack up along one slope.
+        var labels = contours.Where((c, i) => (i + 1) % r.LabelEvery == 0 && c.Lines.Length > 0)
+            .Select((c, k) => Label(c, top, r.LabelBearing + k * LabelTurn)).ToArray();
         return new TerrainDocument(r.Name, r.Width, r.Depth, field.Columns, field.Rows, r.Interval, r.Exaggeration, field.Heights,
             contours.ToArray(), labels, features);
     }

@@ -6,7 +6,8 @@ using Vuzo.Engine.Render;
 namespace Vuzo.Assets.Terrain;
 
 /// <summary>The model of a terrain, in kilometres with heights exaggerated: "Relief" (the surface in layered altitude
-/// tints, on a block whose sides show the ground) and "Contours" with one child per altitude ("Contour_300"), each a
+/// tints with its hill shading baked in, as relief maps are shaded, lit from the north-west, so it reads the same under
+/// any scene light; on a block whose sides show the ground) and "Contours" with one child per altitude ("Contour_300"), each a
 /// band lying level just above the surface on the downhill side of its lines, so it shows from above.</summary>
 public static class TerrainModel
 {
@@ -17,12 +18,13 @@ public static class TerrainModel
     private const double BandWidth = 30, BandLift = 6, BlockDepth = 140;
 
     private static readonly Color Ground = new(0.55f, 0.42f, 0.3f);
+    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(-0.5f, 0.71f, 0.5f));
 
     /// <summary>Layered tints by altitude as school atlases colour them, from the lowland green up to the high brown.</summary>
     private static readonly (double Metres, Color Tint)[] Tints =
     [
-        (0, new Color(0.33f, 0.62f, 0.33f)),
-        (200, new Color(0.55f, 0.75f, 0.4f)),
+        (0, new Color(0.45f, 0.76f, 0.42f)),
+        (200, new Color(0.64f, 0.83f, 0.46f)),
         (500, new Color(0.86f, 0.85f, 0.5f)),
         (1000, new Color(0.93f, 0.72f, 0.4f)),
         (2000, new Color(0.8f, 0.52f, 0.3f)),
@@ -37,7 +39,7 @@ public static class TerrainModel
         var parts = new List<ModelPart>
         {
             new(Relief, Surface(field, doc), new Color(1, 1, 1), Vector3.Zero, Vector3.One),
-            new(Relief + "Block", Block(field, doc), Ground, Vector3.Zero, Vector3.One, Parent: null),
+            new(Relief + "Block", Block(field, doc), new Color(1, 1, 1), Vector3.Zero, Vector3.One),
             ModelPart.Group(Contours, Vector3.Zero),
         };
         foreach (var contour in doc.Contours)
@@ -58,6 +60,13 @@ public static class TerrainModel
                 return new Color(c0.R + (c1.R - c0.R) * t, c0.G + (c1.G - c0.G) * t, c0.B + (c1.B - c0.B) * t);
             }
         return Tints[^1].Tint;
+    }
+
+    /// <summary>Hill shading: faces towards the light brighter, faces away darker, level ground a little below full.</summary>
+    private static Color Shade(Color tint, Vector3 normal)
+    {
+        var light = 0.45f + 0.62f * Math.Max(0, Vector3.Dot(Vector3.Normalize(normal), Sun));
+        return new Color(Math.Min(1, tint.R * light), Math.Min(1, tint.G * light), Math.Min(1, tint.B * light));
     }
 
     private static Mesh Surface(HeightField f, TerrainDocument doc)
@@ -81,6 +90,7 @@ public static class TerrainModel
             }
         var mesh = Mesh.Create(doc.Name, vertices, triangles.ToArray(), colors: colors);
         mesh.RecalculateNormals();
+        mesh.Colors = colors.Select((c, i) => Shade(c, mesh.Normals[i])).ToArray();
         return mesh;
     }
 
@@ -110,7 +120,9 @@ public static class TerrainModel
         var corners = new[] { (0, 0), (f.Columns - 1, 0), (f.Columns - 1, f.Rows - 1), (0, f.Rows - 1) }
             .Select(p => m.Add(doc.ModelPoint(f.X(p.Item1), f.Z(p.Item2), floor), -Vector3.UnitY, Vector2.Zero)).ToArray();
         m.Quad(corners[0], corners[1], corners[2], corners[3], -Vector3.UnitY);
-        return m.Build(doc.Name + "Block");
+        var block = m.Build(doc.Name + "Block");
+        block.Colors = block.Normals.Select(n => Shade(Ground, n)).ToArray();
+        return block;
     }
 
     private static Mesh Bands(HeightField f, TerrainDocument doc, TerrainContour contour)

@@ -16,12 +16,12 @@ public static class TerrainRecipes
         Roughness: 22,
         Seed: 7,
         Interval: 100,
-        LabelEvery: 2,
-        LabelBearing: 250,
+        LabelEvery: 3,
+        LabelBearing: 230,
         Exaggeration: 1.3,
         Forms:
         [
-            new Summit(900, 300, 1380, West: 2600, East: 1300, South: 2300, North: 1700, new Cliff(Bearing: 60, Spread: 40, At: 0.45, Step: 0.3, Width: 0.06)),
+            new Summit(900, 300, 1380, West: 2600, East: 1300, South: 2300, North: 1700, new Cliff(Bearing: 60, Spread: 40, At: 0.6, Step: 0.3, Width: 0.06)),
             new Summit(-1500, 700, 1050, West: 1300, East: 1400, South: 1500, North: 1300),
             new Ridge(1300, -350, 2300, -1750, From: 330, To: 80, HalfWidth: 360),
             new Ridge(300, -500, -300, -2100, From: -190, To: -110, HalfWidth: 280),
@@ -33,7 +33,7 @@ public static class TerrainRecipes
             new("saddle", "鞍部", MarkKind.Pass, -1500, 700, 700, Low: 600, High: 1000, ToX: 900, ToZ: 300),
             new("ridge", "山脊", MarkKind.Crest, 1600, -800, 500, Low: 300, High: 1000, ToX: 2200, ToZ: -1700),
             new("valley", "山谷", MarkKind.Trough, 0, -1200, 500, Low: 100, High: 800, ToX: -300, ToZ: -2100),
-            new("cliff", "陡崖", MarkKind.Steepest, 1435, 609, 300, Low: 200, High: 1000),
+            new("cliff", "陡崖", MarkKind.Steepest, 1610, 710, 300, Low: 100, High: 900),
         ]);
 
     /// <summary>A small land 8 × 5 km in three steps falling from west to east, like China's relief: a high plateau edged
