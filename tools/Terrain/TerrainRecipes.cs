@@ -36,8 +36,8 @@ public static class TerrainRecipes
             new("cliff", "陡崖", MarkKind.Steepest, 1610, 710, 300, Low: 100, High: 900),
         ]);
 
-    /// <summary>A small land 8 × 5 km in three steps falling from west to east, like China's relief: a high plateau edged
-    /// by a mountain range in the west, a middle step of tablelands with a basin, then mountains down to a plain with hills
+    /// <summary>A small land 8 × 5 km in three steps falling from west to east, like China's relief (the lines between the
+    /// steps run north to south): a high plateau edged by a mountain range in the west, a middle step of tablelands with a basin, then mountains down to a plain with hills
     /// by the east. Contours every 500 m.</summary>
     public static readonly TerrainRecipe Landscape = new(
         Name: "landscape",
@@ -54,11 +54,14 @@ public static class TerrainRecipes
         Exaggeration: 0.5,
         Forms:
         [
-            new Table(-2750, 300, 1450, 2250, 3500, Edge: 0.14),
+            new Table(-2750, 300, 1500, 2300, 4000, Edge: 0.3),
             new Ridge(-3700, -1650, -1500, -1950, From: 1300, To: 900, HalfWidth: 320),
             new Summit(-3000, 1100, 500, 500, 500, 500, 500),
             new Summit(-2100, 200, 420, 450, 450, 450, 450),
-            new Table(-150, 200, 1300, 2300, 1200, Edge: 0.18),
+            new Summit(-3300, 100, 350, 400, 400, 400, 400),
+            new Summit(-2500, 1800, 380, 420, 420, 420, 420),
+            new Ridge(-3600, 900, -2000, 1300, From: 300, To: 250, HalfWidth: 250),
+            new Table(-150, 200, 1350, 2350, 1200, Edge: 0.32),
             new Table(0, 1500, 800, 700, 500, Edge: 0.3),
             new Bowl(-300, -900, 800, 650, 800, Floor: 0.45),
             new Ridge(1250, 2300, 1000, -2300, From: 900, To: 700, HalfWidth: 260),
@@ -69,14 +72,18 @@ public static class TerrainRecipes
         ],
         Marks:
         [
-            new("mountains", "山地", MarkKind.Top, -2600, -1800, 700, Low: 3800, High: 6000),
-            new("plateau", "高原", MarkKind.At, -2900, -200, 0, Low: 3200, High: 4400),
+            new("mountains", "山地", MarkKind.Top, -2600, -1800, 700, Low: 4500, High: 6500),
+            new("plateau", "高原", MarkKind.At, -2900, -200, 0, Low: 3800, High: 4700),
             new("basin", "盆地", MarkKind.At, -300, -900, 0, Low: 200, High: 700),
             new("plain", "平原", MarkKind.At, 3000, 1300, 0, Low: 0, High: 200),
             new("hills", "丘陵", MarkKind.Top, 3000, -1400, 700, Low: 200, High: 500),
-            new("step1", "第一级阶梯", MarkKind.At, -2750, 1500, 0, Low: 3000, High: 5000),
-            new("step2", "第二级阶梯", MarkKind.At, -300, 800, 0, Low: 1000, High: 2000),
-            new("step3", "第三级阶梯", MarkKind.At, 2800, 600, 0, Low: 0, High: 500),
+            new("step1", "第一级阶梯", MarkKind.At, -2750, 1600, 0, Low: 3800, High: 5000),
+            new("step2", "第二级阶梯", MarkKind.At, -250, 600, 0, Low: 1000, High: 2000),
+            new("step3", "第三级阶梯", MarkKind.At, 2600, 200, 0, Low: 0, High: 500),
+            new("edge12n", "一、二级阶梯分界线", MarkKind.At, -1350, 2350, 0, Low: 0, High: 6500),
+            new("edge12s", "一、二级阶梯分界线", MarkKind.At, -1350, -2350, 0, Low: 0, High: 6500),
+            new("edge23n", "二、三级阶梯分界线", MarkKind.At, 1250, 2350, 0, Low: 0, High: 6500),
+            new("edge23s", "二、三级阶梯分界线", MarkKind.At, 1000, -2350, 0, Low: 0, High: 6500),
         ]);
 
     public static readonly IReadOnlyList<TerrainRecipe> All = [Mountain, Landscape];

@@ -156,9 +156,9 @@ public static class DengGaoXianTemplate
         mountain.Contours.SetActive(false);
         Label(opening.Transform, "Title", "等高线地形图", new Vector3(0, 0.07f, 0), Theme.Primary, 0.0003f);
         var clip = new AnimationClip("kaichang");
-        clip.SetCurve("Rise", typeof(Transform), "LocalScale.y", Keys((0, Flat), (0.3f, Flat), (2.8f, 1), (Vuzo_denggaoxian.OpeningSeconds, 1)));
-        clip.SetCurve("Title", null, "active", Steps((0, 0), (0.8f, 1)));
-        return Play(opening, "KaiChang", clip);
+        clip.SetCurve("Rise", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, Flat), (0.3f, Flat), (2.8f, 1), (Vuzo_denggaoxian.OpeningSeconds, 1)));
+        clip.SetCurve("Title", null, "active", LessonClips.Steps((0, 0), (0.8f, 1)));
+        return LessonClips.Single(opening, "KaiChang", clip);
     }
 
     /// <summary>The explanation: captions one after another on the screen while the mountain's body and lines flatten
@@ -168,7 +168,7 @@ public static class DengGaoXianTemplate
         var ani = new SceneObject("ShanMaiAni", parent, null);
         var mountain = Mountain(files, ani.Transform, "Map");
         var clip = new AnimationClip("jiangjie");
-        var flatten = Keys((0, 1), (4, 1), (8, Flat), (25, Flat), (28, 1), (ExplainSeconds, 1));
+        var flatten = LessonClips.Keys((0, 1), (4, 1), (8, Flat), (25, Flat), (28, 1), (ExplainSeconds, 1));
         clip.SetCurve("Map/Model/ShanTi", typeof(Transform), "LocalScale.y", flatten);
         clip.SetCurve("Map/Model/Contours", typeof(Transform), "LocalScale.y", flatten);
 
@@ -186,7 +186,7 @@ public static class DengGaoXianTemplate
         {
             var label = Label(labels.Transform, m.Name, m.Text, Card(doc, m.X, m.Z, 0) + new Vector3(0, 0.008f, 0), m.Hue);
             label.SetActive(false);
-            clip.SetCurve("Labels/" + m.Name, null, "active", Steps((0, 0), (m.From, 1), (m.To, 0)));
+            clip.SetCurve("Labels/" + m.Name, null, "active", LessonClips.Steps((0, 0), (m.From, 1), (m.To, 0)));
         }
 
         var canvas = UiFactory.CreateCanvas("Captions", 1);
@@ -201,36 +201,11 @@ public static class DengGaoXianTemplate
             text.RaycastTarget = false;
             text.SceneObject.SetActive(false);
             var end = i + 1 < Captions.Length ? Captions[i + 1].At : ExplainSeconds;
-            clip.SetCurve("Captions/Card/Caption" + i, null, "active", Steps((0, 0), (Captions[i].At, 1), (end, 0)));
+            clip.SetCurve("Captions/Card/Caption" + i, null, "active", LessonClips.Steps((0, 0), (Captions[i].At, 1), (end, 0)));
         }
-        Play(ani, "JiangJie", clip);
+        LessonClips.Single(ani, "JiangJie", clip);
         return ani;
     }
 
     private sealed record MapMark(string Name, string Text, double X, double Z, Color Hue, float From, float To);
-
-    private static Animator Play(SceneObject obj, string state, AnimationClip clip)
-    {
-        var controller = new AnimatorController(state);
-        var layer = controller.AddLayer("Base Layer");
-        layer.DefaultState = layer.AddState(state, clip);
-        var animator = obj.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
-    }
-
-    private static AnimationCurve Keys(params (float Time, float Value)[] keys) =>
-        new(keys.Select(k => new Keyframe(k.Time, k.Value)).ToArray());
-
-    /// <summary>A switch: each value holds from its time until the next.</summary>
-    private static AnimationCurve Steps(params (float Time, float Value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        for (var i = 0; i < keys.Length; i++)
-        {
-            if (i > 0) curve.AddKey(keys[i].Time - 0.001f, keys[i - 1].Value);
-            curve.AddKey(keys[i].Time, keys[i].Value);
-        }
-        return curve;
-    }
 }
