@@ -237,13 +237,12 @@ public static class DiXingDiShiTemplate
             var mark = Mark(number);
             mark.Transform.LocalPosition = place.At;
             var ring = new SceneObject("Ring", mark.Transform, null);
-            ring.Transform.LocalPosition = new Vector3(0, 0.001f, 0);
-            // The ring mesh faces the z axis; laid down it circles the place on the ground.
-            ring.Transform.LocalRotation = EulerMath.FromEuler(90, 0, 0);
-            ring.AddComponent<MeshFilter>().SharedMesh = Primitives.Ring(0.009f, 0.0125f, 48);
+            ring.Transform.LocalPosition = new Vector3(0, 0.003f, 0);
+            ring.AddComponent<MeshFilter>().SharedMesh = Primitives.Ring(0.010f, 0.0135f, 48);
             ring.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Unlit") { Color = hue }];
             Pin(mark.Transform, hue, 0.014f);
-            LabLabel.Create("Name", place.Name, new Vector3(0, 0.022f, 0), null, hue, mark.Transform, 0.00022f);
+            // Beside the ring towards the card's top, so the name covers neither the place nor the ring.
+            LabLabel.Create("Name", place.Name, new Vector3(0, 0.01f, 0.021f), null, hue, mark.Transform, 0.00022f);
         }
 
         var fall = Mark(WestToEast);

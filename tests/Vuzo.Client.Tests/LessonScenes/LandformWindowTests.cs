@@ -40,7 +40,7 @@ public sealed class LandformWindowTests : IDisposable
     [Fact]
     public void APickedLandformIsMarkedOnTheReliefWithItsDefinition()
     {
-        var file = LessonWindowShots.Capture("landform-type", server, DiXingDiShiTemplate.Name, PickPlateau, 7.1, yaw: 30);
+        var file = LessonWindowShots.Capture("landform-type", server, DiXingDiShiTemplate.Name, PickPlateau, 7.1);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }
@@ -51,15 +51,13 @@ public sealed class LandformWindowTests : IDisposable
         Press(lesson, "RightPanel/Btn_DiShi");
         yield return Wait.Seconds(0.3);
         Press(lesson, "Btns_DiShi/Btn_13");
-        yield return Wait.Seconds(1.4);
-        Press(lesson, "RightPanel/Btn_DiShi");
-        yield return Wait.Seconds(0.2);
+        yield return Wait.Seconds(1.6);
     }
 
     [Fact]
     public void TheThreeStepsShowTheirLinesAndHeights()
     {
-        var file = LessonWindowShots.Capture("landform-steps", server, DiXingDiShiTemplate.Name, ShowSteps, 7.6, yaw: 0);
+        var file = LessonWindowShots.Capture("landform-steps", server, DiXingDiShiTemplate.Name, ShowSteps, 7.6);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }
