@@ -22,6 +22,7 @@ public static class Program
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),
         new Terrain.TerrainGenerator(),
+        new Terrain.MountainPartsNarration(),
         new LessonSoundsGenerator(),
         new Bundles.InfoBundleGenerator(),
         new Ar.CardGenerator(),
