@@ -7,8 +7,8 @@ namespace Vuzo.Assets.Terrain;
 /// sink below the lowest line.</summary>
 public static class TerrainChecks
 {
-    /// <summary>Rise per metre a cliff must reach (about 56°).</summary>
-    public const double CliffSlope = 1.5;
+    /// <summary>Rise per metre a cliff must reach (about 72°): steeper than any smooth flank of the forms.</summary>
+    public const double CliffSlope = 3;
 
     public static void Check(TerrainDocument doc)
     {

@@ -22,7 +22,6 @@ public sealed class TerrainGenerator : IGenerator
         {
             var field = new HeightField(recipe);
             var doc = Document(field);
-            if (Environment.GetEnvironmentVariable("VUZO_TERRAIN_DEBUG") is not null) foreach (var f in doc.Features) Console.WriteLine(f);
             TerrainChecks.Check(doc);
             var json = Path.Combine(outputFolder, Folder, recipe.Name + ".json");
             Directory.CreateDirectory(Path.GetDirectoryName(json)!);
