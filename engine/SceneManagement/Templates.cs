@@ -9,7 +9,12 @@ public static class Templates
 
     private static Dictionary<string, Func<IReadOnlyList<Task>>> Readers => EngineWorld.Current.Get<Entries>().Readers;
 
-    public static void Register(string name, Func<SceneObject> build) => Builders[name] = build;
+    /// <summary>A template built at once; a reader registered before under the name goes with the old builder.</summary>
+    public static void Register(string name, Func<SceneObject> build)
+    {
+        Builders[name] = build;
+        Readers.Remove(name);
+    }
 
     /// <summary>A template whose files are worth reading on the pool first: <paramref name="read"/> starts those reads
     /// (each a task) and the builder then finds them ready.</summary>

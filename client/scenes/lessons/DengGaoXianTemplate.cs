@@ -51,11 +51,13 @@ public static class DengGaoXianTemplate
     {
         var files = LessonTerrain.Take(LessonTerrain.Mountain);
         var doc = files.Document;
+        // Built once; the three views hold copies that share its meshes.
+        var built = LessonTerrain.Build(files, "Model");
         var root = new SceneObject(Name);
         var lesson = new SceneObject("DengGaoXian", root.Transform, null);
         var control = lesson.AddComponent<Vuzo_denggaoxian>();
 
-        var mountain = Mountain(files, lesson.Transform, "ShanMaiAR");
+        var mountain = Mountain(built, lesson.Transform, "ShanMaiAR");
         control.shanmaiAR = mountain.Holder;
         var altitudes = new SceneObject("HaiBa", mountain.Holder.Transform, null);
         foreach (var label in doc.Labels)
@@ -64,8 +66,9 @@ public static class DengGaoXianTemplate
         control.shanmai = [mountain.Body, mountain.Contours, altitudes];
         control.shanmaiPart = PartsOverlay(doc, mountain.Holder.Transform);
 
-        control.kaichangAni = Opening(files, lesson.Transform);
-        control.shanmaiAni = Explanation(files, lesson.Transform, doc);
+        control.kaichangAni = Opening(built, lesson.Transform);
+        control.shanmaiAni = Explanation(built, lesson.Transform, doc);
+        SceneObject.DestroyImmediate(built);
 
         var panel = LessonRightPanel.Build(lesson.Transform, "等高线", 430);
         control.uiControl = panel.Ui;
@@ -104,11 +107,11 @@ public static class DengGaoXianTemplate
     private sealed record MountainParts(SceneObject Holder, SceneObject Model, SceneObject Body, SceneObject Contours);
 
     /// <summary>The terrain on the card: "ShanTi" (relief and block) and "Contours" under the scaled model.</summary>
-    private static MountainParts Mountain(LessonTerrain.Files files, Transform parent, string name)
+    private static MountainParts Mountain(SceneObject built, Transform parent, string name)
     {
         var holder = new SceneObject(name, parent, null);
-        var model = LessonTerrain.Build(files, "Model");
-        model.Transform.SetParent(holder.Transform, false);
+        var model = SceneObject.Instantiate(built, holder.Transform);
+        model.Name = "Model";
         model.Transform.LocalScale = new Vector3(ModelScale);
         model.Transform.LocalPosition = new Vector3(0, 0.003f, 0);
         var body = new SceneObject("ShanTi", model.Transform, null);
@@ -149,10 +152,10 @@ public static class DengGaoXianTemplate
 
     /// <summary>The opening: the mountain grows out of the card under the lesson's name; its clip lasts the 4 s the
     /// controller waits.</summary>
-    private static Animator Opening(LessonTerrain.Files files, Transform parent)
+    private static Animator Opening(SceneObject built, Transform parent)
     {
         var opening = new SceneObject("KaiChang", parent, null);
-        var mountain = Mountain(files, opening.Transform, "Rise");
+        var mountain = Mountain(built, opening.Transform, "Rise");
         mountain.Contours.SetActive(false);
         Label(opening.Transform, "Title", "等高线地形图", new Vector3(0, 0.07f, 0), Theme.Primary, 0.0003f);
         var clip = new AnimationClip("kaichang");
@@ -163,10 +166,10 @@ public static class DengGaoXianTemplate
 
     /// <summary>The explanation: captions one after another on the screen while the mountain's body and lines flatten
     /// onto the card and the labels of what each caption speaks of show on the flat map; the mountain rises again last.</summary>
-    private static SceneObject Explanation(LessonTerrain.Files files, Transform parent, TerrainDocument doc)
+    private static SceneObject Explanation(SceneObject built, Transform parent, TerrainDocument doc)
     {
         var ani = new SceneObject("ShanMaiAni", parent, null);
-        var mountain = Mountain(files, ani.Transform, "Map");
+        var mountain = Mountain(built, ani.Transform, "Map");
         var clip = new AnimationClip("jiangjie");
         var flatten = LessonClips.Keys((0, 1), (4, 1), (8, Flat), (25, Flat), (28, 1), (ExplainSeconds, 1));
         clip.SetCurve("Map/Model/ShanTi", typeof(Transform), "LocalScale.y", flatten);
