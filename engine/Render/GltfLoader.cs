@@ -8,18 +8,21 @@ namespace Vuzo.Engine.Render;
 
 /// <summary>Builds an object tree from a glTF (.gltf or .glb) file: one object per node, meshes as MeshFilter and MeshRenderer
 /// (one submesh and lit material slot per primitive). glTF is right-handed, so x is mirrored into our left-handed axes.
-/// A missing or malformed file is logged once by name and gives a magenta box in its place.</summary>
+/// A missing or malformed file is logged once by name and gives a magenta box in its place. <see cref="Read"/> does the
+/// slow part (parsing, vertex data, picture decodes) on any thread; <see cref="Build"/> makes the objects on the main one.</summary>
 public static class GltfLoader
 {
     public static SceneObject Load(string path, string? name = null) => Build(Read(path), name);
 
-    /// <summary>Parses the file, the slow part of a load, on any thread; <see cref="Build"/> then makes its objects on the
-    /// main thread.</summary>
     public static GltfFile Read(string path)
     {
         try
         {
-            return new GltfFile(path, ModelRoot.Load(path), null);
+            var model = ModelRoot.Load(path);
+            var pictures = new Dictionary<SharpGLTF.Schema2.Texture, GltfFile.Picture?>();
+            var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
+            var nodes = scene is null ? [] : scene.VisualChildren.Select(n => ReadNode(n, pictures)).ToArray();
+            return new GltfFile(path, nodes, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -31,45 +34,37 @@ public static class GltfLoader
     public static SceneObject Build(GltfFile file, string? name = null)
     {
         name ??= Path.GetFileNameWithoutExtension(file.Path);
-        SceneObject? root = null;
-        try
+        if (file.Nodes is null)
         {
-            var model = file.Model ?? throw file.Error!;
-            root = new SceneObject(name);
-            var textures = new Dictionary<SharpGLTF.Schema2.Texture, Texture2D?>();
-            var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
-            if (scene is not null)
-                foreach (var node in scene.VisualChildren) AddNode(node, root.Transform, textures);
-            return root;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            SceneObject.DestroyImmediate(root);
+            var e = file.Error!;
             Log.WarnOnce("gltf:" + file.Path, "model " + file.Path + " could not be loaded (" + e.GetType().Name + ": " + e.Message + "); drawn as a magenta box");
             return Placeholder(name);
         }
+        var root = new SceneObject(name);
+        var textures = new Dictionary<GltfFile.Picture, Texture2D>();
+        foreach (var node in file.Nodes) BuildNode(node, root.Transform, textures);
+        return root;
     }
 
-    private static void AddNode(Node node, Transform parent, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
+    private static GltfFile.Node ReadNode(Node node, Dictionary<SharpGLTF.Schema2.Texture, GltfFile.Picture?> pictures)
     {
-        var obj = new SceneObject(string.IsNullOrEmpty(node.Name) ? "Node" + node.LogicalIndex.ToString(CultureInfo.InvariantCulture) : node.Name, parent, null);
         var local = node.LocalTransform;
-        obj.Transform.LocalPosition = Mirror(local.Translation);
         var q = local.Rotation;
-        obj.Transform.LocalRotation = new Quaternion(q.X, -q.Y, -q.Z, q.W);
-        obj.Transform.LocalScale = local.Scale;
-        if (node.Mesh is { } mesh) AddMesh(obj, mesh, textures);
-        foreach (var child in node.VisualChildren) AddNode(child, obj.Transform, textures);
+        return new GltfFile.Node(
+            string.IsNullOrEmpty(node.Name) ? "Node" + node.LogicalIndex.ToString(CultureInfo.InvariantCulture) : node.Name,
+            Mirror(local.Translation), new Quaternion(q.X, -q.Y, -q.Z, q.W), local.Scale,
+            node.Mesh is { } mesh ? ReadMesh(mesh, pictures) : null,
+            node.VisualChildren.Select(c => ReadNode(c, pictures)).ToArray());
     }
 
-    private static void AddMesh(SceneObject obj, SharpGLTF.Schema2.Mesh source, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
+    private static GltfFile.MeshData? ReadMesh(SharpGLTF.Schema2.Mesh source, Dictionary<SharpGLTF.Schema2.Texture, GltfFile.Picture?> pictures)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
         var colors = new List<Color>();
         var parts = new List<int[]>();
-        var materials = new List<Material>();
+        var materials = new List<GltfFile.MaterialData>();
         foreach (var prim in source.Primitives)
         {
             if (prim.DrawPrimitiveType != PrimitiveType.TRIANGLES && prim.DrawPrimitiveType != PrimitiveType.TRIANGLE_STRIP && prim.DrawPrimitiveType != PrimitiveType.TRIANGLE_FAN) continue;
@@ -94,39 +89,24 @@ public static class GltfLoader
                 tris.Add(start + c);
             }
             parts.Add(tris.ToArray());
-            materials.Add(MaterialOf(prim.Material, textures));
+            materials.Add(ReadMaterial(prim.Material, pictures));
         }
-        if (parts.Count == 0) return;
-        var mesh = new Mesh(string.IsNullOrEmpty(source.Name) ? obj.Name : source.Name)
-        {
-            Vertices = positions.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray(), Colors = colors.ToArray(),
-        };
-        for (var i = 0; i < parts.Count; i++) mesh.SetTriangles(parts[i], i);
-        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterials = materials.ToArray();
+        if (parts.Count == 0) return null;
+        return new GltfFile.MeshData(source.Name ?? "", positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), parts.ToArray(), materials.ToArray());
     }
 
-    private static Material MaterialOf(SharpGLTF.Schema2.Material? source, Dictionary<SharpGLTF.Schema2.Texture, Texture2D?> textures)
+    private static GltfFile.MaterialData ReadMaterial(SharpGLTF.Schema2.Material? source, Dictionary<SharpGLTF.Schema2.Texture, GltfFile.Picture?> pictures)
     {
-        var m = new Material(BuiltinShaders.Lit) { Name = source?.Name ?? "glTF" };
+        var name = source?.Name ?? "glTF";
         var channel = source?.FindChannel("BaseColor");
-        if (channel is null) return m;
+        if (channel is null) return new GltfFile.MaterialData(name, null, false, null);
         var c = channel.Value.Color;
-        m.Color = new Color(c.X, c.Y, c.Z, c.W);
-        if (c.W < 0.999f || source!.Alpha == AlphaMode.BLEND) m.Blend = BlendMode.Transparent;
-        if (channel.Value.Texture is { } tex)
-        {
-            if (!textures.TryGetValue(tex, out var t))
-            {
-                t = Decode(tex);
-                textures[tex] = t;
-            }
-            if (t is not null) m.MainTex = t;
-        }
-        return m;
+        GltfFile.Picture? picture = null;
+        if (channel.Value.Texture is { } tex && !pictures.TryGetValue(tex, out picture)) pictures[tex] = picture = Decode(tex);
+        return new GltfFile.MaterialData(name, new Color(c.X, c.Y, c.Z, c.W), c.W < 0.999f || source!.Alpha == AlphaMode.BLEND, picture);
     }
 
-    private static Texture2D? Decode(SharpGLTF.Schema2.Texture tex)
+    private static GltfFile.Picture? Decode(SharpGLTF.Schema2.Texture tex)
     {
         var bytes = tex.PrimaryImage?.Content.Content.ToArray();
         if (bytes is null || bytes.Length == 0) return null;
@@ -137,10 +117,46 @@ public static class GltfLoader
             return null;
         }
         using var rgba = bitmap.Copy(SKColorType.Rgba8888);
-        var t = Texture2D.FromRgba(rgba.Width, rgba.Height, rgba.Bytes);
-        t.Name = tex.PrimaryImage?.Name ?? "texture";
-        t.Repeat = true;
-        return t;
+        return new GltfFile.Picture(tex.PrimaryImage?.Name ?? "texture", rgba.Width, rgba.Height, rgba.Bytes);
+    }
+
+    private static void BuildNode(GltfFile.Node node, Transform parent, Dictionary<GltfFile.Picture, Texture2D> textures)
+    {
+        var obj = new SceneObject(node.Name, parent, null);
+        obj.Transform.LocalPosition = node.Position;
+        obj.Transform.LocalRotation = node.Rotation;
+        obj.Transform.LocalScale = node.Scale;
+        if (node.Mesh is { } data)
+        {
+            var mesh = new Mesh(data.Name.Length == 0 ? obj.Name : data.Name)
+            {
+                Vertices = data.Positions, Normals = data.Normals, Uv = data.Uvs, Colors = data.Colors,
+            };
+            for (var i = 0; i < data.Parts.Length; i++) mesh.SetTriangles(data.Parts[i], i);
+            obj.AddComponent<MeshFilter>().SharedMesh = mesh;
+            obj.AddComponent<MeshRenderer>().SharedMaterials = data.Materials.Select(m => BuildMaterial(m, textures)).ToArray();
+        }
+        foreach (var child in node.Children) BuildNode(child, obj.Transform, textures);
+    }
+
+    private static Material BuildMaterial(GltfFile.MaterialData data, Dictionary<GltfFile.Picture, Texture2D> textures)
+    {
+        var m = new Material(BuiltinShaders.Lit) { Name = data.Name };
+        if (data.Color is not { } colour) return m;
+        m.Color = colour;
+        if (data.Transparent) m.Blend = BlendMode.Transparent;
+        if (data.Texture is { } picture)
+        {
+            if (!textures.TryGetValue(picture, out var t))
+            {
+                t = Texture2D.FromRgba(picture.Width, picture.Height, picture.Rgba);
+                t.Name = picture.Name;
+                t.Repeat = true;
+                textures[picture] = t;
+            }
+            m.MainTex = t;
+        }
+        return m;
     }
 
     private static SceneObject Placeholder(string name)
