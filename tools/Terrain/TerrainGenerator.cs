@@ -13,7 +13,8 @@ public sealed class TerrainGenerator : IGenerator
 
     public string Name => "terrains";
 
-    private const double LabelTurn = 50;
+    private const double LabelStagger = -55;
+
 
     public IReadOnlyList<string> Generate(string outputFolder)
     {
@@ -46,9 +47,9 @@ public sealed class TerrainGenerator : IGenerator
         }
         var features = TerrainMarks.Find(field);
         var top = features.Length > 0 ? features[0] : new TerrainFeature("", "", 0, 0, 0);
-        // Each label a little further round the top than the one below it, so they do not stack up along one slope.
+        // Every other label a little round the top, so neighbouring labels do not touch.
         var labels = contours.Where((c, i) => (i + 1) % r.LabelEvery == 0 && c.Lines.Length > 0)
-            .Select((c, k) => Label(c, top, r.LabelBearing + k * LabelTurn)).ToArray();
+            .Select((c, k) => Label(c, top, r.LabelBearing + (k % 2) * LabelStagger)).ToArray();
         return new TerrainDocument(r.Name, r.Width, r.Depth, field.Columns, field.Rows, r.Interval, r.Exaggeration, field.Heights,
             contours.ToArray(), labels, features);
     }

@@ -17,7 +17,7 @@ public static class TerrainRecipes
         Seed: 7,
         Interval: 100,
         LabelEvery: 3,
-        LabelBearing: 230,
+        LabelBearing: 255,
         Exaggeration: 1.3,
         Forms:
         [

@@ -140,11 +140,12 @@ public static class DengGaoXianTemplate
             var f = doc.Feature(key);
             var ground = Card(doc, f.X, f.Z, f.Height);
             var pin = new SceneObject("Pin_" + key, overlay.Transform, null);
-            pin.Transform.LocalPosition = ground + new Vector3(0, 0.006f, 0);
-            pin.Transform.LocalScale = new Vector3(0.0012f, 0.006f, 0.0012f);
+            pin.Transform.LocalPosition = ground + new Vector3(0, 0.004f, 0);
+            pin.Transform.LocalScale = new Vector3(0.0012f, 0.004f, 0.0012f);
             pin.AddComponent<MeshFilter>().SharedMesh = Primitives.Cylinder(0.5f, 1f, 12);
             pin.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Unlit") { Color = hue }];
-            Label(overlay.Transform, "Part_" + key, name, ground + new Vector3(0, 0.016f, 0), hue);
+            // Low over its place, so that a tilted card moves the name little off it.
+            Label(overlay.Transform, "Part_" + key, name, ground + new Vector3(0, 0.01f, 0), hue);
         }
         overlay.SetActive(false);
         return overlay;

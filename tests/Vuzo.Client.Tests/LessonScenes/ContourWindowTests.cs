@@ -40,7 +40,7 @@ public sealed class ContourWindowTests : IDisposable
     [Fact]
     public void TheContourLinesFlashOnTheMountainWithItsAltitudesAndParts()
     {
-        var file = LessonWindowShots.Capture("contour-lesson", server, DengGaoXianTemplate.Name, ShowLayers, 5.6, yaw: 35);
+        var file = LessonWindowShots.Capture("contour-lesson", server, DengGaoXianTemplate.Name, ShowLayers, 5.6);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }
