@@ -22,6 +22,8 @@ public static class Program
         new Climate.ClimateGenerator(),
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),
+        new Terrain.TerrainGenerator(),
+        new Terrain.MountainPartsNarration(),
         new LessonSoundsGenerator(),
         new Lessons.RevolutionNarrationGenerator(),
         new Bundles.InfoBundleGenerator(),

@@ -1,4 +1,4 @@
-using Vuzo.Client.Lessons;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 

@@ -29,7 +29,8 @@ public static class ModelFile
     {
         var positions = mesh.Vertices.Select(Mirror).ToArray();
         var normals = mesh.Normals.Length == positions.Length ? mesh.Normals.Select(Mirror).ToArray() : positions.Select(_ => Vector3.UnitY).ToArray();
-        return new GltfPrimitive(positions, normals, mesh.Triangles);
+        var colors = mesh.Colors.Length == positions.Length ? mesh.Colors.Select(c => new Vector4(c.R, c.G, c.B, c.A)).ToArray() : null;
+        return new GltfPrimitive(positions, normals, mesh.Triangles, Colors: colors);
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);

@@ -13,5 +13,7 @@ public static class ARContentTemplates
         GongZhuanTemplate.Register();
         ClimateLessonBuilder.Register();
         ModelBoxBuilder.Register();
+        DengGaoXianTemplate.Register();
+        DiXingDiShiTemplate.Register();
     }
 }

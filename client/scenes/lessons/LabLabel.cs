@@ -8,7 +8,8 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.LessonScenes;
 
-/// <summary>A name tag in the 3D scene: a small world canvas with a rounded pill that always faces the camera.</summary>
+/// <summary>A name tag in the 3D scene: a small world canvas with a rounded pill that always faces the camera (the main
+/// camera when none is given). Its scale is world units per canvas unit: the pill is 48 units tall.</summary>
 public static class LabLabel
 {
     // World units per canvas unit (by default): a 40-unit-tall pill is 0.4 world units.
@@ -24,7 +25,7 @@ public static class LabLabel
         var width = 36 + text.Length * 30;
         rt.SizeDelta = new Vector2(width, 48);
         rt.LocalScale = new Vector3(scale);
-        rt.Position = position;
+        rt.LocalPosition = position;
         var pill = UiFactory.CreateImage(rt, "Pill", new Vector2(width, 48), hue.WithAlpha(0.92f), UiSprites.RoundedRect(24));
         pill.RaycastTarget = false;
         var label = UiFactory.CreateText(pill.Transform, "Text", text, 28, Color.White, TextAnchor.MiddleCenter);

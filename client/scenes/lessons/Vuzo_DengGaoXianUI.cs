@@ -7,11 +7,11 @@ using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Client.LessonScenes;
 
-/// <summary>The lessons' sliding right-hand button panel: the arrow slides it in and out; a lesson parks it while its
-/// animation plays (<see cref="OpenAni"/>) and brings it back after (<see cref="CloseAni"/>).</summary>
+/// <summary>A lesson's sliding right-hand button panel and its arrow; lessons park it while their animations play
+/// (<see cref="OpenAni"/>) and bring it back afterwards (<see cref="CloseAni"/>).</summary>
 public sealed class Vuzo_DengGaoXianUI : Behaviour
 {
-    public const float ShownX = -126, HiddenX = 125;
+    public const float ShownX = -126, HiddenX = 125, SlideSeconds = 1;
 
     public RectTransform? rightPanel;
     public Button? jiantou;
@@ -28,16 +28,14 @@ public sealed class Vuzo_DengGaoXianUI : Behaviour
         if (rightPanel is null) return;
         if (jiantou is not null) jiantou.Interactable = false;
         rightPanelShown = !rightPanelShown;
-        if (jiantou is not null && jiantou.Transform.ChildCount > 0)
-            jiantou.Transform.GetChild(0).LocalEulerAngles = rightPanelShown ? Vector3.Zero : new Vector3(0, 180, 0);
+        if (jiantou is { } arrow && arrow.Transform.ChildCount > 0)
+            arrow.Transform.GetChild(0).LocalRotation = rightPanelShown ? Quaternion.Identity : EulerMath.FromEuler(0, 180, 0);
         var shown = rightPanelShown;
-        Tween.To(() => rightPanel.AnchoredPosition.X, x => rightPanel.AnchoredPosition = new Vector2(x, rightPanel.AnchoredPosition.Y),
-                shown ? ShownX : HiddenX, 1f, rightPanel)
-            .OnComplete(() =>
-            {
-                if (jiantou is not null) jiantou.Interactable = true;
-                if (!shown && hideAfterSlideOut) rightPanel.SceneObject.SetActive(false);
-            });
+        rightPanel.TweenAnchorPosX(shown ? ShownX : HiddenX, SlideSeconds).OnComplete(() =>
+        {
+            if (jiantou is not null) jiantou.Interactable = true;
+            if (!shown && hideAfterSlideOut) rightPanel.SceneObject.SetActive(false);
+        });
     }
 
     public void OpenAni()

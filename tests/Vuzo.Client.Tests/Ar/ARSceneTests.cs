@@ -1,6 +1,7 @@
 using Vuzo.Client.Ar;
 using Vuzo.Client.DataAnalytics;
 using Vuzo.Client.Lessons;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Collision;
 using Vuzo.Engine.Core;

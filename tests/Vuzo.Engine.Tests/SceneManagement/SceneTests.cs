@@ -143,6 +143,11 @@ public class SceneTests : IDisposable
         var plain = Templates.LoadAsync("Plain");
         Assert.Equal((true, false, 1f), (plain.IsDone, plain.Failed, plain.Progress));
 
+        // Registered again without a reader, a name no longer waits on its old builder's reads.
+        Templates.Register("Stand", () => new SceneObject("Stand"), () => [new TaskCompletionSource().Task]);
+        Templates.Register("Stand", () => new SceneObject("Stand"));
+        Assert.True(Templates.LoadAsync("Stand").IsDone);
+
         var missing = Templates.LoadAsync("Nothing");
         Assert.Equal((true, true, true), (missing.IsDone, missing.Missing, missing.Failed));
 

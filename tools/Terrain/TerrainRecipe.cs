@@ -1,0 +1,40 @@
+namespace Vuzo.Assets.Terrain;
+
+/// <summary>What one terrain is made of: its extent and grid, the forms summed over the plain, how its edges sink to the
+/// plain (so every contour line above the plain closes inside the field), its roughness, the contour interval and the
+/// landforms to find and name on it.</summary>
+public sealed record TerrainRecipe(
+    string Name,
+    double Width,
+    double Depth,
+    double Cell,
+    double Plain,
+    double Margin,
+    double Roughness,
+    int Seed,
+    double Interval,
+    int LabelEvery,
+    double LabelBearing,
+    double Exaggeration,
+    IReadOnlyList<ITerrainForm> Forms,
+    IReadOnlyList<TerrainMark> Marks);
+
+public enum MarkKind
+{
+    /// <summary>The highest point within the reach.</summary>
+    Top,
+    /// <summary>The highest point along the line across (direction To) within the reach: on a ridge.</summary>
+    Crest,
+    /// <summary>The lowest point along the line across within the reach: in a valley.</summary>
+    Trough,
+    /// <summary>The lowest of the highest points across the way from the point to To: the pass between two tops.</summary>
+    Pass,
+    /// <summary>The steepest point within the reach.</summary>
+    Steepest,
+    /// <summary>The point itself.</summary>
+    At,
+}
+
+/// <summary>A landform to name: how to find it from a point near it, and the heights (metres) it must lie between for
+/// the name to be true.</summary>
+public sealed record TerrainMark(string Key, string Name, MarkKind Kind, double X, double Z, double Reach, double Low, double High, double ToX = 0, double ToZ = 0);
