@@ -44,7 +44,8 @@ public static partial class CountryFactsBuilder
             var region = candidates.FirstOrDefault(r => r.Name is not null && !byKey.ContainsKey(r.Key));
             if (region is null) continue;
             var population = Text(p, "People and Society", "Population", null);
-            var year = population is not null && EstimateYear().Match(population) is { Success: true } y ? int.Parse(y.Groups[1].Value, CultureInfo.InvariantCulture) : (int?)null;
+            // A figure without its own "(July 2015 est.)" is the edition's.
+            var year = int.Parse(population is not null && EstimateYear().Match(population) is { Success: true } y ? y.Groups[1].Value : baseYear, CultureInfo.InvariantCulture);
             byKey[region.Key] = new CountryFacts(region.Key, region.Name!,
                 capitals.TryGetValue(code, out var capital) ? capital : throw new InvalidOperationException("capital-names.json has no capital for factbook profile " + code),
                 baseYear, Number(Text(p, "Geography", "Area", "total")), baseYear, (long?)Number(population), year,
