@@ -31,6 +31,7 @@ public static class Program
         ("mascot", "student home frame with Tibbo animating and the guide typing vs both still, in a window; the mascot's glTF load", Home.MascotBench.Run),
         ("ar", "AR tracker per 1280x720 frame vs bare ORB, simulated frame synthesis, main thread per AR frame", Ar.ArBenchmark.Run),
         ("lesson-videos", "making every lesson, exam-point and topic video on 8 cores: cold, then unchanged", Lessons.LessonGenerationBenchmark.Run),
+        ("map-conversion", "the map module's set-up conversion on one core: cold, then unchanged", Maps.MapConversionBenchmark.Run),
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),
         ("webimage", "50 avatars into a scrolling list from the local server, cold and then cached vs a direct decode", Images.WebImageBench.Run),
     };
