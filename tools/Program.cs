@@ -23,6 +23,7 @@ public static class Program
         new Models.LessonModelsGenerator(),
         new LessonSoundsGenerator(),
         new Bundles.InfoBundleGenerator(),
+        new Maps.WorldSceneGenerator(),
         new Ar.CardGenerator(),
         new Lessons.LessonVideoGenerator(),
     };
