@@ -2,6 +2,7 @@ using System.Numerics;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Sound;
+using Vuzo.Client.MapScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -26,6 +27,7 @@ public static class ARSceneBuilder
     public static void Register()
     {
         Templates.Register(ARScene_Ctrl.TouchEffect, BuildTouchEffect);
+        WorldMapTemplate.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -57,7 +59,8 @@ public static class ARSceneBuilder
             if (card.IsObject) target.AddComponent<ObjectTarget>().Tracker = objectTracker;
             else target.AddComponent<ImageTarget>().Tracker = imageTracker;
             target.AddComponent<DefaultTrackable_Ctrl>();
-            BuildTitlePlate(target.Transform, card);
+            if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
+            else BuildTitlePlate(target.Transform, card);
         }
 
         var holder = new SceneObject("ARScene_Ctrl");
@@ -95,6 +98,15 @@ public static class ARSceneBuilder
         UiKit.Label(plate.Transform, "Title", card.Title, 64, Theme.Ink, new Vector2(560, 84), TextAnchor.MiddleCenter, bold: true).At(0, -20);
         UiKit.Label(plate.Transform, "Soon", "敬请期待", 40, Theme.AccentInk, new Vector2(560, 60), TextAnchor.MiddleCenter).At(0, -100);
         content.SetActive(false);
+    }
+
+    /// <summary>The world map card's content: its loader, which places the map when the card is first found.</summary>
+    private static void BuildWorldMapContent(Transform target)
+    {
+        var content = new SceneObject("Content");
+        content.Transform.SetParent(target, false);
+        content.SetActive(false);
+        content.AddComponent<WorldMap_LoadTarget>();
     }
 
     private static SceneObject BuildTouchEffect()

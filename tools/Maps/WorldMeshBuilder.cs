@@ -20,9 +20,10 @@ public static class WorldMeshBuilder
     {
         var all = world.Regions.SelectMany(r => r.Polygons).SelectMany(p => p[0]).ToList();
         double minX = all.Min(c => c[0]), minY = all.Min(c => c[1]), maxX = all.Max(c => c[0]), maxY = all.Max(c => c[1]);
+        var hues = MapPictures.Colouring(world.Regions).ToDictionary(h => h.Key, h => Array.IndexOf(MapPictures.Pastels, h.Value));
         return new MapMeshSet([minX, minY, maxX, maxY],
-            world.Regions.Select(Mesh).Where(m => m is not null).Select(m => m!).ToArray(),
-            plates.Select(Mesh).Where(m => m is not null).Select(m => m!).ToArray(),
+            world.Regions.Select(r => Mesh(r, hues[r.Key])).Where(m => m is not null).Select(m => m!).ToArray(),
+            plates.Select((p, i) => Mesh(p, i)).Where(m => m is not null).Select(m => m!).ToArray(),
             Relief(world, topologyPng, minX, minY, maxX, maxY));
     }
 
@@ -31,7 +32,7 @@ public static class WorldMeshBuilder
 
     private static LinearRing Ring(double[][] ring) => GeoReading.Factory.CreateLinearRing(ring.Select(c => new Coordinate(c[0], c[1])).ToArray());
 
-    private static MapMesh? Mesh(MapRegion region)
+    private static MapMesh? Mesh(MapRegion region, int hue)
     {
         var simple = GeoReading.Valid(TopologyPreservingSimplifier.Simplify(Shape(region.Polygons), Tolerance));
         if (simple.IsEmpty) return null;
@@ -60,7 +61,7 @@ public static class WorldMeshBuilder
             foreach (var ring in new[] { polygon.ExteriorRing }.Concat(polygon.InteriorRings))
                 rings.Add(ring.Coordinates.SkipLast(1).Select(At).ToArray());
         }
-        return triangles.Count == 0 ? null : new MapMesh(region.Key, points.ToArray(), triangles.ToArray(), rings.ToArray());
+        return triangles.Count == 0 ? null : new MapMesh(region.Key, points.ToArray(), triangles.ToArray(), rings.ToArray(), [(float)(region.Label[0] / 1000), (float)(region.Label[1] / 1000)], hue);
     }
 
     // Land is where a country is (rasterised in the plane); its height the topology picture's brightness there.
