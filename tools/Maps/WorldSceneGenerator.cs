@@ -39,7 +39,8 @@ public sealed class WorldSceneGenerator : IGenerator
         if (Directory.Exists(bundles)) Directory.Delete(bundles, true);
         Directory.CreateDirectory(bundles);
         var regions = world.Regions.ToDictionary(r => r.Key, StringComparer.Ordinal);
-        var plateCountries = plates.Select(p => world.Regions.Where(r => r.Name is not null && MapGeometry.Contains(p.Polygons, r.Label[0], r.Label[1]))
+        var withFacts = facts.Select(f => f.Key).ToHashSet(StringComparer.Ordinal);
+        var plateCountries = plates.Select(p => world.Regions.Where(r => withFacts.Contains(r.Key) && MapGeometry.Contains(p.Polygons, r.Label[0], r.Label[1]))
             .OrderByDescending(r => WorldMapPages.Area(r.Polygons)).Take(6).Select(r => r.ShortName ?? r.Name!).ToList()).ToList();
         var jobs = facts.Select(f => (f.Key, Plate: -1)).Concat(plates.Select((p, i) => (p.Key, Plate: i))).ToList();
         Parallel.ForEach(jobs, () => new WorldMapPages(world, plates), (job, _, pages) =>

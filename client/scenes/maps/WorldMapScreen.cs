@@ -66,12 +66,12 @@ public static class WorldMapScreen
         for (var i = 0; i < data.Plates.Length; i++)
         {
             var plate = plates.Transform.Find(data.Plates[i].Key)!.SceneObject.GetComponent<WorldMap_PlateControl>()!;
-            var button = Entry(plateList, "Plate" + i, data.Plates[i].Name!, primary: false, size: new Vector2(196, 52)).At(MenuX, 185 - i * 60);
+            var button = Entry(plateList, "Plate" + i, data.Plates[i].Name!, primary: false, size: new Vector2(196, 50)).At(MenuX, 215 - i * 56);
             var face = (Image)button.TargetGraphic!;
             face.Color = Color.Lerp(Theme.Surface, WorldMapTemplate.PlateHues[i], 0.35f);
             button.OnClick.AddPersistentListener(() => platePicker.Pick(plate.plateObjEffect, plate.assetsName));
         }
-        Entry(plateList, "Back", "‹ 返回", primary: false, size: new Vector2(196, 52)).At(MenuX, -185).OnClick.AddPersistentListener(() => ui.HideExpandUI(plateList.SceneObject));
+        Entry(plateList, "Back", "‹ 返回", primary: false, size: new Vector2(196, 50)).At(MenuX, -135).OnClick.AddPersistentListener(() => ui.HideExpandUI(plateList.SceneObject));
         plateMenu.AnchoredPosition = MapMenus.Away;
 
         var expandPanel = FullRect("ExpandPanel", screen);
@@ -116,8 +116,8 @@ public static class WorldMapScreen
 
         var mask = UiFactory.CreatePanel(card.Transform, "mask", new Vector2(314, 450), Theme.Surface, 22).At(0, -40);
         UiKit.Badge(mask.Transform, "Badge", "点", 96, Theme.Accent).At(0, 70);
-        UiKit.Label(mask.Transform, "Hint", "点一点地图上的国家", Theme.BodySize, Theme.Ink, new Vector2(300, 40), TextAnchor.MiddleCenter, bold: true).At(0, -20);
-        UiKit.Label(mask.Transform, "More", "看看它的首都、面积和人口", Theme.SmallSize, Theme.InkMuted, new Vector2(300, 34), TextAnchor.MiddleCenter).At(0, -62);
+        UiKit.Label(mask.Transform, "Hint", "点一点地图上的国家或板块", Theme.SmallSize + 2, Theme.Ink, new Vector2(300, 40), TextAnchor.MiddleCenter, bold: true).At(0, -20);
+        UiKit.Label(mask.Transform, "More", "看看它在哪里，了解它的概况", Theme.SmallSize, Theme.InkMuted, new Vector2(300, 34), TextAnchor.MiddleCenter).At(0, -62);
         ui.mask = mask.SceneObject;
         return loader;
     }
