@@ -31,18 +31,19 @@ public sealed class WorldMapLook : Behaviour
         materials.Add((material, c, new Color(luma, luma, luma, c.A)));
     }
 
-    /// <summary>"Color" and "Gray" from any state; each clip fades the look and ends in ModeBtnStateChange.</summary>
+    /// <summary>"Color" and "Gray" from any state; each clip fades the look and ends in ModeBtnStateChange with the other
+    /// look, whose button then takes presses (the one on show stays locked).</summary>
     public static AnimatorController Controller()
     {
         var controller = new AnimatorController("WorldMapLook");
         var layer = controller.AddLayer("Base Layer");
         layer.DefaultState = layer.AddState("Idle");
-        foreach (var (mode, from, to) in new[] { ("Color", 1f, 0f), ("Gray", 0f, 1f) })
+        foreach (var (mode, other, from, to) in new[] { ("Color", "Gray", 1f, 0f), ("Gray", "Color", 0f, 1f) })
         {
             controller.AddParameter(mode, AnimatorParameterType.Trigger);
             var clip = new AnimationClip(mode);
             clip.SetCurve("", typeof(WorldMapLook), nameof(Gray), AnimationCurve.EaseInOut(0, from, Seconds, to));
-            clip.AddEvent(AnimationEvent.WithString(Seconds, nameof(WorldMap_AimControl.ModeBtnStateChange), mode));
+            clip.AddEvent(AnimationEvent.WithString(Seconds, nameof(WorldMap_AimControl.ModeBtnStateChange), other));
             layer.AddAnyStateTransition(layer.AddState(mode, clip)).When(AnimatorConditionMode.If, mode);
         }
         return controller;

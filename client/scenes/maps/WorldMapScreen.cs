@@ -138,7 +138,7 @@ public static class WorldMapScreen
         ui.btn_Gray.Interactable = true;
 
         // The slider's card and caption are its own children, so they show and hide with it.
-        var slider = UiFactory.CreateSlider(screen, "ReliefSlider", 0, 1, 0, 300).At(-30, -250);
+        var slider = UiFactory.CreateSlider(screen, "ReliefSlider", 0, 1, 0, 300).At(-30, -228);
         var card = UiFactory.CreatePanel(slider.Transform, "Card", new Vector2(460, 70), Theme.Surface.WithAlpha(0.94f), 35).At(-50, 0);
         card.RaycastTarget = false;
         card.Transform.SetAsFirstSibling();
