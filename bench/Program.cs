@@ -35,6 +35,7 @@ public static class Program
         ("stand", "AR display stand: longest main-thread frame while a template loads, a lesson's first visit less its choreography", Ar.StandBench.Run),
         ("ar", "AR tracker per 1280x720 frame vs bare ORB, simulated frame synthesis, main thread per AR frame", Ar.ArBenchmark.Run),
         ("lesson-videos", "making every lesson, exam-point and topic video on 8 cores: cold, then unchanged", Lessons.LessonGenerationBenchmark.Run),
+        ("map-conversion", "the map module's set-up conversion on one core: cold, then unchanged", Maps.MapConversionBenchmark.Run),
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),
         ("lesson-templates", "the contour and landform templates: terrain read on the pool, then the main-thread copy", Lessons.LessonTemplateBench.Run),
         ("webimage", "50 avatars into a scrolling list from the local server, cold and then cached vs a direct decode", Images.WebImageBench.Run),

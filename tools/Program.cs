@@ -27,6 +27,7 @@ public static class Program
         new LessonSoundsGenerator(),
         new Lessons.RevolutionNarrationGenerator(),
         new Bundles.InfoBundleGenerator(),
+        new Maps.WorldSceneGenerator(),
         new Ar.CardGenerator(),
         new Lessons.LessonVideoGenerator(),
     };

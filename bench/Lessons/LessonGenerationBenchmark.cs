@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Vuzo.Bench.Lessons;
@@ -14,18 +13,13 @@ public static class LessonGenerationBenchmark
 
     public static void Run()
     {
-        var tool = Path.Combine(Repository.Root(), "tools", "bin", "Release", "net10.0", "Vuzo.Assets.dll");
-        if (!File.Exists(tool))
-        {
-            Console.Error.WriteLine("lesson-videos: " + tool + " is missing; run ./setup.sh first");
-            return;
-        }
+        if (AssetToolRun.Tool("lesson-videos") is not { } tool) return;
         var output = Directory.CreateTempSubdirectory("vuzo-bench-lessons-").FullName;
         try
         {
-            var (cold, coldCpu) = Time(tool, output, "lesson videos");
-            var (warm, _) = Time(tool, output, "lesson videos");
-            var (whole, _) = Time(tool, output);
+            var (cold, coldCpu) = AssetToolRun.Time(tool, output, Cores, "lesson videos");
+            var (warm, _) = AssetToolRun.Time(tool, output, Cores, "lesson videos");
+            var (whole, _) = AssetToolRun.Time(tool, output, Cores);
             var bytes = Directory.EnumerateFiles(Path.Combine(output, "media", "movie"), "*.mp4", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"lesson videos on {Cores} cores: cold {cold / 60:0.00} min ({coldCpu / 60:0.0} CPU-minutes; goal < 6 min), " +
@@ -35,22 +29,5 @@ public static class LessonGenerationBenchmark
         {
             Directory.Delete(output, recursive: true);
         }
-    }
-
-    // Wall-clock seconds and the CPU-seconds of the tool and its ffmpeg, espeak-ng and sox children.
-    private static (double Seconds, double CpuSeconds) Time(string tool, string output, params string[] generators)
-    {
-        var info = new ProcessStartInfo("taskset") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var a in (string[])["-c", "0-" + (Math.Min(Cores, Environment.ProcessorCount) - 1), "bash", "-c",
-                     "TIMEFORMAT='%U %S'; time dotnet \"$0\" \"$@\" >/dev/null", tool, output, .. generators])
-            info.ArgumentList.Add(a);
-        info.RedirectStandardError = true;
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
-        process.StandardOutput.ReadToEnd();
-        var times = process.StandardError.ReadToEnd().Trim().Split('\n')[^1].Split(' ');
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException("the asset tool failed: " + string.Join(' ', times));
-        return (watch.Elapsed.TotalSeconds, times.Sum(t => double.Parse(t, CultureInfo.InvariantCulture)));
     }
 }

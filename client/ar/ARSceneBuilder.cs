@@ -30,6 +30,7 @@ public static class ARSceneBuilder
         Templates.Register(ARScene_Ctrl.TouchEffect, BuildTouchEffect);
         ARContentTemplates.Register();
         ChineseMapTemplate.Register();
+        WorldMapTemplate.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -66,6 +67,7 @@ public static class ARSceneBuilder
             target.AddComponent<DefaultTrackable_Ctrl>();
             if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
+            if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
             else BuildTitlePlate(target.Transform, card);
         }
         ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);
@@ -123,6 +125,15 @@ public static class ARSceneBuilder
         UiKit.Label(plate.Transform, "Title", card.Title, 64, Theme.Ink, new Vector2(560, 84), TextAnchor.MiddleCenter, bold: true).At(0, -20);
         UiKit.Label(plate.Transform, "Soon", "敬请期待", 40, Theme.AccentInk, new Vector2(560, 60), TextAnchor.MiddleCenter).At(0, -100);
         content.SetActive(false);
+    }
+
+    /// <summary>The world map card's content: its loader, which places the map when the card is first found.</summary>
+    private static void BuildWorldMapContent(Transform target)
+    {
+        var content = new SceneObject("Content");
+        content.Transform.SetParent(target, false);
+        content.SetActive(false);
+        content.AddComponent<WorldMap_LoadTarget>();
     }
 
     /// <summary>The highlight round a pressed stand button: an orange ring in the button's plane, a little in front of it,

@@ -1,19 +1,14 @@
-using System.IO.Compression;
 using SkiaSharp;
 using Vuzo.Assets.Drawing;
-using Vuzo.Assets.Media;
 
 namespace Vuzo.Assets.Bundles;
 
 /// <summary>
 /// The info panels' asset bundles under AssetBundles/Android/: per bundle a zip of numbered pictures ("01.png"…) and the
-/// narration last ("zz.wav", spoken by espeak-ng), the format the app's bundle loader reads. Entries carry a fixed time,
-/// so reruns give the same bytes.
+/// narration last (<see cref="InfoBundle"/>), the format the app's bundle loader reads.
 /// </summary>
 public sealed class InfoBundleGenerator : IGenerator
 {
-    private static readonly DateTimeOffset Stamp = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
-
     /// <summary>Bundle path, title, page colours and the narration.</summary>
     private static readonly (string Path, string Title, SKColor[] Pages, string Narration)[] Bundles =
     [
@@ -34,32 +29,12 @@ public sealed class InfoBundleGenerator : IGenerator
         var bundles = Bundles.Select(b => new Bundle(b.Path, b.Pages.Select((colour, i) => (Action<SKCanvas>)(c => DrawPage(c, b.Title, i + 1, b.Pages.Length, colour))).ToArray(), b.Narration))
             .Concat(ChinaMapBundles.All(outputFolder).Select(b => new Bundle(b.Path, b.Pages, b.Narration)));
         var written = new List<string>();
-        var scratch = Directory.CreateTempSubdirectory("vuzo-bundle-").FullName;
-        try
+        foreach (var (path, title, pages, narration) in Bundles)
         {
-            foreach (var (path, pages, narration) in bundles)
-            {
-                var relative = Path.Combine("AssetBundles", "Android", path);
-                var target = Path.Combine(outputFolder, relative);
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                var files = new List<string>();
-                for (var i = 0; i < pages.Length; i++)
-                {
-                    var file = Path.Combine(scratch, (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".png");
-                    Picture.SavePng(file, PageWidth, PageHeight, pages[i]);
-                    files.Add(file);
-                }
-                var voice = Path.Combine(scratch, "zz.wav");
-                ExternalTool.Run("espeak-ng", ["-v", "cmn", "-s", "150", "-w", voice, narration]);
-                files.Add(voice);
-                WriteZip(target, files);
-                foreach (var f in files) File.Delete(f);
-                written.Add(relative);
-            }
-        }
-        finally
-        {
-            Directory.Delete(scratch, recursive: true);
+            var relative = Path.Combine("AssetBundles", "Android", path);
+            var pictures = pages.Select((colour, i) => Picture.PngBytes(640, 400, canvas => DrawPage(canvas, title, i + 1, pages.Length, colour))).ToList();
+            InfoBundle.Write(Path.Combine(outputFolder, relative), pictures, narration);
+            written.Add(relative);
         }
         return written;
     }
@@ -74,19 +49,5 @@ public sealed class InfoBundleGenerator : IGenerator
         ink.Color = SKColors.White.WithAlpha(210);
         // The Chinese font has no Latin digits: the page count in Chinese numerals.
         canvas.DrawText("第" + Numerals[page] + "页，共" + Numerals[pages] + "页", 320, 270, SKTextAlign.Center, small, ink);
-    }
-
-    private static void WriteZip(string target, IEnumerable<string> files)
-    {
-        if (File.Exists(target)) File.Delete(target);
-        using var zip = ZipFile.Open(target, ZipArchiveMode.Create);
-        foreach (var file in files)
-        {
-            var entry = zip.CreateEntry(Path.GetFileName(file), CompressionLevel.Optimal);
-            entry.LastWriteTime = Stamp;
-            using var to = entry.Open();
-            using var from = File.OpenRead(file);
-            from.CopyTo(to);
-        }
     }
 }

@@ -7,15 +7,19 @@ public static class Picture
 {
     public static void SavePng(string file, int width, int height, Action<SKCanvas> draw)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, PngBytes(width, height, draw));
+    }
+
+    public static byte[] PngBytes(int width, int height, Action<SKCanvas> draw)
+    {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             draw(canvas);
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using var stream = File.Create(file);
-        data.SaveTo(stream);
+        return data.ToArray();
     }
 }

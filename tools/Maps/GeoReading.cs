@@ -94,8 +94,24 @@ public static class GeoReading
         foreach (var i in indices.EnumerateArray().Select(e => e.GetInt32()))
         {
             var arc = i >= 0 ? arcs[i] : arcs[~i].Reverse().ToArray();
-            ring.AddRange(ring.Count == 0 ? arc : arc.Skip(1));
+            ring.AddRange((ring.Count == 0 ? arc : arc.Skip(1)).Select(c => c.Copy()));
         }
+        return Continuous(ring);
+    }
+
+    // A ring that steps across the ±180° meridian (Fiji's) jumps by 360° there; read as it stands it would wrap the other
+    // way round the globe. Its points go on past 180° instead (the projections wrap longitudes). A step along a pole
+    // (Antarctica's closing edge) is no such jump.
+    private static Coordinate[] Continuous(List<Coordinate> ring)
+    {
+        var shift = 0.0;
+        for (var i = 1; i < ring.Count; i++)
+        {
+            var step = ring[i].X + shift - ring[i - 1].X;
+            if (Math.Abs(step) > 180 && Math.Abs(ring[i].Y) < 89 && Math.Abs(ring[i - 1].Y) < 89) shift -= Math.Sign(step) * 360;
+            ring[i].X += shift;
+        }
+        if (ring.Count > 0 && ring.Min(c => c.X) < -180) foreach (var c in ring) c.X += 360;
         return ring.ToArray();
     }
 

@@ -12,6 +12,7 @@ public sealed class MapNames
 
     private readonly Dictionary<string, (string Code, string Name)> divisions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (string Alpha3, string? Name)> countries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> partOf;
 
     public MapNames(NpmTarball provinces, NpmTarball isoCountries, string tablesFolder)
     {
@@ -27,6 +28,7 @@ public sealed class MapNames
         using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(tablesFolder, "country-names.json")));
         var overrides = table.RootElement.GetProperty("names").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString()!);
         var notCountries = table.RootElement.GetProperty("notCountries").EnumerateArray().Select(e => e.GetString()!).ToHashSet();
+        partOf = table.RootElement.GetProperty("partOf").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString()!, StringComparer.Ordinal);
         using var zh = JsonDocument.Parse(isoCountries.Text("langs/zh.json"));
         var names = zh.RootElement.GetProperty("countries");
         using var isoCodes = JsonDocument.Parse(isoCountries.Text("codes.json"));
@@ -48,6 +50,10 @@ public sealed class MapNames
         var kind = Kinds.FirstOrDefault(k => name.EndsWith(k, StringComparison.Ordinal) && name.Length > k.Length);
         return (code, name, kind is null ? name : name[..^kind.Length]);
     }
+
+    /// <summary>The ISO numeric code of the country a world-atlas piece without a code of its own belongs to on Chinese
+    /// maps ("Kosovo" is Serbia's), else the piece's own code.</summary>
+    public string? CodeOf(string? numeric, string worldName) => partOf.GetValueOrDefault(worldName) ?? numeric;
 
     /// <summary>A country by the ISO numeric code world-atlas gives it: its alpha-3 key and Chinese name; null for none
     /// (a territory without a code, or one that is no country of its own).</summary>

@@ -13,7 +13,7 @@ public static class MapPictures
     private static readonly SKColor Sea = SKColor.Parse("#DCEBFF"), Ink = SKColor.Parse("#263159"), InkMuted = SKColor.Parse("#5A6483"),
         Neighbour = SKColor.Parse("#EEF1F6"), NeighbourBorder = SKColor.Parse("#C9D1E2"), Coral = SKColor.Parse("#DB4456");
 
-    private static readonly SKColor[] Pastels =
+    internal static readonly SKColor[] Pastels =
         new[] { "#FBE3A1", "#C9E8C1", "#F8C9C1", "#C8DAF7", "#E4D3F5", "#FFD9B0", "#BFE6E2" }.Select(s => SKColor.Parse(s)).ToArray();
 
     public static void DrawChina(MapDocument map, string path)
@@ -73,7 +73,7 @@ public static class MapPictures
     }
 
     // Greedy colouring of the touching-regions graph, largest regions first.
-    private static Dictionary<string, SKColor> Colouring(IReadOnlyList<MapRegion> regions)
+    internal static Dictionary<string, SKColor> Colouring(IReadOnlyList<MapRegion> regions)
     {
         var boxes = regions.ToDictionary(r => r.Key, r => Bounds(r.Polygons, null));
         var result = new Dictionary<string, SKColor>();

@@ -18,27 +18,34 @@ public static class WorldMapBuilder
     public static MapDocument Build(ChinaTerritory china, MapNames names, List<(string? Id, string Name, Geometry Shape)> world50m, double centralMeridian = DefaultCentralMeridian)
     {
         var info = new MapProjectionInfo("equalEarth", centralMeridian);
-        var projection = info.Create();
-        var seam = MapEarth.Wrap(centralMeridian + 180);
-        const double e = 1e-7;
-        var halves = new[] { new Envelope(-180, seam - e, -90, 90), new Envelope(seam + e, seam + 360 - e, -90, 90) }
-            .Where(h => h.Width > 0).Select(h => GeoReading.Factory.ToGeometry(h)).ToArray();
-        Geometry Cut(Geometry g) => GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(
-            halves.Select(h => GeoReading.Polygonal(g.Intersection(h))).ToArray()).Union());
 
-        var chinaPlane = Projected.Project(Cut(china.Outline), projection);
+        var chinaPlane = ToPlane(china.Outline, info);
         var pieces = new List<(string, string?, string?, Geometry)> { ("CHN", "156", names.Country("156")?.Name, chinaPlane) };
-        foreach (var (id, worldName, source) in world50m.Where(c => !ChinaParts.Contains(c.Name)))
+        foreach (var (sourceId, worldName, source) in world50m.Where(c => !ChinaParts.Contains(c.Name)))
         {
+            var id = names.CodeOf(sourceId, worldName);
             var shape = Unwrapped(source);
             var outside = shape.EnvelopeInternal.Intersects(china.Outline.EnvelopeInternal) ? GeoReading.Polygonal(shape.Difference(china.Outline)) : shape;
             if (outside.IsEmpty) continue;
-            var plane = Projected.Project(Cut(outside), projection);
+            var plane = ToPlane(outside, info);
             if (plane.IsEmpty) continue;
             var country = names.Country(id);
             pieces.Add((country?.Key ?? worldName, id, country?.Name, plane));
         }
         return new MapDocument(info, Projected.Write(chinaPlane), Regions.ByKey(pieces), [], null);
+    }
+
+    /// <summary>Longitude and latitude into the world map's plane: cut at the seam opposite the central meridian, then
+    /// projected.</summary>
+    public static Geometry ToPlane(Geometry lonLat, MapProjectionInfo info)
+    {
+        var seam = MapEarth.Wrap(info.CentralMeridian + 180);
+        const double e = 1e-7;
+        var halves = new[] { new Envelope(-180, seam - e, -90, 90), new Envelope(seam + e, seam + 360 - e, -90, 90) }
+            .Where(h => h.Width > 0).Select(h => GeoReading.Factory.ToGeometry(h));
+        var cut = GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(
+            halves.Select(h => GeoReading.Polygonal(lonLat.Intersection(h))).ToArray()).Union());
+        return Projected.Project(cut, info.Create());
     }
 
     // A source polygon that crosses the ±180° meridian (Russia's east, Fiji) jumps from 180 to -180: its western

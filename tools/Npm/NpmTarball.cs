@@ -34,6 +34,9 @@ public sealed class NpmTarball
 
     public bool Has(string file) => files.ContainsKey(file);
 
+    /// <summary>The paths of the files read.</summary>
+    public IEnumerable<string> Files => files.Keys;
+
     public byte[] Bytes(string file) =>
         files.TryGetValue(file, out var bytes) ? bytes : throw new InvalidOperationException("npm package " + Package + " has no " + file);
 

@@ -35,6 +35,9 @@ public abstract class MapLoadTarget : Behaviour
     /// <summary>"ChineseMap" or "WorldMap".</summary>
     protected abstract string MapName { get; }
 
+    /// <summary>Where a freshly made copy sits under the content (a kept one comes back at the origin).</summary>
+    protected virtual Vector3 FreshPosition => Vector3.Zero;
+
     protected override void OnEnable()
     {
         Globe_CameraControl.UseNormalSky();
@@ -47,7 +50,7 @@ public abstract class MapLoadTarget : Behaviour
         {
             kept.SetActive(true);
             kept.Transform.SetParent(Transform);
-            Place(kept.Transform);
+            Place(kept.Transform, Vector3.Zero);
             return;
         }
         loading = StartRoutine(LoadObjectRoutine(name));
@@ -69,7 +72,7 @@ public abstract class MapLoadTarget : Behaviour
             TemplateProgress.Fail(loadRequest);
             yield break;
         }
-        Place(copy.Transform);
+        Place(copy.Transform, FreshPosition);
         ResourcesLoading.Close();
     }
 
@@ -91,9 +94,9 @@ public abstract class MapLoadTarget : Behaviour
         if (Transform.ChildCount > 0) SceneObject.Destroy(Transform.GetChild(0).SceneObject);
     }
 
-    private static void Place(Transform t)
+    private static void Place(Transform t, Vector3 position)
     {
-        t.LocalPosition = Vector3.Zero;
+        t.LocalPosition = position;
         t.LocalRotation = Quaternion.Identity;
         t.LocalScale = Vector3.One;
     }

@@ -168,4 +168,62 @@ public sealed class MapModuleTests
         var yangtze = features.Rivers.Single(r => r.Key == "ChangJiang").Points;
         Assert.True(yangtze[0][2] > 3000 && yangtze[^1][2] < 100, "the Yangtze runs from the plateau to the sea");
     }
+
+    [Theory]
+    [InlineData("division")]
+    [InlineData("name")]
+    [InlineData("inset")]
+    [InlineData("dashes")]
+    public void Set_up_refuses_a_China_map_without_a_division_its_name_or_the_inset(string missing)
+    {
+        var doc = China.Document;
+        doc = missing switch
+        {
+            "division" => doc with { Regions = doc.Regions.Where(r => r.Key != "CN-XZ").ToArray() },
+            "name" => doc with { Regions = doc.Regions.Select(r => r.Key == "CN-HI" ? r with { Name = null } : r).ToArray() },
+            "inset" => doc with { Inset = null },
+            _ => doc with { Inset = doc.Inset! with { Dashes = doc.Inset.Dashes[..9] } },
+        };
+        var refused = Assert.Throws<InvalidOperationException>(() => MapChecks.Check(doc));
+        Assert.Contains(missing switch { "division" => "33 divisions", "name" => "CN-HI", _ => "South China Sea inset" }, refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+        MapChecks.Check(China.Document);
+    }
+
+    [Fact]
+    public void Country_facts_are_dated_and_the_six_plates_cover_the_map_without_overlaps()
+    {
+        var facts = System.Text.Json.JsonSerializer.Deserialize<CountryFacts[]>(File.ReadAllText(Path.Combine(Generated, "maps/countries.json")), MapDocument.Json)!;
+        Assert.True(facts.Length > 180);
+        var myanmar = facts.Single(f => f.Key == "MMR");
+        Assert.Equal(("内比都", "2006"), (myanmar.Capital, myanmar.CapitalAsOf));
+        var china = facts.Single(f => f.Key == "CHN");
+        Assert.Equal((9_600_000d, 1_411_778_724L, 2020), (china.AreaKm2!.Value, china.Population!.Value, china.PopulationYear!.Value));
+        Assert.Equal(("北京", "亚洲"), (china.Capital, china.Continent));
+        Assert.All(facts, f => Assert.True(f.Capital is { Length: > 0 } && f.PopulationYear is not null && f.Sources.Length > 0, f.Key));
+        Assert.DoesNotContain(facts, f => f.Name is "台湾" or "科索沃");
+        Assert.Equal("塞尔维亚", facts.Single(f => f.Capital == "贝尔格莱德").Name);
+
+        var plates = System.Text.Json.JsonSerializer.Deserialize<MapRegion[]>(File.ReadAllText(Path.Combine(Generated, "maps/plates.json")), MapDocument.Json)!;
+        Assert.Equal(["亚欧板块", "非洲板块", "印度洋板块", "太平洋板块", "美洲板块", "南极洲板块"], plates.Select(p => p.Name));
+        var shapes = plates.Select(p => Shape(p.Polygons)).ToArray();
+        Assert.All(shapes, s => Assert.True(s.IsValid));
+        for (var i = 0; i < shapes.Length; i++)
+            for (var j = i + 1; j < shapes.Length; j++)
+                Assert.True(shapes[i].Buffer(-1).Intersection(shapes[j].Buffer(-1)).Area < 1, plates[i].Key + " overlaps " + plates[j].Key);
+        // Where the textbook puts them: Taiwan and Japan at the Eurasian plate's edge, the Himalaya and Arabia.
+        string PlateAt(double lon, double lat)
+        {
+            var (x, y) = World.ToPlane(lon, lat);
+            return plates.Single(p => MapGeometry.Contains(p.Polygons, x, y)).Name!;
+        }
+        Assert.Equal("亚欧板块", PlateAt(116.4, 39.9));
+        Assert.Equal("印度洋板块", PlateAt(77.2, 28.6));
+        Assert.Equal("印度洋板块", PlateAt(46.7, 24.7));
+        Assert.Equal("非洲板块", PlateAt(31.2, 30.0));
+        Assert.Equal("太平洋板块", PlateAt(-155.5, 19.6));
+        Assert.Equal("美洲板块", PlateAt(-47.9, -15.8));
+        Assert.Equal("南极洲板块", PlateAt(-80, -30));
+        Assert.Equal("印度洋板块", PlateAt(149.1, -35.3));
+    }
 }
