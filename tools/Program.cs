@@ -22,6 +22,7 @@ public static class Program
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),
         new LessonSoundsGenerator(),
+        new Lessons.EarthNarrationGenerator(),
         new Bundles.InfoBundleGenerator(),
         new Ar.CardGenerator(),
         new Lessons.LessonVideoGenerator(),

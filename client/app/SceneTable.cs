@@ -55,6 +55,7 @@ public static class SceneTable
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
         ARSceneBuilder.Register();
+        LessonScenes.Rotation.ZiZhuanTemplate.Register();
     }
 
     /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>

@@ -1,0 +1,54 @@
+using System.Collections;
+using SkiaSharp;
+using Vuzo.Client.Ar;
+using Vuzo.Client.LessonScenes;
+using Vuzo.Client.LessonScenes.Rotation;
+using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Platform.Ar;
+using Vuzo.Engine.Routines;
+using Vuzo.Engine.Storage;
+using Vuzo.Engine.Tests.Support;
+using Vuzo.Server;
+
+namespace Vuzo.Client.Tests.LessonScenes.Earth;
+
+/// <summary>The stand's earth lessons on the simulated card in a real window: what a student sees.</summary>
+[Collection(RunsAlone.Name)]
+public sealed class EarthLessonWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vuzo-shot-server-").FullName;
+    private readonly LocalServer server;
+
+    public EarthLessonWindowTests() => server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
+
+    public void Dispose()
+    {
+        server.StopAsync().GetAwaiter().GetResult();
+        Directory.Delete(folder, true);
+    }
+
+    private string Shot(string name, Func<IEnumerator> script, double after) =>
+        ClientWindowShot.Capture(name, server.BaseAddress, ARSceneBuilder.SceneName, script, after, () =>
+        {
+            Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
+            Webcam.IsPresent = false;
+            ArSettings.Current.Source = ArSourceKind.Simulated;
+        });
+
+    [Fact]
+    public void TheRotationLessonShowsTheLitEarthUnderTheCityClocks()
+    {
+        IEnumerator Script()
+        {
+            SceneObject? lesson = null;
+            yield return LessonOnCard.ShowInWindow(ZiZhuanTemplate.Name, 0.24f, l => lesson = l);
+            yield return Wait.Seconds(1);
+            lesson!.GetComponent<Vuzo_ZiZhuanControl>()!.MagnifyCityTimeText(lesson.Transform.Find("ARObject/Cities/北京")!.SceneObject);
+            yield return Wait.Seconds(0.8);
+        }
+        var file = Shot("lesson-rotation", Script, 3.5);
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+    }
+}
