@@ -56,6 +56,7 @@ public static class SceneTable
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
         ARSceneBuilder.Register();
         LessonScenes.Rotation.ZiZhuanTemplate.Register();
+        LessonScenes.Grid.JinWeiWangTemplate.Register();
     }
 
     /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>

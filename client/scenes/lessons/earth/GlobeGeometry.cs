@@ -17,7 +17,13 @@ public static class GlobeGeometry
     }
 
     /// <summary>A sphere whose uvs are plate carrée: u from 180°W to 180°E, v from the south pole to the north pole.</summary>
-    public static Mesh Sphere(float radius, int segments = 96, int rings = 48)
+    public static Mesh Sphere(float radius, int segments = 96, int rings = 48) => Part(radius, -180, 360, segments, rings, "Globe");
+
+    /// <summary>The half of the globe east of a meridian (to 180° further east), its picture where it lies on the whole
+    /// (a picture set to repeat, for a half across the date line).</summary>
+    public static Mesh Hemisphere(float radius, float westLon, int segments = 48, int rings = 48) => Part(radius, westLon, 180, segments, rings, "Hemisphere");
+
+    private static Mesh Part(float radius, float fromLon, float span, int segments, int rings, string name)
     {
         var row = segments + 1;
         var vertices = new Vector3[(rings + 1) * row];
@@ -28,10 +34,12 @@ public static class GlobeGeometry
             var lat = 90f - 180f * i / rings;
             for (var j = 0; j <= segments; j++)
             {
-                var lon = -180f + 360f * j / segments;
+                var lon = fromLon + span * j / segments;
                 var n = Direction(lon, lat);
                 var k = i * row + j;
-                (vertices[k], normals[k], uv[k]) = (n * radius, n, new Vector2((float)j / segments, (lat + 90f) / 180f));
+                // Unwrapped past 180°E, so a part across the date line has no seam (its picture must repeat).
+                var u = (lon + 180f) / 360f;
+                (vertices[k], normals[k], uv[k]) = (n * radius, n, new Vector2(u, (lat + 90f) / 180f));
             }
         }
         var triangles = new List<int>(rings * segments * 6);
@@ -43,7 +51,7 @@ public static class GlobeGeometry
                 if (i != 0) Outward(triangles, vertices, a, b, c, outward);
                 if (i != rings - 1) Outward(triangles, vertices, a, c, d, outward);
             }
-        return Mesh.Create("Globe", vertices, triangles.ToArray(), normals, uv);
+        return Mesh.Create(name, vertices, triangles.ToArray(), normals, uv);
     }
 
     // The engine draws the side a triangle's normal points to; its order follows the outward normal.

@@ -80,6 +80,8 @@ public static class ZiZhuanTemplate
 
         control.qianyanAni = BuildIntro(root.Transform, material);
         control.zizhuanAni = BuildRotation(root.Transform, material);
+        control.qianyanAni.SetActive(false);
+        control.zizhuanAni.SetActive(false);
         control.arObject = resting;
         control.backArBtn = back.SceneObject;
         control.arUpRightUi = upRight.SceneObject;
@@ -209,7 +211,7 @@ public static class ZiZhuanTemplate
         clip.SetCurve("Earth", typeof(Transform), "LocalScale.y", AnimationCurve.EaseInOut(0, 0.2f, 1.5f, 1));
         clip.SetCurve("Earth", typeof(Transform), "LocalScale.z", AnimationCurve.EaseInOut(0, 0.2f, 1.5f, 1));
         Spin(earth.Transform.GetChild(0).SceneObject);
-        Narrate(intro, clip, track, IntroTrack, length);
+        NarratedAnimation.Add(intro, clip, track, IntroTrack);
         return intro;
     }
 
@@ -234,7 +236,7 @@ public static class ZiZhuanTemplate
         clip.SetCurve("Earth", typeof(Transform), "LocalEulerAngles.y", Hold(turnAt, look.Y, stand.Y));
         clip.SetCurve("Earth", typeof(Transform), "LocalEulerAngles.z", Hold(turnAt, look.Z, stand.Z));
         earth.Transform.LocalRotation = pole;
-        Narrate(rotation, clip, track, RotationTrack, length);
+        NarratedAnimation.Add(rotation, clip, track, RotationTrack);
         return rotation;
 
         static AnimationCurve Hold(float at, float from, float to) => new(new Keyframe(0, from), new Keyframe(at, from), new Keyframe(at + 1.2f, to));
@@ -246,23 +248,5 @@ public static class ZiZhuanTemplate
         var spin = globe.AddComponent<RotateSelfBehaviour>();
         spin.dir = RotateAxis.Y;
         spin.rotationSpeed = -45;
-    }
-
-    // The narration plays as the animation shows; its captions are the track's cues on the lesson's screen.
-    private static void Narrate(SceneObject animation, AnimationClip clip, NarrationTrack track, string key, float length)
-    {
-        var screen = LessonUi.Canvas(animation.Transform, "Screen", 6);
-        var strip = LessonUi.CaptionStrip(screen);
-        var cues = new List<(float, string)>();
-        for (var i = 0; i < track.Cues.Length; i++)
-        {
-            LessonUi.Caption(strip, "Cue" + i, track.Cues[i].Text);
-            cues.Add(((float)track.Cues[i].At, "Screen/Captions/Cue" + i));
-        }
-        LessonAnimations.Captions(clip, cues, length);
-        animation.AddComponent<Animator>().Controller = LessonAnimations.Single(clip);
-        var voice = animation.AddComponent<AudioSource>();
-        voice.PlayOnAwake = true;
-        voice.Clip = LessonFiles.ClipOf(LessonNarration.Clip(key));
     }
 }

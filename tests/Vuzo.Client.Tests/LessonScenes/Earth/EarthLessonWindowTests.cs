@@ -2,6 +2,7 @@ using System.Collections;
 using SkiaSharp;
 using Vuzo.Client.Ar;
 using Vuzo.Client.LessonScenes;
+using Vuzo.Client.LessonScenes.Grid;
 using Vuzo.Client.LessonScenes.Rotation;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
@@ -48,6 +49,25 @@ public sealed class EarthLessonWindowTests : IDisposable
             yield return Wait.Seconds(0.8);
         }
         var file = Shot("lesson-rotation", Script, 3.5);
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+    }
+
+    [Fact]
+    public void TheGridLessonShowsTheChosenPointsAnswersOnTheColouredGrid()
+    {
+        IEnumerator Script()
+        {
+            SceneObject? lesson = null;
+            yield return LessonOnCard.ShowInWindow(JinWeiWangTemplate.Name, 0.24f, l => lesson = l);
+            var control = lesson!.GetComponent<Vuzo_JingWeiWangControl>()!;
+            foreach (var name in new[] { "A", "B", "D" }) control.TapPoint(lesson.Transform.Find("Lesson/EarthModel/Globe/Points/" + name)!.SceneObject);
+            control.JingXianBtnClick();
+            yield return Wait.Seconds(0.6);
+            control.ShowAnswer();
+            yield return Wait.Seconds(0.8);
+        }
+        var file = Shot("lesson-grid", Script, 3.5);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }
