@@ -44,7 +44,7 @@ public sealed class MapGenerator : INpmDataSet
         if (File.Exists(inputsPath) && File.ReadAllText(inputsPath) == inputs && File.Exists(creditsPath))
         {
             var cached = JsonSerializer.Deserialize<NpmCredit[]>(File.ReadAllText(creditsPath), MapDocument.Json)!;
-            return (Directory.GetFiles(folder).Select(f => Folder + "/" + Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray(), cached);
+            return (Written(folder), cached);
         }
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
@@ -70,11 +70,13 @@ public sealed class MapGenerator : INpmDataSet
         var chinaMap = ChinaMapBuilder.Build(china, names, world10m, dashes);
         var worldMap = WorldMapBuilder.Build(china, names, world50m);
         MapChecks.Check(chinaMap);
+        var continents = ContinentBuilder.Build(ContinentBuilder.ReadTable(tables), world50m.Select(c => c.Shape), worldMap.Projection).Map;
 
         File.WriteAllText(Path.Combine(outputFolder, ChinaFile), JsonSerializer.Serialize(chinaMap, MapDocument.Json));
         File.WriteAllText(Path.Combine(outputFolder, WorldFile), JsonSerializer.Serialize(worldMap, MapDocument.Json));
         MapPictures.DrawChina(chinaMap, Path.Combine(outputFolder, ChinaPicture));
         MapPictures.DrawWorld(worldMap, Path.Combine(outputFolder, WorldPicture));
+        File.WriteAllText(Path.Combine(outputFolder, ContinentMap.File), JsonSerializer.Serialize(ContinentPictures.Draw(continents, outputFolder), MapDocument.Json));
 
         var credits = new List<NpmCredit>();
         foreach (var (tarball, use) in new[] { amcharts, atlas, echarts, provinces, isoCountries }.Zip(Uses))
@@ -86,8 +88,11 @@ public sealed class MapGenerator : INpmDataSet
         }
         File.WriteAllText(creditsPath, JsonSerializer.Serialize(credits, MapDocument.Json));
         File.WriteAllText(inputsPath, inputs);
-        return (Directory.GetFiles(folder).Select(f => Folder + "/" + Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray(), credits);
+        return (Written(folder), credits);
     }
+
+    private static string[] Written(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Folder + "/" + Path.GetRelativePath(folder, f).Replace('\\', '/')).Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>"LICENSE.amcharts5-geodata": the licence of a package, beside the maps made from it.</summary>
     public static string LicenceFile(string package) => "LICENSE." + Short(package);
