@@ -57,6 +57,7 @@ public static class SceneTable
         ARSceneBuilder.Register();
         LessonScenes.Rotation.ZiZhuanTemplate.Register();
         LessonScenes.Grid.JinWeiWangTemplate.Register();
+        LessonScenes.Continents.QiDaZhouTemplate.Register();
     }
 
     /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vuzo.Common.Lessons;
+using Vuzo.Common.Maps;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
@@ -25,6 +26,17 @@ public static class LessonFiles
 
     public static Task Cities() => Start(CityClock.File, path =>
         JsonSerializer.Deserialize<CityClock[]>(File.ReadAllText(path), CityClock.Json) ?? throw new InvalidDataException(path + " holds no cities"));
+
+    /// <summary>The continents and oceans (maps/continents.json), then every picture it names, decoded side by side.</summary>
+    public static Task Continents() => Start(ContinentMap.File, path => ContinentMap.Read(path));
+
+    public static Task ContinentPictures() => Task.Run(async () =>
+    {
+        var map = (ContinentMap)await (Task<object>)Continents();
+        await Task.WhenAll(map.Continents.Concat(map.Oceans).Select(r => r.Picture).Concat(map.Lines.Select(l => l.Picture)).Select(Picture));
+    });
+
+    public static ContinentMap ContinentsMap => Get<ContinentMap>(ContinentMap.File, _ => Continents());
 
     public static Texture2D PictureOf(string file) => Get<Texture2D>(file, Picture);
 

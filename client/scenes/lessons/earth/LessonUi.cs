@@ -30,6 +30,23 @@ public static class LessonUi
         return button;
     }
 
+    /// <summary>The sliding right-hand panel of a lesson's buttons with its arrow, parked off screen until it slides in.</summary>
+    public static Vuzo_DengGaoXianUI RightPanel(RectTransform canvas, Vector2 size, float y)
+    {
+        var panel = UiFactory.CreatePanel(canvas, "RightPanel", size, Theme.Surface.WithAlpha(0.96f), 28);
+        var rt = panel.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0.5f);
+        rt.AnchoredPosition = new Vector2(Vuzo_DengGaoXianUI.HiddenX, y);
+        var arrow = Button(rt, "JianTou", "", new Vector2(48, 96), true, () => { });
+        arrow.At(-size.X / 2 - 26, 0);
+        UiKit.Label(arrow.Transform, "Arrow", "›", 40, Color.White, new Vector2(48, 96), TextAnchor.MiddleCenter, bold: true).Transform.SetSiblingIndex(0);
+        var slide = panel.SceneObject.AddComponent<Vuzo_DengGaoXianUI>();
+        slide.rightPanel = rt;
+        slide.jiantou = arrow;
+        arrow.OnClick.AddPersistentListener(slide.ShowRightPanel);
+        return slide;
+    }
+
     /// <summary>One caption a cue shows: a dark strip along the bottom of the screen with the sentence on it.</summary>
     public static SceneObject Caption(Transform strip, string name, string sentence)
     {

@@ -271,10 +271,7 @@ public static class JinWeiWangTemplate
 
     private static Vuzo_DengGaoXianUI RightPanel(RectTransform ui, Vuzo_JingWeiWangControl control)
     {
-        var panel = UiFactory.CreatePanel(ui, "RightPanel", new Vector2(210, 430), Theme.Surface.WithAlpha(0.96f), 28);
-        var rt = panel.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0.5f);
-        rt.AnchoredPosition = new Vector2(Vuzo_DengGaoXianUI.HiddenX, -10);
+        var slide = LessonUi.RightPanel(ui, new Vector2(210, 430), -10);
         var buttons = new (string Name, string Label, Action Click)[]
         {
             ("JingXianBtn", "东经西经", control.JingXianBtnClick), ("BanQiuBtn", "东西半球", control.BanQiuBtnClick),
@@ -282,14 +279,7 @@ public static class JinWeiWangTemplate
             ("ResetBtn", "重置", control.ResetBtnClick),
         };
         for (var i = 0; i < buttons.Length; i++)
-            LessonUi.Button(rt, buttons[i].Name, buttons[i].Label, new Vector2(170, 62), i == 3, buttons[i].Click).At(0, 160 - i * 80);
-        var arrow = LessonUi.Button(rt, "JianTou", "", new Vector2(48, 96), true, () => { });
-        arrow.At(-130, 0);
-        UiKit.Label(arrow.Transform, "Arrow", "›", 40, Color.White, new Vector2(48, 96), TextAnchor.MiddleCenter, bold: true).Transform.SetSiblingIndex(0);
-        var slide = panel.SceneObject.AddComponent<Vuzo_DengGaoXianUI>();
-        slide.rightPanel = rt;
-        slide.jiantou = arrow;
-        arrow.OnClick.AddPersistentListener(slide.ShowRightPanel);
+            LessonUi.Button(slide.rightPanel!, buttons[i].Name, buttons[i].Label, new Vector2(170, 62), i == 3, buttons[i].Click).At(0, 160 - i * 80);
         return slide;
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using SkiaSharp;
 using Vuzo.Client.Ar;
 using Vuzo.Client.LessonScenes;
+using Vuzo.Client.LessonScenes.Continents;
 using Vuzo.Client.LessonScenes.Grid;
 using Vuzo.Client.LessonScenes.Rotation;
 using Vuzo.Client.Tests.Support;
@@ -68,6 +69,26 @@ public sealed class EarthLessonWindowTests : IDisposable
             yield return Wait.Seconds(0.8);
         }
         var file = Shot("lesson-grid", Script, 3.5);
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+    }
+
+    [Fact]
+    public void TheContinentsLessonLightsAContinentAnOceanAndALineFromTheMapModule()
+    {
+        IEnumerator Script()
+        {
+            SceneObject? lesson = null;
+            yield return LessonOnCard.ShowInWindow(QiDaZhouTemplate.Name, 0.22f, l => lesson = l);
+            yield return Wait.Seconds(QiDaZhouTemplate.OpeningSeconds + 0.3);
+            var control = lesson!.GetComponentInChildren<Vuzo_QiDaZhouControl>()!;
+            control.LevelOneMenuClick(0);
+            control.ContinentsClick(0);
+            control.OceansClick(0);
+            control.DividingLineClick(0);
+            yield return Wait.Seconds(0.4);
+        }
+        var file = Shot("lesson-continents", Script, 6);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }
