@@ -18,6 +18,7 @@ public static class Program
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
         ("touch", "CPU per frame the fingers and the event system add", TouchInputBench.Run),
         ("motionlab", "the MotionLab scene vs raw Raylib drawing the same meshes", MotionLabBenchmark.Run),
+        ("rotation", "the earth-rotation lesson vs raw Raylib drawing the same globe, pictures, dots and label texts", Lessons.RotationLessonBenchmark.Run),
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
         ("login-uploads", "login p99 alone and while large uploads run", Accounts.LoginUnderUploadsBenchmark.Run),
         ("bombs", "standalone server memory under 16 concurrent gzip bombs", Analytics.UploadBombBenchmark.Run),
