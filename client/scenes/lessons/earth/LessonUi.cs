@@ -50,7 +50,7 @@ public static class LessonUi
     /// <summary>One caption a cue shows: a dark strip along the bottom of the screen with the sentence on it.</summary>
     public static SceneObject Caption(Transform strip, string name, string sentence)
     {
-        var panel = UiFactory.CreateImage(strip, name, new Vector2(1100, 104), Theme.Toast, UiSprites.RoundedRect(26));
+        var panel = UiFactory.CreateImage(strip, name, new Vector2(860, 104), Theme.Toast, UiSprites.RoundedRect(26));
         panel.RaycastTarget = false;
         var text = UiFactory.CreateText(panel.Transform, "Text", sentence, Theme.BodySize, Color.White, TextAnchor.MiddleCenter);
         text.RaycastTarget = false;
@@ -59,14 +59,14 @@ public static class LessonUi
         return panel.SceneObject;
     }
 
-    /// <summary>The strip holding an animation's captions, one child per cue, above the bottom edge.</summary>
+    /// <summary>The strip holding an animation's captions, one child per cue, above the AR scene's key strip.</summary>
     public static RectTransform CaptionStrip(Transform canvas)
     {
         var strip = UiFactory.CreateRect("Captions", canvas);
         strip.AnchorMin = new Vector2(0.5f, 0);
         strip.AnchorMax = new Vector2(0.5f, 0);
-        strip.AnchoredPosition = new Vector2(0, 80);
-        strip.SizeDelta = new Vector2(1100, 104);
+        strip.AnchoredPosition = new Vector2(0, 178);
+        strip.SizeDelta = new Vector2(860, 104);
         return strip;
     }
 }

@@ -264,14 +264,14 @@ public static class JinWeiWangTemplate
         var canvas = WorldLabel.Canvas(holder.Transform, "Labels", new Vector2(900, 60), new Vector3(0, 0.004f, 0.056f));
         WorldLabel.Plate(canvas, "West", "西半球", new Vector2(150, 50), 26, West, Color.White).At(-235, 0);
         WorldLabel.Plate(canvas, "East", "东半球", new Vector2(150, 50), 26, East, Color.White).At(235, 0);
-        var rule = WorldLabel.Canvas(holder.Transform, "Rule", new Vector2(900, 60), new Vector3(0, 0.004f, -0.056f));
+        var rule = WorldLabel.Canvas(holder.Transform, "Rule", new Vector2(900, 60), new Vector3(0, 0.004f, 0.069f));
         WorldLabel.Plate(rule, "Plate", "东、西半球以 20°W 和 160°E 组成的经线圈为界；赤道把地球分为南、北半球", new Vector2(860, 50), 22, Theme.Toast, Color.White);
         return holder;
     }
 
     private static Vuzo_DengGaoXianUI RightPanel(RectTransform ui, Vuzo_JingWeiWangControl control)
     {
-        var slide = LessonUi.RightPanel(ui, new Vector2(210, 430), -10);
+        var slide = LessonUi.RightPanel(ui, new Vector2(210, 430), -45);
         var buttons = new (string Name, string Label, Action Click)[]
         {
             ("JingXianBtn", "东经西经", control.JingXianBtnClick), ("BanQiuBtn", "东西半球", control.BanQiuBtnClick),

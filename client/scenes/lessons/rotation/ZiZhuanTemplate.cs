@@ -222,7 +222,7 @@ public static class ZiZhuanTemplate
         rotation.Transform.SetParent(parent, false);
         var (earth, globe) = Globe(rotation.Transform, "Earth", material);
         Spin(globe);
-        var arrow = WorldLabel.Canvas(rotation.Transform, "Direction", new Vector2(420, 56), new Vector3(0, 0.004f, -0.058f));
+        var arrow = WorldLabel.Canvas(rotation.Transform, "Direction", new Vector2(420, 56), new Vector3(0, 0.004f, 0.062f));
         WorldLabel.Plate(arrow, "Plate", "自西向东  →", new Vector2(300, 56), 30, Theme.Accent, Color.White);
         var length = (float)track.Seconds;
         var clip = new AnimationClip("zizhuan");

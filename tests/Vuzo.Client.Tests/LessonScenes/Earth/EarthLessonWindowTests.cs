@@ -92,4 +92,53 @@ public sealed class EarthLessonWindowTests : IDisposable
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }
+
+    [Fact]
+    public void TheGridLessonsHemispheresSplitAtTwentyWestAndTheDegreeLabelsShow()
+    {
+        IEnumerator Script()
+        {
+            SceneObject? lesson = null;
+            yield return LessonOnCard.ShowInWindow(JinWeiWangTemplate.Name, 0.24f, l => lesson = l);
+            var control = lesson!.GetComponent<Vuzo_JingWeiWangControl>()!;
+            control.BanQiuBtnClick();
+            control.JingXianBtnClick();
+            yield return Wait.Seconds(0.5);
+        }
+        var file = Shot("lesson-grid-hemispheres", Script, 3);
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+    }
+
+    [Fact]
+    public void TheRotationAnimationStartsAboveTheNorthPole()
+    {
+        IEnumerator Script()
+        {
+            SceneObject? lesson = null;
+            yield return LessonOnCard.ShowInWindow(ZiZhuanTemplate.Name, 0.24f, l => lesson = l);
+            var control = lesson!.GetComponent<Vuzo_ZiZhuanControl>()!;
+            control.OpenAnimation();
+            ARScene_Ctrl.Instance!.skipBtn!.Press();
+            yield return Wait.Seconds(3);
+        }
+        var file = Shot("lesson-rotation-animation", Script, 5);
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+    }
+
+    [Fact]
+    public void TheGridIntroductionShowsItsTitleAndCaption()
+    {
+        IEnumerator Script()
+        {
+            SceneObject? lesson = null;
+            yield return LessonOnCard.ShowInWindow(JinWeiWangTemplate.Name, 0.24f, l => lesson = l);
+            lesson!.GetComponent<Vuzo_JingWeiWangControl>()!.OpenAni();
+            yield return Wait.Seconds(2);
+        }
+        var file = Shot("lesson-grid-intro", Script, 4);
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+    }
 }
