@@ -171,8 +171,8 @@ public static class RotationLessonBenchmark
         void main()
         {
             float sun = dot(normalize(normal), sunDir);
-            vec3 day = texture(texture0, uv).rgb * (0.3 + 0.8 * max(sun, 0.0));
-            vec3 night = texture(texture2, uv).rgb * 1.7 + vec3(0.03, 0.045, 0.1);
+            vec3 day = texture(texture0, uv).rgb * (0.5 + 0.9 * max(sun, 0.0));
+            vec3 night = texture(texture2, uv).rgb * 0.9 + vec3(0.01, 0.015, 0.04);
             finalColor = vec4(mix(night, day, smoothstep(-0.06, 0.06, sun)), 1.0);
         }
         """;

@@ -56,8 +56,8 @@ public sealed class DayNightGlobe : Behaviour
             vec2 uv = texUv(fragTexCoord, _MainTex_ST);
             vec3 n = normalize(fragNormal);
             float sun = dot(n, normalize(_SunDir.xyz));
-            vec3 day = texture(_MainTex, uv).rgb * (0.3 + 0.8 * max(sun, 0.0));
-            vec3 night = texture(_NightTex, uv).rgb * 1.7 + vec3(0.03, 0.045, 0.1);
+            vec3 day = texture(_MainTex, uv).rgb * (0.5 + 0.9 * max(sun, 0.0));
+            vec3 night = texture(_NightTex, uv).rgb * 0.9 + vec3(0.01, 0.015, 0.04);
             float light = smoothstep(-0.06, 0.06, sun);
             vec3 toEye = normalize(_ViewPos - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.35 * light;
