@@ -21,6 +21,7 @@ public static class Program
         ("revolution", "the revolution lesson on its AR card: first load and its copy, frame rate vs raw Raylib drawing its meshes", RevolutionBenchmark.Run),
         ("chinamap", "the China map's first load; its frame with relief and every label vs raw Raylib drawing the same meshes", Maps.ChinaMapBench.Run),
         ("climate", "the climate lesson with every region's projector vs raw Raylib; the climate map and climographs made on one core", Lessons.ClimateBench.Run),
+        ("rotation", "the earth-rotation lesson vs raw Raylib drawing the same globe, pictures, dots and label texts", Lessons.RotationLessonBenchmark.Run),
         ("login", "login requests per second and p99 vs bare Kestrel", Accounts.LoginBenchmark.Run),
         ("login-uploads", "login p99 alone and while large uploads run", Accounts.LoginUnderUploadsBenchmark.Run),
         ("bombs", "standalone server memory under 16 concurrent gzip bombs", Analytics.UploadBombBenchmark.Run),

@@ -26,6 +26,7 @@ public static class Program
         new Terrain.MountainPartsNarration(),
         new LessonSoundsGenerator(),
         new Lessons.RevolutionNarrationGenerator(),
+        new Lessons.EarthNarrationGenerator(),
         new Bundles.InfoBundleGenerator(),
         new Maps.WorldSceneGenerator(),
         new Ar.CardGenerator(),

@@ -118,9 +118,25 @@ public static class GeoReading
     // A ring of fewer than four points (a quantised speck) is dropped; a polygon whose outer ring is one is empty.
     private static Polygon Polygon(IEnumerable<Coordinate[]> rings)
     {
-        var all = rings.Select(Closed).ToArray();
+        var all = PoleCap(rings.Select(Closed).ToArray());
         if (all.Length == 0 || all[0].Length < 4) return Factory.CreatePolygon();
         return Factory.CreatePolygon(Factory.CreateLinearRing(all[0]), all[1..].Where(r => r.Length >= 4).Select(r => Factory.CreateLinearRing(r)).ToArray());
+    }
+
+    // Antarctica is written for the sphere: its outer ring runs along the pole and its coast, all the way round, is a
+    // "hole". In the plane that is a ring of no area; the land is the coast closed along the pole instead.
+    private static Coordinate[][] PoleCap(Coordinate[][] rings)
+    {
+        if (rings.Length < 2 || !AllRound(rings[0]) || rings[0].Any(c => Math.Abs(c.Y) < 89.9)) return rings;
+        var coast = rings.Skip(1).FirstOrDefault(AllRound);
+        if (coast is null) return rings;
+        var pole = Math.Sign(rings[0][0].Y) * 90.0;
+        var open = coast.Take(coast.Length - 1).ToList();
+        var (west, east) = open[0].X <= open[^1].X ? (open[0], open[^1]) : (open[^1], open[0]);
+        var shell = open.Concat([new Coordinate(east.X, pole), new Coordinate(west.X, pole), open[0].Copy()]).ToArray();
+        return [shell, .. rings.Skip(1).Where(r => !ReferenceEquals(r, coast))];
+
+        static bool AllRound(Coordinate[] ring) => ring.Length > 3 && ring.Max(c => c.X) - ring.Min(c => c.X) >= 355;
     }
 
     private static Coordinate[] Closed(Coordinate[] ring) =>

@@ -51,7 +51,7 @@ public sealed class MapGenerator : INpmDataSet
         if (File.Exists(inputsPath) && File.ReadAllText(inputsPath) == inputs && File.Exists(creditsPath))
         {
             var cached = JsonSerializer.Deserialize<NpmCredit[]>(File.ReadAllText(creditsPath), MapDocument.Json)!;
-            return (Directory.GetFiles(folder).Select(f => Folder + "/" + Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray(), cached);
+            return (Written(folder), cached);
         }
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         Directory.CreateDirectory(folder);
@@ -82,6 +82,7 @@ public sealed class MapGenerator : INpmDataSet
         MapChecks.Check(chinaMap);
         var facts = CountryFactsBuilder.Build(factbook, tables, worldMap);
         var plates = PlateBuilder.Build(tables, worldMap.Projection);
+        var continents = ContinentBuilder.Build(ContinentBuilder.ReadTable(tables), world50m.Select(c => c.Shape), worldMap.Projection).Map;
 
         File.WriteAllText(Path.Combine(outputFolder, ChinaFile), JsonSerializer.Serialize(chinaMap, MapDocument.Json));
         File.WriteAllText(Path.Combine(outputFolder, WorldFile), JsonSerializer.Serialize(worldMap, MapDocument.Json));
@@ -93,6 +94,7 @@ public sealed class MapGenerator : INpmDataSet
         var features = ChinaFeaturesBuilder.Build(tables, chinaMap, china.Outline, topography, sane.Text(Asia50m));
         ChinaRelief.Write(chinaMap, features, topography, Path.Combine(outputFolder, ChinaRelief.File));
         File.WriteAllText(Path.Combine(outputFolder, ChinaFeaturesFile), JsonSerializer.Serialize(features, MapDocument.Json));
+        File.WriteAllText(Path.Combine(outputFolder, ContinentMap.File), JsonSerializer.Serialize(ContinentPictures.Draw(continents, outputFolder), MapDocument.Json));
 
         var credits = new List<NpmCredit>();
         foreach (var (tarball, use) in new[] { amcharts, atlas, echarts, provinces, isoCountries, threeGlobe, sane, factbook }.Zip(Uses))
@@ -104,8 +106,11 @@ public sealed class MapGenerator : INpmDataSet
         }
         File.WriteAllText(creditsPath, JsonSerializer.Serialize(credits, MapDocument.Json));
         File.WriteAllText(inputsPath, inputs);
-        return (Directory.GetFiles(folder).Select(f => Folder + "/" + Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray(), credits);
+        return (Written(folder), credits);
     }
+
+    private static string[] Written(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Folder + "/" + Path.GetRelativePath(folder, f).Replace('\\', '/')).Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>"LICENSE.amcharts5-geodata": the licence of a package, beside the maps made from it.</summary>
     public static string LicenceFile(string package) => "LICENSE." + Short(package);

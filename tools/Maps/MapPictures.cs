@@ -56,7 +56,7 @@ public static class MapPictures
         canvas.Save(path);
     }
 
-    private static double Area(double[][][][] polygons) => polygons.Sum(p => Math.Abs(Shoelace(p[0])));
+    internal static double Area(double[][][][] polygons) => polygons.Sum(p => Math.Abs(Shoelace(p[0])));
 
     private static double Shoelace(double[][] ring)
     {
@@ -65,7 +65,7 @@ public static class MapPictures
         return a / 2;
     }
 
-    private static SKRect Bounds(double[][][][] polygons, double[]? frame)
+    internal static SKRect Bounds(double[][][][] polygons, double[]? frame)
     {
         var points = polygons.SelectMany(p => p[0]).ToList();
         if (frame is not null) points.AddRange([[frame[0], frame[1]], [frame[2], frame[3]]]);
@@ -120,7 +120,7 @@ public static class MapPictures
     }
 
     /// <summary>A picture over a plane box (y up), with a margin in pixels.</summary>
-    private sealed class Picture : IDisposable
+    internal sealed class Picture : IDisposable
     {
         private readonly SKBitmap bitmap;
         private readonly float scale, x0, y0, margin;
@@ -177,6 +177,17 @@ public static class MapPictures
             Raw.DrawPath(path, paint);
         }
 
+        public void Polyline(double[][] points, SKColor colour, float width)
+        {
+            using var path = new SKPath();
+            path.MoveTo(At(points[0][0], points[0][1]));
+            foreach (var p in points.Skip(1)) path.LineTo(At(p[0], p[1]));
+            using var halo = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width + 5, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+            using var paint = new SKPaint { Color = colour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+            Raw.DrawPath(path, halo);
+            Raw.DrawPath(path, paint);
+        }
+
         public void Label(string text, double[] at, float size, SKColor colour)
         {
             var p = At(at[0], at[1]);
@@ -192,7 +203,17 @@ public static class MapPictures
             Raw.DrawText(text, x, y, align, f, paint);
         }
 
-        public void Save(string file)
+        public void Save(string file) => Save(file, bitmap);
+
+        /// <summary>Only the part inside the box (pixels), for an overlay placed on the whole picture.</summary>
+        public void SaveCrop(string file, SKRectI box)
+        {
+            using var part = new SKBitmap(box.Width, box.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            if (!bitmap.ExtractSubset(part, box)) throw new InvalidOperationException("no such part of the picture: " + box);
+            Save(file, part);
+        }
+
+        private static void Save(string file, SKBitmap bitmap)
         {
             using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
             using var stream = File.Create(file);

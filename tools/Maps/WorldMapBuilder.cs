@@ -54,7 +54,8 @@ public static class WorldMapBuilder
     {
         var polygons = GeoReading.Polygons(g).Select(p =>
         {
-            if (p.EnvelopeInternal.Width <= 180) return p;
+            // Antarctica goes all the way round along the pole: it crosses no meridian by a jump.
+            if (p.EnvelopeInternal.Width <= 180 || p.EnvelopeInternal.MinY <= -89.9) return p;
             var moved = (Polygon)p.Copy();
             foreach (var c in moved.Coordinates) if (c.X < 0) c.X += 360;
             moved.GeometryChanged();

@@ -15,5 +15,8 @@ public static class ARContentTemplates
         ModelBoxBuilder.Register();
         DengGaoXianTemplate.Register();
         DiXingDiShiTemplate.Register();
+        Rotation.ZiZhuanTemplate.Register();
+        Grid.JinWeiWangTemplate.Register();
+        Continents.QiDaZhouTemplate.Register();
     }
 }

@@ -22,8 +22,8 @@ public sealed class Vuzo_QZSYAim : Behaviour
         SceneObject.Find(Lesson)?.Transform.Find(WorldMap)?.SceneObject.SetActive(true);
     }
 
-    // The lesson's own controller ends its opening (AppearEnd).
-    public void CloseStart() => SceneObject.Find(Lesson)?.SendMessage("AppearEnd");
+    /// <summary>Ends the opening: the map shows and the lesson's buttons answer.</summary>
+    public void CloseStart() => SceneObject.Find(Lesson)?.GetComponent<Vuzo_QiDaZhouControl>()?.AppearEnd();
 
     public void ShowButton(string name) => EachChildTween(name, t => t.Restart());
 

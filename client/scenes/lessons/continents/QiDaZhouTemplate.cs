@@ -1,0 +1,259 @@
+using System.Globalization;
+using System.Numerics;
+using Vuzo.Client.LessonScenes.EarthLessons;
+using Vuzo.Client.Ui;
+using Vuzo.Common.Lessons;
+using Vuzo.Common.Maps;
+using Vuzo.Engine.Animation;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Controls;
+using Vuzo.Engine.Ui.Drawing;
+using Vuzo.Engine.Ui.Typography;
+
+namespace Vuzo.Client.LessonScenes.Continents;
+
+/// <summary>
+/// The stand's continents-and-oceans lesson "4_7Dazhou_4Dayang": the world map of the map module's continents and oceans
+/// on its backboard, a continent, an ocean and a dividing line lit from their own pictures, each with its name, its
+/// area as the equal-area map measures it and its rank (or what the line follows); the three topic pages on the sliding
+/// right panel; the opening that unlocks the buttons and the narrated explanation.
+/// </summary>
+public static class QiDaZhouTemplate
+{
+    public const string Name = Vuzo_QiDaZhouControl.ObjectName;
+    public const float MapWidth = 0.17f;
+    public const string Track = "continents";
+    public const float OpeningSeconds = 3.2f;
+    public static readonly string[] Pages = ["七大洲", "四大洋", "大洲分界线"];
+
+    public static void Register() => Templates.Register(TemplateProgress.AllObjects + Name, Build, Read);
+
+    private static IReadOnlyList<Task> Read() =>
+    [
+        LessonFiles.Continents(), LessonFiles.ContinentPictures(), LessonFiles.Narration(), LessonFiles.Clip(LessonNarration.Clip(Track)),
+        LessonFiles.Picture(BasePicture),
+    ];
+
+    private const string BasePicture = "maps/continents/base.png";
+
+    /// <summary>"约4356万平方千米", in the textbook's unit.</summary>
+    public static string Area(double km2) => "约" + Math.Round(km2 / 1e4).ToString(CultureInfo.InvariantCulture) + "万平方千米";
+
+    public static SceneObject Build()
+    {
+        var data = LessonFiles.ContinentsMap;
+        var root = new SceneObject(Name + "Root");
+        var lesson = new SceneObject(Name);
+        lesson.Transform.SetParent(root.Transform, false);
+        var control = lesson.AddComponent<Vuzo_QiDaZhouControl>();
+        var size = new Vector2(MapWidth, MapWidth * data.Pictures.Height / data.Pictures.Width);
+
+        control.beiBan = Backboard(lesson.Transform, size);
+        var map = BuildMap(lesson.Transform, "Earth_WorldMap", data, size);
+        control.map = map.Root;
+        control.continents = map.Continents;
+        control.oceans = map.Oceans;
+        control.dividingLines = map.Lines;
+        foreach (var o in map.Continents.Concat(map.Oceans).Concat(map.Lines)) o.SetActive(false);
+        AddFacts(map, data, size);
+
+        control.theStart = Opening(lesson.Transform, size);
+        control.qianYan = Explanation(lesson.Transform, data, size);
+        control.qianYan.SetActive(false);
+
+        var ui = LessonUi.Canvas(lesson.Transform, "Screen");
+        var menu = UiFactory.CreateRect("UI", ui);
+        menu.AnchorMin = menu.AnchorMax = new Vector2(0.5f, 1);
+        menu.AnchoredPosition = new Vector2(0, -52);
+        menu.SizeDelta = new Vector2(760, 64);
+        control.UI = menu.SceneObject;
+        var panel = RightPanel(ui, control, data, out var pages);
+        control.levelOneObjs = pages;
+        control.uiControl = panel;
+        control.rightPanel = panel.SceneObject;
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            var page = i;
+            LessonUi.Button(menu, "Page" + i, Pages[i], new Vector2(170, 60), false, () =>
+            {
+                control.LevelOneMenuClick(page);
+                control.BackGroudControl();
+            }).At(-285 + i * 185, 0);
+        }
+        var explain = LessonUi.Button(menu, "Explain", "讲解动画", new Vector2(170, 60), true, () =>
+        {
+            control.OpenAnimation();
+            control.qianYan?.SetActive(true);
+        });
+        explain.At(270, 0);
+        var back = LessonUi.Button(ui, "BackBtn", "退出动画", new Vector2(150, 64), false, control.CloseAnimation);
+        back.At(-570, 240);
+        back.SceneObject.SetActive(false);
+        control.backBtn = back.SceneObject;
+        return root;
+    }
+
+    private sealed record MapParts(SceneObject Root, List<SceneObject> Continents, List<SceneObject> Oceans, List<SceneObject> Lines);
+
+    // The map on the card with one lit overlay per continent, ocean and line, each placed at its box on the base.
+    private static MapParts BuildMap(Transform parent, string name, ContinentMap data, Vector2 size)
+    {
+        var root = new SceneObject(name);
+        root.Transform.SetParent(parent, false);
+        FlatPicture.Create(root.Transform, "Base", LessonFiles.PictureOf(BasePicture), new Vector3(0, 0.002f, 0), size);
+        SceneObject Overlay(Transform holder, string picture, int order)
+        {
+            var box = data.Pictures.Boxes[picture];
+            float w = data.Pictures.Width, h = data.Pictures.Height;
+            var centre = new Vector3(((box[0] + box[2] / 2f) / w - 0.5f) * size.X, 0.0025f + order * 0.0001f, (0.5f - (box[1] + box[3] / 2f) / h) * size.Y);
+            return FlatPicture.Create(holder, Path.GetFileNameWithoutExtension(picture), LessonFiles.PictureOf(picture), centre, new Vector2(box[2] / w * size.X, box[3] / h * size.Y), order);
+        }
+        List<SceneObject> Group(string group, IEnumerable<string> pictures, int order)
+        {
+            var holder = new SceneObject(group);
+            holder.Transform.SetParent(root.Transform, false);
+            return pictures.Select(p => Overlay(holder.Transform, p, order)).ToList();
+        }
+        var oceans = Group("Oceans", data.Oceans.Select(o => o.Picture), 1);
+        var continents = Group("Continents", data.Continents.Select(c => c.Picture), 2);
+        var lines = Group("Lines", data.Lines.Select(l => l.Picture), 3);
+        return new MapParts(root, continents, oceans, lines);
+    }
+
+    // Each lit overlay carries its plate of facts below the map: continents left, oceans right, lines in the middle,
+    // so one of each can show together.
+    private static void AddFacts(MapParts map, ContinentMap data, Vector2 size)
+    {
+        var continentRank = Ranks(data.Continents);
+        var oceanRank = Ranks(data.Oceans);
+        for (var i = 0; i < data.Continents.Length; i++)
+            Fact(map.Continents[i], size, -0.059f, data.Continents[i].Name, Area(data.Continents[i].AreaKm2) + "，面积第" + continentRank[data.Continents[i].Key] + "位", Theme.AccentShade);
+        for (var i = 0; i < data.Oceans.Length; i++)
+            Fact(map.Oceans[i], size, 0.059f, data.Oceans[i].Name, Area(data.Oceans[i].AreaKm2) + "，面积第" + oceanRank[data.Oceans[i].Key] + "位", Theme.PrimaryShade);
+        for (var i = 0; i < data.Lines.Length; i++)
+            Fact(map.Lines[i], size, 0, data.Lines[i].Name, Between(data.Lines[i].Key), Theme.Danger);
+    }
+
+    private static Dictionary<string, string> Ranks(ContinentRegion[] regions) =>
+        regions.OrderByDescending(r => r.AreaKm2).Select((r, i) => (r.Key, i)).ToDictionary(p => p.Key, p => Numbers[p.i]);
+
+    private static readonly string[] Numbers = ["一", "二", "三", "四", "五", "六", "七"];
+
+    /// <summary>Which continents a shown line divides.</summary>
+    public static string Between(string line) => line switch
+    {
+        "ural" or "uralRiver" or "caspian" or "caucasus" or "turkishStraits" => "亚洲与欧洲的分界",
+        "suez" => "亚洲与非洲的分界",
+        "gibraltar" => "欧洲与非洲的分界",
+        "panama" => "北美洲与南美洲的分界",
+        "bering" => "亚洲与北美洲的分界",
+        _ => "大洲的分界",
+    };
+
+    private static void Fact(SceneObject overlay, Vector2 size, float x, string title, string text, Color hue)
+    {
+        // The plate belongs to the overlay but must not stretch with it: a sibling-sized holder undoes its scale.
+        var holder = new SceneObject("Fact");
+        holder.Transform.SetParent(overlay.Transform, false);
+        var s = overlay.Transform.LocalScale;
+        var p = overlay.Transform.LocalPosition;
+        holder.Transform.LocalScale = new Vector3(1 / s.X, 1, 1 / s.Z);
+        holder.Transform.LocalPosition = new Vector3((x - p.X) / s.X, 0.001f, (-size.Y / 2 - 0.011f - p.Z) / s.Z);
+        var canvas = WorldLabel.Canvas(holder.Transform, "Plate", new Vector2(300, 80), Vector3.Zero);
+        var plate = WorldLabel.Plate(canvas, "Back", "", new Vector2(290, 76), 20, Theme.Surface.WithAlpha(0.96f), Theme.Ink);
+        UiKit.Label(plate.Transform, "Title", title, 28, hue, new Vector2(280, 36), TextAnchor.MiddleCenter, bold: true).At(0, 17);
+        UiKit.Label(plate.Transform, "Facts", text, 18, Theme.InkMuted, new Vector2(286, 30), TextAnchor.MiddleCenter).At(0, -19);
+    }
+
+    private static SceneObject Backboard(Transform parent, Vector2 size)
+    {
+        var canvas = WorldLabel.Canvas(parent, "BeiBan", new Vector2(size.X / WorldLabel.MetresPerUnit + 60, size.Y / WorldLabel.MetresPerUnit + 60), new Vector3(0, 0.0015f, 0));
+        var plate = UiFactory.CreatePanel(canvas, "Board", canvas.SizeDelta, Theme.Surface, 40);
+        plate.RaycastTarget = false;
+        canvas.SceneObject.AddComponent<GrowOnEnable>();
+        return canvas.SceneObject;
+    }
+
+    private static SceneObject Opening(Transform parent, Vector2 size)
+    {
+        var opening = new SceneObject("TheStart");
+        opening.Transform.SetParent(parent, false);
+        var title = WorldLabel.Canvas(opening.Transform, "Title", new Vector2(620, 200), new Vector3(0, 0.004f, 0));
+        WorldLabel.Plate(title, "Plate", "七大洲 · 四大洋", new Vector2(560, 110), 56, Theme.Primary, Color.White).At(0, 30);
+        WorldLabel.Plate(title, "Sub", "点亮地图上的大洲、大洋和分界线", new Vector2(520, 56), 26, Theme.Surface, Theme.Ink).At(0, -62);
+        var clip = new AnimationClip("TheStart");
+        foreach (var axis in new[] { "x", "y", "z" }) clip.SetCurve("Title", typeof(Transform), "LocalScale." + axis, Grow(OpeningSeconds));
+        clip.AddEvent(new AnimationEvent(OpeningSeconds, nameof(Vuzo_QZSYAim.CloseStart)));
+        opening.AddComponent<Animator>().Controller = LessonAnimations.Single(clip);
+        opening.AddComponent<Vuzo_QZSYAim>();
+        _ = size;
+        return opening;
+
+        static AnimationCurve Grow(float length) => new(new Keyframe(0, 0), new Keyframe(0.6f, WorldLabel.MetresPerUnit * 1.1f), new Keyframe(0.9f, WorldLabel.MetresPerUnit), new Keyframe(length, WorldLabel.MetresPerUnit));
+    }
+
+    // The narrated explanation on its own map: the continents lit one by one while they are named, then the oceans,
+    // then the dividing lines.
+    private static SceneObject Explanation(Transform parent, ContinentMap data, Vector2 size)
+    {
+        var track = LessonFiles.Track(Track);
+        var show = new SceneObject("QianYan");
+        show.Transform.SetParent(parent, false);
+        var map = BuildMap(show.Transform, "Map", data, size);
+        var clip = new AnimationClip("qianyan");
+        void Sequence(List<SceneObject> items, string group, int cue, bool together)
+        {
+            var start = (float)track.Cues[Math.Min(cue, track.Cues.Length - 1)].At;
+            var end = cue + 1 < track.Cues.Length ? (float)track.Cues[cue + 1].At : (float)track.Seconds;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var from = together ? start : start + (end - start) * i / items.Count;
+                var to = together ? end : start + (end - start) * (i + 1) / items.Count;
+                clip.SetCurve("Map/" + group + "/" + items[i].Name, typeof(SceneObject), "active", Step(from, to));
+                items[i].SetActive(false);
+            }
+        }
+        Sequence(map.Continents, "Continents", 1, false);
+        Sequence(map.Oceans, "Oceans", 2, false);
+        Sequence(map.Lines, "Lines", 3, true);
+        NarratedAnimation.Add(show, clip, track, Track);
+        return show;
+
+        static AnimationCurve Step(float from, float to) => new(
+            new Keyframe(0, 0) { OutTangent = float.PositiveInfinity },
+            new Keyframe(from, 1) { InTangent = float.PositiveInfinity, OutTangent = float.PositiveInfinity },
+            new Keyframe(to, 0) { InTangent = float.PositiveInfinity });
+    }
+
+    private static Vuzo_DengGaoXianUI RightPanel(RectTransform ui, Vuzo_QiDaZhouControl control, ContinentMap data, out List<SceneObject> pages)
+    {
+        var slide = LessonUi.RightPanel(ui, new Vector2(230, 560), -20);
+        var rt = slide.rightPanel!;
+        UiKit.Label(rt, "Hint", "请先在上方\n选择一个主题", 24, Theme.InkMuted, new Vector2(200, 90), TextAnchor.MiddleCenter);
+        pages = [];
+        var lists = new (string[] Names, Action<int> Click)[]
+        {
+            (data.Continents.Select(c => c.Name).ToArray(), control.ContinentsClick),
+            (data.Oceans.Select(o => o.Name).ToArray(), control.OceansClick),
+            (data.Lines.Select(l => l.Name).ToArray(), control.DividingLineClick),
+        };
+        for (var p = 0; p < lists.Length; p++)
+        {
+            // Each page covers the hint that shows while none is chosen.
+            var page = UiFactory.CreateImage(rt, "Page" + p, new Vector2(214, 540), Theme.Surface, UiSprites.RoundedRect(24)).RectTransform;
+            UiKit.Label(page, "Title", Pages[p], 24, Theme.InkMuted, new Vector2(200, 36), TextAnchor.MiddleCenter, bold: true).At(0, 252);
+            var (names, click) = lists[p];
+            var step = Math.Min(60, 480f / names.Length);
+            for (var i = 0; i < names.Length; i++)
+            {
+                var index = i;
+                LessonUi.Button(page, "Btn" + i, names[i], new Vector2(190, step - 8), false, () => click(index)).At(0, 210 - step / 2 - i * step + 8);
+            }
+            pages.Add(page.SceneObject);
+        }
+        return slide;
+    }
+}

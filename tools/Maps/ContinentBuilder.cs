@@ -1,0 +1,142 @@
+using System.Text.Json;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.Polygonize;
+using Vuzo.Common.Maps;
+
+namespace Vuzo.Assets.Maps;
+
+/// <summary>
+/// The seven continents and four oceans from assets/maps/continents.json: the world-atlas countries dissolved into land,
+/// the globe cut into zones by the committed dividing lines (noded with the globe's frame and polygonized, each face
+/// claimed by the one region whose seed it holds), each continent the land in its zones and each ocean its zones less
+/// the land with its lakes filled. Every check place must fall in its continent. Projected onto the world map's plane.
+/// </summary>
+public static class ContinentBuilder
+{
+    public const string Table = "continents.json";
+    public const double CheckTolerance = 0.2;
+
+    public sealed record Zone(string Key, string Name, double[][] Seeds);
+
+    public sealed record Line(string Key, string Name, string Follows, double[][] Points, bool Shown = false);
+
+    public sealed record Check(string Place, double[] At, string Continent);
+
+    public sealed record ZoneTable(Zone[] Continents, Line[] ContinentLines, Zone[] Oceans, Line[] OceanLines, Check[] Checks);
+
+    /// <summary>What the builder made, in longitude and latitude (for the checks) and in the plane.</summary>
+    public sealed record Result(Dictionary<string, Geometry> ContinentsLonLat, ContinentMap Map);
+
+    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
+
+    public static ZoneTable ReadTable(string tablesFolder) =>
+        JsonSerializer.Deserialize<ZoneTable>(File.ReadAllText(Path.Combine(tablesFolder, Table)), Json)!;
+
+    public static Result Build(ZoneTable table, IEnumerable<Geometry> countries, MapProjectionInfo projection)
+    {
+        var land = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(countries.Select(OnOneSide).ToArray()).Union());
+        var continentZones = Zones(table.Continents, table.ContinentLines, "continent");
+        var continents = continentZones.ToDictionary(z => z.Key, z => GeoReading.Polygonal(land.Intersection(z.Value)), StringComparer.Ordinal);
+        foreach (var check in table.Checks)
+        {
+            var point = GeoReading.Factory.CreatePoint(new Coordinate(check.At[0], check.At[1]));
+            // A coastal city may lie just off the generalised coast: the nearest continent within a fifth of a degree.
+            var (nearest, distance) = continents.Select(c => (c.Key, Distance: c.Value.Distance(point))).MinBy(c => c.Distance);
+            if (distance > CheckTolerance || nearest != check.Continent)
+                throw new InvalidOperationException(Table + ": " + check.Place + " lies " + (distance > CheckTolerance ? "off every continent" : "in " + nearest) + ", not in " + check.Continent);
+        }
+        var filled = Filled(land);
+        var oceans = Zones(table.Oceans, table.OceanLines, "ocean").ToDictionary(z => z.Key, z => GeoReading.Polygonal(z.Value.Difference(filled)), StringComparer.Ordinal);
+
+        var info = projection.Create();
+        ContinentRegion Region(Zone zone, Geometry lonLat)
+        {
+            var plane = Plane(lonLat, projection);
+            return new ContinentRegion(zone.Key, zone.Name, Math.Round(plane.Area / 1e6), Projected.Label(plane), Projected.Write(plane), "");
+        }
+        var lines = table.ContinentLines.Where(l => l.Shown).Select(l => new DividingLine(l.Key, l.Name, l.Follows,
+            SplitAtDateLine(l.Points).Select(part => Densified(part).Select(c => { var (x, y) = info.Forward(c.X, c.Y); return new[] { Math.Round(x), Math.Round(y) }; }).ToArray()).ToArray(), "")).ToArray();
+        var map = new ContinentMap(projection,
+            table.Continents.Select(z => Region(z, continents[z.Key])).ToArray(),
+            table.Oceans.Select(z => Region(z, oceans[z.Key])).ToArray(),
+            lines, new MapPictureSet("", 0, 0, []));
+        return new Result(continents, map);
+    }
+
+    // The zones the lines cut the globe into, by region key: each face of the noded lines and frame goes to the region
+    // whose seed it holds.
+    private static Dictionary<string, Geometry> Zones(Zone[] zones, Line[] lines, string kind)
+    {
+        var all = new List<Geometry> { GeoReading.Factory.ToGeometry(new Envelope(-180, 180, -90, 90)).Boundary };
+        foreach (var line in lines) all.AddRange(SplitAtDateLine(line.Points).Select(p => GeoReading.Factory.CreateLineString(p)));
+        var polygonizer = new Polygonizer();
+        polygonizer.Add(GeoReading.Factory.CreateGeometryCollection(all.ToArray()).Union());
+        var owned = zones.ToDictionary(z => z.Key, _ => new List<Geometry>(), StringComparer.Ordinal);
+        foreach (var face in polygonizer.GetPolygons().Cast<Polygon>())
+        {
+            var owners = zones.Where(z => z.Seeds.Any(s => face.Contains(GeoReading.Factory.CreatePoint(new Coordinate(s[0], s[1]))))).Select(z => z.Key).ToList();
+            if (owners.Count != 1)
+            {
+                var at = face.InteriorPoint.Coordinate;
+                throw new InvalidOperationException(Table + ": the " + kind + " face around " + at.X.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "°, "
+                    + at.Y.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "° has " + (owners.Count == 0 ? "no seed" : "the seeds of " + string.Join(" and ", owners)));
+            }
+            owned[owners[0]].Add(face);
+        }
+        return zones.ToDictionary(z => z.Key, z => owned[z.Key].Count > 0
+            ? GeoReading.Factory.CreateGeometryCollection(owned[z.Key].ToArray()).Union()
+            : throw new InvalidOperationException(Table + ": the " + kind + " " + z.Key + " has no zone"), StringComparer.Ordinal);
+    }
+
+    // A ring read across the ±180° meridian goes on past 180° (the world map's projection wraps it); the zones are cut
+    // within ±180°, so what lies beyond moves back by 360°.
+    private static Geometry OnOneSide(Geometry country)
+    {
+        if (country.EnvelopeInternal.MaxX <= 180 && country.EnvelopeInternal.MinX >= -180) return country;
+        var within = country.Intersection(GeoReading.Factory.ToGeometry(new Envelope(-180, 180, -90, 90)));
+        var beyond = (Geometry)country.Intersection(GeoReading.Factory.ToGeometry(new Envelope(180, 540, -90, 90))).Copy();
+        beyond.Apply(new NetTopologySuite.Geometries.Utilities.AffineTransformation().Translate(-360, 0));
+        return GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection([GeoReading.Polygonal(within), GeoReading.Polygonal(beyond)]).Union());
+    }
+
+    // Land with its holes filled: the Caspian, the Aral Sea and the lakes are no ocean.
+    private static Geometry Filled(Geometry land) => GeoReading.Factory.CreateMultiPolygon(GeoReading.Polygons(land)
+        .Select(p => GeoReading.Factory.CreatePolygon((LinearRing)p.ExteriorRing)).ToArray()).Union();
+
+    /// <summary>A polyline cut where a step crosses the ±180° meridian, each part ending on it.</summary>
+    public static List<Coordinate[]> SplitAtDateLine(double[][] points)
+    {
+        var parts = new List<Coordinate[]>();
+        var current = new List<Coordinate> { new(points[0][0], points[0][1]) };
+        for (var i = 1; i < points.Length; i++)
+        {
+            double x0 = points[i - 1][0], y0 = points[i - 1][1], x1 = points[i][0], y1 = points[i][1];
+            if (Math.Abs(x1 - x0) > 180)
+            {
+                var edge = x0 > 0 ? 180 : -180;
+                var unwrapped = x1 + (x0 > 0 ? 360 : -360);
+                var y = y0 + (y1 - y0) * (edge - x0) / (unwrapped - x0);
+                current.Add(new Coordinate(edge, y));
+                parts.Add(current.ToArray());
+                current = [new Coordinate(-edge, y)];
+            }
+            current.Add(new Coordinate(x1, y1));
+        }
+        parts.Add(current.ToArray());
+        return parts;
+    }
+
+    // Lon-lat shapes into the world map's plane, cut at the seam opposite its central meridian.
+    private static Geometry Plane(Geometry lonLat, MapProjectionInfo projection)
+    {
+        var seam = MapEarth.Wrap(projection.CentralMeridian + 180);
+        var sides = new[] { new Envelope(-180, seam - 1e-7, -90, 90), new Envelope(seam + 1e-7, 180, -90, 90) }.Where(e => e.Width > 0);
+        var cut = GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(sides.Select(s => GeoReading.Polygonal(lonLat.Intersection(GeoReading.Factory.ToGeometry(s)))).ToArray()).Union());
+        // Densified after the cut: an edge along the seam is a long meridian, which must bend as the map's edge does.
+        return Projected.Project(NetTopologySuite.Densify.Densifier.Densify(cut, GeoReading.DensifyDegrees), projection.Create());
+    }
+
+    // A line's points with a point every quarter degree, so it bends as the projection does.
+    private static Coordinate[] Densified(Coordinate[] part) =>
+        NetTopologySuite.Densify.Densifier.Densify(GeoReading.Factory.CreateLineString(part), GeoReading.DensifyDegrees).Coordinates;
+}
