@@ -100,32 +100,8 @@ public static class MotionLabBenchmark
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
             var mesh = renderer.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!;
-            yield return (Upload(mesh, renderer.SharedMaterial!.Color), renderer.Transform.LocalToWorld);
+            yield return (RawMesh.Upload(mesh, renderer.SharedMaterial!.Color), renderer.Transform.LocalToWorld);
         }
     }
 
-    internal static unsafe Raylib_cs.Mesh Upload(Mesh mesh, Color color)
-    {
-        var n = mesh.VertexCount;
-        var m = new Raylib_cs.Mesh
-        {
-            VertexCount = n,
-            TriangleCount = mesh.Triangles.Length / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort))),
-        };
-        for (var i = 0; i < n; i++)
-        {
-            var p = mesh.Vertices[i];
-            var q = mesh.Normals[i];
-            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
-            m.Colors[i * 4] = color.Rb; m.Colors[i * 4 + 1] = color.Gb; m.Colors[i * 4 + 2] = color.Bb; m.Colors[i * 4 + 3] = 255;
-        }
-        for (var i = 0; i < mesh.Triangles.Length; i++) m.Indices[i] = (ushort)mesh.Triangles[i];
-        Raylib.UploadMesh(ref m, false);
-        return m;
-    }
 }

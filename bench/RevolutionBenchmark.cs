@@ -100,7 +100,7 @@ public static class RevolutionBenchmark
         var plain = Raylib.LoadMaterialDefault();
         var earth = Raylib.LoadMaterialDefault();
         Raylib.SetMaterialTexture(ref earth, MaterialMapIndex.Albedo, earthTexture);
-        var uploaded = shown.Select(s => (Mesh: MotionLabBenchmark.Upload(s.Mesh, s.Color), s.Place, Look: s.Textured ? earth : plain)).ToList();
+        var uploaded = shown.Select(s => (Mesh: RawMesh.Upload(s.Mesh, s.Color), s.Place, Look: s.Textured ? earth : plain)).ToList();
         var watch = new Stopwatch();
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {

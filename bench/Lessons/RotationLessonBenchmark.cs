@@ -82,7 +82,7 @@ public static class RotationLessonBenchmark
         Raylib.SetTargetFPS(60);
         // Raylib's camera is right-handed: the engine's card axes with z mirrored.
         var camera = new Camera3D(Eye with { Z = 0 }, Vector3.Zero, -Vector3.UnitZ, 60, CameraProjection.Perspective);
-        var globe = Upload(GlobeGeometry.Sphere(ZiZhuanTemplate.GlobeRadius));
+        var globe = RawMesh.Upload(GlobeGeometry.Sphere(ZiZhuanTemplate.GlobeRadius), flipV: true);
         var dot = Raylib.GenMeshSphere(0.0022f, 8, 12);
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         var material = Raylib.LoadMaterialDefault();
@@ -121,31 +121,6 @@ public static class RotationLessonBenchmark
         Raylib.UnloadShader(shader);
         Raylib.CloseWindow();
         return fps;
-    }
-
-    private static unsafe Raylib_cs.Mesh Upload(Mesh mesh)
-    {
-        var n = mesh.VertexCount;
-        var m = new Raylib_cs.Mesh
-        {
-            VertexCount = n,
-            TriangleCount = mesh.Triangles.Length / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort))),
-        };
-        for (var i = 0; i < n; i++)
-        {
-            var p = mesh.Vertices[i];
-            var q = mesh.Normals[i];
-            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
-            m.TexCoords[i * 2] = mesh.Uv[i].X; m.TexCoords[i * 2 + 1] = 1 - mesh.Uv[i].Y;
-        }
-        for (var i = 0; i < mesh.Triangles.Length; i++) m.Indices[i] = (ushort)mesh.Triangles[i];
-        Raylib.UploadMesh(ref m, false);
-        return m;
     }
 
     private const string Vertex = """

@@ -108,7 +108,7 @@ public static class ChinaMapBench
         Raylib.SetTargetFPS(60);
         var camera = new Camera3D(Eye, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
         var material = Raylib.LoadMaterialDefault();
-        var meshes = drawn.Select(d => (Upload(d.Item1), d.LocalToWorld)).ToList();
+        var meshes = drawn.Select(d => (RawMesh.Upload(d.Item1), d.LocalToWorld)).ToList();
         var watch = new Stopwatch();
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
@@ -126,30 +126,4 @@ public static class ChinaMapBench
         return fps;
     }
 
-    private static unsafe Raylib_cs.Mesh Upload(Mesh mesh)
-    {
-        var n = mesh.VertexCount;
-        var m = new Raylib_cs.Mesh
-        {
-            VertexCount = n,
-            TriangleCount = mesh.Triangles.Length / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort))),
-        };
-        for (var i = 0; i < n; i++)
-        {
-            var p = mesh.Vertices[i];
-            var q = i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY;
-            var uv = i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero;
-            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
-            m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
-        }
-        // Every relief mesh holds fewer than 65,536 vertices (the largest, Xinjiang's, about 49,000).
-        for (var i = 0; i < mesh.Triangles.Length; i++) m.Indices[i] = (ushort)mesh.Triangles[i];
-        Raylib.UploadMesh(ref m, false);
-        return m;
-    }
 }

@@ -23,7 +23,7 @@ public sealed class Vuzo_QZSYAim : Behaviour
     }
 
     /// <summary>Ends the opening: the map shows and the lesson's buttons answer.</summary>
-    public void CloseStart() => SceneObject.Find(Lesson)?.GetComponent<Vuzo_QiDaZhouControl>()?.AppearEnd();
+    public void CloseStart() => SceneObject.Find(Lesson)?.SendMessage(nameof(Vuzo_QiDaZhouControl.AppearEnd));
 
     public void ShowButton(string name) => EachChildTween(name, t => t.Restart());
 

@@ -25,12 +25,6 @@ public sealed class ModelBoxTests : IDisposable
         ArSettings.Current.Source = ArSourceKind.Simulated;
         world.Host.Open(ARSceneBuilder.SceneName);
         world.Host.Frame();
-        var target = SceneObject.Find("ImageTargets")!.Transform.Find("Box")!;
-        SceneObject.DestroyImmediate(target.GetChild(0).SceneObject);
-        var content = new SceneObject("Content");
-        content.Transform.SetParent(target, false);
-        content.SetActive(false);
-        content.AddComponent<Vuzo_BoxControl>();
         ArSession.Current!.PlaceSimulatedCard("Box", 0, 0, 0.3f);
         world.Host.Frame();
         world.Host.Frame();

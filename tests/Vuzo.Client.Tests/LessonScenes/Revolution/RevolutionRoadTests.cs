@@ -42,12 +42,9 @@ public sealed class RevolutionRoadTests : IDisposable
         world.Host.Open(ARSceneBuilder.SceneName);
         world.Host.Frame();
         Templates.Register(TemplateProgress.AllObjects + Vuzo_AllObjControl.Stand, DisplayStandTests.BuildStand);
-        var target = SceneObject.Find("ZhanShiTai")!.Transform;
-        SceneObject.DestroyImmediate(target.GetChild(0).SceneObject);
-        var content = new SceneObject("Content");
-        content.SetActive(false);
-        content.Transform.SetParent(target, false);
-        var stand = content.AddComponent<Vuzo_AllObjControl>();
+        // The card's own loader, as the AR scene puts it there.
+        var stand = SceneObject.Find("ZhanShiTai")!.GetComponentInChildren<Vuzo_AllObjControl>(includeInactive: true)!;
+        var content = stand.SceneObject;
 
         ArSession.Current!.PlaceSimulatedCard("ZhanShiTai", 0, 0, 0.3f);
         world.Host.Frame();
