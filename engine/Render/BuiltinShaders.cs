@@ -12,6 +12,7 @@ internal static class BuiltinShaders
     public const string Masked = "Vuzo/Masked";
     public const string CircleHole = "Vuzo/CircleHole";
     public const string ScreenSampled = "Vuzo/ScreenSampled";
+    public const string DarkEffect = "Vuzo/DarkEffect";
     public const string Particle = "Vuzo/Particle";
     public const string Line = "Vuzo/Line";
     public const string SkyboxPanorama = "Vuzo/SkyboxPanorama";
@@ -28,6 +29,7 @@ internal static class BuiltinShaders
         Masked => ("standard.vs", "masked.fs", BlendMode.Transparent, false),
         CircleHole => ("standard.vs", "circlehole.fs", BlendMode.Transparent, false),
         ScreenSampled => ("standard.vs", "screen.fs", BlendMode.Opaque, false),
+        DarkEffect => ("standard.vs", "darkeffect.fs", BlendMode.Opaque, false),
         Particle => ("particle.vs", "particle.fs", BlendMode.Additive, true),
         Line => ("standard.vs", "unlit.fs", BlendMode.Transparent, false),
         SkyboxPanorama => ("sky.vs", "skypanorama.fs", BlendMode.Opaque, false),
