@@ -42,6 +42,7 @@ public static class SceneTable
         TipsCanvasBuilder.Register();
         RegionPickerBuilder.Register();
         PageDots.Register();
+        VideoMaterials.Register();
         Add(StartScene, StartSceneBuilder.Build, 0);
         Add(HomeScene, HomeSceneBuilder.Build, 1);
         Add(SceneGroupTable.LoginScene, LoginSceneBuilder.Build, 2);

@@ -14,6 +14,7 @@ internal static class BuiltinShaders
     public const string ScreenSampled = "Vuzo/ScreenSampled";
     public const string Projector = "Vuzo/Projector";
     public const string CardColours = "Vuzo/CardColours";
+    public const string DarkEffect = "Vuzo/DarkEffect";
     public const string Particle = "Vuzo/Particle";
     public const string Line = "Vuzo/Line";
     public const string SkyboxPanorama = "Vuzo/SkyboxPanorama";
@@ -32,6 +33,7 @@ internal static class BuiltinShaders
         ScreenSampled => ("standard.vs", "screen.fs", BlendMode.Opaque, false),
         Projector => ("standard.vs", "projector.fs", BlendMode.Transparent, false),
         CardColours => ("standard.vs", "cardcolours.fs", BlendMode.Opaque, false),
+        DarkEffect => ("standard.vs", "darkeffect.fs", BlendMode.Opaque, false),
         Particle => ("particle.vs", "particle.fs", BlendMode.Additive, true),
         Line => ("standard.vs", "unlit.fs", BlendMode.Transparent, false),
         SkyboxPanorama => ("sky.vs", "skypanorama.fs", BlendMode.Opaque, false),

@@ -28,4 +28,12 @@ public static class Graphics
             Rlgl.EnableBackfaceCulling();
         });
     }
+
+    /// <summary>Draws a picture over the whole of another through a material (its "_MainTex" is the source): the full-screen
+    /// pass of image effects. Nothing happens headless or for a picture without storage.</summary>
+    public static void Blit(RenderImage source, RenderImage destination, Material material)
+    {
+        var device = GraphicsDevice.Current;
+        if (device.IsOpen && source.HasPicture) device.Effects.Blit(source, destination, RenderState.Current.Materials.Resolve(material));
+    }
 }

@@ -16,6 +16,7 @@ public sealed class GraphicsDevice : IDisposable
         Meshes = new GpuMeshes(this);
         Shaders = new GpuShaders(this);
         Binder = new MaterialBinder(this);
+        Effects = new ImageEffectPass(this);
         Cameras = new CameraPass(this);
     }
 
@@ -28,6 +29,7 @@ public sealed class GraphicsDevice : IDisposable
     internal GpuShaders Shaders { get; }
     internal MaterialBinder Binder { get; }
     internal CameraPass Cameras { get; }
+    internal ImageEffectPass Effects { get; }
 
     /// <summary>Raised before the window closes, while GPU objects can still be freed.</summary>
     public event Action? Closing;

@@ -11,6 +11,7 @@ public sealed class Material
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Matrix4x4> matrices = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4[]> vectorArrays = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> textureSt = new(StringComparer.Ordinal);
     private Shader shader;
@@ -117,6 +118,19 @@ public sealed class Material
 
     public int GetInt(string name) => (int)GetFloat(name);
 
+    /// <summary>Sets a vector array from the values given (copied); entries past the shader's declared length are not sent.</summary>
+    public void SetVectorArray(string name, ReadOnlySpan<Vector4> values)
+    {
+        if (!Check(name, ShaderPropertyType.VectorArray)) return;
+        // The same values again change nothing: the version (which caches and redraws follow) stays.
+        if (vectorArrays.TryGetValue(name, out var old) && values.SequenceEqual(old)) return;
+        vectorArrays[name] = values.ToArray();
+        Version++;
+    }
+
+    public Vector4[] GetVectorArray(string name) =>
+        Check(name, ShaderPropertyType.VectorArray) && vectorArrays.TryGetValue(name, out var a) ? (Vector4[])a.Clone() : Array.Empty<Vector4>();
+
     public void SetMatrix(string name, Matrix4x4 m)
     {
         if (Check(name, ShaderPropertyType.Matrix)) Set(matrices, name, m);
@@ -169,6 +183,7 @@ public sealed class Material
         Copy(other.floats, floats);
         Copy(other.ints, ints);
         Copy(other.matrices, matrices);
+        Copy(other.vectorArrays, vectorArrays);
         Copy(other.textures, textures);
         Copy(other.textureSt, textureSt);
         Version++;
@@ -202,6 +217,9 @@ public sealed class Material
                 break;
         }
     }
+
+    /// <summary>The values the window host sends for a vector array (none until set).</summary>
+    internal Vector4[] ReadArray(ShaderProperty p) => vectorArrays.TryGetValue(p.Name, out var a) ? a : Array.Empty<Vector4>();
 
     private Vector4 St(string name) => textureSt.TryGetValue(name, out var st) ? st : new Vector4(1, 1, 0, 0);
 

@@ -84,8 +84,9 @@ public sealed partial class Shader
         foreach (Match m in UniformPattern().Matches(source))
         {
             var name = m.Groups[2].Value;
+            var isArray = m.Groups[3].Success;
             if (EngineUniforms.Contains(name) || name.EndsWith("_ST", StringComparison.Ordinal) || list.Exists(p => p.Name == name)) continue;
-            ShaderPropertyType? type = m.Groups[1].Value switch
+            ShaderPropertyType? type = isArray ? (m.Groups[1].Value == "vec4" ? ShaderPropertyType.VectorArray : null) : m.Groups[1].Value switch
             {
                 "vec4" => name.Contains("Color", StringComparison.Ordinal) ? ShaderPropertyType.Color : ShaderPropertyType.Vector,
                 "float" => ShaderPropertyType.Float,
@@ -94,12 +95,12 @@ public sealed partial class Shader
                 "sampler2D" => ShaderPropertyType.Texture,
                 _ => null,
             };
-            if (type is not null) list.Add(new ShaderProperty(name, type.Value));
+            if (type is not null) list.Add(new ShaderProperty(name, type.Value, isArray ? int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) : 1));
         }
         return list;
     }
 
-    [GeneratedRegex(@"uniform\s+(\w+)\s+(_\w+)\s*;")]
+    [GeneratedRegex(@"uniform\s+(\w+)\s+(_\w+)\s*(?:\[\s*(\d+)\s*\])?\s*;")]
     private static partial Regex UniformPattern();
 
     public override string ToString() => Name;

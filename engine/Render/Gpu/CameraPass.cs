@@ -7,7 +7,7 @@ namespace Vuzo.Engine.Render.Gpu;
 
 /// <summary>The window host's 3D drawing: every enabled camera in depth order clears its rect, draws the skybox, the visible
 /// opaque things (runs of one mesh and material drawn instanced), then the transparent ones back to front, then lets
-/// camera-space canvases draw (Camera.AfterDrawScene). One per device, with its scratch lists.</summary>
+/// camera-space canvases draw (Camera.AfterDrawScene), then runs the image effects on the camera's object. One per device, with its scratch lists.</summary>
 internal sealed class CameraPass
 {
     private const int InstancingThreshold = 4;
@@ -91,6 +91,7 @@ internal sealed class CameraPass
             DrawTransparent(camera, list.Transparent);
             Rlgl.DrawRenderBatchActive();
             scene.RaiseAfterDrawScene(camera);
+            device.Effects.Apply(camera, x, y, w, h);
         }
         finally
         {

@@ -55,6 +55,12 @@ internal sealed unsafe class MaterialBinder
                 case ShaderPropertyType.Int:
                     Raylib.SetShaderValue(cs.Program, loc, (int)number, ShaderUniformDataType.Int);
                     break;
+                case ShaderPropertyType.VectorArray:
+                    var values = m.ReadArray(p);
+                    var count = Math.Min(values.Length, p.Length);
+                    if (count > 0)
+                        fixed (Vector4* a = values) Raylib.SetShaderValueV(cs.Program, loc, a, ShaderUniformDataType.Vec4, count);
+                    break;
                 case ShaderPropertyType.Matrix:
                     Raylib.SetShaderValueMatrix(cs.Program, loc, Matrix4x4.Transpose(matrix));
                     break;

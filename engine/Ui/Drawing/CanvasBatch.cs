@@ -140,7 +140,7 @@ internal sealed class CanvasBatch
         var cache = g.Cache;
         var colourKey = Pack(new Color(tint.R, tint.G, tint.B, a));
         var texture = g.MainTexture;
-        var material = (g as Image)?.Material;
+        var material = (g as MaskableGraphic)?.Material;
         if (cache.MeshVersion != g.MeshVersion || cache.TransformVersion != g.Transform.Version || cache.ColourKey != colourKey || cache.Clip != clip
             || !ReferenceEquals(cache.Texture, texture) || !ReferenceEquals(cache.Material, material))
         {

@@ -42,10 +42,6 @@ public class Image : MaskableGraphic, ILayoutElement
 
     public override Texture2D? MainTexture => OverrideSprite?.Texture;
 
-    /// <summary>A material whose shader draws this image instead of the canvas's plain one (a spotlight mask, say); the image
-    /// then draws on its own, between the graphics before and after it.</summary>
-    public Material? Material { get; set; }
-
     float ILayoutElement.MinWidth => 0;
     float ILayoutElement.MinHeight => 0;
     float ILayoutElement.PreferredWidth => OverrideSprite is { } s ? (type == ImageType.Sliced ? (s.Border.X + s.Border.Z) / Ppu(s) : s.Size.X) : 0;
