@@ -66,8 +66,8 @@ public static class ARSceneBuilder
             else target.AddComponent<ImageTarget>().Tracker = imageTracker;
             target.AddComponent<DefaultTrackable_Ctrl>();
             if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
-            if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
-            if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
+            else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
+            else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
             else BuildTitlePlate(target.Transform, card);
         }
         ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);

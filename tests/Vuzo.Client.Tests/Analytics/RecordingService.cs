@@ -62,6 +62,8 @@ public sealed class RecordingService : IDisposable
             first.TrySetResult(recorded);
             var bytes = Encoding.UTF8.GetBytes(reply);
             context.Response.ContentType = "application/json";
+            // A stated length: a chunked empty answer on a kept-alive connection leaves its end marker for the next reply.
+            context.Response.ContentLength64 = bytes.Length;
             try
             {
                 await context.Response.OutputStream.WriteAsync(bytes);

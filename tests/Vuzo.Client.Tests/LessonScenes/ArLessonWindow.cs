@@ -32,7 +32,7 @@ public abstract class ArLessonWindow : IDisposable
     internal static SceneObject ReplaceContent(string card)
     {
         var target = SceneObject.Find("ImageTargets")!.Transform.Find(card)!;
-        SceneObject.Destroy(target.GetChild(0).SceneObject);
+        SceneObject.DestroyImmediate(target.GetChild(0).SceneObject);
         var content = new SceneObject("Content");
         content.Transform.SetParent(target, false);
         content.SetActive(false);
