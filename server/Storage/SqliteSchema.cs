@@ -6,7 +6,7 @@ namespace Vuzo.Server.Storage;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics + Messages + Feedback;
+    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics + Messages + Feedback + GameResults;
 
     /// <summary>The columns of <see cref="UserRecord"/>, in the order the store reads them.</summary>
     public const string UserColumns =
@@ -169,5 +169,20 @@ internal static class SqliteSchema
             picture_type TEXT,
             received_at INTEGER NOT NULL
         );
+        """;
+
+    /// <summary>Ranked plays of the games ("province", "around", "railway"), time in seconds as the server measured it.</summary>
+    private const string GameResults = """
+        CREATE TABLE IF NOT EXISTS game_results (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            game TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            score INTEGER NOT NULL,
+            time REAL NOT NULL,
+            max_combo INTEGER NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS game_results_by_level ON game_results(game, level, user_id, score DESC, time);
         """;
 }
