@@ -24,6 +24,7 @@ public static class Program
         new LessonSoundsGenerator(),
         new Bundles.InfoBundleGenerator(),
         new Ar.CardGenerator(),
+        new Puzzle.PuzzleArtGenerator(),
         new Lessons.LessonVideoGenerator(),
     };
 
