@@ -100,8 +100,9 @@ public sealed class DragableImage : Behaviour, IBeginDragHandler, IDragHandler, 
     public void OnBeginDrag(PointerEventData data)
     {
         if (!Draggable) return;
+        // From where the finger went down: the drag begins a few pixels later, and the picture should not jump by them.
         var screen = RectTransformUtility.WorldToScreenPoint(data.PressEventCamera, img_Transfrom.Position);
-        grabOffset = new Vector3(screen - data.Position, 0);
+        grabOffset = new Vector3(screen - data.PressPosition, 0);
     }
 
     public void OnDrag(PointerEventData data)
