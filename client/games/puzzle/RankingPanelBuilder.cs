@@ -16,8 +16,9 @@ public static class RankingPanelBuilder
 {
     public static readonly Vector2 CardSize = new(860, 660), RowSize = new(780, 64);
 
-    /// <summary>The list's visible height; the paging test of the list (438 / (height + 142)) is made for it.</summary>
-    public const float ViewportHeight = 438;
+    /// <summary>The list's visible height. The paging test (handle size below 438 / (rows' height + 142)) lets a further
+    /// page load once the rows are about ten, a list this tall being that much shorter than 438.</summary>
+    public const float ViewportHeight = 360;
 
     private static readonly Color Card = Color.FromHex("#2F5FC4"), RowFill = Color.FromHex("#1E3F8F");
 
@@ -51,7 +52,7 @@ public static class RankingPanelBuilder
             UiKit.Label(header, "Col_" + title, title, Theme.SmallSize - 4, Color.White.WithAlpha(0.75f), new Vector2(width, 36), TextAnchor.MiddleCenter).At(x, 0);
 
         var scroll = UiFactory.CreateScrollView(card.Transform, "RankScroll", new Vector2(RowSize.X + 40, ViewportHeight + 20));
-        scroll.At(0, -46);
+        scroll.At(0, -22);
         var scrollCard = scroll.SceneObject.GetComponent<Image>()!;
         scrollCard.Color = Color.White.WithAlpha(0.08f);
         scroll.SceneObject.AddComponent<EventTrigger>().Add(EventTriggerType.EndDrag, _ => endDrag());

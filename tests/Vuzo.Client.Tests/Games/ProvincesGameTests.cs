@@ -46,13 +46,14 @@ public sealed class ProvincesGameTests : IDisposable
         for (var placed = 0; placed < 34; placed++)
         {
             var piece = PuzzleDrags.Waiting()[0];
+            // The end time is asked for right after the last placement.
+            if (placed == 33) world.ServerClock.Advance(63.5);
             PuzzleDrags.Place(world.Host, piece);
             world.Host.Step(0.45);
             Assert.Equal(placed + 1, game.num);
             Assert.Same(piece.target, piece.Transform.Parent);
             if (placed + 1 >= 3) Assert.True(game.comboPanel.comboShown);
         }
-        world.ServerClock.Advance(63.5);
         Assert.False(GameManager_Provinces.itemCanDrag);
         puzzle.Until(() => game.scorePanel.ActiveSelf, "the score panel", frame: 0);
 
