@@ -52,6 +52,9 @@ public sealed class ProvincesGameTests : IDisposable
             world.Host.Step(0.45);
             Assert.Equal(placed + 1, game.num);
             Assert.Same(piece.target, piece.Transform.Parent);
+            var (img, target) = (piece.img_Transfrom, (Vuzo.Engine.Ui.RectTransform)piece.target);
+            Assert.Equal(target.SizeDelta.X, img.SizeDelta.X * img.LocalScale.X, 2);
+            Assert.Equal(0, System.Numerics.Vector3.Distance(target.Position, img.Position), 2);
             if (placed + 1 >= 3) Assert.True(game.comboPanel.comboShown);
         }
         Assert.False(GameManager_Provinces.itemCanDrag);
