@@ -16,5 +16,6 @@ public sealed record PuzzleLayout(float Width, float Height, float PixelsPerUnit
     public static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 }
 
-/// <summary>One division: its piece key (the pinyin name of its template and target), map key, picture file and box.</summary>
-public sealed record PuzzleLayoutPiece(string Name, string Key, string Picture, float X, float Y, float Width, float Height);
+/// <summary>One division: its piece key (the pinyin name of its template and target), map key, picture file, box and the
+/// picture's pixels per unit (more than the board's for the smallest divisions, which a slot shows enlarged).</summary>
+public sealed record PuzzleLayoutPiece(string Name, string Key, string Picture, float X, float Y, float Width, float Height, float PixelsPerUnit);

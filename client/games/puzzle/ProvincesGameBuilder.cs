@@ -55,7 +55,7 @@ public static class ProvincesGameBuilder
         (game.targetImages, game.border) = PuzzleBoardBuilder.Board(card.Transform, layout, pictures);
         UiKit.Label(card.Transform, "Attribution", Attribution, Theme.SmallSize - 8, Theme.InkMuted, new Vector2(300, 24), TextAnchor.MiddleLeft)
             .At(-MapCard.X / 2 + 164, -MapCard.Y / 2 + 20);
-        UiKit.Label(root, "GameTitle", "趣“拼”祖国", Theme.BodySize, Color.White, new Vector2(300, 44), TextAnchor.MiddleLeft, bold: true).At(-420, 346);
+        UiKit.Label(root, "GameTitle", "趣“拼”祖国", Theme.BodySize, Color.White, new Vector2(300, 44), TextAnchor.MiddleLeft, bold: true).At(-396, 346);
 
         SidePanel(root, game);
         game.comboPanel = ComboPanelBuilder.Build(root).At(SideCentre.X - 10, 186);

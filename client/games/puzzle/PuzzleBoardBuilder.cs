@@ -45,7 +45,7 @@ public static class PuzzleBoardBuilder
     }
 
     public static Dictionary<string, Sprite?> PiecePictures(PuzzleLayout layout) =>
-        layout.Pieces.ToDictionary(p => p.Name, p => Sprite(p.Picture, layout.PixelsPerUnit), StringComparer.Ordinal);
+        layout.Pieces.ToDictionary(p => p.Name, p => Sprite(p.Picture, p.PixelsPerUnit), StringComparer.Ordinal);
 
     /// <summary>One inactive holder of the 34 piece templates, in the layout's order.</summary>
     public static List<SceneObject> PieceTemplates(PuzzleLayout layout, IReadOnlyDictionary<string, Sprite?> pictures)
@@ -67,6 +67,7 @@ public static class PuzzleBoardBuilder
         var fixedPin = UiFactory.CreateImage(img.Transform, "Fixed", new Vector2(110, 110), Color.White, pin);
         var label = UiKit.Label(img.Transform, "Label", "", Theme.SmallSize, Theme.Ink, new Vector2(SlotSize, 40), TextAnchor.MiddleCenter, bold: true);
         label.RaycastTarget = false;
+        ShrinkToFit.Add(label, Theme.SmallSize, 14);
         var piece = root.SceneObject.AddComponent<DragableImage>();
         piece.img_Transfrom = img.RectTransform;
         piece.imgFixed_Transfrom = fixedPin.RectTransform;

@@ -37,7 +37,8 @@ public sealed class PuzzleDataTests
         foreach (var p in Layout.Pieces)
         {
             var picture = ImageCodec.DecodeFile(Path.Combine(Generated, p.Picture));
-            Assert.Equal((p.Width * Layout.PixelsPerUnit, p.Height * Layout.PixelsPerUnit), ((float)picture.Width, (float)picture.Height));
+            Assert.Equal(p.Width * p.PixelsPerUnit, picture.Width, 0.01);
+            Assert.Equal(p.Height * p.PixelsPerUnit, picture.Height, 0.01);
             int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
             for (var y = 0; y < picture.Height; y++)
             for (var x = 0; x < picture.Width; x++)
