@@ -52,9 +52,10 @@ public sealed class PuzzleMapGenerator : INpmDataSet
         // Board units from the board's centre, y up.
         SKPoint Units(double[] p) => new((float)((p[0] - centre.X) * scale), (float)((p[1] - centre.Y) * scale));
 
-        var folder = Path.Combine(outputFolder, PuzzleLayout.Folder);
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        Directory.CreateDirectory(Path.Combine(folder, "pieces"));
+        // The pieces of an earlier run go; the folder also holds the puzzle art of another generator.
+        var piecesFolder = Path.Combine(outputFolder, PuzzleLayout.Folder, "pieces");
+        if (Directory.Exists(piecesFolder)) Directory.Delete(piecesFolder, true);
+        Directory.CreateDirectory(piecesFolder);
         var files = new List<string>();
         var size = new SKSizeI((int)(width * PixelsPerUnit), (int)(height * PixelsPerUnit));
         var boardFrame = new Frame(-width / 2, -height / 2, width, height);
