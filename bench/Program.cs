@@ -32,6 +32,8 @@ public static class Program
         ("ar", "AR tracker per 1280x720 frame vs bare ORB, simulated frame synthesis, main thread per AR frame", Ar.ArBenchmark.Run),
         ("lesson-videos", "making every lesson, exam-point and topic video on 8 cores: cold, then unchanged", Lessons.LessonGenerationBenchmark.Run),
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),
+        ("puzzle-frame", "a province puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.ProvincesFrameBenchmark.Run),
+        ("puzzle-ranking", "a level's ranking over 10,000 stored results, requests per second vs bare Kestrel", Games.ProvinceRankingBenchmark.Run),
         ("webimage", "50 avatars into a scrolling list from the local server, cold and then cached vs a direct decode", Images.WebImageBench.Run),
     };
 
