@@ -120,7 +120,8 @@ public sealed partial class GameManager_Provinces
 
     private void AddRankRow(PuzzleScoreRecord record, int position)
     {
-        var row = ObjectPool.Spawn(rankButtonPrefab, Vector3.Zero, Quaternion.Identity, rankingList.listRoot);
+        // At the list's own origin: the world origin lies on the camera, off the canvas's plane.
+        var row = ObjectPool.SpawnLocal(rankButtonPrefab, rankingList.listRoot, Vector3.Zero, Quaternion.Identity);
         row.Transform.SetAsLastSibling();
         row.Transform.LocalScale = Vector3.One;
         row.GetComponent<RankingListItem>()!.SetInfo(record, position);
