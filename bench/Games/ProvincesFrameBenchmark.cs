@@ -52,6 +52,7 @@ public static class ProvincesFrameBenchmark
             foreach (var slot in game.targetSpawn.Children)
             {
                 var piece = SceneObject.Instantiate(game.GetProvince(), slot);
+                piece.Name = piece.Name.Replace("(Clone)", "", StringComparison.Ordinal);
                 ((RectTransform)piece.Transform).AnchoredPosition = Vector2.Zero;
             }
             game.comboPanel.SetScore(12);
@@ -66,6 +67,9 @@ public static class ProvincesFrameBenchmark
 
     private static double RawFps()
     {
+        // Only for the generated folder's path.
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
         var layout = JsonSerializer.Deserialize<PuzzleLayout>(File.ReadAllText(Resources.PathOf(PuzzleLayout.File)), PuzzleLayout.Json)!;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1334, 750, "raw");
