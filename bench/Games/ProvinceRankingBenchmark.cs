@@ -45,7 +45,7 @@ public static class ProvinceRankingBenchmark
         }
     }
 
-    /// <summary>Players and their results straight into the database, in one transaction.</summary>
+    /// <summary>Players, their results and their bests straight into the database, in one transaction.</summary>
     private static void Seed(string database)
     {
         using var db = new SqliteConnection("Data Source=" + database + ";Pooling=False");
@@ -75,6 +75,13 @@ public static class ProvinceRankingBenchmark
             t.Value = 30 + random.NextDouble() * 90;
             result.ExecuteNonQuery();
         }
+        using var best = db.CreateCommand();
+        best.CommandText = """
+            INSERT INTO game_best (game, level, user_id, result_id, score, time, max_combo)
+            SELECT game, level, user_id, id, score, time, max_combo FROM (
+                SELECT r.*, ROW_NUMBER() OVER (PARTITION BY game, level, user_id ORDER BY score DESC, time, id) AS n FROM game_results r) WHERE n = 1
+            """;
+        best.ExecuteNonQuery();
         tx.Commit();
     }
 

@@ -171,7 +171,8 @@ internal static class SqliteSchema
         );
         """;
 
-    /// <summary>Ranked plays of the games ("province", "around", "railway"), time in seconds as the server measured it.</summary>
+    /// <summary>Ranked plays of the games ("province", "around", "railway"), time in seconds as the server measured it, and
+    /// each user's best play per game and level (score down, time up, the earlier upload), kept with every upload.</summary>
     private const string GameResults = """
         CREATE TABLE IF NOT EXISTS game_results (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -183,6 +184,16 @@ internal static class SqliteSchema
             max_combo INTEGER NOT NULL,
             created_at INTEGER NOT NULL
         );
-        CREATE INDEX IF NOT EXISTS game_results_by_level ON game_results(game, level, user_id, score DESC, time);
+        CREATE TABLE IF NOT EXISTS game_best (
+            game TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            result_id INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            time REAL NOT NULL,
+            max_combo INTEGER NOT NULL,
+            PRIMARY KEY (game, level, user_id)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS game_best_ranked ON game_best(game, level, score DESC, time, result_id);
         """;
 }
