@@ -153,6 +153,7 @@ public sealed class LocalServer : IAsyncDisposable
         ProfileEndpoints.Map(api);
         MetaQaAvatarEndpoints.Map(api);
         TipsEndpoints.Map(api);
+        Games.GameEndpoints.Map(api);
         AppServiceConfig.Map(api, options.ContentFolder ?? ContentFiles.DefaultFolder);
         PartnerEndpoints.Map(app);
         return app;

@@ -30,6 +30,7 @@ public static class Program
         new Bundles.InfoBundleGenerator(),
         new Maps.WorldSceneGenerator(),
         new Ar.CardGenerator(),
+        new Puzzle.PuzzleArtGenerator(),
         new Lessons.LessonVideoGenerator(),
     };
 

@@ -15,5 +15,5 @@ internal sealed record UserReply(
         Absolute(user.AvatarFace, serverAddress), user.AvatarClothes, sessionToken, user.PartnerChannel, user.Channel, user.Address,
         user.FirstAdid, user.SecondAdid, user.ThirdAdid, user.IsStudent, user.ClassLogo, user.IsAuthentic, user.LoginTimes, user.ClassCount);
 
-    private static string Absolute(string icon, string serverAddress) => icon.StartsWith('/') ? serverAddress + icon : icon;
+    public static string Absolute(string icon, string serverAddress) => icon.StartsWith('/') ? serverAddress + icon : icon;
 }

@@ -6,7 +6,7 @@ namespace Vuzo.Server.Storage;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics + Messages + Feedback;
+    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics + Messages + Feedback + GameResults;
 
     /// <summary>The columns of <see cref="UserRecord"/>, in the order the store reads them.</summary>
     public const string UserColumns =
@@ -169,5 +169,31 @@ internal static class SqliteSchema
             picture_type TEXT,
             received_at INTEGER NOT NULL
         );
+        """;
+
+    /// <summary>Ranked plays of the games ("province", "around", "railway"), time in seconds as the server measured it, and
+    /// each user's best play per game and level (score down, time up, the earlier upload), kept with every upload.</summary>
+    private const string GameResults = """
+        CREATE TABLE IF NOT EXISTS game_results (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            game TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            score INTEGER NOT NULL,
+            time REAL NOT NULL,
+            max_combo INTEGER NOT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS game_best (
+            game TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            result_id INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            time REAL NOT NULL,
+            max_combo INTEGER NOT NULL,
+            PRIMARY KEY (game, level, user_id)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS game_best_ranked ON game_best(game, level, score DESC, time, result_id);
         """;
 }

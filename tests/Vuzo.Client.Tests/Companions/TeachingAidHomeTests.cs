@@ -95,7 +95,8 @@ public sealed class TeachingAidHomeTests : IDisposable
         AnalyticsLocalStore.Flush();
         Assert.Single(AnalyticsLocalStore.ReadEvents(), e => e.EventName == "PK" && e.EventKey == "Province");
         world.Settle("the load");
-        Assert.Equal(Messages.ComingSoon, Messages.Current);
+        Assert.Equal("Vuzo_ProvincesGame", Scenes.Active.Name);
+        Assert.Null(Messages.Current);
     }
 
     [Theory]

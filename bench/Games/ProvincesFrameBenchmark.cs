@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Raylib_cs;
+using Vuzo.Client.App;
+using Vuzo.Client.App.Navigation;
+using Vuzo.Client.Games.Puzzle;
+using Vuzo.Common.Games;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Hosting;
+using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Storage;
+using Vuzo.Engine.Ui;
+
+namespace Vuzo.Bench.Games;
+
+/// <summary>Frames per second of a province puzzle in progress in the window host (the map with its inset, the 34
+/// targets, the borders, three pieces waiting in their slots and the combo counter at 12, drawing every frame), next to
+/// plain Raylib drawing the same pictures as quads. Needs a display (xvfb-run) and the generated assets.</summary>
+public static class ProvincesFrameBenchmark
+{
+    private const int WarmupFrames = 30, MeasuredFrames = 240;
+
+    public static void Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("puzzle-frame: skipped (no display; run under xvfb-run)");
+            return;
+        }
+        var engine = EngineFps();
+        var raw = RawFps();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"puzzle-frame: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80; {MachineLoad.Describe()})"));
+    }
+
+    private static double EngineFps()
+    {
+        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        Paths.PersistentData = data;
+        Paths.TemporaryCache = Path.Combine(data, "cache");
+        VuzoApp.Register();
+        var fps = 0.0;
+        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
+        {
+            Scenes.Load(SceneGroupTable.Vuzo_ProvincesGame);
+            FrameLoop.RunFrame(0);
+            var game = GameManager_Provinces.instance!;
+            game.selectionPanel.SetActive(false);
+            foreach (var slot in game.targetSpawn.Children)
+            {
+                var piece = SceneObject.Instantiate(game.GetProvince(), slot);
+                piece.Name = piece.Name.Replace("(Clone)", "", StringComparison.Ordinal);
+                ((RectTransform)piece.Transform).AnchoredPosition = Vector2.Zero;
+            }
+            game.comboPanel.SetScore(12);
+            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
+            counter.WarmupFrames = WarmupFrames;
+            counter.MeasuredFrames = MeasuredFrames;
+            counter.Done = f => fps = f;
+        });
+        if (code != 0) Console.WriteLine("puzzle-frame: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
+        return fps;
+    }
+
+    private static double RawFps()
+    {
+        // Only for the generated folder's path.
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        var layout = JsonSerializer.Deserialize<PuzzleLayout>(File.ReadAllText(Resources.PathOf(PuzzleLayout.File)), PuzzleLayout.Json)!;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1334, 750, "raw");
+        // As the window host: at most 60 frames a second.
+        Raylib.SetTargetFPS(60);
+        var board = Raylib.LoadTexture(Resources.PathOf(PuzzleLayout.Board));
+        var border = Raylib.LoadTexture(Resources.PathOf(PuzzleLayout.Border));
+        var pieces = layout.Pieces.Select(p => (p, Raylib.LoadTexture(Resources.PathOf(p.Picture)))).ToList();
+        var digit = Raylib.LoadTexture(Resources.PathOf(ComboPanelBuilder.Folder + "num/1.png"));
+        var centre = new Vector2(667 - 205, 375 + 28);
+        void Quad(Texture2D t, float x, float y, float w, float h, Raylib_cs.Color tint) =>
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x - w / 2, y - h / 2, w, h), Vector2.Zero, 0, tint);
+        var watch = new System.Diagnostics.Stopwatch();
+        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        {
+            if (frame == WarmupFrames) watch.Start();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.DrawRectangleRounded(new Rectangle(12, 58, 900, 690), 0.05f, 8, Raylib_cs.Color.White);
+            Quad(board, centre.X, centre.Y, layout.Width, layout.Height, Raylib_cs.Color.White);
+            foreach (var (p, t) in pieces) Quad(t, centre.X + p.X, centre.Y - p.Y, p.Width, p.Height, new Raylib_cs.Color(255, 255, 255, 0));
+            Quad(border, centre.X, centre.Y, layout.Width, layout.Height, Raylib_cs.Color.White);
+            for (var i = 0; i < 3; i++)
+            {
+                var (p, t) = pieces[i * 7];
+                Raylib.DrawRectangleRounded(new Rectangle(950 + i * 120, 270, 110, 110), 0.2f, 8, Raylib_cs.Color.RayWhite);
+                Quad(t, 1005 + i * 120, 325, p.Width, p.Height, Raylib_cs.Color.Orange);
+            }
+            Quad(digit, 1080, 190, 55, 74, Raylib_cs.Color.White);
+            Quad(digit, 1130, 190, 55, 74, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
+        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
+        foreach (var (_, t) in pieces) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(board);
+        Raylib.UnloadTexture(border);
+        Raylib.UnloadTexture(digit);
+        Raylib.CloseWindow();
+        return fps;
+    }
+}
