@@ -18,7 +18,6 @@ public sealed class HeadlessHost : IDisposable
     {
         World = new EngineWorld();
         World.MakeCurrent();
-        DeletesFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("vuzo-test-").FullName;
         using (World.Enter())
         {
@@ -29,10 +28,6 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public EngineWorld World { get; }
-
-    /// <summary>Whether disposing deletes <see cref="DataFolder"/>: at first, only a folder this host made. A restart on the
-    /// same folder hands it on (off here, on for the next run).</summary>
-    public bool DeletesFolder { get; set; }
 
     public string DataFolder { get; }
 
@@ -79,19 +74,6 @@ public sealed class HeadlessHost : IDisposable
         finally
         {
             errors.Dispose();
-            if (DeletesFolder) DeleteFolder(DataFolder);
-        }
-    }
-
-    private static void DeleteFolder(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A file still held open (a background writer finishing) leaves the folder to the system's temp clean-up.
         }
     }
 }

@@ -127,11 +127,8 @@ public sealed class ClientWorld : IDisposable
     public HeadlessHost Restart()
     {
         var data = Host.DataFolder;
-        var deletes = Host.DeletesFolder;
-        Host.DeletesFolder = false;
         Host.Dispose();
         Host = NewRun(data);
-        Host.DeletesFolder = deletes;
         if (Server is not null) PointAtServer();
         return Host;
     }
