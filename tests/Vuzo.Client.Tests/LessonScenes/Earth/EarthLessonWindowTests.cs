@@ -165,4 +165,16 @@ public sealed class EarthLessonWindowTests : IDisposable
         Assert.True(Pixels.Count(shot, Around(shot, -90, -90, 200, 120), Theme.Accent, 30) > 3000, "Asia is not lit");
         Assert.True(Pixels.Count(shot, Around(shot, 100, 50, 200, 150), p => p.Blue > 200 && p.Red < 120) > 3000, "the Pacific is not lit");
     }
+
+    [Fact]
+    public void ThePlatesPageLightsTheSixPlatesEachWithItsName()
+    {
+        static IEnumerator Act(SceneObject lesson)
+        {
+            yield return Wait.Seconds(QiDaZhouTemplate.OpeningSeconds + 0.3);
+            lesson.GetComponentInChildren<Vuzo_QiDaZhouControl>()!.LevelOneMenuClick(QiDaZhouTemplate.PlatesPage);
+            yield return Wait.Seconds(0.4);
+        }
+        using var shot = Shot("lesson-plates", QiDaZhouTemplate.Name, Act, 6, 0.22f);
+    }
 }
