@@ -18,6 +18,8 @@ public static class ContinentPictures
     private static readonly SKColor[] Tints = new[] { "#FBE3A1", "#C8DAF7", "#F8C9C1", "#C9E8C1", "#FFD9B0", "#E4D3F5", "#F3F6FB" }.Select(s => SKColor.Parse(s)).ToArray();
     private static readonly SKColor[] Strong = new[] { "#FF9F43", "#3D8BFF", "#DB4456", "#10906F", "#D4600A", "#7A55E0", "#1683A3" }.Select(s => SKColor.Parse(s)).ToArray();
 
+    private const double PlateNameDrop = 1_600_000;
+
     public static ContinentMap Draw(ContinentMap map, IReadOnlyList<MapRegion> plates, string outputFolder)
     {
         var folder = Path.Combine(outputFolder, Folder);
@@ -81,11 +83,13 @@ public static class ContinentPictures
         {
             var plate = plates[i];
             var hue = Strong[i % Strong.Length];
+            // A plate's middle is often where the base writes a continent's name: the plate's goes a line below it.
+            double[] at = [plate.Label[0], plate.Label[1] - PlateNameDrop];
             OverlayFile(ContinentMap.PlatePicture(plate.Key), p =>
             {
                 p.Fill(plate.Polygons, hue.WithAlpha(110), hue, 4f);
-                p.Label(plate.Name ?? plate.Key, plate.Label, 40, Ink);
-            }, plate.Polygons, plate.Label);
+                p.Label(plate.Name ?? plate.Key, at, 50, Ink);
+            }, plate.Polygons, at);
         }
         return map with { Continents = continents, Oceans = oceans, Lines = lines, Pictures = new MapPictureSet(Folder + "/base.png", Width, Height, boxes) };
     }

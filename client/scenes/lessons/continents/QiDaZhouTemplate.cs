@@ -190,7 +190,7 @@ public static class QiDaZhouTemplate
         opening.Transform.SetParent(parent, false);
         var title = WorldLabel.Canvas(opening.Transform, "Title", new Vector2(620, 200), new Vector3(0, 0.004f, 0));
         WorldLabel.Plate(title, "Plate", "七大洲 · 四大洋", new Vector2(560, 110), 56, Theme.Primary, Color.White).At(0, 30);
-        WorldLabel.Plate(title, "Sub", "点亮地图上的大洲、大洋和分界线", new Vector2(520, 56), 26, Theme.Surface, Theme.Ink).At(0, -62);
+        WorldLabel.Plate(title, "Sub", "点亮地图上的大洲、大洋、分界线和板块", new Vector2(520, 56), 26, Theme.Surface, Theme.Ink).At(0, -62);
         var clip = new AnimationClip("TheStart");
         foreach (var axis in new[] { "x", "y", "z" }) clip.SetCurve("Title", typeof(Transform), "LocalScale." + axis, Grow(OpeningSeconds));
         clip.AddEvent(new AnimationEvent(OpeningSeconds, nameof(Vuzo_QZSYAim.CloseStart)));
@@ -278,7 +278,7 @@ public static class QiDaZhouTemplate
     private static SceneObject PlatesPageOf(RectTransform panel, IReadOnlyList<MapRegion> plates)
     {
         var page = Page(panel, PlatesPage);
-        UiKit.Label(page, "Lead", "全球岩石圈由六大板块组成", 18, Theme.InkMuted, new Vector2(200, 30), TextAnchor.MiddleCenter).At(0, 214);
+        UiKit.Label(page, "Lead", "岩石圈由六大板块组成", 18, Theme.InkMuted, new Vector2(200, 30), TextAnchor.MiddleCenter).At(0, 214);
         for (var i = 0; i < plates.Count; i++)
         {
             var row = UiFactory.CreateImage(page, "Plate" + i, new Vector2(190, 52), Theme.Background, UiSprites.RoundedRect(16)).RectTransform;

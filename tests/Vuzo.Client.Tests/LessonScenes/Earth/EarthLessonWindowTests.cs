@@ -176,5 +176,8 @@ public sealed class EarthLessonWindowTests : IDisposable
             yield return Wait.Seconds(0.4);
         }
         using var shot = Shot("lesson-plates", QiDaZhouTemplate.Name, Act, 6, 0.22f);
+        // The Pacific plate in its see-through green over the sea, the Indo-Australian plate in coral beside it.
+        Assert.True(Pixels.Count(shot, Around(shot, 93, -45, 120, 80), p => p.Green > p.Red + 40 && p.Blue < 215) > 3000, "the Pacific plate is not lit");
+        Assert.True(Pixels.Count(shot, Around(shot, -87, 45, 80, 50), p => p.Red > p.Green + 40) > 1500, "the Indo-Australian plate is not lit");
     }
 }
