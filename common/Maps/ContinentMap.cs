@@ -5,7 +5,7 @@ namespace Vuzo.Common.Maps;
 /// <summary>The seven continents and four oceans on the world map's plane (maps/continents.json): each a region with
 /// its Chinese name, label point, polygons and area (km², the map being equal-area), the dividing lines between
 /// continents as plane polylines with what each follows, and the pictures drawn from them (a base and one overlay per
-/// region and shown line, each with its box on the base in pixels).</summary>
+/// region, shown line and plate, each with its box on the base in pixels).</summary>
 public sealed record ContinentMap(
     MapProjectionInfo Projection,
     ContinentRegion[] Continents,
@@ -14,6 +14,9 @@ public sealed record ContinentMap(
     MapPictureSet Pictures)
 {
     public const string File = "maps/continents.json";
+
+    /// <summary>The lit overlay of a plate of maps/plates.json, drawn on the same base as the continents.</summary>
+    public static string PlatePicture(string plateKey) => "maps/continents/plate-" + plateKey + ".png";
 
     public static ContinentMap Read(string path) =>
         JsonSerializer.Deserialize<ContinentMap>(System.IO.File.ReadAllText(path), MapDocument.Json) ?? throw new InvalidDataException(path + " holds no continents");

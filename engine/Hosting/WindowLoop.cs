@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.SceneManagement;
 
 namespace Vuzo.Engine.Hosting;
 
@@ -71,6 +72,7 @@ internal sealed class WindowLoop
             // Presents, holds the pace of 60 frames a second and polls the window's events.
             Raylib.EndDrawing();
             runState.FrameShown();
+            world.Get<GraphicsDevice>().FrameShown(Scenes.IsLoading);
             activity.Read();
             polledSinceFrame = true;
             if (probeFrames) FrameProbe.Presented();

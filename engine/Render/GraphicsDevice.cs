@@ -10,6 +10,10 @@ namespace Vuzo.Engine.Render;
 public sealed class GraphicsDevice : IDisposable
 {
     private readonly Dictionary<Texture2D, GpuTexture> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture2D> usedSinceMark = new(ReferenceEqualityComparer.Instance);
+    private SweepState sweep;
+
+    private enum SweepState { None, Requested, Marking }
 
     public GraphicsDevice()
     {
@@ -62,6 +66,7 @@ public sealed class GraphicsDevice : IDisposable
     /// <summary>The GPU texture for a picture, uploaded on first use and refreshed after Apply.</summary>
     public unsafe GpuTexture Gpu(Texture2D texture)
     {
+        if (sweep == SweepState.Marking) usedSinceMark.Add(texture);
         if (uploaded.TryGetValue(texture, out var gpu) && texture.GpuVersion == texture.Version) return gpu;
         if (!texture.IsReadable) return gpu;
         // RGBA pixels go up as they are: copying a 1024 x 1024 atlas page first costs milliseconds.
@@ -86,6 +91,43 @@ public sealed class GraphicsDevice : IDisposable
         texture.GpuId = gpu.Id;
         texture.Uploaded();
         return gpu;
+    }
+
+    /// <summary>Asks for the GPU copies nothing draws any more to be freed: once no scene is loading, the next shown frame
+    /// marks what it draws and the one after frees the rest. A freed picture or mesh is uploaded again if it is drawn
+    /// later; a picture whose pixels were let go after its upload is always kept.</summary>
+    public void RequestSweep()
+    {
+        if (IsOpen && sweep == SweepState.None) sweep = SweepState.Requested;
+    }
+
+    /// <summary>The window host calls this after each shown frame.</summary>
+    public void FrameShown(bool sceneLoading)
+    {
+        switch (sweep)
+        {
+            case SweepState.Requested when !sceneLoading:
+                usedSinceMark.Clear();
+                Meshes.BeginMark();
+                sweep = SweepState.Marking;
+                break;
+            case SweepState.Marking:
+                FreeUnmarked();
+                sweep = SweepState.None;
+                break;
+        }
+    }
+
+    private void FreeUnmarked()
+    {
+        foreach (var texture in uploaded.Keys.Where(t => t.IsReadable && !usedSinceMark.Contains(t)).ToList())
+        {
+            Forget(texture);
+            if (ReferenceEquals(texture.uploadedTo, this)) texture.uploadedTo = null;
+            texture.GpuId = 0;
+        }
+        usedSinceMark.Clear();
+        Meshes.FreeUnmarked();
     }
 
     internal void Forget(Texture2D texture)

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using NetTopologySuite.Geometries;
-using NetTopologySuite.Operation.Polygonize;
 using Vuzo.Common.Maps;
 
 namespace Vuzo.Assets.Maps;
@@ -55,7 +54,7 @@ public static class ContinentBuilder
             return new ContinentRegion(zone.Key, zone.Name, Math.Round(plane.Area / 1e6), Projected.Label(plane), Projected.Write(plane), "");
         }
         var lines = table.ContinentLines.Where(l => l.Shown).Select(l => new DividingLine(l.Key, l.Name, l.Follows,
-            SplitAtDateLine(l.Points).Select(part => Densified(part).Select(c => { var (x, y) = info.Forward(c.X, c.Y); return new[] { Math.Round(x), Math.Round(y) }; }).ToArray()).ToArray(), "")).ToArray();
+            SeededZones.SplitAtDateLine(l.Points).Select(part => Densified(part).Select(c => { var (x, y) = info.Forward(c.X, c.Y); return new[] { Math.Round(x), Math.Round(y) }; }).ToArray()).ToArray(), "")).ToArray();
         var map = new ContinentMap(projection,
             table.Continents.Select(z => Region(z, continents[z.Key])).ToArray(),
             table.Oceans.Select(z => Region(z, oceans[z.Key])).ToArray(),
@@ -63,30 +62,8 @@ public static class ContinentBuilder
         return new Result(continents, map);
     }
 
-    // The zones the lines cut the globe into, by region key: each face of the noded lines and frame goes to the region
-    // whose seed it holds.
-    private static Dictionary<string, Geometry> Zones(Zone[] zones, Line[] lines, string kind)
-    {
-        var all = new List<Geometry> { GeoReading.Factory.ToGeometry(new Envelope(-180, 180, -90, 90)).Boundary };
-        foreach (var line in lines) all.AddRange(SplitAtDateLine(line.Points).Select(p => GeoReading.Factory.CreateLineString(p)));
-        var polygonizer = new Polygonizer();
-        polygonizer.Add(GeoReading.Factory.CreateGeometryCollection(all.ToArray()).Union());
-        var owned = zones.ToDictionary(z => z.Key, _ => new List<Geometry>(), StringComparer.Ordinal);
-        foreach (var face in polygonizer.GetPolygons().Cast<Polygon>())
-        {
-            var owners = zones.Where(z => z.Seeds.Any(s => face.Contains(GeoReading.Factory.CreatePoint(new Coordinate(s[0], s[1]))))).Select(z => z.Key).ToList();
-            if (owners.Count != 1)
-            {
-                var at = face.InteriorPoint.Coordinate;
-                throw new InvalidOperationException(Table + ": the " + kind + " face around " + at.X.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "°, "
-                    + at.Y.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "° has " + (owners.Count == 0 ? "no seed" : "the seeds of " + string.Join(" and ", owners)));
-            }
-            owned[owners[0]].Add(face);
-        }
-        return zones.ToDictionary(z => z.Key, z => owned[z.Key].Count > 0
-            ? GeoReading.Factory.CreateGeometryCollection(owned[z.Key].ToArray()).Union()
-            : throw new InvalidOperationException(Table + ": the " + kind + " " + z.Key + " has no zone"), StringComparer.Ordinal);
-    }
+    private static Dictionary<string, Geometry> Zones(Zone[] zones, Line[] lines, string kind) =>
+        SeededZones.Cut(Table, kind, zones.Select(z => (z.Key, z.Seeds)).ToArray(), lines.Select(l => l.Points));
 
     // A ring read across the ±180° meridian goes on past 180° (the world map's projection wraps it); the zones are cut
     // within ±180°, so what lies beyond moves back by 360°.
@@ -102,29 +79,6 @@ public static class ContinentBuilder
     // Land with its holes filled: the Caspian, the Aral Sea and the lakes are no ocean.
     private static Geometry Filled(Geometry land) => GeoReading.Factory.CreateMultiPolygon(GeoReading.Polygons(land)
         .Select(p => GeoReading.Factory.CreatePolygon((LinearRing)p.ExteriorRing)).ToArray()).Union();
-
-    /// <summary>A polyline cut where a step crosses the ±180° meridian, each part ending on it.</summary>
-    public static List<Coordinate[]> SplitAtDateLine(double[][] points)
-    {
-        var parts = new List<Coordinate[]>();
-        var current = new List<Coordinate> { new(points[0][0], points[0][1]) };
-        for (var i = 1; i < points.Length; i++)
-        {
-            double x0 = points[i - 1][0], y0 = points[i - 1][1], x1 = points[i][0], y1 = points[i][1];
-            if (Math.Abs(x1 - x0) > 180)
-            {
-                var edge = x0 > 0 ? 180 : -180;
-                var unwrapped = x1 + (x0 > 0 ? 360 : -360);
-                var y = y0 + (y1 - y0) * (edge - x0) / (unwrapped - x0);
-                current.Add(new Coordinate(edge, y));
-                parts.Add(current.ToArray());
-                current = [new Coordinate(-edge, y)];
-            }
-            current.Add(new Coordinate(x1, y1));
-        }
-        parts.Add(current.ToArray());
-        return parts;
-    }
 
     // Lon-lat shapes into the world map's plane, cut at the seam opposite its central meridian.
     private static Geometry Plane(Geometry lonLat, MapProjectionInfo projection)

@@ -5,7 +5,8 @@ namespace Vuzo.Assets.Maps;
 
 /// <summary>The continents lesson's map pictures: a base (the sea in the app's pale blue, each continent in its own
 /// soft tint, every name) and, for each continent, ocean and shown dividing line, an overlay of the part it lights
-/// (a strong fill with a white edge and its name; a red line with its name), cropped to its box on the base.</summary>
+/// (a strong fill with a white edge and its name; a red line with its name), cropped to its box on the base; for each
+/// plate of the world map an overlay of the plate in its own see-through colour, edged and named.</summary>
 public static class ContinentPictures
 {
     public const int Width = 2000, Height = 1040;
@@ -17,7 +18,9 @@ public static class ContinentPictures
     private static readonly SKColor[] Tints = new[] { "#FBE3A1", "#C8DAF7", "#F8C9C1", "#C9E8C1", "#FFD9B0", "#E4D3F5", "#F3F6FB" }.Select(s => SKColor.Parse(s)).ToArray();
     private static readonly SKColor[] Strong = new[] { "#FF9F43", "#3D8BFF", "#DB4456", "#10906F", "#D4600A", "#7A55E0", "#1683A3" }.Select(s => SKColor.Parse(s)).ToArray();
 
-    public static ContinentMap Draw(ContinentMap map, string outputFolder)
+    private const double PlateNameDrop = 1_600_000;
+
+    public static ContinentMap Draw(ContinentMap map, IReadOnlyList<MapRegion> plates, string outputFolder)
     {
         var folder = Path.Combine(outputFolder, Folder);
         Directory.CreateDirectory(folder);
@@ -34,13 +37,14 @@ public static class ContinentPictures
             base_.Save(Path.Combine(outputFolder, Folder, "base.png"));
         }
 
-        string Overlay(string name, Action<MapPictures.Picture> paint, double[][][][] extent, double[] label)
+        string Overlay(string name, Action<MapPictures.Picture> paint, double[][][][] extent, double[] label) =>
+            OverlayFile(Folder + "/" + name + ".png", paint, extent, label);
+        string OverlayFile(string file, Action<MapPictures.Picture> paint, double[][][][] extent, double[] label)
         {
             using var picture = New();
             picture.Clear(SKColors.Transparent);
             paint(picture);
             var box = Box(picture, extent, label);
-            var file = Folder + "/" + name + ".png";
             picture.SaveCrop(Path.Combine(outputFolder, file), box);
             boxes[file] = [box.Left, box.Top, box.Width, box.Height];
             return file;
@@ -74,6 +78,19 @@ public static class ContinentPictures
                 }, l.Parts.Select(part => new[] { part }).ToArray(), [middle[0], middle[1] + 260000]),
             };
         }).ToArray();
+        // See-through, so the continents under each plate stay readable while all six show together.
+        for (var i = 0; i < plates.Count; i++)
+        {
+            var plate = plates[i];
+            var hue = Strong[i % Strong.Length];
+            // A plate's middle is often where the base writes a continent's name: the plate's goes a line below it.
+            double[] at = [plate.Label[0], plate.Label[1] - PlateNameDrop];
+            OverlayFile(ContinentMap.PlatePicture(plate.Key), p =>
+            {
+                p.Fill(plate.Polygons, hue.WithAlpha(110), hue, 4f);
+                p.Label(plate.Name ?? plate.Key, at, 50, Ink);
+            }, plate.Polygons, at);
+        }
         return map with { Continents = continents, Oceans = oceans, Lines = lines, Pictures = new MapPictureSet(Folder + "/base.png", Width, Height, boxes) };
     }
 

@@ -94,7 +94,7 @@ public sealed class MapGenerator : INpmDataSet
         var features = ChinaFeaturesBuilder.Build(tables, chinaMap, china.Outline, topography, sane.Text(Asia50m));
         ChinaRelief.Write(chinaMap, features, topography, Path.Combine(outputFolder, ChinaRelief.File));
         File.WriteAllText(Path.Combine(outputFolder, ChinaFeaturesFile), JsonSerializer.Serialize(features, MapDocument.Json));
-        File.WriteAllText(Path.Combine(outputFolder, ContinentMap.File), JsonSerializer.Serialize(ContinentPictures.Draw(continents, outputFolder), MapDocument.Json));
+        File.WriteAllText(Path.Combine(outputFolder, ContinentMap.File), JsonSerializer.Serialize(ContinentPictures.Draw(continents, plates, outputFolder), MapDocument.Json));
 
         var credits = new List<NpmCredit>();
         foreach (var (tarball, use) in new[] { amcharts, atlas, echarts, provinces, isoCountries, threeGlobe, sane, factbook }.Zip(Uses))

@@ -321,10 +321,11 @@ public sealed partial class GameManager_Provinces : Behaviour
         foreach (var piece in targetSpawn.SceneObject.GetComponentsInChildren<DragableImage>(includeInactive: true)) piece.SetOutlineEnable(on);
     }
 
-    /// <summary>Back to the games menu, closing this play's usage-time record.</summary>
+    /// <summary>Back to the games menu, freeing what the game drew, closing this play's usage-time record.</summary>
     public void LoadScene()
     {
         Scenes.LoadAsync(SceneGroupTable.Vuzo_GameChoose);
+        GraphicsDevice.Current.RequestSweep();
         StatisticDataManager.Instance.SetSaveData();
     }
 

@@ -11,6 +11,8 @@ internal sealed class GpuMeshes
     private const int MaxIndexed = ushort.MaxValue;
     private readonly Dictionary<Mesh, (int Version, RlMesh[][] Parts)> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly GraphicsDevice device;
+    private readonly HashSet<Mesh> usedSinceMark = new(ReferenceEqualityComparer.Instance);
+    private bool marking;
 
     public GpuMeshes(GraphicsDevice device)
     {
@@ -21,6 +23,7 @@ internal sealed class GpuMeshes
     /// <summary>The uploaded chunks of one submesh.</summary>
     public RlMesh[] Get(Mesh mesh, int subMesh)
     {
+        if (marking) usedSinceMark.Add(mesh);
         if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Parts[subMesh];
         if (entry.Parts is not null) Unload(entry.Parts);
         var parts = new RlMesh[mesh.SubMeshCount][];
@@ -34,6 +37,21 @@ internal sealed class GpuMeshes
     public void Forget(Mesh mesh)
     {
         if (uploaded.Remove(mesh, out var entry) && device.IsOpen) Unload(entry.Parts);
+    }
+
+    /// <summary>From now on note which meshes are drawn.</summary>
+    public void BeginMark()
+    {
+        usedSinceMark.Clear();
+        marking = true;
+    }
+
+    /// <summary>Frees the GPU copies of the meshes not drawn since <see cref="BeginMark"/> (drawn again, they upload again).</summary>
+    public void FreeUnmarked()
+    {
+        foreach (var mesh in uploaded.Keys.Where(m => !usedSinceMark.Contains(m)).ToList()) Forget(mesh);
+        usedSinceMark.Clear();
+        marking = false;
     }
 
     private void UnloadAll()

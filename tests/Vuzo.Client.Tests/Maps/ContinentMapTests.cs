@@ -64,4 +64,29 @@ public sealed class ContinentMapTests
             Assert.True(Map.Pictures.Boxes.ContainsKey(p));
         });
     }
+
+    [Fact]
+    public void EveryPlateHasItsLitPictureOverItsOwnPlaceOnTheBase()
+    {
+        var plates = System.Text.Json.JsonSerializer.Deserialize<MapRegion[]>(File.ReadAllText(Path.Combine(Generated, "maps/plates.json")), MapDocument.Json)!;
+        Assert.Equal(6, plates.Length);
+        // The base's fit: the regions' extent centred within a 16-pixel margin.
+        var points = Map.Continents.Concat(Map.Oceans).SelectMany(r => r.Polygons).SelectMany(p => p[0]).ToArray();
+        double minX = points.Min(c => c[0]), maxX = points.Max(c => c[0]), minY = points.Min(c => c[1]), maxY = points.Max(c => c[1]);
+        const double margin = 16;
+        var scale = Math.Min((Map.Pictures.Width - 2 * margin) / (maxX - minX), (Map.Pictures.Height - 2 * margin) / (maxY - minY));
+        var x0 = minX - ((Map.Pictures.Width - 2 * margin) / scale - (maxX - minX)) / 2;
+        var y0 = minY - ((Map.Pictures.Height - 2 * margin) / scale - (maxY - minY)) / 2;
+        foreach (var plate in plates)
+        {
+            var file = ContinentMap.PlatePicture(plate.Key);
+            Assert.True(File.Exists(Path.Combine(Generated, file)), file + " is missing");
+            var box = Map.Pictures.Boxes[file];
+            // The plate's label point, in the base picture's pixels, lies inside its overlay's box.
+            var px = margin + (plate.Label[0] - x0) * scale;
+            var py = Map.Pictures.Height - margin - (plate.Label[1] - y0) * scale;
+            Assert.InRange(px, box[0], box[0] + box[2]);
+            Assert.InRange(py, box[1], box[1] + box[3]);
+        }
+    }
 }

@@ -18,8 +18,9 @@ namespace Vuzo.Client.LessonScenes.Continents;
 /// <summary>
 /// The stand's continents-and-oceans lesson "4_7Dazhou_4Dayang": the world map of the map module's continents and oceans
 /// on its backboard, a continent, an ocean and a dividing line lit from their own pictures, each with its name, its
-/// area as the equal-area map measures it and its rank (or what the line follows); the three topic pages on the sliding
-/// right panel; the opening that unlocks the buttons and the narrated explanation.
+/// area as the equal-area map measures it and its rank (or what the line follows); the six plates of maps/plates.json,
+/// each lit with its name, while their topic page shows; the four topic pages on the sliding right panel; the opening
+/// that unlocks the buttons and the narrated explanation.
 /// </summary>
 public static class QiDaZhouTemplate
 {
@@ -27,13 +28,14 @@ public static class QiDaZhouTemplate
     public const float MapWidth = 0.17f;
     public const string Track = "continents";
     public const float OpeningSeconds = 3.2f;
-    public static readonly string[] Pages = ["七大洲", "四大洋", "大洲分界线"];
+    public static readonly string[] Pages = ["七大洲", "四大洋", "大洲分界线", "六大板块"];
+    public const int PlatesPage = 3;
 
     public static void Register() => Templates.Register(TemplateProgress.AllObjects + Name, Build, Read);
 
     private static IReadOnlyList<Task> Read() =>
     [
-        LessonFiles.Continents(), LessonFiles.ContinentPictures(), LessonFiles.Narration(), LessonFiles.Clip(LessonNarration.Clip(Track)),
+        LessonFiles.Continents(), LessonFiles.Plates(), LessonFiles.ContinentPictures(), LessonFiles.Narration(), LessonFiles.Clip(LessonNarration.Clip(Track)),
         LessonFiles.Picture(BasePicture),
     ];
 
@@ -45,6 +47,7 @@ public static class QiDaZhouTemplate
     public static SceneObject Build()
     {
         var data = LessonFiles.ContinentsMap;
+        var plates = LessonFiles.PlateList;
         var root = new SceneObject(Name + "Root");
         var lesson = new SceneObject(Name);
         lesson.Transform.SetParent(root.Transform, false);
@@ -52,43 +55,45 @@ public static class QiDaZhouTemplate
         var size = new Vector2(MapWidth, MapWidth * data.Pictures.Height / data.Pictures.Width);
 
         control.beiBan = Backboard(lesson.Transform, size);
-        var map = BuildMap(lesson.Transform, "Earth_WorldMap", data, size);
+        var map = BuildMap(lesson.Transform, "Earth_WorldMap", data, plates, size);
         control.map = map.Root;
         control.continents = map.Continents;
         control.oceans = map.Oceans;
         control.dividingLines = map.Lines;
         foreach (var o in map.Continents.Concat(map.Oceans).Concat(map.Lines)) o.SetActive(false);
+        map.Plates.SetActive(false);
         AddFacts(map, data, size);
 
         control.theStart = Opening(lesson.Transform, size);
-        control.qianYan = Explanation(lesson.Transform, data, size);
+        control.qianYan = Explanation(lesson.Transform, data, plates, size);
         control.qianYan.SetActive(false);
 
         var ui = LessonUi.Canvas(lesson.Transform, "Screen");
         var menu = UiFactory.CreateRect("UI", ui);
         menu.AnchorMin = menu.AnchorMax = new Vector2(0.5f, 1);
         menu.AnchoredPosition = new Vector2(0, -52);
-        menu.SizeDelta = new Vector2(760, 64);
+        menu.SizeDelta = new Vector2(880, 64);
         control.UI = menu.SceneObject;
-        var panel = RightPanel(ui, control, data, out var pages);
+        var panel = RightPanel(ui, control, data, plates, out var pages);
+        pages[PlatesPage].AddComponent<ShownWithIt>().target = map.Plates;
         control.levelOneObjs = pages;
         control.uiControl = panel;
         control.rightPanel = panel.SceneObject;
         for (var i = 0; i < Pages.Length; i++)
         {
             var page = i;
-            LessonUi.Button(menu, "Page" + i, Pages[i], new Vector2(170, 60), false, () =>
+            LessonUi.Button(menu, "Page" + i, Pages[i], new Vector2(160, 60), false, () =>
             {
                 control.LevelOneMenuClick(page);
                 control.BackGroudControl();
-            }).At(-285 + i * 185, 0);
+            }).At(-360 + i * 175, 0);
         }
         var explain = LessonUi.Button(menu, "Explain", "讲解动画", new Vector2(170, 60), true, () =>
         {
             control.OpenAnimation();
             control.qianYan?.SetActive(true);
         });
-        explain.At(270, 0);
+        explain.At(355, 0);
         var back = LessonUi.Button(ui, "BackBtn", "退出动画", new Vector2(150, 64), false, control.CloseAnimation);
         back.At(-570, 240);
         back.SceneObject.SetActive(false);
@@ -96,10 +101,11 @@ public static class QiDaZhouTemplate
         return root;
     }
 
-    private sealed record MapParts(SceneObject Root, List<SceneObject> Continents, List<SceneObject> Oceans, List<SceneObject> Lines);
+    private sealed record MapParts(SceneObject Root, List<SceneObject> Continents, List<SceneObject> Oceans, List<SceneObject> Lines, SceneObject Plates, List<SceneObject> PlateList);
 
-    // The map on the card with one lit overlay per continent, ocean and line, each placed at its box on the base.
-    private static MapParts BuildMap(Transform parent, string name, ContinentMap data, Vector2 size)
+    // The map on the card with one lit overlay per continent, ocean, line and plate, each placed at its box on the base;
+    // the plates lie lowest, so a lit continent, ocean or line stays on top of them.
+    private static MapParts BuildMap(Transform parent, string name, ContinentMap data, IReadOnlyList<MapRegion> plates, Vector2 size)
     {
         var root = new SceneObject(name);
         root.Transform.SetParent(parent, false);
@@ -111,16 +117,17 @@ public static class QiDaZhouTemplate
             var centre = new Vector3(((box[0] + box[2] / 2f) / w - 0.5f) * size.X, 0.0025f + order * 0.0001f, (0.5f - (box[1] + box[3] / 2f) / h) * size.Y);
             return FlatPicture.Create(holder, Path.GetFileNameWithoutExtension(picture), LessonFiles.PictureOf(picture), centre, new Vector2(box[2] / w * size.X, box[3] / h * size.Y), order);
         }
-        List<SceneObject> Group(string group, IEnumerable<string> pictures, int order)
+        (SceneObject Holder, List<SceneObject> Items) Group(string group, IEnumerable<string> pictures, int order)
         {
             var holder = new SceneObject(group);
             holder.Transform.SetParent(root.Transform, false);
-            return pictures.Select(p => Overlay(holder.Transform, p, order)).ToList();
+            return (holder, pictures.Select(p => Overlay(holder.Transform, p, order)).ToList());
         }
-        var oceans = Group("Oceans", data.Oceans.Select(o => o.Picture), 1);
-        var continents = Group("Continents", data.Continents.Select(c => c.Picture), 2);
-        var lines = Group("Lines", data.Lines.Select(l => l.Picture), 3);
-        return new MapParts(root, continents, oceans, lines);
+        var (platesHolder, plateItems) = Group(PlatesGroup, plates.Select(p => ContinentMap.PlatePicture(p.Key)), 1);
+        var oceans = Group("Oceans", data.Oceans.Select(o => o.Picture), 2).Items;
+        var continents = Group("Continents", data.Continents.Select(c => c.Picture), 3).Items;
+        var lines = Group("Lines", data.Lines.Select(l => l.Picture), 4).Items;
+        return new MapParts(root, continents, oceans, lines, platesHolder, plateItems);
     }
 
     // Each lit overlay carries its plate of facts below the map: continents left, oceans right, lines in the middle,
@@ -183,7 +190,7 @@ public static class QiDaZhouTemplate
         opening.Transform.SetParent(parent, false);
         var title = WorldLabel.Canvas(opening.Transform, "Title", new Vector2(620, 200), new Vector3(0, 0.004f, 0));
         WorldLabel.Plate(title, "Plate", "七大洲 · 四大洋", new Vector2(560, 110), 56, Theme.Primary, Color.White).At(0, 30);
-        WorldLabel.Plate(title, "Sub", "点亮地图上的大洲、大洋和分界线", new Vector2(520, 56), 26, Theme.Surface, Theme.Ink).At(0, -62);
+        WorldLabel.Plate(title, "Sub", "点亮地图上的大洲、大洋、分界线和板块", new Vector2(520, 56), 26, Theme.Surface, Theme.Ink).At(0, -62);
         var clip = new AnimationClip("TheStart");
         foreach (var axis in new[] { "x", "y", "z" }) clip.SetCurve("Title", typeof(Transform), "LocalScale." + axis, Grow(OpeningSeconds));
         clip.AddEvent(new AnimationEvent(OpeningSeconds, nameof(Vuzo_QZSYAim.CloseStart)));
@@ -196,13 +203,13 @@ public static class QiDaZhouTemplate
     }
 
     // The narrated explanation on its own map: the continents lit one by one while they are named, then the oceans,
-    // then the dividing lines.
-    private static SceneObject Explanation(Transform parent, ContinentMap data, Vector2 size)
+    // then the dividing lines, then the plates.
+    private static SceneObject Explanation(Transform parent, ContinentMap data, IReadOnlyList<MapRegion> plates, Vector2 size)
     {
         var track = LessonFiles.Track(Track);
         var show = new SceneObject("QianYan");
         show.Transform.SetParent(parent, false);
-        var map = BuildMap(show.Transform, "Map", data, size);
+        var map = BuildMap(show.Transform, "Map", data, plates, size);
         var clip = new AnimationClip("qianyan");
         void Sequence(List<SceneObject> items, string group, int cue, bool together)
         {
@@ -219,6 +226,7 @@ public static class QiDaZhouTemplate
         Sequence(map.Continents, "Continents", 1, false);
         Sequence(map.Oceans, "Oceans", 2, false);
         Sequence(map.Lines, "Lines", 3, true);
+        Sequence(map.PlateList, PlatesGroup, 4, false);
         NarratedAnimation.Add(show, clip, track, Track);
         return show;
 
@@ -228,7 +236,9 @@ public static class QiDaZhouTemplate
             new Keyframe(to, 0) { InTangent = float.PositiveInfinity });
     }
 
-    private static Vuzo_DengGaoXianUI RightPanel(RectTransform ui, Vuzo_QiDaZhouControl control, ContinentMap data, out List<SceneObject> pages)
+    public const string PlatesGroup = "Plates";
+
+    private static Vuzo_DengGaoXianUI RightPanel(RectTransform ui, Vuzo_QiDaZhouControl control, ContinentMap data, IReadOnlyList<MapRegion> plates, out List<SceneObject> pages)
     {
         var slide = LessonUi.RightPanel(ui, new Vector2(230, 560), -20);
         var rt = slide.rightPanel!;
@@ -242,9 +252,7 @@ public static class QiDaZhouTemplate
         };
         for (var p = 0; p < lists.Length; p++)
         {
-            // Each page covers the hint that shows while none is chosen.
-            var page = UiFactory.CreateImage(rt, "Page" + p, new Vector2(214, 540), Theme.Surface, UiSprites.RoundedRect(24)).RectTransform;
-            UiKit.Label(page, "Title", Pages[p], 24, Theme.InkMuted, new Vector2(200, 36), TextAnchor.MiddleCenter, bold: true).At(0, 252);
+            var page = Page(rt, p);
             var (names, click) = lists[p];
             var step = Math.Min(60, 480f / names.Length);
             for (var i = 0; i < names.Length; i++)
@@ -254,6 +262,30 @@ public static class QiDaZhouTemplate
             }
             pages.Add(page.SceneObject);
         }
+        pages.Add(PlatesPageOf(rt, plates));
         return slide;
+    }
+
+    // Each page covers the hint that shows while none is chosen.
+    private static RectTransform Page(RectTransform panel, int index)
+    {
+        var page = UiFactory.CreateImage(panel, "Page" + index, new Vector2(214, 540), Theme.Surface, UiSprites.RoundedRect(24)).RectTransform;
+        UiKit.Label(page, "Title", Pages[index], 24, Theme.InkMuted, new Vector2(200, 36), TextAnchor.MiddleCenter, bold: true).At(0, 252);
+        return page;
+    }
+
+    // The plates all show together while their page does, so the page names them rather than offering buttons.
+    private static SceneObject PlatesPageOf(RectTransform panel, IReadOnlyList<MapRegion> plates)
+    {
+        var page = Page(panel, PlatesPage);
+        UiKit.Label(page, "Lead", "岩石圈由六大板块组成", 18, Theme.InkMuted, new Vector2(200, 30), TextAnchor.MiddleCenter).At(0, 214);
+        for (var i = 0; i < plates.Count; i++)
+        {
+            var row = UiFactory.CreateImage(page, "Plate" + i, new Vector2(190, 52), Theme.Background, UiSprites.RoundedRect(16)).RectTransform;
+            row.At(0, 160 - i * 62);
+            UiKit.Label(row, "Name", plates[i].Name ?? plates[i].Key, 22, Theme.Ink, new Vector2(180, 44), TextAnchor.MiddleCenter, bold: true);
+        }
+        UiKit.Label(page, "Note", "板块交界地带地壳活跃，\n多火山和地震", 18, Theme.InkMuted, new Vector2(200, 60), TextAnchor.MiddleCenter).At(0, -222);
+        return page.SceneObject;
     }
 }

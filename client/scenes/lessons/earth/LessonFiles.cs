@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vuzo.Common.Lessons;
+using Vuzo.Client.MapScenes;
 using Vuzo.Common.Maps;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -30,13 +31,21 @@ public static class LessonFiles
     /// <summary>The continents and oceans (maps/continents.json), then every picture it names, decoded side by side.</summary>
     public static Task Continents() => Start(ContinentMap.File, path => ContinentMap.Read(path));
 
+    /// <summary>The six plates of the world map (maps/plates.json).</summary>
+    public static Task Plates() => Start(WorldMapData.PlatesFile, path =>
+        JsonSerializer.Deserialize<MapRegion[]>(File.ReadAllText(path), MapDocument.Json) ?? throw new InvalidDataException(path + " holds no plates"));
+
     public static Task ContinentPictures() => Task.Run(async () =>
     {
         var map = (ContinentMap)await (Task<object>)Continents();
-        await Task.WhenAll(map.Continents.Concat(map.Oceans).Select(r => r.Picture).Concat(map.Lines.Select(l => l.Picture)).Select(Picture));
+        var plates = (MapRegion[])await (Task<object>)Plates();
+        await Task.WhenAll(map.Continents.Concat(map.Oceans).Select(r => r.Picture).Concat(map.Lines.Select(l => l.Picture))
+            .Concat(plates.Select(p => ContinentMap.PlatePicture(p.Key))).Select(Picture));
     });
 
     public static ContinentMap ContinentsMap => Get<ContinentMap>(ContinentMap.File, _ => Continents());
+
+    public static IReadOnlyList<MapRegion> PlateList => Get<MapRegion[]>(WorldMapData.PlatesFile, _ => Plates());
 
     public static Texture2D PictureOf(string file) => Get<Texture2D>(file, Picture);
 

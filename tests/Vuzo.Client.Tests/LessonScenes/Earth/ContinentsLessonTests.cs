@@ -36,7 +36,7 @@ public sealed class ContinentsLessonTests : IDisposable
     [Fact]
     public void TheButtonsStayLockedUntilTheOpeningsEndHandsOver()
     {
-        Assert.Equal(4, Buttons.Count());
+        Assert.Equal(5, Buttons.Count());
         Assert.All(Buttons, b => Assert.False(b.Interactable));
         Assert.Equal((true, false, false), (control.theStart!.ActiveSelf, control.map!.ActiveSelf, control.beiBan!.ActiveSelf));
         Assert.All(control.levelOneObjs, p => Assert.False(p.ActiveSelf));
@@ -89,6 +89,47 @@ public sealed class ContinentsLessonTests : IDisposable
         world.Host.Step(LessonFiles.Track(QiDaZhouTemplate.Track).Seconds);
         Assert.Equal((false, false, false, true), (control.qianYan.ActiveSelf, ctrl.pausePanel.ActiveSelf, control.backBtn.ActiveSelf, control.map.ActiveSelf));
         Assert.True(panel.rightPanel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePlatesPageLightsTheSixPlatesOfTheWorldMapUntilAnotherPageOrAHiddenLessonPutsThemOut()
+    {
+        world.Host.Step(QiDaZhouTemplate.OpeningSeconds + 0.2);
+        var plates = control.map!.Transform.Find(QiDaZhouTemplate.PlatesGroup)!.SceneObject;
+        Assert.Equal(LessonFiles.PlateList.Select(p => "plate-" + p.Key), plates.Transform.Children.Select(c => c.SceneObject.Name));
+        var page = control.levelOneObjs[QiDaZhouTemplate.PlatesPage].Transform;
+        Assert.Equal(["亚欧板块", "非洲板块", "印度洋板块", "太平洋板块", "美洲板块", "南极洲板块"],
+            Enumerable.Range(0, 6).Select(i => page.Find("Plate" + i + "/Name")!.SceneObject.GetComponent<Vuzo.Engine.Ui.Typography.Text>()!.Content));
+        Assert.False(plates.ActiveSelf);
+
+        Buttons.ElementAt(QiDaZhouTemplate.PlatesPage).Press();
+        Assert.True(plates.ActiveInHierarchy);
+        Assert.All(plates.Transform.Children, c => Assert.True(c.SceneObject.ActiveSelf));
+        control.ContinentsClick(0);
+        Assert.Equal(("0", true), (Shown(control.continents), plates.ActiveSelf));
+        control.LevelOneMenuClick(0);
+        Assert.False(plates.ActiveSelf);
+
+        control.LevelOneMenuClick(QiDaZhouTemplate.PlatesPage);
+        lesson.SetActive(false);
+        lesson.SetActive(true);
+        world.Host.Frame();
+        Assert.False(plates.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheExplanationLightsThePlatesOneByOneWhileTheyAreNamed()
+    {
+        world.Host.Step(QiDaZhouTemplate.OpeningSeconds + 0.2);
+        Buttons.Last().Press();
+        var track = LessonFiles.Track(QiDaZhouTemplate.Track);
+        var plates = control.qianYan!.Transform.Find("Map/" + QiDaZhouTemplate.PlatesGroup)!.Children.Select(c => c.SceneObject).ToList();
+        world.Host.Step(track.Cues[^1].At - 0.2);
+        Assert.All(plates, p => Assert.False(p.ActiveSelf));
+        world.Host.Step(0.4);
+        Assert.Equal([true, false, false, false, false, false], plates.Select(p => p.ActiveSelf));
+        world.Host.Step((track.Seconds - track.Cues[^1].At) * 5.5 / 6 - 0.2);
+        Assert.Equal([false, false, false, false, false, true], plates.Select(p => p.ActiveSelf));
     }
 
     [Fact]

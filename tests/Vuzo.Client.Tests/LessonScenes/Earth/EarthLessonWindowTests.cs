@@ -165,4 +165,19 @@ public sealed class EarthLessonWindowTests : IDisposable
         Assert.True(Pixels.Count(shot, Around(shot, -90, -90, 200, 120), Theme.Accent, 30) > 3000, "Asia is not lit");
         Assert.True(Pixels.Count(shot, Around(shot, 100, 50, 200, 150), p => p.Blue > 200 && p.Red < 120) > 3000, "the Pacific is not lit");
     }
+
+    [Fact]
+    public void ThePlatesPageLightsTheSixPlatesEachWithItsName()
+    {
+        static IEnumerator Act(SceneObject lesson)
+        {
+            yield return Wait.Seconds(QiDaZhouTemplate.OpeningSeconds + 0.3);
+            lesson.GetComponentInChildren<Vuzo_QiDaZhouControl>()!.LevelOneMenuClick(QiDaZhouTemplate.PlatesPage);
+            yield return Wait.Seconds(0.4);
+        }
+        using var shot = Shot("lesson-plates", QiDaZhouTemplate.Name, Act, 6, 0.22f);
+        // The Pacific plate in its see-through green over the sea, the Indo-Australian plate in coral beside it.
+        Assert.True(Pixels.Count(shot, Around(shot, 93, -45, 120, 80), p => p.Green > p.Red + 40 && p.Blue < 215) > 3000, "the Pacific plate is not lit");
+        Assert.True(Pixels.Count(shot, Around(shot, -87, 45, 80, 50), p => p.Red > p.Green + 40) > 1500, "the Indo-Australian plate is not lit");
+    }
 }
