@@ -29,11 +29,11 @@ public sealed class InfoBundleGenerator : IGenerator
         var bundles = Bundles.Select(b => new Bundle(b.Path, b.Pages.Select((colour, i) => (Action<SKCanvas>)(c => DrawPage(c, b.Title, i + 1, b.Pages.Length, colour))).ToArray(), b.Narration))
             .Concat(ChinaMapBundles.All(outputFolder).Select(b => new Bundle(b.Path, b.Pages, b.Narration)));
         var written = new List<string>();
-        foreach (var (path, title, pages, narration) in Bundles)
+        foreach (var bundle in bundles)
         {
-            var relative = Path.Combine("AssetBundles", "Android", path);
-            var pictures = pages.Select((colour, i) => Picture.PngBytes(640, 400, canvas => DrawPage(canvas, title, i + 1, pages.Length, colour))).ToList();
-            InfoBundle.Write(Path.Combine(outputFolder, relative), pictures, narration);
+            var relative = Path.Combine("AssetBundles", "Android", bundle.Path);
+            var pictures = bundle.Pages.Select(page => Picture.PngBytes(PageWidth, PageHeight, page)).ToList();
+            InfoBundle.Write(Path.Combine(outputFolder, relative), pictures, bundle.Narration);
             written.Add(relative);
         }
         return written;
