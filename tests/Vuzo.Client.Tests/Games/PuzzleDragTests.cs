@@ -30,10 +30,17 @@ public sealed class PuzzleDragTests : IDisposable
         var (near, far) = (PuzzleDrags.Waiting()[0], PuzzleDrags.Waiting()[1]);
         foreach (var piece in new[] { near, far })
         {
-            // Round positions keep the distance exact.
             piece.target.Position = new Vector3(0, 0, 100);
             var tolerance = piece.deltaPosition / 10;
-            piece.img_Transfrom.Position = new Vector3(piece == near ? tolerance - 0.25f : tolerance, 0, 100);
+            var x = piece == near ? tolerance - 0.25f : tolerance;
+            piece.img_Transfrom.Position = new Vector3(x, 0, 100);
+            // The far piece stands at the tolerance as the game measures it: positions pass through the canvas's scale,
+            // so the first one whose measured distance is no longer below it.
+            while (piece == far && Vector3.Distance(piece.target.Position, piece.img_Transfrom.Position) < tolerance)
+            {
+                x = MathF.BitIncrement(x);
+                piece.img_Transfrom.Position = new Vector3(x, 0, 100);
+            }
             piece.OnEndDrag(null!);
         }
         world.Host.Step(0.45);
