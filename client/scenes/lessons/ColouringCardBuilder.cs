@@ -65,10 +65,7 @@ public static class ColouringCardBuilder
         area.image_SuccessPlane = Pill(canvas.Transform, "image_SuccessPlane", "对准啦，请保持不动…", Theme.Success);
         area.image_FailPlane = Pill(canvas.Transform, "image_FailPlane", Hint, Theme.Toast);
         area.image_SuccessPlane.SetActive(false);
-        var done = UiFactory.CreatePanel(canvas.Transform, "caihuikaUI", new Vector2(520, 72), Theme.Surface, 36).At(0, 300);
-        UiKit.Label(done.Transform, "Text", "上色完成！看看地球仪穿上了你的颜色", Theme.BodySize, Theme.Ink, new Vector2(490, 60), TextAnchor.MiddleCenter, bold: true);
-        area.caihuikaUI = done.SceneObject;
-        done.SceneObject.SetActive(false);
+        area.caihuikaUI = DoneUi(canvas.Transform);
 
         var shot = frame.SceneObject.AddComponent<GetScreenTexture>();
         shot.Skin = skin;
@@ -77,6 +74,27 @@ public static class ColouringCardBuilder
         content.SetActive(false);
         return content;
     }
+
+    // After the capture: the message at the top and the side panel with what to try next, which slides in as it shows.
+    private static SceneObject DoneUi(Transform canvas)
+    {
+        var ui = UiFactory.CreateRect("caihuikaUI", canvas);
+        UiFactory.Stretch(ui, 0);
+        var message = UiFactory.CreatePanel(ui, "Message", new Vector2(520, 72), Theme.Surface, 36).At(0, 300);
+        UiKit.Label(message.Transform, "Text", "上色完成！看看地球仪穿上了你的颜色", Theme.BodySize, Theme.Ink, new Vector2(490, 60), TextAnchor.MiddleCenter, bold: true);
+        var (panel, arrow) = LessonRightPanel.Sliding(ui, "rightPanel", "涂色地球仪", 330, Vuzo_TuTuKaUIControl.HiddenX, "‹");
+        for (var i = 0; i < Tips.Length; i++)
+            UiKit.Label(panel, "Tip" + i, Tips[i], Theme.BodySize - 2, Theme.Ink, new Vector2(LessonRightPanel.Width - 36, 76), TextAnchor.MiddleLeft).At(0, 80 - i * 84);
+        var control = ui.SceneObject.AddComponent<Vuzo_TuTuKaUIControl>();
+        control.rightPanel = panel;
+        control.jiantou = arrow;
+        arrow.OnClick.AddPersistentListener(control.ShowRightPanel);
+        ui.SceneObject.SetActive(false);
+        return ui.SceneObject;
+    }
+
+    /// <summary>The side panel's tips: what the student can do with the coloured globe.</summary>
+    public static readonly string[] Tips = ["移动、转动卡片，从各个方向看看地球仪。", "想换颜色？涂好后把卡片移出框，再对准一次。", "点“拍照”把你的地球仪存下来。"];
 
     // The globe stands on the card's left (the photo button is on the right), its map's texture space the card's.
     private static (SceneObject Globe, Renderer Skin) BuildGlobe(Transform parent, float cardWidth)
