@@ -82,9 +82,11 @@ public static class ColouringCardBuilder
         UiFactory.Stretch(ui, 0);
         var message = UiFactory.CreatePanel(ui, "Message", new Vector2(520, 72), Theme.Surface, 36).At(0, 300);
         UiKit.Label(message.Transform, "Text", "上色完成！看看地球仪穿上了你的颜色", Theme.BodySize, Theme.Ink, new Vector2(490, 60), TextAnchor.MiddleCenter, bold: true);
-        var (panel, arrow) = LessonRightPanel.Sliding(ui, "rightPanel", "涂色地球仪", 330, Vuzo_TuTuKaUIControl.HiddenX, "‹");
+        var (panel, arrow) = LessonRightPanel.Sliding(ui, "rightPanel", "涂色地球仪", 210, Vuzo_TuTuKaUIControl.HiddenX, "‹");
+        // Between the close button and the photo button on the right edge, so it covers neither.
+        panel.AnchoredPosition = new Vector2(Vuzo_TuTuKaUIControl.HiddenX, 165);
         for (var i = 0; i < Tips.Length; i++)
-            UiKit.Label(panel, "Tip" + i, Tips[i], Theme.BodySize - 2, Theme.Ink, new Vector2(LessonRightPanel.Width - 36, 76), TextAnchor.MiddleLeft).At(0, 80 - i * 84);
+            UiKit.Label(panel, "Tip" + i, Tips[i], Theme.BodySize - 2, Theme.Ink, new Vector2(LessonRightPanel.Width - 46, 64), TextAnchor.MiddleLeft).At(8, 12 - i * 70);
         var control = ui.SceneObject.AddComponent<Vuzo_TuTuKaUIControl>();
         control.rightPanel = panel;
         control.jiantou = arrow;
@@ -94,7 +96,7 @@ public static class ColouringCardBuilder
     }
 
     /// <summary>The side panel's tips: what the student can do with the coloured globe.</summary>
-    public static readonly string[] Tips = ["移动、转动卡片，从各个方向看看地球仪。", "想换颜色？涂好后把卡片移出框，再对准一次。", "点“拍照”把你的地球仪存下来。"];
+    public static readonly string[] Tips = ["转动卡片，四面看地球仪。", "换颜色：涂好再对准一次。"];
 
     // The globe stands on the card's left (the photo button is on the right), its map's texture space the card's.
     private static (SceneObject Globe, Renderer Skin) BuildGlobe(Transform parent, float cardWidth)
