@@ -40,7 +40,7 @@ public sealed class LessonRightPanel
     }
 
     /// <summary>A panel on the right edge of <paramref name="canvas"/>, parked at <paramref name="hiddenX"/>, with its title and
-    /// the arrow tab on its left whose first child is the arrow (<paramref name="glyph"/> while the panel is out).</summary>
+    /// the arrow tab on its left whose first child is the arrow (<paramref name="glyph"/> as long as it is not turned).</summary>
     public static (RectTransform Panel, Button Arrow) Sliding(Transform canvas, string name, string title, float height, float hiddenX, string glyph)
     {
         var panel = UiFactory.CreatePanel(canvas, name, new Vector2(Width, height), Theme.Surface.WithAlpha(0.96f), 28).RectTransform;
