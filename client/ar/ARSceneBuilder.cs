@@ -65,6 +65,7 @@ public static class ARSceneBuilder
             if (card.IsObject) target.AddComponent<ObjectTarget>().Tracker = objectTracker;
             else target.AddComponent<ImageTarget>().Tracker = imageTracker;
             target.AddComponent<DefaultTrackable_Ctrl>();
+            // One content object per card (the found card shows its first child): its own, or the title plate.
             if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);

@@ -65,10 +65,7 @@ public static class ColouringCardBuilder
         area.image_SuccessPlane = Pill(canvas.Transform, "image_SuccessPlane", "对准啦，请保持不动…", Theme.Success);
         area.image_FailPlane = Pill(canvas.Transform, "image_FailPlane", Hint, Theme.Toast);
         area.image_SuccessPlane.SetActive(false);
-        var done = UiFactory.CreatePanel(canvas.Transform, "caihuikaUI", new Vector2(520, 72), Theme.Surface, 36).At(0, 300);
-        UiKit.Label(done.Transform, "Text", "上色完成！看看地球仪穿上了你的颜色", Theme.BodySize, Theme.Ink, new Vector2(490, 60), TextAnchor.MiddleCenter, bold: true);
-        area.caihuikaUI = done.SceneObject;
-        done.SceneObject.SetActive(false);
+        area.caihuikaUI = DoneUi(canvas.Transform);
 
         var shot = frame.SceneObject.AddComponent<GetScreenTexture>();
         shot.Skin = skin;
@@ -77,6 +74,29 @@ public static class ColouringCardBuilder
         content.SetActive(false);
         return content;
     }
+
+    // After the capture: the message at the top and the side panel with what to try next, which slides in as it shows.
+    private static SceneObject DoneUi(Transform canvas)
+    {
+        var ui = UiFactory.CreateRect("caihuikaUI", canvas);
+        UiFactory.Stretch(ui, 0);
+        var message = UiFactory.CreatePanel(ui, "Message", new Vector2(520, 72), Theme.Surface, 36).At(0, 300);
+        UiKit.Label(message.Transform, "Text", "上色完成！看看地球仪穿上了你的颜色", Theme.BodySize, Theme.Ink, new Vector2(490, 60), TextAnchor.MiddleCenter, bold: true);
+        var (panel, arrow) = LessonRightPanel.Sliding(ui, "rightPanel", "涂色地球仪", 210, Vuzo_TuTuKaUIControl.HiddenX, "‹");
+        // Between the close button and the photo button on the right edge, so it covers neither.
+        panel.AnchoredPosition = new Vector2(Vuzo_TuTuKaUIControl.HiddenX, 165);
+        for (var i = 0; i < Tips.Length; i++)
+            UiKit.Label(panel, "Tip" + i, Tips[i], Theme.BodySize - 2, Theme.Ink, new Vector2(LessonRightPanel.Width - 46, 64), TextAnchor.MiddleLeft).At(8, 12 - i * 70);
+        var control = ui.SceneObject.AddComponent<Vuzo_TuTuKaUIControl>();
+        control.rightPanel = panel;
+        control.jiantou = arrow;
+        arrow.OnClick.AddPersistentListener(control.ShowRightPanel);
+        ui.SceneObject.SetActive(false);
+        return ui.SceneObject;
+    }
+
+    /// <summary>The side panel's tips: what the student can do with the coloured globe.</summary>
+    public static readonly string[] Tips = ["转动卡片，四面看地球仪。", "换颜色：涂好再对准一次。"];
 
     // The globe stands on the card's left (the photo button is on the right), its map's texture space the card's.
     private static (SceneObject Globe, Renderer Skin) BuildGlobe(Transform parent, float cardWidth)

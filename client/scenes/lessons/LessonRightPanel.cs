@@ -31,25 +31,32 @@ public sealed class LessonRightPanel
     {
         var canvas = UiFactory.CreateCanvas("UI", 1);
         canvas.Transform.SetParent(lesson, false);
-        var panel = UiFactory.CreatePanel(canvas.Transform, "RightPanel", new Vector2(Width, height), Theme.Surface.WithAlpha(0.96f), 28).RectTransform;
-        UiFactory.AddLip(panel.SceneObject.GetComponent<Image>()!, Theme.Shade, 6);
-        panel.AnchorMin = panel.AnchorMax = new Vector2(1, 0.5f);
-        panel.AnchoredPosition = new Vector2(Vuzo_DengGaoXianUI.HiddenX, 0);
-        UiKit.Label(panel, "Title", title, Theme.BodySize, Theme.Ink, new Vector2(Width - 24, 44), TextAnchor.MiddleCenter, bold: true).At(0, height / 2 - 38);
-
-        var tab = UiFactory.CreateImage(panel, "jiantou", new Vector2(52, 96), Theme.Primary, UiSprites.RoundedRect(22));
-        tab.RectTransform.AnchoredPosition = new Vector2(-Width / 2 - 14, 0);
-        var arrow = UiKit.Label(tab.Transform, "Arrow", "›", 44, Color.White, new Vector2(52, 96), TextAnchor.MiddleCenter, bold: true);
-        arrow.RaycastTarget = false;
-        var jiantou = tab.SceneObject.AddComponent<Button>();
-        jiantou.TargetGraphic = tab;
-        jiantou.Colors = Theme.Transitions;
-
+        var (panel, jiantou) = Sliding(canvas.Transform, "RightPanel", title, height, Vuzo_DengGaoXianUI.HiddenX, "›");
         var ui = canvas.SceneObject.AddComponent<Vuzo_DengGaoXianUI>();
         ui.rightPanel = panel;
         ui.jiantou = jiantou;
         jiantou.OnClick.AddPersistentListener(ui.ShowRightPanel);
         return new LessonRightPanel(canvas, ui, panel);
+    }
+
+    /// <summary>A panel on the right edge of <paramref name="canvas"/>, parked at <paramref name="hiddenX"/>, with its title and
+    /// the arrow tab on its left whose first child is the arrow (<paramref name="glyph"/> as long as it is not turned).</summary>
+    public static (RectTransform Panel, Button Arrow) Sliding(Transform canvas, string name, string title, float height, float hiddenX, string glyph)
+    {
+        var panel = UiFactory.CreatePanel(canvas, name, new Vector2(Width, height), Theme.Surface.WithAlpha(0.96f), 28).RectTransform;
+        UiFactory.AddLip(panel.SceneObject.GetComponent<Image>()!, Theme.Shade, 6);
+        panel.AnchorMin = panel.AnchorMax = new Vector2(1, 0.5f);
+        panel.AnchoredPosition = new Vector2(hiddenX, 0);
+        UiKit.Label(panel, "Title", title, Theme.BodySize, Theme.Ink, new Vector2(Width - 24, 44), TextAnchor.MiddleCenter, bold: true).At(0, height / 2 - 38);
+
+        var tab = UiFactory.CreateImage(panel, "jiantou", new Vector2(52, 96), Theme.Primary, UiSprites.RoundedRect(22));
+        tab.RectTransform.AnchoredPosition = new Vector2(-Width / 2 - 14, 0);
+        var arrow = UiKit.Label(tab.Transform, "Arrow", glyph, 44, Color.White, new Vector2(52, 96), TextAnchor.MiddleCenter, bold: true);
+        arrow.RaycastTarget = false;
+        var jiantou = tab.SceneObject.AddComponent<Button>();
+        jiantou.TargetGraphic = tab;
+        jiantou.Colors = Theme.Transitions;
+        return (panel, jiantou);
     }
 
     /// <summary>A button in the panel's column, the k-th from the top under the title.</summary>

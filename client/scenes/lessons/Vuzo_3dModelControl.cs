@@ -11,7 +11,6 @@ namespace Vuzo.Client.LessonScenes;
 /// when they come back), a button shows or hides the mountain parts, and a tap on a marked part reveals its highlights.</summary>
 public sealed class Vuzo_3dModelControl : Behaviour
 {
-    public const string PartTag = "part";
     public const float FlashSeconds = 1f;
     public const int FlashLoops = 6;
 
@@ -67,23 +66,15 @@ public sealed class Vuzo_3dModelControl : Behaviour
         if (!Input.GetMouseButtonDown(0) || Camera.Main is not { } camera) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit)) return;
         var part = hit.Collider.SceneObject;
-        if (part.Tag != PartTag || part.Transform.ChildCount == 0) return;
+        if (part.Tag != MountainModel.PartTag || part.Transform.ChildCount == 0) return;
         var first = part.Transform.GetChild(0).SceneObject;
         Reveal(first);
         if (first.Transform.ChildCount > 0) Reveal(first.Transform.GetChild(0).SceneObject);
     }
 
-    // The mountain parts' own component (Shanshuo: blink and narrate) answers when the highlight has one.
     private static void Reveal(SceneObject highlight)
     {
         highlight.SetActive(true);
-        if (HasReceiver(highlight)) highlight.SendMessage("Shanshuo");
-    }
-
-    private static bool HasReceiver(SceneObject o)
-    {
-        foreach (var b in o.GetComponents<Behaviour>())
-            if (b.GetType().GetMethod("Shanshuo", Type.EmptyTypes) is not null) return true;
-        return false;
+        highlight.GetComponent<Vuzo_MountainPartControl>()?.Shanshuo();
     }
 }

@@ -76,6 +76,12 @@ public sealed class ColouringCardTests : IDisposable
         var ctrl = ARScene_Ctrl.Instance!;
         Assert.True(ctrl.button_Close!.ActiveSelf && ctrl.button_Camera!.ActiveSelf);
         Assert.False(ctrl.panel_TrackingArea!.ActiveSelf);
+        // Shown, the UI slides its side panel in from the right edge; the arrow waits for the slide to end.
+        var side = area.caihuikaUI.GetComponent<Vuzo_TuTuKaUIControl>()!;
+        Assert.False(side.jiantou!.Interactable);
+        world.Host.Step(1.05);
+        Assert.True(side.panelShown && side.jiantou.Interactable);
+        Assert.Equal(Vuzo_TuTuKaUIControl.ShownX, side.rightPanel!.AnchoredPosition.X);
 
         Hold(TooNear);
         Assert.False(area.HasRe);

@@ -7,6 +7,7 @@ using Vuzo.Engine.Devices;
 using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
+using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Client.Tests.LessonScenes;
@@ -26,7 +27,8 @@ public sealed class ModelBoxTests : IDisposable
         world.Host.Open(ARSceneBuilder.SceneName);
         world.Host.Frame();
         ArSession.Current!.PlaceSimulatedCard("Box", 0, 0, 0.3f);
-        world.Host.Frame();
+        // The mountain's files are read on the pool before the copy is made.
+        Pump.Until(world.Host, () => SceneObject.FindFirst<Vuzo_3dModelControl>() is not null, "the model box");
         world.Host.Frame();
         model = SceneObject.FindFirst<Vuzo_3dModelControl>()!;
         panel = SceneObject.FindFirst<Vuzo_3dModelUIControl>()!;

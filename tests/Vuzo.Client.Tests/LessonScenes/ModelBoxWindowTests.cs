@@ -48,7 +48,7 @@ public sealed class ModelBoxWindowTests : ArLessonWindow
     [Fact]
     public void TheReliefShowsWithItsContourLinesPartsAndPanel()
     {
-        var file = ClientWindowShot.Capture("model-box", server.BaseAddress, ARSceneBuilder.SceneName, ExploreTheModel, 3.5, Prepare);
+        var file = ClientWindowShot.Capture("model-box", server.BaseAddress, ARSceneBuilder.SceneName, ExploreTheModel, 6, Prepare);
         Assert.True(revealed);
         using var shot = SKBitmap.Decode(file);
         var near = Pixels.Count(shot, new SKRectI((int)summit.X - 40, (int)summit.Y - 40, (int)summit.X + 40, (int)summit.Y + 40),

@@ -24,7 +24,7 @@ public sealed class MountainPartTests : IDisposable
         world.Host.Open(ARSceneBuilder.SceneName);
         world.Host.Frame();
         holder = new SceneObject("BoxContent");
-        mountain = MountainModel.Build(holder.Transform, 0.02f);
+        mountain = MountainModel.Build(holder.Transform, 0.02f).Parts;
         world.Host.Frame();
     }
 
