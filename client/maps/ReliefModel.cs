@@ -17,6 +17,15 @@ public static class ReliefModel
 {
     public const string Divisions = "Divisions", Neighbours = "Neighbours", Inset = "Inset", Lakes = "Lakes", Areas = "Areas";
 
+    /// <summary>The files a scene on China's relief reads on the pool while its loading overlay counts, so that the model,
+    /// the map and its features are then built on the main thread from warm caches.</summary>
+    public static IReadOnlyList<Task> ChinaReads() =>
+    [
+        Task.Run(() => File.ReadAllBytes(Resources.PathOf(MapAtlas.ChinaReliefFile))),
+        Task.Run(() => MapAtlas.ChinaFeatures),
+        Task.Run(() => MapAtlas.China),
+    ];
+
     /// <summary>The China relief, its materials set, under the parent.</summary>
     public static SceneObject China(Transform? parent = null, string name = "Relief")
     {

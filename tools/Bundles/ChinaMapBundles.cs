@@ -36,7 +36,7 @@ public static class ChinaMapBundles
             };
             yield return (ChinaMapEntries.BundleFolder + e.Key, [c => Card(c, title, info), c => Locator(c, map, title, mark)], title + "。" + info);
         }
-        foreach (var p in features.Places)
+        foreach (var p in features.Places.Where(p => ChinaMapEntries.PlaceGroups.Contains(p.Group)))
         {
             var figure = p.Height is { } h ? "海拔 " + h.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " 米" : p.Length is { } l ? "全长约 " + l.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " 千米" : "";
             var info = p.Title + "。" + p.Where + (figure.Length > 0 ? "，" + figure : "") + "。";

@@ -14,7 +14,7 @@ public static class ARContentTemplates
         ClimateLessonBuilder.Register();
         ModelBoxBuilder.Register();
         DengGaoXianTemplate.Register();
-        DiXingDiShiTemplate.Register();
+        DiXingDiShiTemplate.Register(ChinaLandformRelief.Source);
         Rotation.ZiZhuanTemplate.Register();
         Grid.JinWeiWangTemplate.Register();
         Continents.QiDaZhouTemplate.Register();

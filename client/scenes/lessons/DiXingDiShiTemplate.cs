@@ -12,8 +12,8 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.LessonScenes;
 
-/// <summary>"6_DiXingDiShi", the landform lesson, over one relief (<see cref="LandformReliefSource"/>: the small stepped
-/// landscape until China's relief takes its place). Its controller is on the first child; its three views each hold a
+/// <summary>"6_DiXingDiShi", the landform lesson, over one relief (<see cref="LandformReliefSource"/>; the stand's is
+/// China's, <see cref="ChinaLandformRelief"/>). Its controller is on the first child; its three views each hold a
 /// copy of the relief with their marks: the opening (the relief rises), the interactive animation (numbered states:
 /// 1 the west-to-east fall and 13 the three steps stay until closed with "-1" / "-2", 2–6 one landform type each for
 /// 4 s) and the complete animation (every one of them in turn with captions).</summary>
@@ -36,11 +36,8 @@ public static class DiXingDiShiTemplate
     public const string WestToEastText = "地势西高东低，呈阶梯状分布。";
     public const string ThreeStepsText = "三级阶梯：自西向东，一级比一级低，阶梯之间以山脉为界。";
 
-    public static void Register(LandformReliefSource? relief = null)
-    {
-        var source = relief ?? LandscapeRelief.Source;
-        Templates.Register(TemplateProgress.AllObjects + Name, () => Build(source.Build()), source.Read);
-    }
+    public static void Register(LandformReliefSource relief) =>
+        Templates.Register(TemplateProgress.AllObjects + Name, () => Build(relief.Build()), relief.Read);
 
     public static SceneObject Build(LandformRelief relief)
     {

@@ -9,6 +9,9 @@ public static class ChinaMapEntries
 {
     public const string BundleFolder = "ChineseMap/";
 
+    /// <summary>The place groups the menus list; the table's other places (the landform lesson's) have no bundle.</summary>
+    public static readonly string[] PlaceGroups = ["WuYue", "ZhongGuoZhiZui"];
+
     /// <summary>A menu entry: the map object's name, its title and what the info panel says under the pictures.</summary>
     public sealed record Entry(string Key, string Title, string Info);
 

@@ -42,7 +42,7 @@ public static class ChineseMapScreen
         var features = MapAtlas.ChinaFeatures;
         foreach (var e in ChinaMapEntries.FirstLevel.Concat(ChinaMapEntries.Expand).Concat(ChinaMapEntries.Areas))
             loader.texts[e.Key] = (e.Title, e.Info);
-        foreach (var p in features.Places) loader.texts[p.Key] = (p.Name + " · " + p.Title, PlaceInfo(p));
+        foreach (var p in features.Places.Where(p => ChinaMapEntries.PlaceGroups.Contains(p.Group))) loader.texts[p.Key] = (p.Name + " · " + p.Title, PlaceInfo(p));
 
         var (mainMenu, mainButtons) = MainMenu(screen);
         ui.mainMenu = mainMenu;

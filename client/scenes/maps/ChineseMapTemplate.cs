@@ -29,13 +29,7 @@ public static class ChineseMapTemplate
     // Labels' scene metres per canvas unit: a division's name stands about 4 mm tall on the card, a place's 5 mm.
     private const float NameLabel = 0.00009f, PlaceLabel = 0.00011f, AreaLabel = 0.00016f;
 
-    public static void Register() => Templates.Register(Name, Build, () =>
-    [
-        // The files are read on the pool while the overlay counts; the copy is then made from the warm caches.
-        Task.Run(() => File.ReadAllBytes(Resources.PathOf(MapAtlas.ChinaReliefFile))),
-        Task.Run(() => MapAtlas.ChinaFeatures),
-        Task.Run(() => MapAtlas.China),
-    ]);
+    public static void Register() => Templates.Register(Name, Build, ReliefModel.ChinaReads);
 
     public static SceneObject Build()
     {
@@ -79,7 +73,7 @@ public static class ChineseMapTemplate
         foreach (var key in new[] { "QinLingHuaiHe", "JiangShui400" }) areas.reveal.Line(Line(areas.obj.Transform, key, lines[key].Points, materials.Boundary, 3), Points(lines[key].Points));
         foreach (var a in features.Areas)
             areas.reveal.pins.Add(Label(areas.obj.Transform, a.Key, a.Name, At(a.Label, a.Metres) + Vector3.UnitY * 0.02f, Theme.MapAreas[Array.FindIndex(ChinaMapEntries.Areas, e => e.Key == a.Key)], AreaLabel / scale).Transform);
-        foreach (var group in new[] { "WuYue", "ZhongGuoZhiZui" })
+        foreach (var group in ChinaMapEntries.PlaceGroups)
         {
             var layer = Layer(objects, group);
             foreach (var place in features.Places.Where(p => p.Group == group))

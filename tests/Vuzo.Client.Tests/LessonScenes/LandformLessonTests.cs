@@ -10,7 +10,7 @@ using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Client.Tests.LessonScenes;
 
-/// <summary>The landform lesson's real template on the small generated landscape, inside the AR scene on the manual
+/// <summary>The landform lesson's real template on China's relief, inside the AR scene on the manual
 /// clock: its opening, the numbered animations through their own state machine and events, and the complete animation.</summary>
 public sealed class LandformLessonTests : IDisposable
 {
@@ -171,15 +171,15 @@ public sealed class LandformLessonTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DengGaoXianTemplate.Name)]
-    [InlineData(DiXingDiShiTemplate.Name)]
-    public void TheLessonTemplatesReadTheirTerrainOnThePoolBeforeTheCopyIsMade(string name)
+    [InlineData(DengGaoXianTemplate.Name, LessonTerrain.Relief)]
+    [InlineData(DiXingDiShiTemplate.Name, "CN-XZ")]
+    public void TheLessonTemplatesReadTheirReliefOnThePoolBeforeTheCopyIsMade(string name, string reliefPart)
     {
         var load = Templates.LoadAsync(TemplateProgress.AllObjects + name);
-        world.PumpUntil(() => load.IsDone, "the terrain's files");
+        world.PumpUntil(() => load.IsDone, "the relief's files");
         Assert.Equal((false, 1f), (load.Failed, load.Progress));
         var copy = Templates.Instantiate(load.Name)!;
         Assert.NotNull(copy.Transform.GetChild(0).SceneObject.GetComponent<Behaviour>());
-        Assert.Contains(copy.GetComponentsInChildren<Vuzo.Engine.Render.MeshRenderer>(true), r => r.SceneObject.Name == LessonTerrain.Relief);
+        Assert.Contains(copy.GetComponentsInChildren<Vuzo.Engine.Render.MeshRenderer>(true), r => r.SceneObject.Name == reliefPart);
     }
 }

@@ -10,7 +10,7 @@ using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.LessonScenes;
 
-/// <summary>The landform lesson on the display-stand card in a real window, on the small stepped landscape.</summary>
+/// <summary>The landform lesson on the display-stand card in a real window, on China's relief.</summary>
 [Collection(RunsAlone.Name)]
 public sealed class LandformWindowTests : IDisposable
 {
