@@ -23,6 +23,11 @@ if [[ ${VUZO_TEST_IN_XVFB:-} != 1 ]]; then
   fi
 fi
 
+# Every test world makes its own data folder; one temp folder per run, removed at the end, keeps them from piling up.
+export TMPDIR
+TMPDIR=$(mktemp -d "${TMPDIR:-/tmp}/vuzo-run-XXXXXX")
+trap 'rm -rf "$TMPDIR"' EXIT
+
 RESULTS="$ROOT/TestResults"
 rm -rf "$RESULTS"
 mkdir -p "$RESULTS"
