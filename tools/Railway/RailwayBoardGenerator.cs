@@ -129,7 +129,7 @@ public sealed class RailwayBoardGenerator : INpmDataSet
                 var point = GeoReading.Factory.CreatePoint(new Coordinate(p.X, p.Z));
                 if (terraces.Ramps.Covers(point)) continue;
                 var level = Terraces.LevelOf(p.Y);
-                var at = Enumerable.Range(1, 4).Last(k => k == 1 || terraces.Above[k].Covers(point));
+                var at = Enumerable.Range(1, 4).LastOrDefault(k => terraces.Above[k].Covers(point));
                 if (at != level) throw new InvalidOperationException($"railway board: waypoint {i} of {route.Key} stands on level {at}, not {level}");
             }
     }

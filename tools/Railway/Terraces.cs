@@ -56,6 +56,10 @@ public sealed class Terraces
         HoldToLines(curves);
 
         var f = GeoReading.Factory;
+        // A line that runs off the map's coast (九龙 at its last waypoint) keeps the plain under it.
+        var land = china.Union(CascadedPolygonUnion.Union(RailwayRoutes.All.Select(route =>
+            f.CreateLineString(curves.Samples[route.Key].Select(p => new Coordinate(p.X, p.Z)).ToArray()).Buffer(Corridor, 8)).ToList()));
+        Above[1] = land;
         // A ramp keeps clear of the waypoints of other lines (at 兰州 a plain line ends beside a climbing one).
         var ramps = new List<Geometry>();
         foreach (var route in RailwayRoutes.All)
@@ -66,16 +70,15 @@ public sealed class Terraces
             var others = RailwayRoutes.All.Where(o => o != route).SelectMany(o => o.Points).Select(p => f.CreatePoint(new Coordinate(p.X, p.Z)).Buffer(ForeignStation, 8)).ToList();
             ramps.Add(CascadedPolygonUnion.Union(climbing).Difference(CascadedPolygonUnion.Union(others)));
         }
-        Ramps = GeoReading.Polygonal(CascadedPolygonUnion.Union(ramps).Intersection(china));
+        Ramps = GeoReading.Polygonal(CascadedPolygonUnion.Union(ramps).Intersection(land));
         Geometry? higher = null;
         for (var k = 4; k >= 2; k--)
         {
             var mask = Polygons(k);
             if (higher is not null) mask = mask.Union(higher);
-            Above[k] = GeoReading.Polygonal(mask.Intersection(china));
+            Above[k] = GeoReading.Polygonal(mask.Intersection(land));
             higher = Above[k];
         }
-        Above[1] = china;
     }
 
     public double X(int column) => x0 + (column + 0.5) * Cell;
