@@ -24,11 +24,14 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
     private static readonly SKColor[] LineColours =
         new[] { "#D6336C", "#F08C00", "#1C7ED6", "#7048E8", "#0CA678", "#E03131", "#1098AD", "#AE3EC9", "#5C940D" }.Select(SKColor.Parse).ToArray();
 
-    public byte[] Board() => Draw(BoardWidth, BoardHeight, _ => { });
+    public byte[] Board() => Draw(BoardWidth, BoardHeight, [], _ => { });
 
-    public byte[] Card() => Draw(CardWidth, CardHeight, DrawNetwork);
+    public byte[] Card() => Draw(CardWidth, CardHeight, [TitleBox, LegendBox], DrawNetwork);
 
-    private byte[] Draw(int width, int height, Action<Canvas> over)
+    // The card's title and legend panels, which no map label goes under.
+    private static readonly SKRect TitleBox = new(34, 30, 470, 142), LegendBox = new(34, 640, 330, 640 + 30 * 9 + 24);
+
+    private byte[] Draw(int width, int height, SKRect[] panels, Action<Canvas> over)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -50,7 +53,10 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
         foreach (var n in board.Neighbours.Where(n => n.Shape.Area > 0.004 && Inside(n.Label) && !board.China.IsWithinDistance(GeoReading.Factory.CreatePoint(n.Label), 0.025)))
         {
             var p = c.At(n.Label.X, n.Label.Y);
-            text.Draw(canvas, n.Name, p.X, p.Y, 26 * c.Scale, InkMuted, align: SKTextAlign.Center);
+            var size = 26 * c.Scale;
+            var box = new SKRect(p.X - size * n.Name.Length / 2f, p.Y - size, p.X + size * n.Name.Length / 2f, p.Y + size * 0.3f);
+            if (panels.Any(r => r.IntersectsWith(box))) continue;
+            text.Draw(canvas, n.Name, p.X, p.Y, size, InkMuted, align: SKTextAlign.Center);
         }
         c.Text = text;
         over(c);
@@ -162,7 +168,7 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
         }
         using var ring = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3.5f, Color = Ink };
         using var dot = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        var taken = new List<SKRect>();
+        var taken = new List<SKRect> { TitleBox, LegendBox };
         foreach (var city in record.Cities)
         {
             var p = c.At(city.X, city.Z);
@@ -194,14 +200,14 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
 
     private void DrawLegend(Canvas c)
     {
-        var box = new SKRect(34, 30, 470, 142);
+        var box = TitleBox;
         using var panel = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(235) };
         using var edge = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3, Color = Ink };
         c.Raw.DrawRoundRect(box, 18, 18, panel);
         c.Raw.DrawRoundRect(box, 18, 18, edge);
         c.Text!.Draw(c.Raw, "中国铁路干线", box.Left + 24, box.Top + 64, 46, Ink, bold: true);
         c.Text.Draw(c.Raw, "AR“迷你”铁路网 · 对准我！", box.Left + 26, box.Top + 100, 24, InkMuted);
-        var legend = new SKRect(34, 640, 330, 640 + 30 * record.Lines.Length + 24);
+        var legend = LegendBox;
         c.Raw.DrawRoundRect(legend, 16, 16, panel);
         c.Raw.DrawRoundRect(legend, 16, 16, edge);
         using var swatch = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 8, StrokeCap = SKStrokeCap.Round };
