@@ -31,7 +31,7 @@ public static class ARCardCatalogue
         new("Moon", "月球"),
         new("CaiHuiKa", "彩绘卡"),
         new("Tibbo", "小吉祥物"),
-        new("Railway", "铁路地图"),
+        new("Railway", "铁路地图", FaceFile: Vuzo.Common.Games.RailwayBoard.CardFace),
         new("GlobeModel", "地球仪模型", IsObject: true),
     ];
 

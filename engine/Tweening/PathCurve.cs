@@ -4,8 +4,9 @@ namespace Vuzo.Engine.Tweening;
 
 /// <summary>A line or Catmull-Rom curve through points, walked at even speed: positions are looked up by the fraction of
 /// the length travelled, measured on <c>resolution</c> samples per segment. Every point lies on a sample, so the walk
-/// passes exactly through each one.</summary>
-internal sealed class PathCurve
+/// passes exactly through each one. Public so that what is built along a path (a railway's track and the ground under it)
+/// follows the very curve a path tween walks.</summary>
+public sealed class PathCurve
 {
     private readonly Vector3[] points;
     private readonly bool curved;
@@ -56,7 +57,8 @@ internal sealed class PathCurve
         return parameters[lo] + (parameters[hi] - parameters[lo]) * f;
     }
 
-    private Vector3 PointAt(float parameter)
+    /// <summary>The point at a curve parameter: segment index plus the fraction along it (0 … points − 1).</summary>
+    public Vector3 PointAt(float parameter)
     {
         if (points.Length == 1) return points[0];
         var last = points.Length - 2;

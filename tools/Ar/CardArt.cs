@@ -14,7 +14,7 @@ internal static class CardArt
     /// <summary>The card's hue (its panel behind the picture).</summary>
     public static SKColor Hue(string card) => card switch
     {
-        "ChinaMap" or "TerrainBoard" or "Railway" => new SKColor(0x10, 0x9A, 0x78),
+        "ChinaMap" or "TerrainBoard" => new SKColor(0x10, 0x9A, 0x78),
         "StarSky" or "SpaceScene" or "SolarSystem" => new SKColor(0x23, 0x2B, 0x6B),
         "Mercury" or "Venus" or "Earth" or "Mars" or "Jupiter" or "Saturn" or "Uranus" or "Neptune" or "Moon" => new SKColor(0x1B, 0x24, 0x5C),
         "TerrainLab" => new SKColor(0xD4, 0x60, 0x0A),
@@ -41,7 +41,6 @@ internal static class CardArt
             case "ZhanShiTai": DrawStand(c); break;
             case "Box": DrawBox(c); break;
             case "CaiHuiKa": DrawLineArt(c); break;
-            case "Railway": DrawRailway(c); break;
             default: DrawBody(c, card); break;
         }
     }
@@ -297,23 +296,5 @@ internal static class CardArt
         c.DrawLine(360, 185, 360, 260, ink);
         c.DrawLine(80, 260, 440, 260, ink);
         c.DrawCircle(430, 60, 22, ink);
-    }
-
-    private static void DrawRailway(SKCanvas c)
-    {
-        SKPoint[] stations = [new(60, 250), new(150, 180), new(250, 210), new(330, 110), new(430, 150), new(470, 60), new(250, 60), new(400, 270)];
-        (int A, int B)[] lines = [(0, 1), (1, 2), (2, 3), (3, 4), (4, 5), (1, 6), (6, 3), (2, 7), (7, 4)];
-        using var bed = Stroke(White, 14);
-        using var rail = Stroke(new SKColor(0x26, 0x31, 0x59), 6);
-        foreach (var (a, b) in lines) c.DrawLine(stations[a], stations[b], bed);
-        rail.PathEffect = SKPathEffect.CreateDash([18, 10], 0);
-        foreach (var (a, b) in lines) c.DrawLine(stations[a], stations[b], rail);
-        using var dot = Fill(new SKColor(0xFF, 0x7A, 0x59));
-        using var ring = Stroke(White, 5);
-        foreach (var s in stations)
-        {
-            c.DrawCircle(s, 14, dot);
-            c.DrawCircle(s, 14, ring);
-        }
     }
 }

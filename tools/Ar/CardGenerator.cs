@@ -19,7 +19,8 @@ public sealed class CardGenerator : IGenerator
         foreach (var card in ARCardCatalogue.All)
         {
             var path = Path.Combine(outputFolder, card.PictureFile);
-            Picture.SavePng(path, CardFace.Width, CardFace.Height, c => CardFace.Draw(c, card, chinese));
+            if (card.FaceFile is { } face) CopyFace(Path.Combine(outputFolder, face), path);
+            else Picture.SavePng(path, CardFace.Width, CardFace.Height, c => CardFace.Draw(c, card, chinese));
             files.Add(card.PictureFile);
             drawn.Add((card, path));
         }
@@ -33,5 +34,15 @@ public sealed class CardGenerator : IGenerator
             files.Add(preview);
         }
         return files;
+    }
+
+    // A face a content feature drew (the railway map) is printed as it is; it must be a face's size.
+    private static void CopyFace(string face, string path)
+    {
+        using var picture = SKBitmap.Decode(face) ?? throw new InvalidOperationException("no card face at " + face + " (its generator runs first)");
+        if (picture.Width != CardFace.Width || picture.Height != CardFace.Height)
+            throw new InvalidOperationException($"the card face {face} is {picture.Width} × {picture.Height}, not {CardFace.Width} × {CardFace.Height}");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Copy(face, path, overwrite: true);
     }
 }

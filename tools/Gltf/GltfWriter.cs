@@ -32,12 +32,12 @@ public sealed class GltfWriter
         return materials[name] = m;
     }
 
-    /// <summary>A see-through material showing a PNG (the face sheet).</summary>
-    public Material Picture(string name, byte[] png)
+    /// <summary>A material showing a PNG: see-through (the face sheet) or opaque (a board's map).</summary>
+    public Material Picture(string name, byte[] png, bool seeThrough = true)
     {
         var m = model.CreateMaterial(name);
         m.InitializePBRMetallicRoughness();
-        m.Alpha = AlphaMode.BLEND;
+        m.Alpha = seeThrough ? AlphaMode.BLEND : AlphaMode.OPAQUE;
         SetBase(m, Vector4.One);
         var image = model.UseImage(new MemoryImage(png));
         image.Name = name;

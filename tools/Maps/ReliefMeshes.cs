@@ -50,7 +50,7 @@ public static class ReliefMeshes
     }
 
     // glTF is right-handed: x is mirrored on the way out, as the engine's loader mirrors it back.
-    private static GltfPrimitive Mirrored(GltfPrimitive m) => m with
+    internal static GltfPrimitive Mirrored(GltfPrimitive m) => m with
     {
         Positions = m.Positions.Select(p => new Vector3(-p.X, p.Y, p.Z)).ToArray(),
         Normals = m.Normals.Select(n => new Vector3(-n.X, n.Y, n.Z)).ToArray(),
