@@ -32,7 +32,7 @@ public sealed class NeighbourPictures(PuzzleBoard board, MapDocument map, MapDoc
         c.Save();
         c.ClipRect(edge);
         c.DrawRect(edge, new SKPaint { Color = Sea });
-        DrawGraticule(c, frame, edge);
+        DrawGraticule(c, frame, edge, labels: false);
         foreach (var r in map.Neighbours.Concat(map.Regions.Where(r => r.Code is not null)))
         {
             board.Fill(c, frame, r.Polygons, Land);
@@ -64,6 +64,7 @@ public sealed class NeighbourPictures(PuzzleBoard board, MapDocument map, MapDoc
         c.Restore();
         using var line = new SKPaint { Color = Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f * PuzzleBoard.PixelsPerUnit, IsAntialias = true };
         c.DrawRect(edge, line);
+        DrawGraticule(c, frame, edge, labels: true);
     }
 
     /// <summary>Every piece's outline: the country borders and the seas' limits and coasts.</summary>
@@ -90,13 +91,13 @@ public sealed class NeighbourPictures(PuzzleBoard board, MapDocument map, MapDoc
         return new SKRect(a.X, b.Y, b.X, a.Y);
     }
 
-    // Meridians and parallels every ten degrees, faint on the sea, with their degrees where they meet the frame's foot
-    // and its left side.
-    private void DrawGraticule(SKCanvas c, BoardFrame frame, SKRect edge)
+    // Meridians and parallels every ten degrees, faint on the sea; with labels, their degrees in the margin where they
+    // meet the frame's foot and its left side.
+    private void DrawGraticule(SKCanvas c, BoardFrame frame, SKRect edge, bool labels)
     {
         var projection = map.Projection.Create();
         using var line = new SKPaint { Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 0.8f * PuzzleBoard.PixelsPerUnit, IsAntialias = true };
-        using var font = new SKFont(Fonts.Display(), 7 * PuzzleBoard.PixelsPerUnit) { Edging = SKFontEdging.Antialias };
+        using var font = new SKFont(Fonts.Display(), 6 * PuzzleBoard.PixelsPerUnit) { Edging = SKFontEdging.Antialias };
         using var ink = new SKPaint { Color = SeaInk, IsAntialias = true };
         SKPoint At(double lon, double lat)
         {
@@ -106,16 +107,16 @@ public sealed class NeighbourPictures(PuzzleBoard board, MapDocument map, MapDoc
         for (var lon = 40.0; lon <= 170; lon += Graticule)
         {
             var points = Enumerable.Range(0, 91).Select(i => At(lon, -30 + i)).ToList();
-            Polyline(c, points, line);
-            if (Crossing(points, p => p.Y, edge.Bottom) is { } foot && foot.X > edge.Left + 20 && foot.X < edge.Right - 20)
-                c.DrawText(Degrees(lon, "E"), foot.X, edge.Bottom - 4 * PuzzleBoard.PixelsPerUnit, SKTextAlign.Center, font, ink);
+            if (!labels) Polyline(c, points, line);
+            else if (Crossing(points, p => p.Y, edge.Bottom) is { } foot && foot.X > edge.Left + 10 && foot.X < edge.Right - 10)
+                c.DrawText(Degrees(lon, "E"), foot.X, edge.Bottom + 9 * PuzzleBoard.PixelsPerUnit, SKTextAlign.Center, font, ink);
         }
         for (var lat = -30.0; lat <= 70; lat += Graticule)
         {
             var points = Enumerable.Range(0, 141).Select(i => At(30 + i, lat)).ToList();
-            Polyline(c, points, line);
-            if (Crossing(points, p => p.X, edge.Left) is { } side && side.Y > edge.Top + 20 && side.Y < edge.Bottom - 20)
-                c.DrawText(Degrees(lat, lat < 0 ? "S" : "N"), edge.Left + 4 * PuzzleBoard.PixelsPerUnit, side.Y - 3 * PuzzleBoard.PixelsPerUnit, SKTextAlign.Left, font, ink);
+            if (!labels) Polyline(c, points, line);
+            else if (Crossing(points, p => p.X, edge.Left) is { } side && side.Y > edge.Top + 10 && side.Y < edge.Bottom - 10)
+                c.DrawText(Degrees(lat, lat < 0 ? "S" : "N"), edge.Left - 2 * PuzzleBoard.PixelsPerUnit, side.Y + 2 * PuzzleBoard.PixelsPerUnit, SKTextAlign.Right, font, ink);
         }
 
         static string Degrees(double v, string side) => v == 0 ? "0°" : Math.Abs(v).ToString(System.Globalization.CultureInfo.InvariantCulture) + "°" + side;
