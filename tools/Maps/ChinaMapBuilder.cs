@@ -42,9 +42,8 @@ public static class ChinaMapBuilder
         }).ToArray();
         var outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(divisions.Values.ToArray()).Union());
 
-        var chinaParts = new HashSet<string>(["China", "Taiwan", "Hong Kong", "Macao"], StringComparer.Ordinal);
         var viewBox = GeoReading.Factory.ToGeometry(View);
-        var candidates = world10m.Where(c => !chinaParts.Contains(c.Name) && !InsetFeatures.Contains(c.Name) && c.Shape.EnvelopeInternal.Intersects(View)).ToList();
+        var candidates = Surroundings(world10m, View);
         var done = new List<Geometry>();
         var neighbours = new List<(string, string?, string?, Geometry)>();
         for (var i = 0; i < candidates.Count; i++)
@@ -64,10 +63,27 @@ public static class ChinaMapBuilder
         return new MapDocument(Projection, Projected.Write(outline), regions, Regions.ByKey(neighbours), inset);
     }
 
+    // world-atlas features that are China's: the mainland piece, Taiwan, the two special administrative regions.
+    private static readonly HashSet<string> ChinaParts = new(["China", "Taiwan", "Hong Kong", "Macao"], StringComparer.Ordinal);
+
+    /// <summary>The world-atlas countries that touch <paramref name="view"/>, without China's own features.</summary>
+    public static List<(string? Id, string Name, Geometry Shape)> Surroundings(List<(string? Id, string Name, Geometry Shape)> world10m, Envelope view) =>
+        world10m.Where(c => !ChinaParts.Contains(c.Name) && !InsetFeatures.Contains(c.Name) && c.Shape.EnvelopeInternal.Intersects(view)).ToList();
+
+    /// <summary>China's islands of world-atlas 10m (its "China" feature and <see cref="InsetFeatures"/>) inside
+    /// <paramref name="box"/>, in longitude and latitude.</summary>
+    public static Geometry SouthChinaSeaIslands(List<(string? Id, string Name, Geometry Shape)> world10m, Geometry box) =>
+        GeoReading.Polygonal(world10m.Where(c => c.Name == "China" || InsetFeatures.Contains(c.Name)).Select(c => c.Shape)
+            .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(s)).Intersection(box));
+
+    /// <summary>The South China Sea box of the inset (echarts' schematic box), densified as the sources are.</summary>
+    public static Geometry SouthChinaSeaBox() => NetTopologySuite.Densify.Densifier.Densify(GeoReading.Factory.ToGeometry(
+        new Envelope(NanhaiSchematic.West, NanhaiSchematic.East, NanhaiSchematic.South, NanhaiSchematic.North)), GeoReading.DensifyDegrees);
+
     private static MapInset Inset(ChinaTerritory china, List<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes, IMapProjection projection)
     {
-        var box = new Envelope(NanhaiSchematic.West, NanhaiSchematic.East, NanhaiSchematic.South, NanhaiSchematic.North);
-        var boxShape = NetTopologySuite.Densify.Densifier.Densify(GeoReading.Factory.ToGeometry(box), GeoReading.DensifyDegrees);
+        var boxShape = SouthChinaSeaBox();
+        var box = boxShape.EnvelopeInternal;
         var planeBox = Projected.Project(boxShape, projection).EnvelopeInternal;
         // Lower right of the main map: east of Taiwan, its foot on the main map's south edge.
         var mainSouth = projection.Forward(Projection.CentralMeridian, MainSouth).Y;
@@ -75,8 +91,7 @@ public static class ChinaMapBuilder
         var offset = new[] { left + InsetMargin - planeBox.MinX * InsetScale, mainSouth - planeBox.MinY * InsetScale }.Select(v => Math.Round(v)).ToArray();
         double[] Place(double x, double y) => [x * InsetScale + offset[0], y * InsetScale + offset[1]];
 
-        var islands = GeoReading.Polygonal(world10m.Where(c => c.Name == "China" || InsetFeatures.Contains(c.Name)).Select(c => c.Shape)
-            .Aggregate(china.Outline, (all, s) => all.Union(s)).Intersection(boxShape));
+        var islands = GeoReading.Valid(GeoReading.Polygonal(china.Outline.Intersection(boxShape)).Union(SouthChinaSeaIslands(world10m, boxShape)));
         var land = GeoReading.Polygonal(world10m.Select(c => c.Shape).Where(s => s.EnvelopeInternal.Intersects(box))
             .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(GeoReading.Polygonal(s.Intersection(boxShape)))).Difference(islands));
         if (GeoReading.Polygons(islands).Count() < 10)

@@ -44,10 +44,17 @@ public sealed class ChinaTerritory
         piece.EnvelopeInternal.Intersects(division.EnvelopeInternal) ? piece.Boundary.Intersection(division.Buffer(1e-6)).Length : 0;
 
     /// <summary>A neighbour without China's territory and with the slivers between the two.</summary>
-    public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others)
+    public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others) => Cut(Outline, country, others, SliverDegrees);
+
+    /// <summary>The same cut against any territory in any plane (the neighbour puzzle cuts in the map's plane, with a
+    /// sliver width in metres): the country loses what lies inside <paramref name="territory"/> and gets the gaps
+    /// narrower than <paramref name="sliver"/> between the two borders that no other country covers.</summary>
+    public static Geometry Cut(Geometry territory, Geometry country, IEnumerable<Geometry> others, double sliver)
     {
-        var outside = GeoReading.Polygonal(country.Difference(Outline));
-        var gap = GeoReading.Polygonal(Outline.Buffer(SliverDegrees).Intersection(outside.Buffer(SliverDegrees)).Difference(Outline).Difference(outside));
+        var outside = GeoReading.Polygonal(country.Difference(territory));
+        // Farther apart than two sliver widths, the two buffers cannot meet.
+        if (!outside.IsWithinDistance(territory, 2 * sliver)) return GeoReading.Valid(outside);
+        var gap = GeoReading.Polygonal(territory.Buffer(sliver).Intersection(outside.Buffer(sliver)).Difference(territory).Difference(outside));
         foreach (var other in others)
             if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
         return GeoReading.Valid(outside.Union(gap));

@@ -15,6 +15,14 @@ public static class Projected
         return GeoReading.Valid(GeoReading.Factory.CreateMultiPolygon(polygons));
     }
 
+    /// <summary>A line, densified as the sources are, point by point into the plane.</summary>
+    public static LineString ProjectLine(LineString lonLat, IMapProjection projection) =>
+        GeoReading.Factory.CreateLineString(((LineString)NetTopologySuite.Densify.Densifier.Densify(lonLat, GeoReading.DensifyDegrees)).Coordinates.Select(c =>
+        {
+            var (x, y) = projection.Forward(c.X, c.Y);
+            return new Coordinate(x, y);
+        }).ToArray());
+
     private static LinearRing Ring(LineString ring, IMapProjection projection) =>
         GeoReading.Factory.CreateLinearRing(ring.Coordinates.Select(c =>
         {

@@ -31,10 +31,13 @@ public sealed class PuzzleDataTests
         Assert.Equal("台北市", entries.Single(e => e.GetProperty("name").GetString() == "TaiWan").GetProperty("provinceCenter").GetString());
     }
 
-    [Fact]
-    public void Each_piece_picture_is_centred_on_its_shape_within_a_pixel()
+    [Theory]
+    [InlineData(PuzzleLayout.File)]
+    [InlineData(NeighbourFiles.File)]
+    public void Each_piece_picture_is_centred_on_its_shape_within_a_pixel(string layoutFile)
     {
-        foreach (var p in Layout.Pieces)
+        var layout = JsonSerializer.Deserialize<PuzzleLayout>(File.ReadAllText(Path.Combine(Generated, layoutFile)), PuzzleLayout.Json)!;
+        foreach (var p in layout.Pieces)
         {
             var picture = ImageCodec.DecodeFile(Path.Combine(Generated, p.Picture));
             Assert.Equal(p.Width * p.PixelsPerUnit, picture.Width, 0.01);
