@@ -46,7 +46,7 @@ public static class PuzzleBoardBuilder
             var target = UiFactory.CreateImage(targets, p.Name, new Vector2(p.Width, p.Height), Color.White.WithAlpha(0), pictures[p.Name]).At(p.X, p.Y);
             target.RaycastTarget = false;
         }
-        if (Sprite(scene.BorderPicture, layout.PixelsPerUnit) is not { } lines)
+        if (!Resources.Exists(scene.BorderPicture) || Sprite(scene.BorderPicture, layout.PixelsPerUnit) is not { } lines)
         {
             var none = UiFactory.CreateRect("Border", map);
             none.SizeDelta = size;
