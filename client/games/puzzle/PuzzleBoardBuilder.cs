@@ -82,6 +82,13 @@ public static class PuzzleBoardBuilder
         var label = UiKit.Label(img.Transform, "Label", "", Theme.SmallSize, Theme.Ink, new Vector2(SlotSize, 40), TextAnchor.MiddleCenter, bold: true);
         label.RaycastTarget = false;
         ShrinkToFit.Add(label, Theme.SmallSize, 14);
+        // A light halo keeps the label readable on any shape's colour or flag.
+        foreach (var offset in new[] { new Vector2(1.5f, -1.5f), new Vector2(-1.5f, 1.5f) })
+        {
+            var halo = label.SceneObject.AddComponent<Shadow>();
+            halo.EffectColor = Color.White.WithAlpha(0.9f);
+            halo.EffectDistance = offset;
+        }
         var piece = root.SceneObject.AddComponent<T>();
         piece.img_Transfrom = img.RectTransform;
         piece.imgFixed_Transfrom = fixedPin.RectTransform;
