@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SkiaSharp;
+using Vuzo.Client.Tests.Support;
 using Vuzo.Common.Games;
 
 namespace Vuzo.Client.Tests.Games;
@@ -15,7 +16,9 @@ public sealed class NeighboursFixture : IDisposable
 
     private static readonly string Generated = Path.Combine(Vuzo.Assets.AssetSources.RepositoryFolder, "generated");
 
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "vuzo-neighbours-" + Guid.NewGuid().ToString("N"));
+    private readonly TestContent files = new(Path.Combine(Path.GetTempPath(), "vuzo-neighbours-" + Guid.NewGuid().ToString("N")));
+
+    public string Folder => files.Folder;
 
     public static IEnumerable<string> Keys => Lands.Concat(Seas);
 
@@ -71,24 +74,9 @@ public sealed class NeighboursFixture : IDisposable
         WriteBytes(relative, data.ToArray());
     }
 
-    private void Write(string relative, string text) => WriteBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
+    private void Write(string relative, string text) => files.Write(relative, text);
 
-    private void WriteBytes(string relative, byte[] bytes)
-    {
-        var to = Path.Combine(Folder, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-        File.WriteAllBytes(to, bytes);
-    }
+    private void WriteBytes(string relative, byte[] bytes) => files.WriteBytes(relative, bytes);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Folder, true);
-        }
-        catch (IOException)
-        {
-            // A file still held by a closing handle; the temp folder is cleaned by the system.
-        }
-    }
+    public void Dispose() => files.Dispose();
 }
