@@ -8,10 +8,10 @@ using Vuzo.Engine.Routines;
 namespace Vuzo.Client.Account;
 
 /// <summary>The games' calls: the server clock a ranked play is timed by, a level's ranking and a ranked play's upload.
-/// The neighbour and railway games use the same calls under their own keys.</summary>
+/// Each game's ranking and upload are the same calls under its own key.</summary>
 public sealed partial class User
 {
-    public const string ProvinceGame = "province";
+    public const string ProvinceGame = "province", NeighboursGame = "around";
 
     /// <summary>Fetches "{0}/game/time"; <paramref name="done"/> gets the reply text, or null when the transfer failed (no
     /// toast: the game retries and then shows its error panel). The busy overlay stays as it is.</summary>
@@ -22,6 +22,12 @@ public sealed partial class User
 
     public void UpdateProvinceGameData(int level, int score, string time, int maxCombo, string sessionToken, Action? callback = null) =>
         UpdateGameData(ProvinceGame, level, score, time, maxCombo, sessionToken, callback);
+
+    public void GetNeighboursGameRankList(int level, int local, string sessionToken, ReplyCallback callback) =>
+        StartRoutine(GameRankList(NeighboursGame, level, local, sessionToken, callback));
+
+    public void UpdateNeighboursGameData(int level, int score, string time, int maxCombo, string sessionToken, Action? callback = null) =>
+        UpdateGameData(NeighboursGame, level, score, time, maxCombo, sessionToken, callback);
 
     private IEnumerator GameTime(Action<string?> done)
     {

@@ -7,6 +7,7 @@ using Vuzo.Client.App.Home.DoziZo;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Startup;
+using Vuzo.Client.Games.Neighbours;
 using Vuzo.Client.Games.Puzzle;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Lessons;
@@ -26,7 +27,7 @@ public static class SceneTable
 
     /// <summary>The scenes a user reaches only once logged in.</summary>
     public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or SceneGroupTable.Vuzo_GameChoose
-        or SceneGroupTable.Vuzo_ProvincesGame or ARSceneBuilder.SceneName or SceneGroupTable.Vuzo_ChooseMovie or SceneGroupTable.Vuzo_VedioPlay;
+        or SceneGroupTable.Vuzo_ProvincesGame or SceneGroupTable.Vuzo_NeighboursGame or ARSceneBuilder.SceneName or SceneGroupTable.Vuzo_ChooseMovie or SceneGroupTable.Vuzo_VedioPlay;
 
     /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
     /// the deployment names, the embedded one by default). It stands in for the login road, where the user has closed
@@ -53,6 +54,7 @@ public static class SceneTable
         Add(UserHelper.HomeDoziZo, DoziZoHomeBuilder.Build);
         Add(SceneGroupTable.Vuzo_GameChoose, GameChooseBuilder.Build);
         Add(SceneGroupTable.Vuzo_ProvincesGame, ProvincesGameBuilder.Build);
+        Add(SceneGroupTable.Vuzo_NeighboursGame, NeighboursGameBuilder.Build);
         Add(SceneGroupTable.Vuzo_ChooseMovie, ChooseMovieSceneBuilder.Build);
         Add(SceneGroupTable.Vuzo_VedioPlay, ChooseMovieSceneBuilder.BuildPlayer);
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);

@@ -58,13 +58,17 @@ internal static class GameEndpoints
             var user = await store.FindUserAsync(session.UserId);
             province = ProvinceOf(user?.Address ?? "");
             // Without a province of its own the caller has no province ranking.
-            if (province.Length == 0) return Reply.Ok(new RankingData(0, DefaultCount, AddCount, []));
+            if (province.Length == 0) return Reply.Ok(Ranking(kind, 0, []));
         }
         var rows = await store.RankingAsync(kind.Key, level, province, RankLimit);
         var address = RequestAddress.Of(http);
         var rank = rows.Select(r => new RankingEntry(r.Nickname, UserReply.Absolute(r.Icon, address), r.Score, r.Seconds, r.MaxCombo)).ToArray();
-        return Reply.Ok(new RankingData(await store.RankOfAsync(kind.Key, level, province, session.UserId), DefaultCount, AddCount, rank));
+        return Reply.Ok(Ranking(kind, await store.RankOfAsync(kind.Key, level, province, session.UserId), rank));
     }
+
+    /// <summary>A paged game's reply names its page sizes; the others' hold the place and the rows alone.</summary>
+    private static object Ranking(GameKind kind, int myRank, RankingEntry[] rank) =>
+        kind.Paged ? new PagedRankingData(myRank, DefaultCount, AddCount, rank) : new RankingData(myRank, rank);
 
     /// <summary>The part of an address before its first "-"; empty when it has none.</summary>
     public static string ProvinceOf(string address)
@@ -79,7 +83,9 @@ internal static class GameEndpoints
     private static int? Int(string? text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null;
 
-    private sealed record RankingData(int MyRank, int DefaultCount, int AddCount, RankingEntry[] Rank);
+    private sealed record PagedRankingData(int MyRank, int DefaultCount, int AddCount, RankingEntry[] Rank);
+
+    private sealed record RankingData(int MyRank, RankingEntry[] Rank);
 
     private sealed record RankingEntry(string Nickname, string Img, int Score, float Time, int MaxCombo);
 }

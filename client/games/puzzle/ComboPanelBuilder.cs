@@ -12,7 +12,7 @@ public static class ComboPanelBuilder
 {
     public const string Folder = "games/puzzle/";
 
-    public static GameComboPanel_Provinces Build(Transform parent, string name = "ComboPanel")
+    public static GameComboPanel_Provinces Build(Transform parent, Func<SceneObject, GameComboPanel_Provinces>? add = null, string name = "ComboPanel")
     {
         var panel = UiFactory.CreateRect(name, parent);
         panel.SizeDelta = new Vector2(340, 100);
@@ -31,7 +31,7 @@ public static class ComboPanelBuilder
         var lianji = UiFactory.CreateImage(panel, "lianji", new Vector2(120, 64), Color.White, PuzzleBoardBuilder.Sprite(Folder + "lianji.png", 1.25f));
         lianji.RectTransform.AnchoredPosition = new Vector2(40, 0);
         foreach (var g in new Graphic[] { num0, num1, lianji }) g.RaycastTarget = false;
-        var combo = panel.SceneObject.AddComponent<GameComboPanel_Provinces>();
+        var combo = add?.Invoke(panel.SceneObject) ?? panel.SceneObject.AddComponent<GameComboPanel_Provinces>();
         (combo.lianji, combo.Num, combo.Num0, combo.Num1, combo.numImg) = (lianji, num, num0, num1, digits);
         return combo;
     }

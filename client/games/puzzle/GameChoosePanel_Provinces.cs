@@ -5,9 +5,9 @@ using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.Games.Puzzle;
 
-/// <summary>The level choice: 初级, 中级 and 高级 apply their hint settings and, with <c>start</c>, open the ready panel
-/// of a ranked play. Guests are sent to verify first.</summary>
-public sealed class GameChoosePanel_Provinces : Behaviour
+/// <summary>The level choice of either puzzle: 初级, 中级 and 高级 apply their label kind and hint settings and, with
+/// <c>start</c>, open the ready panel of a ranked play. Guests are sent to verify first.</summary>
+public class GameChoosePanel_Provinces : Behaviour
 {
     public const string GuestRefused = "请回首页验证成为正式用户";
 
@@ -26,10 +26,10 @@ public sealed class GameChoosePanel_Provinces : Behaviour
             Messages.ShowMessage(GuestRefused);
             return;
         }
-        var game = GameManager_Provinces.instance!;
+        var game = PuzzleGame.Current!;
         var (name, border, shape) = Levels[level];
         game.level = level;
-        game.typeName = PuzzleQuestionKind.Random;
+        game.typeName = game.LevelKind(level);
         game.SetBorderEnable(border);
         game.SetOutLineEnable(shape);
         if (!start) return;
@@ -37,8 +37,8 @@ public sealed class GameChoosePanel_Provinces : Behaviour
         game.SelectGameTypeIsPractice(false);
         game.readyPanel.SetActive(true);
         StatisticsData_WX.Instance.Post_btn_fourth(name);
-        game.activityKey = "pk_china_" + PuzzleText.Of(level);
-        AnalyticsSdk.Event("Game_Provience", name);
-        Analytics.Event("PK", "Province", "Level_" + PuzzleText.Of(level + 1));
+        game.activityKey = game.ActivityPrefix + PuzzleText.Of(level);
+        AnalyticsSdk.Event(game.SdkEvent, name);
+        Analytics.Event("PK", game.AnalyticsKey, "Level_" + PuzzleText.Of(level + 1));
     }
 }

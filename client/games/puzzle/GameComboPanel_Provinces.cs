@@ -10,7 +10,7 @@ namespace Vuzo.Client.Games.Puzzle;
 
 /// <summary>The combo counter of the puzzles and the railway game: "连击" and one or two digit pictures pop in from the
 /// third correct answer in a row; a wrong one shakes the panel and fades it.</summary>
-public sealed class GameComboPanel_Provinces : Behaviour
+public class GameComboPanel_Provinces : Behaviour
 {
     public Image lianji = null!;
     public Transform Num = null!;

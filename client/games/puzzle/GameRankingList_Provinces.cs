@@ -6,9 +6,9 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Games.Puzzle;
 
-/// <summary>The ranking list panel the puzzle and railway games share: its rows under <see cref="listRoot"/>, the level's
+/// <summary>The ranking list panel the puzzles and the railway game share: its rows under <see cref="listRoot"/>, the level's
 /// title picture (left alone in the railway game), the caller's own place and the title.</summary>
-public sealed class GameRankingList_Provinces : Behaviour
+public class GameRankingList_Provinces : Behaviour
 {
     public const string MyRankLabel = "我的排名：";
 
@@ -31,7 +31,7 @@ public sealed class GameRankingList_Provinces : Behaviour
 
     public void SetInfo()
     {
-        if (isRailwayGame || GameManager_Provinces.instance is not { } game) return;
+        if (isRailwayGame || PuzzleGame.Current is not { } game) return;
         if (game.level >= 0 && game.level < sp.Length) imgTitle.Sprite = sp[game.level];
     }
 

@@ -10,7 +10,7 @@ namespace Vuzo.Client.Games.Puzzle;
 
 /// <summary>The ready-and-go opening of a play: the first pieces spawn, the server's start time is fetched, and only then
 /// "准备" slides in and "开始!" slides out (3.5 s), after which the clock starts.</summary>
-public sealed class GameReadyPanel_Provinces : Behaviour
+public class GameReadyPanel_Provinces : Behaviour
 {
     /// <summary>Where "准备" waits before it slides in.</summary>
     public static readonly Vector2 ReadyStart = new(-1000, 0);
@@ -23,7 +23,7 @@ public sealed class GameReadyPanel_Provinces : Behaviour
         ready.SceneObject.SetActive(true);
         go.AnchoredPosition = Vector2.Zero;
         go.SceneObject.SetActive(false);
-        var game = GameManager_Provinces.instance!;
+        var game = PuzzleGame.Current!;
         game.PlayAudio(game.spawn);
         game.SpawnTarget();
         game.SetTime(StartReadyAnimation);
@@ -43,7 +43,7 @@ public sealed class GameReadyPanel_Provinces : Behaviour
 
     private void OnGoFinished()
     {
-        GameManager_Provinces.instance!.GameStart();
+        PuzzleGame.Current!.GameStart();
         SceneObject.SetActive(false);
     }
 }

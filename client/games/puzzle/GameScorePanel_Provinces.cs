@@ -7,7 +7,7 @@ namespace Vuzo.Client.Games.Puzzle;
 
 /// <summary>The end of a play: its server-measured time, best combo and the total counted up in 101 steps; in a ranked
 /// play its button opens the level's ranking, in practice it starts a new game.</summary>
-public sealed class GameScorePanel_Provinces : Behaviour
+public class GameScorePanel_Provinces : Behaviour
 {
     public Text scoreText = null!, timeText = null!, comboText = null!;
     public SceneObject buttonCom = null!, buttonBack = null!;
@@ -15,7 +15,7 @@ public sealed class GameScorePanel_Provinces : Behaviour
 
     protected override void OnEnable()
     {
-        var game = GameManager_Provinces.instance!;
+        var game = PuzzleGame.Current!;
         timeText.Content = PuzzleText.Of(game.usedTime_Server) + "秒";
         comboText.Content = "x " + PuzzleText.Of(game.GetMaxCombo());
         buttonCom.SetActive(!game.isPractice);
@@ -39,7 +39,7 @@ public sealed class GameScorePanel_Provinces : Behaviour
 
     public void ButtonEvent()
     {
-        var game = GameManager_Provinces.instance!;
+        var game = PuzzleGame.Current!;
         if (game.isPractice) game.Reset();
         else game.GetRankListGaming();
     }

@@ -4,19 +4,20 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Games.Puzzle;
 
-/// <summary>The practice hints: the label kind, the provincial borders and the shape hint, each with its state shown.</summary>
+/// <summary>The practice hints of the scene's puzzle: the label kind, the borders and the shape hint, each with its state
+/// shown in the game's own words.</summary>
 public sealed class PraticeButtons_Provinces : Behaviour
 {
     public Text typeText = null!, borderText = null!, outlineText = null!;
     public Image buttonBorder = null!;
     public Sprite? off, on;
 
-    private static GameManager_Provinces Game => GameManager_Provinces.instance!;
+    private static PuzzleGame Game => PuzzleGame.Current!;
 
     public void SetType()
     {
         Game.SetTypeName();
-        typeText.Content = "【" + GameManager_Provinces.GetTypeNameString(Game.typeName) + "】";
+        typeText.Content = "【" + Game.KindName(Game.typeName) + "】";
     }
 
     public void SetBorderEnable(bool isOn)
@@ -28,6 +29,6 @@ public sealed class PraticeButtons_Provinces : Behaviour
     public void SetOutLineEnable(bool isOn)
     {
         Game.SetOutLineEnable(isOn);
-        outlineText.Content = "【" + (isOn ? "开" : "关") + "】";
+        outlineText.Content = "【" + Game.OutlineName(isOn) + "】";
     }
 }

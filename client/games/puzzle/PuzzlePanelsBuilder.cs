@@ -10,23 +10,23 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.Games.Puzzle;
 
-/// <summary>The province puzzle's panels: the mode and level choice, the ready-and-go opening, the score, the practice
-/// hints and the error panel that leads back to the games menu.</summary>
+/// <summary>The puzzles' panels: the mode and level choice, the ready-and-go opening, the score, the practice hints and
+/// the error panel that leads back to the games menu.</summary>
 public static class PuzzlePanelsBuilder
 {
-    private static readonly (string Name, string Title, string Note, Color Hue)[] Levels =
+    private static readonly (string Name, string Title, Color Hue)[] Levels =
     [
-        ("Btn_Level1", "初级", "边界 + 形状提示", Theme.TileGreen),
-        ("Btn_Level2", "中级", "只有边界提示", Theme.TileBlue),
-        ("Btn_Level3", "高级", "没有提示", Theme.TileViolet),
+        ("Btn_Level1", "初级", Theme.TileGreen),
+        ("Btn_Level2", "中级", Theme.TileBlue),
+        ("Btn_Level3", "高级", Theme.TileViolet),
     ];
 
-    public static SceneObject Choice(Transform parent, GameManager_Provinces game, Action practice)
+    public static SceneObject Choice(Transform parent, PuzzleGame game, PuzzleScene scene, Action practice)
     {
         var (veil, card) = UiKit.Modal(parent, "SelectionPanel", new Vector2(860, 520));
-        var choose = veil.SceneObject.AddComponent<GameChoosePanel_Provinces>();
-        UiKit.Label(card.Transform, "Title", "趣“拼”祖国", Theme.TitleSize + 4, Theme.PrimaryInk, new Vector2(500, 56), TextAnchor.MiddleCenter, bold: true).At(0, 208);
-        UiKit.Label(card.Transform, "Subtitle", "把 34 个省级行政区拖回中国地图上的正确位置", Theme.SmallSize, Theme.InkMuted, new Vector2(700, 36), TextAnchor.MiddleCenter).At(0, 160);
+        var choose = scene.Parts.Choice(veil.SceneObject);
+        UiKit.Label(card.Transform, "Title", scene.Title, Theme.TitleSize + 4, Theme.PrimaryInk, new Vector2(500, 56), TextAnchor.MiddleCenter, bold: true).At(0, 208);
+        UiKit.Label(card.Transform, "Subtitle", scene.Goal, Theme.SmallSize, Theme.InkMuted, new Vector2(700, 36), TextAnchor.MiddleCenter).At(0, 160);
 
         var practiceTile = Tile(card.Transform, "Btn_Practice", "练习", "提示随意开关\n不计排行", Theme.TileTeal, new Vector2(220, 280), practice).At(-285, -30);
         UiKit.Label(practiceTile.Transform, "Mode", "自由练习", Theme.SmallSize - 4, Color.White, new Vector2(200, 30), TextAnchor.MiddleCenter).At(0, 100);
@@ -34,7 +34,8 @@ public static class PuzzlePanelsBuilder
         Action<bool>[] buttons = [choose.Button01, choose.Button02, choose.Button03];
         for (var i = 0; i < Levels.Length; i++)
         {
-            var (name, title, note, hue) = Levels[i];
+            var (name, title, hue) = Levels[i];
+            var note = scene.LevelNotes[i];
             var level = i;
             var press = buttons[i];
             Tile(card.Transform, name, title, note, hue, new Vector2(150, 210), () =>
@@ -62,7 +63,7 @@ public static class PuzzlePanelsBuilder
         return tile;
     }
 
-    public static GameReadyPanel_Provinces Ready(Transform parent, AudioClip? sound)
+    public static GameReadyPanel_Provinces Ready(Transform parent, AudioClip? sound, Func<SceneObject, GameReadyPanel_Provinces> add)
     {
         var veil = UiFactory.CreateImage(parent, "ReadyPanel", Vector2.Zero, Theme.Dim.WithAlpha(0.25f));
         UiFactory.Stretch(veil.RectTransform, 0);
@@ -72,16 +73,16 @@ public static class PuzzlePanelsBuilder
         var audio = veil.SceneObject.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
         audio.Clip = sound;
-        var panel = veil.SceneObject.AddComponent<GameReadyPanel_Provinces>();
+        var panel = add(veil.SceneObject);
         (panel.ready, panel.go) = (ready.RectTransform, go.RectTransform);
         veil.SceneObject.SetActive(false);
         return panel;
     }
 
-    public static GameScorePanel_Provinces Score(Transform parent, Action back)
+    public static GameScorePanel_Provinces Score(Transform parent, Action back, Func<SceneObject, GameScorePanel_Provinces> add)
     {
         var (veil, card) = UiKit.Modal(parent, "ScorePanel", new Vector2(580, 470));
-        var panel = veil.SceneObject.AddComponent<GameScorePanel_Provinces>();
+        var panel = add(veil.SceneObject);
         var ribbon = UiFactory.CreateImage(card.Transform, "Ribbon", new Vector2(300, 70), Color.White, UiSprites.RoundedRect(35, Theme.Deep(Theme.Accent))).At(0, 200);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Transform, "Text", "拼 好 啦 !", Theme.TitleSize - 4, Color.White, new Vector2(300, 60), TextAnchor.MiddleCenter, bold: true);
@@ -112,13 +113,13 @@ public static class PuzzlePanelsBuilder
         value = UiKit.Label(row.Transform, "Value", "", Theme.SmallSize + 2, Theme.Ink, new Vector2(200, 40), TextAnchor.MiddleRight, bold: true).At(100, 0);
     }
 
-    public static PraticeButtons_Provinces Practice(Transform parent, GameManager_Provinces game)
+    public static PraticeButtons_Provinces Practice(Transform parent, PuzzleGame game, string outlineLabel)
     {
         var panel = UiFactory.CreateRect("PracticeButtons", parent);
         panel.SizeDelta = new Vector2(390, 60);
         var buttons = panel.SceneObject.AddComponent<PraticeButtons_Provinces>();
         Pill(panel, "Btn_Type", "题目", -132, buttons.SetType, out buttons.typeText);
-        buttons.typeText.Content = "【" + GameManager_Provinces.GetTypeNameString(game.typeName) + "】";
+        buttons.typeText.Content = "【" + game.KindName(game.typeName) + "】";
         var border = Pill(panel, "Btn_Border", "边界", 0, () =>
         {
             buttons.SetBorderEnable(!game.borderEnable);
@@ -128,8 +129,8 @@ public static class PuzzlePanelsBuilder
         buttons.buttonBorder = border.SceneObject.GetComponent<Image>()!;
         (buttons.on, buttons.off) = (UiSprites.RoundedRect(23, Theme.Pale(Theme.Primary)), UiSprites.RoundedRect(23, Theme.SwitchedOff));
         buttons.buttonBorder.Sprite = buttons.on;
-        Pill(panel, "Btn_Outline", "形状", 132, () => buttons.SetOutLineEnable(!game.outlineEnable), out buttons.outlineText);
-        buttons.outlineText.Content = "【开】";
+        Pill(panel, "Btn_Outline", outlineLabel, 132, () => buttons.SetOutLineEnable(!game.outlineEnable), out buttons.outlineText);
+        buttons.outlineText.Content = "【" + game.OutlineName(true) + "】";
         panel.SceneObject.SetActive(false);
         return buttons;
     }

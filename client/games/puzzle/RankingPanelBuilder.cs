@@ -25,12 +25,13 @@ public static class RankingPanelBuilder
     private static readonly (string Title, float X, float Width)[] Columns =
         [("排名", -340, 70), ("玩家", -170, 260), ("得分", 60, 120), ("用时", 200, 140), ("连击", 320, 90)];
 
-    /// <summary>The panel (hidden) with its list component; tabs and drag end call the given actions.</summary>
-    public static GameRankingList_Provinces Build(Transform parent, Sprite?[] levelTitles, Action nationwide, Action province, Action endDrag, Action close)
+    /// <summary>The panel (hidden) with its list component; tabs and drag end (a paged list's) call the given actions.</summary>
+    public static GameRankingList_Provinces Build(Transform parent, Sprite?[] levelTitles, Action nationwide, Action province, Action? endDrag, Action close,
+        Func<SceneObject, GameRankingList_Provinces>? add = null)
     {
         var (veil, card) = UiKit.Modal(parent, "RankingListPanel", CardSize);
         card.Sprite = UiSprites.RoundedRect(28, Card);
-        var list = veil.SceneObject.AddComponent<GameRankingList_Provinces>();
+        var list = add?.Invoke(veil.SceneObject) ?? veil.SceneObject.AddComponent<GameRankingList_Provinces>();
         list.sp = levelTitles!;
         list.imgTitle = UiFactory.CreateImage(card.Transform, "imgTitle", new Vector2(300, 76), Color.White, levelTitles.FirstOrDefault()).At(0, 300);
         list.imgTitle.RaycastTarget = false;
@@ -55,7 +56,7 @@ public static class RankingPanelBuilder
         scroll.At(0, -22);
         var scrollCard = scroll.SceneObject.GetComponent<Image>()!;
         scrollCard.Color = Color.White.WithAlpha(0.08f);
-        scroll.SceneObject.AddComponent<EventTrigger>().Add(EventTriggerType.EndDrag, _ => endDrag());
+        if (endDrag is not null) scroll.SceneObject.AddComponent<EventTrigger>().Add(EventTriggerType.EndDrag, _ => endDrag());
         list.listRoot = scroll.Content!;
         list.scrollbar_rank = scroll.VerticalScrollbar!;
         var empty = UiKit.Label(scroll.Viewport!, "Empty", "暂无排行", Theme.BodySize, Color.White.WithAlpha(0.7f), new Vector2(400, 60), TextAnchor.MiddleCenter);

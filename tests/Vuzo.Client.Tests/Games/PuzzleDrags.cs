@@ -11,10 +11,10 @@ public static class PuzzleDrags
 {
     public static Vector2 ScreenOf(Vector3 world) => RectTransformUtility.WorldToScreenPoint(Camera(), world);
 
-    public static IUiCamera? Camera() => GameManager_Provinces.instance!.canvas.RootCanvas.EventCamera;
+    public static IUiCamera? Camera() => PuzzleGame.Current!.canvas.RootCanvas.EventCamera;
 
     /// <summary>Presses the piece's picture and lets go where its picture's centre is at <paramref name="to"/> (screen).</summary>
-    public static void Drag(HeadlessHost host, DragableImage piece, Vector2 to, bool release = true)
+    public static void Drag(HeadlessHost host, PuzzlePiece piece, Vector2 to, bool release = true)
     {
         var from = ScreenOf(piece.img_Transfrom.Position);
         Input.Next.PointerDown(0, from);
@@ -30,8 +30,10 @@ public static class PuzzleDrags
     }
 
     /// <summary>Drops the piece exactly on its place.</summary>
-    public static void Place(HeadlessHost host, DragableImage piece) => Drag(host, piece, ScreenOf(piece.target.Position));
+    public static void Place(HeadlessHost host, PuzzlePiece piece) => Drag(host, piece, ScreenOf(piece.target.Position));
 
-    public static List<DragableImage> Waiting() =>
-        GameManager_Provinces.instance!.targetSpawn.SceneObject.GetComponentsInChildren<DragableImage>().Where(p => p.canDrag).ToList();
+    public static List<DragableImage> Waiting() => Waiting<DragableImage>();
+
+    public static List<T> Waiting<T>() where T : PuzzlePiece =>
+        PuzzleGame.Current!.targetSpawn.SceneObject.GetComponentsInChildren<T>().Where(p => p.canDrag).ToList();
 }

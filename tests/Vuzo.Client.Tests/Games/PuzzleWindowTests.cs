@@ -19,14 +19,6 @@ public sealed class PuzzleWindowTests : IDisposable
 
     public void Dispose() => server.Dispose();
 
-    private string LoginReply(string phone)
-    {
-        using var http = new HttpClient { BaseAddress = new Uri(server.BaseAddress) };
-        http.PostAsync("/sms/" + phone, null).GetAwaiter().GetResult();
-        using var form = new FormUrlEncodedContent([new("mobile", phone), new("code", server.CodeSentTo(phone)), new("dev", "device-shot")]);
-        return http.PostAsync("/user/login", form).GetAwaiter().GetResult().Content.ReadAsStringAsync().GetAwaiter().GetResult();
-    }
-
     /// <summary>Logs the player in, plays level 初级 with one wrong drop and every piece dropped on its place, and, when
     /// asked, opens the ranking.</summary>
     private IEnumerator Play(string reply, bool ranking, Action<GameManager_Provinces> seen)
@@ -69,7 +61,7 @@ public sealed class PuzzleWindowTests : IDisposable
     public void A_ranked_play_ends_on_its_score_and_its_ranking()
     {
         var (score, shownTotal) = (SKRectI.Empty, "");
-        var file = ClientWindowShot.Capture("puzzle-score", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(LoginReply("13800000701"), false, game =>
+        var file = ClientWindowShot.Capture("puzzle-score", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(server.LoginReply("13800000701"), false, game =>
         {
             var panel = game.scorePanel.GetComponent<GameScorePanel_Provinces>()!;
             (score, shownTotal) = (ScreenBox.Of(panel.scoreText.RectTransform), panel.scoreText.Content);
@@ -79,7 +71,7 @@ public sealed class PuzzleWindowTests : IDisposable
             Assert.True(Pixels.Count(shot, score, Theme.AccentInk, 60) > 200, "the total is not drawn in " + score);
 
         var rows = SKRectI.Empty;
-        file = ClientWindowShot.Capture("puzzle-ranking", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(LoginReply("13800000702"), true, game =>
+        file = ClientWindowShot.Capture("puzzle-ranking", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(server.LoginReply("13800000702"), true, game =>
         {
             Assert.Equal(2, PuzzleWorld.Rows(game.rankingList).Count());
             rows = ScreenBox.Of(game.rankingList.listRoot);

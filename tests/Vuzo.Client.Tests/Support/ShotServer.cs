@@ -18,6 +18,16 @@ public sealed class ShotServer : IDisposable
     /// <summary>The code the server last sent to the phone, or "" when it sent none.</summary>
     public string CodeSentTo(string phone) => Server.SmsOutbox.LastCodeFor(phone) ?? "";
 
+    /// <summary>The server's reply to a phone's login (a code request, then the code it sent), for the program's
+    /// <c>User.HandleLoginReply</c>.</summary>
+    public string LoginReply(string phone)
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(BaseAddress) };
+        http.PostAsync("/sms/" + phone, null).GetAwaiter().GetResult();
+        using var form = new FormUrlEncodedContent([new("mobile", phone), new("code", CodeSentTo(phone)), new("dev", "device-shot")]);
+        return http.PostAsync("/user/login", form).GetAwaiter().GetResult().Content.ReadAsStringAsync().GetAwaiter().GetResult();
+    }
+
     public void Dispose()
     {
         Server.StopAsync().GetAwaiter().GetResult();

@@ -4,8 +4,16 @@ namespace Vuzo.Client.Tests.Support;
 /// files in later (an operator's switch file, pictures); deleted with it.</summary>
 public sealed class TestContent : IDisposable
 {
+    public TestContent()
+        : this(ClientWorld.ContentWith())
+    {
+    }
+
+    /// <summary>A folder of the test's own, such as a packaged folder it fills.</summary>
+    public TestContent(string folder) => Folder = folder;
+
     /// <summary>The content folder a test writes into, deleted with it.</summary>
-    public string Folder { get; } = ClientWorld.ContentWith();
+    public string Folder { get; }
 
     /// <summary>Writes (or replaces) the file at the content path, such as "/text/vuzo/btn_state_student.json".</summary>
     public void Write(string path, string text)

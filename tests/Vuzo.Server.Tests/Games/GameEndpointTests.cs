@@ -16,11 +16,11 @@ public sealed class GameEndpointTests : IAsyncLifetime
 
     private static string Total(float time, int combo) => PuzzleScore.Total(34000, time, combo).ToString(CultureInfo.InvariantCulture);
 
-    private Task<ApiReply> UploadAsync(string token, string level, string score, string time, string combo) =>
-        server.PostAsync("/game/province/update", ("level", level), ("score", score), ("time", time), ("maxCombo", combo), ("sessionToken", token));
+    private Task<ApiReply> UploadAsync(string token, string level, string score, string time, string combo, string game = "province") =>
+        server.PostAsync("/game/" + game + "/update", ("level", level), ("score", score), ("time", time), ("maxCombo", combo), ("sessionToken", token));
 
-    private Task<ApiReply> RankingAsync(string token, int level, int local = 0) =>
-        server.PostAsync("/game/province/" + level.ToString(CultureInfo.InvariantCulture), ("local", local.ToString(CultureInfo.InvariantCulture)), ("sessionToken", token));
+    private Task<ApiReply> RankingAsync(string token, int level, int local = 0, string game = "province") =>
+        server.PostAsync("/game/" + game + "/" + level.ToString(CultureInfo.InvariantCulture), ("local", local.ToString(CultureInfo.InvariantCulture)), ("sessionToken", token));
 
     private async Task<string> PlayerAsync(string phone, string nickname, string address)
     {
@@ -121,6 +121,47 @@ public sealed class GameEndpointTests : IAsyncLifetime
         Assert.Equal(ReplyCode.SessionInvalid, (await UploadAsync(token, "0", Total(50, 17), "50", "17")).Code);
         Assert.Equal(ReplyCode.SessionInvalid, (await RankingAsync(token, 0)).Code);
         Assert.Equal(ReplyCode.SessionInvalid, (await server.PostAsync("/game/province/update", ("level", "0"))).Code);
+        Assert.Equal(0L, server.QueryScalar("SELECT COUNT(*) FROM game_results"));
+    }
+
+    private static string Around(float time, int combo) => PuzzleScore.Total(24000, time, combo, 24).ToString(CultureInfo.InvariantCulture);
+
+    public static TheoryData<string, string, string, string, string> AroundUploads => new()
+    {
+        { "2", Around(60, 24), "60", "24", "" },
+        { "0", "76800", "60", "24", "" },
+        { "1", "57601", "60", "12", "" },
+        { "0", "24000", "100", "0", "" },
+        { "3", Around(60, 24), "60", "24", "关卡不正确" },
+        { "0", Around(60, 24), "60", "25", "连击数不正确" },
+        { "0", "24000", "0", "0", "用时不正确" },
+        { "0", "57603", "60", "12", "成绩与用时不符，未能保存" },
+        // The province rule's total for the same play is far from the neighbour puzzle's.
+        { "0", Total(60, 24), "60", "24", "成绩与用时不符，未能保存" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AroundUploads))]
+    public async Task The_neighbour_puzzle_keeps_its_own_results_by_its_rule_of_24_pieces(string level, string score, string time, string combo, string msg)
+    {
+        var token = await PlayerAsync("13500000041", "小安", "广东-广州市-天河区");
+        var reply = await UploadAsync(token, level, score, time, combo, "around");
+        Assert.Equal(msg.Length == 0 ? (ReplyCode.Ok, "成功") : (ReplyCode.BadInput, msg), (reply.Code, reply.Msg));
+        Assert.Equal(msg.Length == 0 ? 1L : 0L, server.QueryScalar("SELECT COUNT(*) FROM game_results WHERE game = 'around'"));
+        if (msg.Length > 0) return;
+        var ranking = await RankingAsync(token, int.Parse(level, CultureInfo.InvariantCulture), game: "around");
+        Assert.Equal(["myRank", "rank"], ranking.Data.EnumerateObject().Select(p => p.Name));
+        Assert.Equal((1, score), (ranking.Data.GetProperty("myRank").GetInt32(), ranking.Data.GetProperty("rank")[0].GetProperty("score").GetInt32().ToString(CultureInfo.InvariantCulture)));
+        Assert.Empty((await RankingAsync(token, int.Parse(level, CultureInfo.InvariantCulture))).Data.GetProperty("rank").EnumerateArray());
+        Assert.Equal(["myRank", "rank"], (await RankingAsync(token, 0, local: 1, game: "around")).Data.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
+    public async Task A_guest_uploads_nothing_to_the_neighbour_puzzle()
+    {
+        var guest = (await server.GuestLoginAsync()).Token;
+        var reply = await UploadAsync(guest, "0", "76800", "60", "24", "around");
+        Assert.Equal((ReplyCode.BadInput, "游客不能上传成绩，请回首页验证成为正式用户"), (reply.Code, reply.Msg));
         Assert.Equal(0L, server.QueryScalar("SELECT COUNT(*) FROM game_results"));
     }
 }

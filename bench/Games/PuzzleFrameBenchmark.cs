@@ -14,27 +14,43 @@ using Vuzo.Engine.Ui;
 
 namespace Vuzo.Bench.Games;
 
-/// <summary>Frames per second of a province puzzle in progress in the window host (the map with its inset, the 34
-/// targets, the borders, three pieces waiting in their slots and the combo counter at 12, drawing every frame), next to
-/// plain Raylib drawing the same pictures as quads. Needs a display (xvfb-run) and the generated assets.</summary>
-public static class ProvincesFrameBenchmark
+/// <summary>Frames per second of a puzzle in progress in the window host (the map, its targets, the borders when the
+/// level shows them, three pieces waiting in their slots, half the places covered by placed pieces and the combo counter
+/// at 12, drawing every frame), next to plain Raylib drawing the same pictures as quads. Needs a display (xvfb-run) and
+/// the generated assets: "puzzle-frame" is the province puzzle at 初级, "neighbours-frame" the neighbour puzzle at 高级.</summary>
+public static class PuzzleFrameBenchmark
 {
     private const int WarmupFrames = 30, MeasuredFrames = 240;
 
-    public static void Run()
+    public static void Provinces() => Run("puzzle-frame", SceneGroupTable.Vuzo_ProvincesGame, PuzzleLayout.Folder, 0);
+
+    public static void Neighbours() => Run("neighbours-frame", SceneGroupTable.Vuzo_NeighboursGame, PuzzleLayout.NeighboursFolder, 2);
+
+    private static void Run(string name, string scene, string folder, int level)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("puzzle-frame: skipped (no display; run under xvfb-run)");
+            Console.WriteLine(name + ": skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = EngineFps();
-        var raw = RawFps();
+        PuzzleLayout layout;
+        using (var world = new EngineWorld())
+        using (world.Enter())
+        {
+            if (Resources.LoadText(folder + "/layout.json") is not { } text)
+            {
+                Console.WriteLine(name + ": skipped (no " + folder + "/layout.json; run ./setup.sh)");
+                return;
+            }
+            layout = JsonSerializer.Deserialize<PuzzleLayout>(text, PuzzleLayout.Json)!;
+        }
+        var engine = EngineFps(name, scene, level);
+        var raw = RawFps(layout, folder, border: level < 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"puzzle-frame: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80; {MachineLoad.Describe()})"));
+            $"{name}: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80; {MachineLoad.Describe()})"));
     }
 
-    private static double EngineFps()
+    private static double EngineFps(string name, string scene, int level)
     {
         var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
         using var world = new EngineWorld();
@@ -45,41 +61,47 @@ public static class ProvincesFrameBenchmark
         var fps = 0.0;
         var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
         {
-            Scenes.Load(SceneGroupTable.Vuzo_ProvincesGame);
+            Scenes.Load(scene);
             FrameLoop.RunFrame(0);
-            var game = GameManager_Provinces.instance!;
+            var game = PuzzleGame.Current!;
             game.selectionPanel.SetActive(false);
+            game.typeName = game.LevelKind(level);
+            game.SetBorderEnable(level < 2);
+            game.SetOutLineEnable(level == 0);
             foreach (var slot in game.targetSpawn.Children)
             {
                 var piece = SceneObject.Instantiate(game.GetProvince(), slot);
                 piece.Name = piece.Name.Replace("(Clone)", "", StringComparison.Ordinal);
                 ((RectTransform)piece.Transform).AnchoredPosition = Vector2.Zero;
             }
+            // Placed pieces stand where their places are, at map size and in their colours.
+            var targets = game.targetImages.Children;
+            for (var i = 0; i < targets.Count / 2; i++) targets[i].SceneObject.GetComponent<Vuzo.Engine.Ui.Drawing.Image>()!.Color = game.preColor[i % game.preColor.Count];
             game.comboPanel.SetScore(12);
             var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
             counter.WarmupFrames = WarmupFrames;
             counter.MeasuredFrames = MeasuredFrames;
             counter.Done = f => fps = f;
         });
-        if (code != 0) Console.WriteLine("puzzle-frame: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
+        if (code != 0) Console.WriteLine(name + ": the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
         return fps;
     }
 
-    private static double RawFps()
+    private static double RawFps(PuzzleLayout layout, string folder, bool border)
     {
         // Only for the generated folder's path.
         using var world = new EngineWorld();
         using var scope = world.Enter();
-        var layout = JsonSerializer.Deserialize<PuzzleLayout>(File.ReadAllText(Resources.PathOf(PuzzleLayout.File)), PuzzleLayout.Json)!;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1334, 750, "raw");
         // As the window host: at most 60 frames a second.
         Raylib.SetTargetFPS(60);
-        var board = Raylib.LoadTexture(Resources.PathOf(PuzzleLayout.Board));
-        var border = Raylib.LoadTexture(Resources.PathOf(PuzzleLayout.Border));
+        var board = Raylib.LoadTexture(Resources.PathOf(folder + "/board.png"));
+        var lines = Raylib.LoadTexture(Resources.PathOf(folder + "/border.png"));
         var pieces = layout.Pieces.Select(p => (p, Raylib.LoadTexture(Resources.PathOf(p.Picture)))).ToList();
         var digit = Raylib.LoadTexture(Resources.PathOf(ComboPanelBuilder.Folder + "num/1.png"));
         var centre = new Vector2(667 - 205, 375 + 28);
+        var scale = MathF.Min(1, MathF.Min(880 / layout.Width, 670 / layout.Height));
         void Quad(Texture2D t, float x, float y, float w, float h, Raylib_cs.Color tint) =>
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x - w / 2, y - h / 2, w, h), Vector2.Zero, 0, tint);
         var watch = new System.Diagnostics.Stopwatch();
@@ -89,9 +111,13 @@ public static class ProvincesFrameBenchmark
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.DrawRectangleRounded(new Rectangle(12, 58, 900, 690), 0.05f, 8, Raylib_cs.Color.White);
-            Quad(board, centre.X, centre.Y, layout.Width, layout.Height, Raylib_cs.Color.White);
-            foreach (var (p, t) in pieces) Quad(t, centre.X + p.X, centre.Y - p.Y, p.Width, p.Height, new Raylib_cs.Color(255, 255, 255, 0));
-            Quad(border, centre.X, centre.Y, layout.Width, layout.Height, Raylib_cs.Color.White);
+            Quad(board, centre.X, centre.Y, layout.Width * scale, layout.Height * scale, Raylib_cs.Color.White);
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                var (p, t) = pieces[i];
+                Quad(t, centre.X + p.X * scale, centre.Y - p.Y * scale, p.Width * scale, p.Height * scale, i < pieces.Count / 2 ? Raylib_cs.Color.Orange : new Raylib_cs.Color(255, 255, 255, 0));
+            }
+            if (border) Quad(lines, centre.X, centre.Y, layout.Width * scale, layout.Height * scale, Raylib_cs.Color.White);
             for (var i = 0; i < 3; i++)
             {
                 var (p, t) = pieces[i * 7];
@@ -105,7 +131,7 @@ public static class ProvincesFrameBenchmark
         var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
         foreach (var (_, t) in pieces) Raylib.UnloadTexture(t);
         Raylib.UnloadTexture(board);
-        Raylib.UnloadTexture(border);
+        Raylib.UnloadTexture(lines);
         Raylib.UnloadTexture(digit);
         Raylib.CloseWindow();
         return fps;
