@@ -24,7 +24,7 @@ public static class PuzzleFrameBenchmark
 
     public static void Provinces() => Run("puzzle-frame", SceneGroupTable.Vuzo_ProvincesGame, PuzzleLayout.Folder, 0);
 
-    public static void Neighbours() => Run("neighbours-frame", SceneGroupTable.Vuzo_NeighboursGame, PuzzleLayout.NeighboursFolder, 2);
+    public static void Neighbours() => Run("neighbours-frame", SceneGroupTable.Vuzo_NeighboursGame, NeighbourFiles.Folder, 2);
 
     private static void Run(string name, string scene, string folder, int level)
     {

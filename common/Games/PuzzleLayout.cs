@@ -13,12 +13,6 @@ public sealed record PuzzleLayout(float Width, float Height, float PixelsPerUnit
     /// <summary>The province data the game reads ("Text/ProvincesData").</summary>
     public const string ProvincesData = "Vuzo/Text/ProvincesData.json";
 
-    /// <summary>The neighbour puzzle's content, in this format in a folder of its own, each piece's flag (a sea's emblem)
-    /// in flags/ beside its picture in pieces/, and its data ("Text/NeighboursData").</summary>
-    public const string NeighboursFolder = "games/neighbours", NeighboursData = "Vuzo/Text/NeighboursData.json";
-
-    public static string NeighboursFlag(string name) => NeighboursFolder + "/flags/" + name + ".png";
-
     public static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 }
 

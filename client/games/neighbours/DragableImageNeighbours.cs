@@ -1,3 +1,4 @@
+using Vuzo.Common.Games;
 using Vuzo.Client.Games.Puzzle;
 
 namespace Vuzo.Client.Games.Neighbours;
@@ -8,12 +9,9 @@ namespace Vuzo.Client.Games.Neighbours;
 /// </summary>
 public sealed class DragableImageNeighbours : PuzzlePiece
 {
-    /// <summary>Only the seas' keys hold "Hai"; they keep their template's sea colour.</summary>
-    public const string SeaMark = "Hai";
-
     protected override void TakeColour()
     {
-        if (!SceneObject.Name.Contains(SeaMark, StringComparison.Ordinal)) base.TakeColour();
+        if (!SceneObject.Name.Contains(NeighbourFiles.SeaMark, StringComparison.Ordinal)) base.TakeColour();
     }
 
     public override void SetTypeNameText(PuzzleQuestionKind kind) => img_Text.Content = GetLabelText(kind);

@@ -23,7 +23,7 @@ public sealed class GameManager_Neighbours : PuzzleGame
 
     public override int PieceCount => Pieces;
 
-    protected override string DataFile => PuzzleLayout.NeighboursData;
+    protected override string DataFile => NeighbourFiles.Data;
 
     public override string AnalyticsKey => "Neighbour";
 

@@ -1,5 +1,4 @@
 using Vuzo.Client.Games.Puzzle;
-using Vuzo.Client.Ui;
 using Vuzo.Common.Games;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui.Drawing;
@@ -15,16 +14,11 @@ public static class NeighboursGameBuilder
         o => o.AddComponent<GameRankingList_Neighbours>());
 
     public static readonly PuzzleScene Scene = new("邻国与临海", "把中国的 24 个邻国和临海拖到地图上的正确位置",
-        ["看国名，拼形状", "国名或首都\n形状或国旗", "没有边界\n标签随机"], "拼块", PuzzleLayout.NeighboursFolder, Parts, Templates);
+        ["看国名，拼形状", "国名或首都\n形状或国旗", "没有边界\n标签随机"], "拼块", NeighbourFiles.Folder, Parts, Templates);
 
     public static void Build() => PuzzleSceneBuilder.Build(Scene);
 
-    /// <summary>Each piece's flag as its other picture; a sea's shape in the map's water colour.</summary>
-    private static List<SceneObject> Templates(PuzzleLayout layout, IReadOnlyDictionary<string, Sprite?> pictures, float scale)
-    {
-        var templates = PuzzleBoardBuilder.PieceTemplates<DragableImageNeighbours>(layout, pictures, scale, p => PuzzleBoardBuilder.Sprite(PuzzleLayout.NeighboursFlag(p.Name), 1));
-        foreach (var sea in templates.Where(t => t.Name.Contains(DragableImageNeighbours.SeaMark, StringComparison.Ordinal)))
-            sea.GetComponent<DragableImageNeighbours>()!.img_Transfrom.SceneObject.GetComponent<Image>()!.Color = Theme.MapWater;
-        return templates;
-    }
+    /// <summary>Each piece's flag as its other picture; a sea's shape is drawn in its water colour already.</summary>
+    private static List<SceneObject> Templates(PuzzleLayout layout, IReadOnlyDictionary<string, Sprite?> pictures, float scale) =>
+        PuzzleBoardBuilder.PieceTemplates<DragableImageNeighbours>(layout, pictures, scale, p => PuzzleBoardBuilder.Sprite(NeighbourFiles.Flag(p.Name), 1));
 }

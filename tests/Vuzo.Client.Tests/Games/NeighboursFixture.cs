@@ -24,7 +24,7 @@ public sealed class NeighboursFixture : IDisposable
 
     public NeighboursFixture()
     {
-        var own = new[] { PuzzleLayout.NeighboursFolder, PuzzleLayout.NeighboursData };
+        var own = new[] { NeighbourFiles.Folder, NeighbourFiles.Data };
         Overlay(Generated, Folder, "", own);
         var pieces = new List<PuzzleLayoutPiece>();
         var keys = Keys.ToArray();
@@ -32,16 +32,16 @@ public sealed class NeighboursFixture : IDisposable
         {
             var tiny = keys[i] is "WenLai" or "BuDan";
             var (w, h, ppu) = tiny ? (8f, 6f, 8f) : (60f, 40f, 2f);
-            var picture = PuzzleLayout.NeighboursFolder + "/pieces/" + keys[i] + ".png";
+            var picture = NeighbourFiles.Folder + "/pieces/" + keys[i] + ".png";
             Png(picture, (int)(w * ppu), (int)(h * ppu), SKColors.White, ellipse: true);
-            Png(PuzzleLayout.NeighboursFlag(keys[i]), 90, 60, SKColor.FromHsv(i * 15, 70, 90), ellipse: false);
+            Png(NeighbourFiles.Flag(keys[i]), 90, 60, SKColor.FromHsv(i * 15, 70, 90), ellipse: false);
             pieces.Add(new PuzzleLayoutPiece(keys[i], "K" + i, picture, -330 + i % 6 * 130, 240 - i / 6 * 130, w, h, ppu));
         }
-        Png(PuzzleLayout.NeighboursFolder + "/board.png", 880, 660, new SKColor(0xE8, 0xF1, 0xF8), ellipse: false);
-        Png(PuzzleLayout.NeighboursFolder + "/border.png", 880, 660, SKColors.Transparent, ellipse: false);
-        Write(PuzzleLayout.NeighboursFolder + "/layout.json", JsonSerializer.Serialize(new PuzzleLayout(880, 660, 1, [.. pieces]), PuzzleLayout.Json));
+        Png(NeighbourFiles.Folder + "/board.png", 880, 660, new SKColor(0xE8, 0xF1, 0xF8), ellipse: false);
+        Png(NeighbourFiles.Folder + "/border.png", 880, 660, SKColors.Transparent, ellipse: false);
+        Write(NeighbourFiles.Folder + "/layout.json", JsonSerializer.Serialize(new PuzzleLayout(880, 660, 1, [.. pieces]), PuzzleLayout.Json));
         var entries = keys.Select((k, i) => new { name = k, province = Names[i], provinceCenter = i < Lands.Length ? Names[i] + "的首都" : "", shortName = "" });
-        Write(PuzzleLayout.NeighboursData, JsonSerializer.Serialize(new { provinces = entries }));
+        Write(NeighbourFiles.Data, JsonSerializer.Serialize(new { provinces = entries }));
     }
 
     /// <summary>Links every entry of the source except those on the way to a file of our own, which become folders.</summary>

@@ -5,7 +5,6 @@ using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Games.Neighbours;
 using Vuzo.Client.Games.Puzzle;
 using Vuzo.Client.Tests.Support;
-using Vuzo.Client.Ui;
 using Vuzo.Common.Games;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui.Drawing;
@@ -193,7 +192,7 @@ public sealed class NeighboursGameTests : IDisposable
         game.SpawnTarget();
         world.Host.Step(0.2);
         var pieces = Waiting().ToDictionary(p => p.SceneObject.Name);
-        Assert.Equal((Theme.MapWater, Theme.MapWater), (pieces["BoHai"].image.Color, pieces["NanHai"].image.Color));
+        Assert.Equal((Color.White, Color.White), (pieces["BoHai"].image.Color, pieces["NanHai"].image.Color));
         Assert.Contains(pieces["ChaoXian"].image.Color, colours);
         Assert.DoesNotContain(pieces["ChaoXian"].image.Color, game.preColor);
         Assert.Equal(colours.Count - 1, game.preColor.Count);

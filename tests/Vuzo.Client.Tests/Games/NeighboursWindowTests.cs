@@ -21,8 +21,8 @@ public sealed class NeighboursWindowTests : IDisposable
 {
     private static readonly string Generated = Path.Combine(Vuzo.Assets.AssetSources.RepositoryFolder, "generated");
     private readonly ShotServer server = new();
-    private readonly NeighboursFixture? fixture = File.Exists(Path.Combine(Generated, PuzzleLayout.NeighboursFolder, "layout.json"))
-        && File.Exists(Path.Combine(Generated, PuzzleLayout.NeighboursData)) ? null : new NeighboursFixture();
+    private readonly NeighboursFixture? fixture = File.Exists(Path.Combine(Generated, NeighbourFiles.Folder, "layout.json"))
+        && File.Exists(Path.Combine(Generated, NeighbourFiles.Data)) ? null : new NeighboursFixture();
 
     public void Dispose()
     {
