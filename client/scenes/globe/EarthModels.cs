@@ -125,6 +125,7 @@ public static class EarthModels
         var canvas = rt.SceneObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.DynamicPixelsPerUnit = 3;
+        rt.SceneObject.AddComponent<GlobeSurfaceLabel>();
         rt.SizeDelta = new Vector2(40 + text.Length * size, size + 16);
         // 1 canvas unit = 0.2 mm on the card at the model's starting scale.
         rt.LocalScale = new Vector3(WorldLabel.MetresPerUnit / (Radius * 0.2f));

@@ -25,6 +25,8 @@ public static class GlobeCameraRig
         camera.BackgroundColor = new Color(0.02f, 0.03f, 0.08f);
         var orbit = rig.AddComponent<AroundCameraController>();
         orbit.cameraTarget = cameraObject.Transform;
+        // Its limits from the start, so the first view opens at the globe's default distance.
+        orbit.LoadData(Globe_ModeControl.OrbitKey);
         cameraObject.AddComponent<CameraReset>();
         rig.SetActive(false);
         control.normalCamera = rig;

@@ -38,7 +38,7 @@ public static class GlobePlateModel
 
     private static SceneObject Build()
     {
-        var root = EarthModels.Earth(Name, EarthModels.Look.Clouds);
+        var root = EarthModels.Earth(Name, EarthModels.Look.Day);
         var shapes = GlobeFiles.Shapes;
         var plates = new SceneObject("Plates", root.Transform, null);
         plates.Transform.LocalScale = new Vector3(PlateLift);
@@ -50,7 +50,7 @@ public static class GlobePlateModel
             var hue = WorldMapTemplate.PlateHues[i % WorldMapTemplate.PlateHues.Length];
             var plate = new SceneObject(region.Key, plates.Transform, null) { Tag = WorldMap_PlateControl.Tag };
             plate.AddComponent<MeshFilter>().SharedMesh = mesh;
-            plate.AddComponent<MeshRenderer>().SharedMaterial = new Material("Vuzo/Transparent") { Name = "Plate", Color = hue.WithAlpha(0.5f) };
+            plate.AddComponent<MeshRenderer>().SharedMaterial = new Material("Vuzo/Transparent") { Name = "Plate", Color = hue.WithAlpha(0.6f) };
             plate.AddComponent<MeshCollider>();
             var glow = new SceneObject("Effect", plate.Transform, null);
             glow.Transform.LocalScale = new Vector3(1.002f);

@@ -20,8 +20,10 @@ namespace Vuzo.Client.GlobeScenes;
 public static class GlobeScreen
 {
     public static readonly Vector2 ButtonSize = new(124, 96);
-    public const float MainX = -200, PanelX = -230, Step = 132, MenuHeight = 124;
-    public const float InfoWidth = 340, InfoX = 178, InfoY = 40;
+    /// <summary>The menu's row is the middle of a band this high at the bottom, so it stands clear of the AR scene's key strip.</summary>
+    public const float MainX = -200, PanelX = -230, Step = 132, BandHeight = 316;
+    /// <summary>The drawer's width and its closed place: just past the screen's right edge, its tab still in view.</summary>
+    public const float InfoWidth = 340, InfoX = 170, InfoY = 40;
 
     /// <summary>The cloud speed slider of the live globe, which the earth models' cloud shells follow.</summary>
     public static Slider? CloudSlider
@@ -125,7 +127,7 @@ public static class GlobeScreen
     {
         var rt = UiFactory.CreateRect(name, screen);
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0);
-        rt.SizeDelta = new Vector2(1334, MenuHeight);
+        rt.SizeDelta = new Vector2(1334, BandHeight);
         return rt;
     }
 
@@ -140,7 +142,7 @@ public static class GlobeScreen
     {
         var holder = UiFactory.CreateRect("InfoHolder", screen);
         holder.AnchorMin = holder.AnchorMax = holder.Pivot = new Vector2(1, 0.5f);
-        holder.SizeDelta = new Vector2(InfoWidth, 470);
+        holder.SizeDelta = new Vector2(0, 470);
         var card = UiFactory.CreatePanel(holder, "InfoPanel", new Vector2(InfoWidth, 470), Theme.Surface, 28);
         UiFactory.AddLip(card, Theme.Shade, 6);
         card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0, 0.5f);
@@ -150,10 +152,11 @@ public static class GlobeScreen
         var loader = card.SceneObject.AddComponent<Globe_LoadAssetControl>();
         loader.modlePath = "WorldMap/";
         loader.features = UiKit.Label(band.Transform, "features", "点一点地球", Theme.TitleSize - 6, Color.White, new Vector2(InfoWidth - 40, 46), TextAnchor.MiddleLeft, bold: true).At(0, 4);
-        loader.infoText = UiKit.Label(card.Transform, "infoText", "国家、板块和地理事物都能点", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(InfoWidth - 40, 60), TextAnchor.UpperLeft).At(0, 118);
+        loader.infoText = UiKit.Label(card.Transform, "infoText", "国家、板块和地理事物都能点", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(InfoWidth - 40, 56), TextAnchor.UpperLeft).At(0, 114);
         loader.infoText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var (pages, content) = Gallery(card.Transform, new Vector2(InfoWidth - 24, 210));
-        pages.At(0, -100);
+        pages.At(0, -40);
+        UiKit.Label(card.Transform, "Hint", "左右滑动，看更多图片", Theme.SmallSize - 4, Theme.InkMuted, new Vector2(InfoWidth - 40, 30), TextAnchor.MiddleCenter).At(0, -170).RaycastTarget = false;
         loader.content = content;
         var item = UiFactory.CreateRect("Page", card.Transform);
         item.SizeDelta = new Vector2(InfoWidth - 24, 198);
@@ -170,7 +173,7 @@ public static class GlobeScreen
         control.infoPanel = card.RectTransform;
         control.posX = InfoX;
         control.posY = InfoY;
-        var arrow = UiFactory.CreateButton(card.Transform, "btn_Arrow", "", primary: true, size: new Vector2(40, 96)).At(-InfoWidth / 2 - 18, 0);
+        var arrow = UiFactory.CreateButton(card.Transform, "btn_Arrow", "", primary: true, size: new Vector2(40, 96)).At(-InfoWidth / 2 - 24, 170);
         ((Image)arrow.TargetGraphic!).Sprite = UiSprites.RoundedRect(16, Theme.Primary);
         for (var i = arrow.Transform.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(arrow.Transform.GetChild(i).SceneObject);
         var chevron = UiFactory.CreateImage(arrow.Transform, "Arrow", new Vector2(20, 20), Color.White, UiSprites.Chevron(24));
@@ -214,8 +217,9 @@ public static class GlobeScreen
     private static void ViewBar(Transform screen, Globe_ModeControl mode)
     {
         var bar = UiFactory.CreatePanel(screen, "ViewBar", new Vector2(470, 64), Theme.Surface.WithAlpha(0.92f), 32);
-        bar.RectTransform.AnchorMin = bar.RectTransform.AnchorMax = bar.RectTransform.Pivot = new Vector2(0, 1);
-        bar.RectTransform.AnchoredPosition = new Vector2(20, -18);
+        // Top middle: the AR scene keeps its back button on the left and its close button on the right.
+        bar.RectTransform.AnchorMin = bar.RectTransform.AnchorMax = bar.RectTransform.Pivot = new Vector2(0.5f, 1);
+        bar.RectTransform.AnchoredPosition = new Vector2(0, -18);
         var track = UiFactory.CreateImage(bar.Transform, "Track", new Vector2(176, 50), Theme.Background, UiSprites.RoundedRect(25)).At(-130, 0);
         track.RaycastTarget = false;
         mode.btn_AR = ModeButton(bar.Transform, "btn_AR", "AR", -174, () =>
@@ -235,6 +239,7 @@ public static class GlobeScreen
         CloudSlider = slider;
         var close = UiFactory.CreateButton(bar.Transform, "btn_Close", "×", primary: true, size: new Vector2(48, 48)).At(204, 0);
         ((Image)close.TargetGraphic!).Sprite = UiSprites.Circle(48, Theme.Danger);
+        ((Image)close.TargetGraphic!).Color = Color.White;
         close.OnClick.AddPersistentListener(mode.BtnClose);
     }
 
