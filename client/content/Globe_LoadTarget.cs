@@ -67,6 +67,7 @@ public sealed class Globe_LoadTarget : Behaviour
             yield break;
         }
         var load = Templates.LoadAsync(name);
+        yield return Wait.NextFrame;
         while (!load.IsDone)
         {
             ShowProgress(load.Progress);

@@ -7,7 +7,7 @@ namespace Vuzo.Client.GlobeScenes;
 /// lights its country and fills the info panel.</summary>
 public sealed class Globe_CountryControl : MapPicker
 {
-    protected override void Picked(SceneObject hit)
+    public override void Hit(SceneObject hit)
     {
         FireTrigger(hit.Name);
         if (hit.GetComponent<WorldMap_CountryControl>() is { } country) Pick(country.countryEffect, country.assetsName);

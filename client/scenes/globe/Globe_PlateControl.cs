@@ -15,7 +15,7 @@ public sealed class Globe_PlateControl : MapPicker
 
     public SceneObject? SelectedFeature => selectedFeature;
 
-    protected override void Picked(SceneObject hit)
+    public override void Hit(SceneObject hit)
     {
         if (hit.GetComponent<WorldMap_PlateControl>() is not { } plate) return;
         if (hit.Tag == WorldMap_PlateControl.Tag)

@@ -33,11 +33,11 @@ public abstract class MapPicker : Behaviour
     protected override void Update()
     {
         if (!Input.GetMouseButtonUp(0) || EventSystem.IsPointerOverUI(0) || Camera.Main is not { } camera) return;
-        if (Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit)) Picked(hit.Collider.SceneObject);
+        if (Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit)) Hit(hit.Collider.SceneObject);
     }
 
-    /// <summary>What a hit object does.</summary>
-    protected abstract void Picked(SceneObject hit);
+    /// <summary>What the tap's ray hitting that object does.</summary>
+    public abstract void Hit(SceneObject hit);
 
     /// <summary>The object's trigger, or "Reset" when it was the last one fired.</summary>
     protected void FireTrigger(string name)
