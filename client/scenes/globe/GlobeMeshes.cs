@@ -24,7 +24,7 @@ public static class GlobeMeshes
         var directions = new Vector3[n];
         for (var i = 0; i < n; i++)
         {
-            var (lon, lat) = projection.Inverse(m.Points[2 * i] * 1000.0, m.Points[2 * i + 1] * 1000.0);
+            var (lon, lat) = Inverse(projection, m.Points[2 * i] * 1000.0, m.Points[2 * i + 1] * 1000.0);
             directions[i] = GlobeGeometry.Direction((float)lon, (float)lat);
         }
         var vertices = new List<Vector3>(directions);
@@ -34,6 +34,19 @@ public static class GlobeMeshes
         var points = new Vector3[normals.Length];
         for (var i = 0; i < points.Length; i++) points[i] = normals[i] * radius;
         return Mesh.Create(m.Key, points, triangles.ToArray(), normals);
+    }
+
+    /// <summary>A plane point back to longitude and latitude; a point on the map's very edge that falls just outside the
+    /// projection's reach (it gives no number) is moved a hair towards the middle until it is inside.</summary>
+    public static (double Lon, double Lat) Inverse(IMapProjection projection, double x, double y)
+    {
+        for (var tries = 0; tries < 40; tries++)
+        {
+            var (lon, lat) = projection.Inverse(x, y);
+            if (double.IsFinite(lon) && double.IsFinite(lat)) return (lon, lat);
+            (x, y) = (x * 0.9999, y * 0.9999);
+        }
+        throw new InvalidDataException("a map point " + x + ", " + y + " is outside its projection");
     }
 
     private static void Split(List<Vector3> v, List<int> triangles, int a, int b, int c, int depth)

@@ -88,7 +88,7 @@ public static class GlobePlateModel
             for (var k = 0; k <= ring.Length; k++)
             {
                 var i = ring[k % ring.Length];
-                var (lon, lat) = projection.Inverse(source.Points[2 * i] * 1000.0, source.Points[2 * i + 1] * 1000.0);
+                var (lon, lat) = GlobeMeshes.Inverse(projection, source.Points[2 * i] * 1000.0, source.Points[2 * i + 1] * 1000.0);
                 var onSeam = Math.Abs(Normalized(lon) - SeamLon) < 0.05 || Math.Abs(lat) > 89.9;
                 if (onSeam && previousOnSeam)
                 {

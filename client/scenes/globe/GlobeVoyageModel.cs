@@ -17,15 +17,15 @@ namespace Vuzo.Client.GlobeScenes;
 /// </summary>
 public static class GlobeVoyageModel
 {
-    public const string Name = "Earth_HangHai", RoutesFile = "lessons/globe-voyages.json", River = "river";
+    public const string Name = "Earth_HangHai", RoutesFile = "lessons/globe-voyages.json", River = "river", Narrows = "narrows";
     public const float RouteLift = 1.006f;
 
     /// <summary>A voyage: its key, title, colour and routes, each a list of places (a port's key or a waypoint).</summary>
     public sealed record Voyage(string Key, string Title, string Hue, IReadOnlyList<IReadOnlyList<Stop>> Routes);
 
-    /// <summary>A stop on a route: a port (<see cref="Port"/> set) or a waypoint at sea; <see cref="ByRiver"/> marks the
-    /// leg that reaches it along a river.</summary>
-    public sealed record Stop(float Lon, float Lat, VoyagePort? Port, bool ByRiver);
+    /// <summary>A stop on a route: a port (<see cref="Port"/> set) or a waypoint at sea; <see cref="Inshore"/> marks the
+    /// leg that reaches it along a river or through narrows that the world map's coastline closes.</summary>
+    public sealed record Stop(float Lon, float Lat, VoyagePort? Port, bool Inshore);
 
     public static void Register() => Templates.Register(EarthModels.Folder + Name, Build, GlobeFiles.Read);
 
@@ -43,24 +43,24 @@ public static class GlobeVoyageModel
     private static IReadOnlyList<Stop> Stops(JsonElement route, IReadOnlyDictionary<string, VoyagePort> ports)
     {
         var stops = new List<Stop>();
-        var river = false;
+        var inshore = false;
         foreach (var e in route.EnumerateArray())
         {
             if (e.ValueKind == JsonValueKind.Array)
             {
-                stops.Add(new Stop(e[1].GetSingle(), e[0].GetSingle(), null, river));
-                river = false;
+                stops.Add(new Stop(e[1].GetSingle(), e[0].GetSingle(), null, inshore));
+                inshore = false;
                 continue;
             }
             var key = e.GetString()!;
-            if (key == River)
+            if (key is River or Narrows)
             {
-                river = true;
+                inshore = true;
                 continue;
             }
             var port = ports.GetValueOrDefault(key) ?? throw new InvalidDataException(RoutesFile + ": no port " + key);
-            stops.Add(new Stop((float)port.Lon, (float)port.Lat, port, river));
-            river = false;
+            stops.Add(new Stop((float)port.Lon, (float)port.Lat, port, inshore));
+            inshore = false;
         }
         return stops;
     }
