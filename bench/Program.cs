@@ -39,6 +39,7 @@ public static class Program
         ("map-conversion", "the map module's set-up conversion on one core: cold, then unchanged", Maps.MapConversionBenchmark.Run),
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),
         ("lesson-templates", "the contour and landform templates: terrain read on the pool, then the main-thread copy", Lessons.LessonTemplateBench.Run),
+        ("globe", "the globe card: found to earth shown and its main-thread copy; a country pick against every collider", Globe.GlobeBench.Run),
         ("puzzle-frame", "a province puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Provinces),
         ("neighbours-frame", "a 高级 neighbour puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Neighbours),
         ("puzzle-ranking", "a level's ranking over 10,000 stored results, requests per second vs bare Kestrel", Games.ProvinceRankingBenchmark.Run),

@@ -59,6 +59,7 @@ public static class SceneTable
         Add(SceneGroupTable.Vuzo_VedioPlay, ChooseMovieSceneBuilder.BuildPlayer);
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
+        Add(GlobeScenes.GlobeTestSceneBuilder.SceneName, GlobeScenes.GlobeTestSceneBuilder.Build);
         ARSceneBuilder.Register();
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Sound;
+using Vuzo.Client.Content;
+using Vuzo.Client.GlobeScenes;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.MapScenes;
 using Vuzo.Client.Ui;
@@ -31,6 +33,7 @@ public static class ARSceneBuilder
         ARContentTemplates.Register();
         ChineseMapTemplate.Register();
         WorldMapTemplate.Register();
+        GlobeTemplate.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -57,6 +60,7 @@ public static class ARSceneBuilder
         var imageGroup = new SceneObject("ImageTargets").Transform;
         var objectGroup = new SceneObject("ObjectTargets").Transform;
         var loaders = new List<ContentTemplateLoader>();
+        var globes = new List<Globe_LoadTarget>();
         foreach (var card in ARCardCatalogue.All)
         {
             session.AddCard(new ArCard(card.Name, Resources.PathOf(card.PictureFile), card.WidthMm / 1000, card.HeightMm / 1000));
@@ -69,6 +73,7 @@ public static class ARSceneBuilder
             if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
+            else if (card.Name == GlobeTemplate.Name) globes.Add(BuildGlobeContent(target.Transform));
             else BuildTitlePlate(target.Transform, card);
         }
         ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);
@@ -84,6 +89,8 @@ public static class ARSceneBuilder
         ctrl.RecManager = holder.AddComponent<RECManager>();
         var progress = BuildScreen(ctrl, session);
         foreach (var loader in loaders) (loader.loadingImg, loader.loadingTex, loader.progressText) = (progress.Fill, progress.Message, progress.Percent);
+        foreach (var globe in globes) (globe.loadingBar, globe.captionText, globe.percentText) = (progress.Fill, progress.Message, progress.Percent);
+        GlobeCameraRig.Add(camera.SceneObject);
         TipsCanvasBuilder.AddToScene();
     }
 
@@ -135,6 +142,17 @@ public static class ARSceneBuilder
         content.Transform.SetParent(target, false);
         content.SetActive(false);
         content.AddComponent<WorldMap_LoadTarget>();
+    }
+
+    /// <summary>The globe card's content: its loader, which puts the globe on the card when it is found.</summary>
+    private static Globe_LoadTarget BuildGlobeContent(Transform target)
+    {
+        var content = new SceneObject("Content");
+        content.Transform.SetParent(target, false);
+        content.SetActive(false);
+        var load = content.AddComponent<Globe_LoadTarget>();
+        load.targetName = GlobeTemplate.Name;
+        return load;
     }
 
     /// <summary>The highlight round a pressed stand button: an orange ring in the button's plane, a little in front of it,

@@ -23,6 +23,7 @@ public sealed class Globe_LoadAssetControl : Behaviour
 {
     public const string BundleFolder = "AssetBundles/Android";
     public const string LoadFailed = "资料加载失败";
+    public const string NoData = "暂无资料";
 
     public Text? features;
     public Text? infoText;
@@ -86,6 +87,12 @@ public sealed class Globe_LoadAssetControl : Behaviour
         }
         Release();
         var path = Resources.PathOf(Path.Combine(BundleFolder, modlePath, name));
+        if (!File.Exists(path))
+        {
+            Log.Info("no info bundle " + path);
+            Messages.ShowMessage(NoData);
+            yield break;
+        }
         Volatile.Write(ref progress, 0);
         var cancel = reading = new CancellationTokenSource();
         var read = Task.Run(() => AssetBundleFile.Read(path, share => Volatile.Write(ref progress, share), cancel.Token));

@@ -13,8 +13,8 @@ namespace Vuzo.Client.Content;
 
 /// <summary>
 /// Puts a globe-type content under its AR image target when the target is shown: the AR scene's loaded copy when it holds
-/// one, else a copy of the template <see cref="targetPath"/> + <see cref="targetName"/>, made behind the model-loading
-/// overlay with a bar of the share of its steps done. Hiding the target destroys the content.
+/// one, else a copy of the template <see cref="targetPath"/> + <see cref="targetName"/>, its files read on the pool behind
+/// the model-loading overlay with a bar of the share of its reads done. Hiding the target destroys the content.
 /// </summary>
 public sealed class Globe_LoadTarget : Behaviour
 {
@@ -52,26 +52,38 @@ public sealed class Globe_LoadTarget : Behaviour
         if (Transform.ChildCount > 0) SceneObject.Destroy(Transform.GetChild(0).SceneObject);
     }
 
-    /// <summary>The template is found, then built: two steps, the bar showing how many are done.</summary>
+    /// <summary>The template's files are read on the pool while the bar follows; then the copy is made.</summary>
     private IEnumerator LoadTemplate()
     {
         var name = targetPath + targetName;
         ResourcesLoading.Show();
         ShowProgress(0);
-        yield return Wait.NextFrame;
         if (!Templates.Contains(name))
         {
+            yield return Wait.NextFrame;
             ResourcesLoading.Close();
             Log.Warn("globe content " + name + " is not in this build");
             Messages.ShowMessage(Globe_LoadAssetControl.LoadFailed);
             yield break;
         }
-        ShowProgress(0.5f);
+        var load = Templates.LoadAsync(name);
         yield return Wait.NextFrame;
-        var made = Templates.Instantiate(name, Transform);
+        while (!load.IsDone)
+        {
+            ShowProgress(load.Progress);
+            yield return Wait.NextFrame;
+        }
         ShowProgress(1);
+        yield return Wait.NextFrame;
+        var made = load.Failed ? null : Templates.Instantiate(name, Transform);
         ResourcesLoading.Close();
-        if (made is not null) Place(made);
+        if (made is null)
+        {
+            Log.Warn("globe content " + name + " could not be read");
+            Messages.ShowMessage(Globe_LoadAssetControl.LoadFailed);
+            yield break;
+        }
+        Place(made);
     }
 
     private void ShowProgress(float share)

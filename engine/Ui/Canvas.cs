@@ -114,7 +114,10 @@ public sealed class Canvas : Behaviour
         var t = Transform;
         if (t.Position != position) t.Position = position;
         if (t.Rotation != rotation) t.Rotation = rotation;
-        var s = new Vector3(scale, scale, scale);
+        // The pose is the screen's whatever the canvas is under (a scaled 3D model's screen too).
+        var inherited = t.Parent?.LossyScale ?? Vector3.One;
+        var s = inherited == Vector3.One || inherited.X * inherited.Y * inherited.Z == 0 ? new Vector3(scale)
+            : new Vector3(scale / inherited.X, scale / inherited.Y, scale / inherited.Z);
         if (t.LocalScale != s) t.LocalScale = s;
     }
 

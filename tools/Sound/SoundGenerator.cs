@@ -5,7 +5,8 @@ namespace Vuzo.Assets.Sound;
 
 /// <summary>
 /// The program's sounds, synthesised with sox: the button click, the toggle, right and wrong answers (sounds/*.wav) and
-/// the home's background music (music/home.wav), a 19 s plucked tune over a bass line that loops cleanly.
+/// the background music: the home's (music/home.wav), a 19 s plucked tune over a bass line that loops cleanly, and the
+/// globe's (music/globe.wav), a slower, wider tune of 24 s.
 /// All are 16-bit stereo 44.1 kHz wav, the form the engine reads without ffmpeg; sox with -R gives the same bytes each run.
 /// </summary>
 public sealed class SoundGenerator : IGenerator
@@ -27,20 +28,21 @@ public sealed class SoundGenerator : IGenerator
         Synth(Path.Combine(sounds, "toggle.wav"), "synth", "0.12", "pluck", "G5", "fade", "q", "0.003", "0.12", "0.08", "gain", "-8");
         Sequence(Path.Combine(sounds, "right.wav"), [("C5", 0.12), ("E5", 0.12), ("G5", 0.3)], 1, -6);
         Synth(Path.Combine(sounds, "wrong.wav"), "synth", "0.35", "square", "310-190", "fade", "q", "0.01", "0.35", "0.2", "lowpass", "1200", "gain", "-16");
-        WriteMusic(Path.Combine(music, "home.wav"));
-        return ["sounds/click.wav", "sounds/toggle.wav", "sounds/right.wav", "sounds/wrong.wav", "music/home.wav"];
+        WriteMusic(Path.Combine(music, "home.wav"), Melody, Bass, Beat, "35");
+        WriteMusic(Path.Combine(music, "globe.wav"), GlobeMelody, GlobeBass, GlobeBeat, "70");
+        return ["sounds/click.wav", "sounds/toggle.wav", "sounds/right.wav", "sounds/wrong.wav", "music/home.wav", "music/globe.wav"];
     }
 
-    private static void WriteMusic(string file)
+    private static void WriteMusic(string file, (string Note, double Beats)[] tune, (string Note, double Beats)[] low, double beat, string reverb)
     {
         var work = Directory.CreateTempSubdirectory("vuzo-music-").FullName;
         try
         {
             var melody = Path.Combine(work, "melody.wav");
             var bass = Path.Combine(work, "bass.wav");
-            Sequence(melody, Melody, Beat, -11);
-            Sequence(bass, Bass, Beat, -9);
-            ExternalTool.Run("sox", ["-R", "-m", melody, bass, .. Format, file, "reverb", "35", "gain", "-n", "-4"]);
+            Sequence(melody, tune, beat, -11);
+            Sequence(bass, low, beat, -9);
+            ExternalTool.Run("sox", ["-R", "-m", melody, bass, .. Format, file, "reverb", reverb, "gain", "-n", "-4"]);
         }
         finally
         {
@@ -65,6 +67,26 @@ public sealed class SoundGenerator : IGenerator
     [
         ("C3", 2), ("G2", 2), ("C3", 2), ("G2", 2), ("A2", 2), ("E2", 2), ("A2", 2), ("E2", 2),
         ("F2", 2), ("C3", 2), ("F2", 2), ("C3", 2), ("G2", 2), ("D3", 2), ("G2", 2), ("B2", 2),
+    ];
+
+    // 80 beats a minute: eight bars over D, B minor, G and A, in the pentatonic notes that sound like open space.
+    private const double GlobeBeat = 0.75;
+
+    private static readonly (string Note, double Beats)[] GlobeMelody =
+    [
+        ("A4", 1), ("F#4", 1), ("E4", 1), ("D4", 1),
+        ("E4", 1), ("F#4", 1), ("A4", 2),
+        ("B4", 1), ("A4", 1), ("F#4", 1), ("E4", 1),
+        ("F#4", 2), ("-", 2),
+        ("D5", 1), ("B4", 1), ("A4", 1), ("F#4", 1),
+        ("E4", 1), ("D4", 1), ("E4", 2),
+        ("F#4", 1), ("A4", 1), ("B4", 1), ("A4", 1),
+        ("E4", 2), ("-", 2),
+    ];
+
+    private static readonly (string Note, double Beats)[] GlobeBass =
+    [
+        ("D3", 4), ("A2", 4), ("B2", 4), ("F#2", 4), ("G2", 4), ("D3", 4), ("A2", 4), ("E2", 4),
     ];
 
     /// <summary>Plucked notes one after another, each as long as its length times the unit in seconds.</summary>

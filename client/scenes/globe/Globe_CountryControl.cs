@@ -3,9 +3,13 @@ using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.GlobeScenes;
 
-/// <summary>The country picker: takes hit objects that carry <see cref="WorldMap_CountryControl"/>.</summary>
+/// <summary>The country picker: every hit fires its name's trigger; a hit carrying <see cref="WorldMap_CountryControl"/>
+/// lights its country and fills the info panel.</summary>
 public sealed class Globe_CountryControl : MapPicker
 {
-    protected override (SceneObject? Effect, string AssetsName)? Read(SceneObject hit) =>
-        hit.GetComponent<WorldMap_CountryControl>() is { } c ? (c.countryEffect, c.assetsName) : null;
+    public override void Hit(SceneObject hit)
+    {
+        FireTrigger(hit.Name);
+        if (hit.GetComponent<WorldMap_CountryControl>() is { } country) Pick(country.countryEffect, country.assetsName);
+    }
 }

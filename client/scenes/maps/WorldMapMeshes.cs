@@ -86,7 +86,8 @@ public static class WorldMapMeshes
     private static readonly Color SeaTint = Color.FromHex("#9EC5EF"), Low = Color.FromHex("#7DBE7A"), Hill = Color.FromHex("#E3D68A"),
         High = Color.FromHex("#C98E5A"), Peak = Color.FromHex("#F4EEE8");
 
-    private static Color Tint(byte b) => b == 0 ? SeaTint
+    /// <summary>The relief's colour for a grey level of three-globe's topology (0: the sea).</summary>
+    public static Color Tint(byte b) => b == 0 ? SeaTint
         : b < 60 ? Color.Lerp(Low, Hill, b / 60f)
         : b < 150 ? Color.Lerp(Hill, High, (b - 60) / 90f)
         : Color.Lerp(High, Peak, (b - 150) / 105f);

@@ -174,7 +174,8 @@ public static class WorldMapTemplate
         return MathF.Abs((bx - ax) * (cy - ay) - (cx - ax) * (by - ay)) / 2;
     }
 
-    private static double Area(MapMesh m)
+    /// <summary>A region's area in the map's plane (km², true: the plane is equal-area).</summary>
+    public static double Area(MapMesh m)
     {
         var sum = 0.0;
         for (var t = 0; t < m.Triangles.Length; t += 3) sum += TriangleArea(m, t);

@@ -79,9 +79,9 @@ public sealed class GlobeLoadingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("NoSuchBundle")]
-    [InlineData("Broken")]
-    public void ABundleThatIsMissingOrNotABundleLeavesTheListEmptyAndSaysSo(string name)
+    [InlineData("NoSuchBundle", Globe_LoadAssetControl.NoData)]
+    [InlineData("Broken", Globe_LoadAssetControl.LoadFailed)]
+    public void ABundleThatIsMissingOrNotABundleLeavesTheListEmptyAndSaysSo(string name, string message)
     {
         var folder = Path.Combine(road.Packaged, Globe_LoadAssetControl.BundleFolder, "Globe");
         Directory.CreateDirectory(folder);
@@ -95,7 +95,7 @@ public sealed class GlobeLoadingTests : IDisposable
         Paths.Packaged = road.Packaged;
         var (loader, _) = Panel(isChinese: true);
         loader.LoadAssetsRequest(name);
-        road.PumpUntil(() => Messages.Current == Globe_LoadAssetControl.LoadFailed, "the failure");
+        road.PumpUntil(() => Messages.Current == message, "the failure");
         Assert.Equal(0, loader.content!.ChildCount);
         Assert.False(loader.IsLoaded);
     }

@@ -1,0 +1,114 @@
+using SkiaSharp;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Ui.Drawing;
+
+namespace Vuzo.Client.GlobeScenes;
+
+/// <summary>The globe menu's line icons (white strokes on transparent, tinted by their image), drawn once at twice
+/// their size.</summary>
+public static class GlobeIcons
+{
+    public const int Size = 44;
+
+    private static readonly Dictionary<string, Action<SKCanvas, float, SKPaint>> Marks = new(StringComparer.Ordinal)
+    {
+        ["Teach"] = (c, s, p) =>
+        {
+            c.DrawRect(s * 0.18f, s * 0.24f, s * 0.3f, s * 0.52f, p);
+            c.DrawRect(s * 0.52f, s * 0.24f, s * 0.3f, s * 0.52f, p);
+        },
+        ["Expand"] = (c, s, p) =>
+        {
+            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
+            using var needle = new SKPath();
+            needle.MoveTo(s * 0.62f, s * 0.38f);
+            needle.LineTo(s * 0.44f, s * 0.56f);
+            c.DrawPath(needle, p);
+        },
+        ["Countries"] = (c, s, p) =>
+        {
+            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
+            c.DrawOval(s / 2, s / 2, s * 0.14f, s * 0.32f, p);
+            c.DrawLine(s * 0.18f, s / 2, s * 0.82f, s / 2, p);
+        },
+        ["Relief"] = (c, s, p) =>
+        {
+            using var hills = new SKPath();
+            hills.MoveTo(s * 0.14f, s * 0.74f);
+            hills.LineTo(s * 0.4f, s * 0.32f);
+            hills.LineTo(s * 0.56f, s * 0.56f);
+            hills.LineTo(s * 0.66f, s * 0.44f);
+            hills.LineTo(s * 0.86f, s * 0.74f);
+            hills.Close();
+            c.DrawPath(hills, p);
+        },
+        ["Plates"] = (c, s, p) =>
+        {
+            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
+            using var crack = new SKPath();
+            crack.MoveTo(s * 0.3f, s * 0.24f);
+            crack.LineTo(s * 0.46f, s * 0.46f);
+            crack.LineTo(s * 0.4f, s * 0.62f);
+            crack.LineTo(s * 0.56f, s * 0.8f);
+            crack.MoveTo(s * 0.46f, s * 0.46f);
+            crack.LineTo(s * 0.8f, s * 0.42f);
+            c.DrawPath(crack, p);
+        },
+        ["Grid"] = (c, s, p) =>
+        {
+            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
+            c.DrawOval(s / 2, s / 2, s * 0.14f, s * 0.32f, p);
+            c.DrawLine(s / 2, s * 0.18f, s / 2, s * 0.82f, p);
+            c.DrawLine(s * 0.18f, s / 2, s * 0.82f, s / 2, p);
+            c.DrawLine(s * 0.24f, s * 0.36f, s * 0.76f, s * 0.36f, p);
+            c.DrawLine(s * 0.24f, s * 0.64f, s * 0.76f, s * 0.64f, p);
+        },
+        ["Ship"] = (c, s, p) =>
+        {
+            using var hull = new SKPath();
+            hull.MoveTo(s * 0.16f, s * 0.62f);
+            hull.LineTo(s * 0.84f, s * 0.62f);
+            hull.LineTo(s * 0.72f, s * 0.78f);
+            hull.LineTo(s * 0.28f, s * 0.78f);
+            hull.Close();
+            hull.MoveTo(s * 0.5f, s * 0.18f);
+            hull.LineTo(s * 0.5f, s * 0.62f);
+            hull.MoveTo(s * 0.5f, s * 0.22f);
+            hull.LineTo(s * 0.74f, s * 0.52f);
+            hull.LineTo(s * 0.5f, s * 0.52f);
+            c.DrawPath(hull, p);
+        },
+        ["Back"] = (c, s, p) =>
+        {
+            using var arrow = new SKPath();
+            arrow.MoveTo(s * 0.56f, s * 0.26f);
+            arrow.LineTo(s * 0.32f, s * 0.5f);
+            arrow.LineTo(s * 0.56f, s * 0.74f);
+            c.DrawPath(arrow, p);
+        },
+        ["Reset"] = (c, s, p) =>
+        {
+            c.DrawArc(new SKRect(s * 0.2f, s * 0.2f, s * 0.8f, s * 0.8f), -60, 300, false, p);
+            c.DrawLine(s * 0.66f, s * 0.2f, s * 0.76f, s * 0.34f, p);
+        },
+    };
+
+    public static Sprite Get(string name)
+    {
+        var size = Size * 2;
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint
+            {
+                IsAntialias = true, Color = SKColors.White, IsStroke = true, StrokeWidth = size * 0.075f,
+                StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+            };
+            Marks[name](canvas, size, paint);
+        }
+        var texture = Texture2D.FromRgba(size, size, bitmap.Bytes);
+        texture.Name = "GlobeIcon" + name;
+        return Sprite.Create(texture, texture.Name, 2);
+    }
+}
