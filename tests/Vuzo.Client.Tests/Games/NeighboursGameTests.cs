@@ -6,6 +6,7 @@ using Vuzo.Client.Games.Neighbours;
 using Vuzo.Client.Games.Puzzle;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Common.Games;
+using Vuzo.Engine.Render;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui.Drawing;
 
