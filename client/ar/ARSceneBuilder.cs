@@ -69,6 +69,7 @@ public static class ARSceneBuilder
             if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
+            else if (card.Name == TerrainBoardBuilder.CardName) TerrainBoardBuilder.Build().Transform.SetParent(target.Transform, false);
             else BuildTitlePlate(target.Transform, card);
         }
         ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);
