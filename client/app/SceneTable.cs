@@ -57,6 +57,7 @@ public static class SceneTable
         Add(SceneGroupTable.Vuzo_VedioPlay, ChooseMovieSceneBuilder.BuildPlayer);
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
+        Add(GlobeScenes.Achievement.WorldAchievementSceneBuilder.SceneName, GlobeScenes.Achievement.WorldAchievementSceneBuilder.Build);
         ARSceneBuilder.Register();
     }
 
