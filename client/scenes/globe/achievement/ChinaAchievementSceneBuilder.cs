@@ -24,7 +24,7 @@ public static class ChinaAchievementSceneBuilder
         ("China_5", "气字诀"), ("China_6", "水字诀"), ("China_7", "土字诀"), ("China_8", "铁路"),
     ];
 
-    private const float PanelUnit = 0.0085f;
+    private const float PanelUnit = 0.014f;
     private static readonly Vector3 PanelSpot = new(-3.9f, -0.2f, 0);
 
     public static void Build()
@@ -62,7 +62,7 @@ public static class ChinaAchievementSceneBuilder
         item.Transform.LocalPosition = new Vector3(1.6f + 4.2f * MathF.Cos(angle), -0.3f + 3.3f * MathF.Sin(angle), 0);
         item.AddComponent<SphereCollider>().Radius = 0.6f;
         var model = new SceneObject("Model", item.Transform, null);
-        model.Transform.LocalScale = new Vector3(0.9f);
+        model.Transform.LocalScale = new Vector3(1.15f);
         model.Transform.LocalEulerAngles = new Vector3(18, 30 * i, 0);
         ChineseProbes.Build(i, model.Transform);
         Ring(item.Transform, AchievementMenu.Effect, 0.5f, 0.72f, AchievementSceneParts.Gold.WithAlpha(0.85f)).SetActive(false);
@@ -98,8 +98,8 @@ public static class ChinaAchievementSceneBuilder
     {
         var panel = new SceneObject(Vuzo_AS_DetectorsControl.Mascot, holder, null);
         var figure = new SceneObject("Figure", panel.Transform, null);
-        figure.Transform.LocalPosition = new Vector3(0, -1.7f, 0);
-        figure.Transform.LocalScale = new Vector3(1.2f);
+        figure.Transform.LocalPosition = new Vector3(0, -2.3f, 0);
+        figure.Transform.LocalScale = new Vector3(1.6f);
         var control = panel.AddComponent<Vuzo_AS_TibboControl>();
         control.mat_Virtual = new Material("Vuzo/Transparent") { Color = Color.FromHex("#7FD8FF").WithAlpha(0.35f) };
         control.mat_Normal = new Material("Vuzo/Transparent") { Color = Color.FromHex("#F4F6FB") };
@@ -107,7 +107,8 @@ public static class ChinaAchievementSceneBuilder
         control.tibbo_Normal.SetActive(false);
         control.tibbo_Virtual = Figure(figure.Transform, "tibbo_Virtual", new Material("Vuzo/Transparent") { Color = Color.FromHex("#9FC4FF").WithAlpha(0.55f) });
         control.mEquipmentLevel1 = Group(figure.Transform, "mEquipmentLevel1", control.mat_Virtual,
-            (Primitives.Sphere(0.78f, 32, 16), new Vector3(0, 1.95f, 0), new Vector3(1, 0.92f, 1)));
+            (Primitives.Sphere(0.74f, 32, 16), new Vector3(0, 2.3f, 0.05f), new Vector3(1, 0.5f, 1)),
+            (Primitives.Cylinder(0.03f, 0.5f, 8), new Vector3(0.45f, 2.7f, 0), Vector3.One));
         control.mEquipmentLevel2 = Group(figure.Transform, "mEquipmentLevel2", control.mat_Virtual,
             (Primitives.Box(new Vector3(0.8f, 0.9f, 0.36f)), new Vector3(0, 1.15f, 0.55f), Vector3.One),
             (Primitives.Cylinder(0.03f, 0.6f, 8), new Vector3(0.28f, 1.85f, 0.6f), Vector3.One));

@@ -23,7 +23,7 @@ public static class WorldAchievementSceneBuilder
     ];
 
     /// <summary>Canvas units to world units of a panel at its full scale.</summary>
-    private const float PanelUnit = 0.0085f;
+    private const float PanelUnit = 0.013f;
 
     public static void Build()
     {
@@ -49,7 +49,7 @@ public static class WorldAchievementSceneBuilder
         var body = Sphere(holder.Transform, "Sun", 1.4f, new Material("Vuzo/Unlit") { Color = Color.FromHex("#B8652A") });
         body.AddComponent<SphereCollider>().Radius = 1.4f;
         var effects = new SceneObject("Sun_Effect", holder.Transform, null);
-        Sphere(effects.Transform, "GY", 1.95f, new Material("Vuzo/Transparent") { Color = Gold.WithAlpha(0.3f) }).SetActive(false);
+        Sphere(effects.Transform, "GY", 1.9f, new Material("Vuzo/Transparent") { Color = Color.FromHex("#FFB03B").WithAlpha(0.55f) }).SetActive(false);
         var flares = Ring(effects.Transform, "Sun_RiEr", 1.5f, 2.5f, Color.FromHex("#FF8A3D").WithAlpha(0.45f));
         flares.SetActive(false);
         var control = holder.AddComponent<Vuzo_AS_SunControl>();
@@ -77,9 +77,9 @@ public static class WorldAchievementSceneBuilder
     private static void Panels(Transform root)
     {
         var holder = new SceneObject("Panels", root, null);
-        holder.Transform.LocalPosition = new Vector3(4.1f, 1.4f, 0);
-        Panel(holder.Transform, "Sun", "世界地理闯关", "完成一个专题的闯关就点亮一颗星，\n星星越亮，太阳越亮！").SetActive(true);
-        foreach (var (key, title) in Topics) Panel(holder.Transform, key, title, "完成「" + title + "」专题的闯关，\n点亮这颗星").SetActive(false);
+        holder.Transform.LocalPosition = new Vector3(7.9f, 1.2f, 0);
+        Panel(holder.Transform, "Sun", "世界地理闯关", "每完成一个专题闯关，\n就点亮一颗星；\n星星越多，太阳越亮！").SetActive(true);
+        foreach (var (key, title) in Topics) Panel(holder.Transform, key, title, "完成「" + title + "」专题闯关，\n就能点亮这颗星").SetActive(false);
         Sphere(holder.Transform, "Effect_BigStar", 0.25f, new Material("Vuzo/Transparent") { Color = Color.White.WithAlpha(0.5f) }).SetActive(false);
         var line = new SceneObject("Effect_Line", holder.Transform, null);
         var bar = Sphere(line.Transform, "Bar", 0.05f, new Material("Vuzo/Unlit") { Color = Theme.Accent });
