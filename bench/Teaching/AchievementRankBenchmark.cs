@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Net;
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
-using Vuzo.Bench.Accounts;
-using Vuzo.Server;
 
 namespace Vuzo.Bench.Teaching;
 
@@ -14,37 +10,12 @@ namespace Vuzo.Bench.Teaching;
 /// </summary>
 public static class AchievementRankBenchmark
 {
-    private const int Pupils = 10_000, Requests = 2_000, Warmup = 200, Workers = 16;
+    private const int Pupils = 10_000;
     private static readonly string[] WorldTopics = Enumerable.Range(1, 8).Select(k => "World_" + k.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    public static void Run() => RunAsync().GetAwaiter().GetResult();
-
-    private static async Task RunAsync()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "vuzo-achievement-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            await using var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder });
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Workers, UseProxy = false });
-            var token = await GuestTokenAsync(http, server.BaseAddress);
-            Seed(Path.Combine(folder, "vuzo.db"));
-            var reply = await PostAsync(http, server.BaseAddress, token);
-            await using var bare = await BareKestrel.StartAsync("/teaching/achievementRank", "sessionToken", reply);
-
-            await LoadRunner.RunAsync(Warmup, Workers, _ => SameAsync(http, server.BaseAddress, token, reply));
-            await LoadRunner.RunAsync(Warmup, Workers, _ => SameAsync(http, bare.BaseAddress, token, reply));
-            var local = await LoadRunner.RunAsync(Requests, Workers, _ => SameAsync(http, server.BaseAddress, token, reply));
-            var kestrel = await LoadRunner.RunAsync(Requests, Workers, _ => SameAsync(http, bare.BaseAddress, token, reply));
-            Console.WriteLine($"Achievement ranking benchmark: {Pupils} pupils with world topic results, {Requests} requests, {Workers} concurrent clients, loopback ({MachineLoad.Describe()})");
-            Console.WriteLine("  local server      " + local);
-            Console.WriteLine("  bare Kestrel      " + kestrel);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio             throughput {local.PerSecond / kestrel.PerSecond:F3}x of bare Kestrel (goal >= 0.3), p99 {local.P99Ms / kestrel.P99Ms:F1}x"));
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
-    }
+    public static void Run() => Accounts.FormEndpointComparison.RunAsync(
+        $"Achievement ranking benchmark (goal: ratio >= 0.3): {Pupils} pupils with world topic results", "/teaching/achievementRank", [("block", "world")], Seed)
+        .GetAwaiter().GetResult();
 
     /// <summary>Demo pupils, each with a result for every world topic (passed or not), and their passed counts, straight
     /// into the database in one transaction; the bench pupil (the guest) has results too, so its place is counted.</summary>
@@ -84,27 +55,5 @@ public static class AchievementRankBenchmark
             """;
         progress.ExecuteNonQuery();
         tx.Commit();
-    }
-
-    private static async Task<string> GuestTokenAsync(HttpClient http, string baseAddress)
-    {
-        using var form = new FormUrlEncodedContent([new("dev", "bench-achievement"), new("devMode", "Bench PC")]);
-        using var response = await http.PostAsync(baseAddress + "/user/visitorLogin", form);
-        using var reply = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
-        return reply.RootElement.GetProperty("data").GetProperty("user").GetProperty("sessionToken").GetString()!;
-    }
-
-    private static async Task<string> PostAsync(HttpClient http, string baseAddress, string token)
-    {
-        using var form = new FormUrlEncodedContent([new("block", "world"), new("sessionToken", token)]);
-        using var response = await http.PostAsync(baseAddress + "/teaching/achievementRank", form);
-        return await response.Content.ReadAsStringAsync();
-    }
-
-    private static async Task<bool> SameAsync(HttpClient http, string baseAddress, string token, string expected)
-    {
-        using var form = new FormUrlEncodedContent([new("block", "world"), new("sessionToken", token)]);
-        using var response = await http.PostAsync(baseAddress + "/teaching/achievementRank", form);
-        return response.StatusCode == HttpStatusCode.OK && await response.Content.ReadAsStringAsync() == expected;
     }
 }
