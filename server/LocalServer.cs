@@ -56,6 +56,16 @@ public sealed class LocalServer : IAsyncDisposable
     /// </summary>
     public bool DatabaseWasReset { get; }
 
+    /// <summary>Keeps a user's result of a challenge topic (its key from the curriculum list; status −1 not completed,
+    /// 0 completed with a wrong answer, 1 passed) at the server's clock, for the topic challenge in this process.</summary>
+    public Task RecordTopicResultAsync(long userId, string topic, int status)
+    {
+        var topics = app.Services.GetRequiredService<Teaching.TopicList>();
+        var book = topics.BookOf(topic) ?? throw new ArgumentException("no challenge topic " + topic, nameof(topic));
+        return store.SetTopicStatusAsync(userId, book, topics.Of(book)!.Select(t => t.Key).ToArray(), topic, status,
+            app.Services.GetRequiredService<TimeProvider>().GetUtcNow());
+    }
+
     /// <summary>Starts the server; a data folder it cannot create or write is a <see cref="ServerStartException"/>.</summary>
     public static async Task<LocalServer> StartAsync(LocalServerOptions options)
     {
@@ -137,6 +147,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton<UploadSlots>();
         builder.Services.AddAddressLimits(options.Limits);
         builder.Services.AddSingleton(new RegionTable(RegionTable.DefaultFile));
+        builder.Services.AddSingleton(new Teaching.TopicList(Teaching.TopicList.DefaultFile));
 
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();
@@ -154,6 +165,7 @@ public sealed class LocalServer : IAsyncDisposable
         MetaQaAvatarEndpoints.Map(api);
         TipsEndpoints.Map(api);
         Games.GameEndpoints.Map(api);
+        Teaching.TeachingEndpoints.Map(api);
         AppServiceConfig.Map(api, options.ContentFolder ?? ContentFiles.DefaultFolder);
         PartnerEndpoints.Map(app);
         return app;

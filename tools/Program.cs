@@ -24,6 +24,7 @@ public static class Program
         new Models.LessonModelsGenerator(),
         new Terrain.TerrainGenerator(),
         new Terrain.MountainPartsNarration(),
+        new Terrain.LandformPictureGenerator(),
         new LessonSoundsGenerator(),
         new Lessons.RevolutionNarrationGenerator(),
         new Lessons.EarthNarrationGenerator(),

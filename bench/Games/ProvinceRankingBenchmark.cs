@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Net;
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
-using Vuzo.Bench.Accounts;
-using Vuzo.Server;
 
 namespace Vuzo.Bench.Games;
 
@@ -14,36 +10,10 @@ namespace Vuzo.Bench.Games;
 /// </summary>
 public static class ProvinceRankingBenchmark
 {
-    private const int Results = 10_000, Players = 2_000, Requests = 2_000, Warmup = 200, Workers = 16;
+    private const int Results = 10_000, Players = 2_000;
 
-    public static void Run() => RunAsync().GetAwaiter().GetResult();
-
-    private static async Task RunAsync()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "vuzo-ranking-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            await using var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder });
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Workers, UseProxy = false });
-            var token = await GuestTokenAsync(http, server.BaseAddress);
-            Seed(Path.Combine(folder, "vuzo.db"));
-            var reply = await PostAsync(http, server.BaseAddress, token);
-            await using var bare = await BareKestrel.StartAsync("/game/province/0", "sessionToken", reply);
-
-            await LoadRunner.RunAsync(Warmup, Workers, _ => SameAsync(http, server.BaseAddress, token, reply));
-            await LoadRunner.RunAsync(Warmup, Workers, _ => SameAsync(http, bare.BaseAddress, token, reply));
-            var local = await LoadRunner.RunAsync(Requests, Workers, _ => SameAsync(http, server.BaseAddress, token, reply));
-            var kestrel = await LoadRunner.RunAsync(Requests, Workers, _ => SameAsync(http, bare.BaseAddress, token, reply));
-            Console.WriteLine($"Province ranking benchmark: {Results} results of {Players} players, {Requests} requests, {Workers} concurrent clients, loopback ({MachineLoad.Describe()})");
-            Console.WriteLine("  local server      " + local);
-            Console.WriteLine("  bare Kestrel      " + kestrel);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio             throughput {local.PerSecond / kestrel.PerSecond:F3}x of bare Kestrel, p99 {local.P99Ms / kestrel.P99Ms:F1}x"));
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
-    }
+    public static void Run() => Accounts.FormEndpointComparison.RunAsync(
+        $"Province ranking benchmark: {Results} results of {Players} players", "/game/province/0", [("local", "0")], Seed).GetAwaiter().GetResult();
 
     /// <summary>Players, their results and their bests straight into the database, in one transaction.</summary>
     private static void Seed(string database)
@@ -83,27 +53,5 @@ public static class ProvinceRankingBenchmark
             """;
         best.ExecuteNonQuery();
         tx.Commit();
-    }
-
-    private static async Task<string> GuestTokenAsync(HttpClient http, string baseAddress)
-    {
-        using var form = new FormUrlEncodedContent([new("dev", "bench-ranking"), new("devMode", "Bench PC")]);
-        using var response = await http.PostAsync(baseAddress + "/user/visitorLogin", form);
-        using var reply = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
-        return reply.RootElement.GetProperty("data").GetProperty("user").GetProperty("sessionToken").GetString()!;
-    }
-
-    private static async Task<string> PostAsync(HttpClient http, string baseAddress, string token)
-    {
-        using var form = new FormUrlEncodedContent([new("local", "0"), new("sessionToken", token)]);
-        using var response = await http.PostAsync(baseAddress + "/game/province/0", form);
-        return await response.Content.ReadAsStringAsync();
-    }
-
-    private static async Task<bool> SameAsync(HttpClient http, string baseAddress, string token, string expected)
-    {
-        using var form = new FormUrlEncodedContent([new("local", "0"), new("sessionToken", token)]);
-        using var response = await http.PostAsync(baseAddress + "/game/province/0", form);
-        return response.StatusCode == HttpStatusCode.OK && await response.Content.ReadAsStringAsync() == expected;
     }
 }

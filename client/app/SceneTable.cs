@@ -60,6 +60,8 @@ public static class SceneTable
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
         Add(GlobeScenes.GlobeTestSceneBuilder.SceneName, GlobeScenes.GlobeTestSceneBuilder.Build);
+        Add(GlobeScenes.Achievement.WorldAchievementSceneBuilder.SceneName, GlobeScenes.Achievement.WorldAchievementSceneBuilder.Build);
+        Add(GlobeScenes.Achievement.ChinaAchievementSceneBuilder.SceneName, GlobeScenes.Achievement.ChinaAchievementSceneBuilder.Build);
         ARSceneBuilder.Register();
     }
 

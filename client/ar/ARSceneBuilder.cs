@@ -74,6 +74,7 @@ public static class ARSceneBuilder
             else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
             else if (card.Name == GlobeTemplate.Name) globes.Add(BuildGlobeContent(target.Transform));
+            else if (card.Name == TerrainBoardBuilder.CardName) TerrainBoardBuilder.Build().Transform.SetParent(target.Transform, false);
             else BuildTitlePlate(target.Transform, card);
         }
         ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);

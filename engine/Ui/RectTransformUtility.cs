@@ -34,12 +34,14 @@ public static class RectTransformUtility
         return true;
     }
 
-    /// <summary>The screen point in the rectangle's local space (pivot at 0, 0).</summary>
+    /// <summary>The screen point in the rectangle's local space (pivot at 0, 0); false for a rectangle scaled flat to
+    /// nothing, which has no local space to land in.</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, IUiCamera? camera, out Vector2 local)
     {
         local = Vector2.Zero;
         if (!ScreenPointToWorldPointInRectangle(rect, screen, camera, out var world)) return false;
-        var l = rect.InverseTransformPoint(world);
+        if (!Matrix4x4.Invert(rect.LocalToWorld, out var toLocal)) return false;
+        var l = Vector3.Transform(world, toLocal);
         local = new Vector2(l.X, l.Y);
         return true;
     }

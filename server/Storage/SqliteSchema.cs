@@ -6,7 +6,7 @@ namespace Vuzo.Server.Storage;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics + Messages + Feedback + GameResults;
+    public const string Create = Users + Sessions + SmsCodes + ClientErrors + Usage + Statistics + Messages + Feedback + GameResults + TopicResults;
 
     /// <summary>The columns of <see cref="UserRecord"/>, in the order the store reads them.</summary>
     public const string UserColumns =
@@ -195,5 +195,26 @@ internal static class SqliteSchema
             PRIMARY KEY (game, level, user_id)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS game_best_ranked ON game_best(game, level, score DESC, time, result_id);
+        """;
+
+    /// <summary>Challenge topics: each user's status per topic, and per book the passed count with the time it was reached
+    /// (exam points stay 0 until they are stored), kept with every result.</summary>
+    private const string TopicResults = """
+        CREATE TABLE IF NOT EXISTS topic_results (
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            topic TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            updated_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, topic)
+        ) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS topic_progress (
+            book TEXT NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users(id) ON DELETE CASCADE,
+            passed INTEGER NOT NULL,
+            exam_points INTEGER NOT NULL DEFAULT 0,
+            reached_at INTEGER NOT NULL,
+            PRIMARY KEY (book, user_id)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS topic_progress_ranked ON topic_progress(book, passed DESC, exam_points DESC, reached_at, user_id);
         """;
 }

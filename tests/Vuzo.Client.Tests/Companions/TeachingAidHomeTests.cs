@@ -76,9 +76,7 @@ public sealed class TeachingAidHomeTests : IDisposable
         OpenHome().LoadArchievement(area);
         Assert.Equal(area, AppState.currentBook);
         world.Settle("the load");
-        // The maps are not built yet: the load fails with "coming soon".
-        Assert.Equal(Messages.ComingSoon, Messages.Current);
-        Assert.Contains(world.LogLines, l => l.Contains(scene, StringComparison.Ordinal));
+        Assert.Equal(scene, Scenes.Active.Name);
     }
 
     [Fact]

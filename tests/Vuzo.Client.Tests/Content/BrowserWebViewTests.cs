@@ -88,6 +88,8 @@ public class BrowserWebViewTests : IClassFixture<BrowserWorld>
     {
         var view = Show(BrowserWorld.PagePath, fullScreen: false);
         Assert.Equal("测试页面", view.title!.Content);
+        // The title can arrive before the first painted frame of the styled page (a loaded machine shows that).
+        road.PumpUntil(() => view.BrowserView!.Texture!.GetPixel(view.BrowserView.Texture.Width - 20, 60).Bb < 250, "the page's first painted frame");
         var texture = view.BrowserView!.Texture!;
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "vuzo-webview-page.png"), ImageCodec.EncodePng(texture));
         Assert.Equal(view.BrowserView.PageSize, (texture.Width, texture.Height));

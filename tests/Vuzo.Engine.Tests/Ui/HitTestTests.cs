@@ -46,6 +46,20 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_rectangle_folded_to_zero_width_takes_no_pointer()
+    {
+        using var ui = new UiHost();
+        var back = ui.Box("Back", Vector2.Zero, new Vector2(400, 400));
+        // Large enough that any point would fall inside it if its flat scale were read as no scale at all.
+        var folded = ui.Box("Folded", Vector2.Zero, new Vector2(4000, 4000));
+        folded.RectTransform.LocalScale = new Vector3(0, 1, 1);
+        ui.Host.Frame();
+        Assert.Same(back, HitAt(new Vector2(50, 0)));
+        folded.RectTransform.LocalScale = Vector3.One;
+        Assert.Same(folded, HitAt(new Vector2(50, 0)));
+    }
+
+    [Fact]
     public void An_image_mask_lets_no_pointer_through_its_transparent_corners()
     {
         using var ui = new UiHost();

@@ -72,6 +72,8 @@ public sealed class TestServer : IAsyncDisposable
         Http = NewClient(server.BaseAddress);
     }
 
+    public Task RecordTopicResultAsync(long userId, string topic, int status) => server.RecordTopicResultAsync(userId, topic, status);
+
     public async Task<ApiReply> PostAsync(string path, params (string Name, string Value)[] fields)
     {
         using var content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
