@@ -126,7 +126,7 @@ public static class TerrainRecipes
             new("valley", "山谷", MarkKind.Trough, 0, 400, 500, Low: 100, High: 500, ToX: 150, ToZ: -150),
             new("cliff", "陡崖", MarkKind.Steepest, -900, 1600, 350, Low: 200, High: 800),
             new("basin", "盆地", MarkKind.Level, 550, -450, 0, Low: 60, High: 180),
-            new("outlet", "谷口", MarkKind.Trough, 190, -1000, 400, Low: 0, High: 150, ToX: 450, ToZ: -2400),
+            new("outlet", "谷口", MarkKind.Trough, 190, -1150, 400, Low: 0, High: 150, ToX: 450, ToZ: -2400),
             new("village", "村庄", MarkKind.Level, 650, -1750, 0, Low: 0, High: 120),
         ],
         Traces:

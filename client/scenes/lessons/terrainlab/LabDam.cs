@@ -7,7 +7,7 @@ using Vuzo.Engine.Render;
 namespace Vuzo.Client.LessonScenes.TerrainLab;
 
 /// <summary>The dam across the valley's outlet and the reservoir behind it, worked out from the height field: the dam
-/// runs across the river at the outlet until the ground on both sides reaches its crest; the reservoir is every cell
+/// runs across the river at the outlet, the shortest way, until the ground on both sides reaches its crest; the reservoir is every cell
 /// below the water level that water from the basin reaches without passing the dam. Its clip raises the wall, then the
 /// water, and ends with the hook that gives the play button back.</summary>
 public static class LabDam
@@ -17,26 +17,38 @@ public static class LabDam
 
     public sealed record Line(double X0, double Z0, double X1, double Z1, double Crest, double Floor);
 
-    /// <summary>The dam's line across the river at the outlet (metres).</summary>
+    /// <summary>The dam's line across the river at the outlet (metres): of the lines through the river's points near the
+    /// outlet, across it or up to 40° off, the shortest that reaches the crest's height on both sides.</summary>
     public static Line Across(TerrainDocument doc)
     {
         var outlet = doc.Feature("outlet");
         var river = doc.Path("river").Points;
-        var i = Enumerable.Range(0, river.Length - 1).MinBy(k => LabAnswers.Distance(river[k][0], river[k][1], outlet.X, outlet.Z));
-        double dx = river[i + 1][0] - river[i][0], dz = river[i + 1][1] - river[i][1];
-        var length = Math.Sqrt(dx * dx + dz * dz);
-        double ux = -dz / length, uz = dx / length;
-        double cx = river[i][0], cz = river[i][1];
         var crest = LabAnswers.ReservoirLevel + Freeboard;
-        double Reach(int side)
+        Line? best = null;
+        for (var i = 0; i < river.Length - 1; i++)
         {
-            var s = 0.0;
-            while (s < 2000 && doc.HeightAt(cx + ux * s * side, cz + uz * s * side) < crest) s += 10;
-            return s;
+            if (LabAnswers.Distance(river[i][0], river[i][1], outlet.X, outlet.Z) > 400) continue;
+            var way = Math.Atan2(river[i + 1][1] - river[i][1], river[i + 1][0] - river[i][0]) + Math.PI / 2;
+            for (var off = -40; off <= 40; off += 10)
+            {
+                var angle = way + off * Math.PI / 180;
+                double ux = Math.Cos(angle), uz = Math.Sin(angle), cx = river[i][0], cz = river[i][1];
+                double Reach(int side)
+                {
+                    var s = 0.0;
+                    while (s < 2000 && doc.HeightAt(cx + ux * s * side, cz + uz * s * side) < crest) s += 10;
+                    return s;
+                }
+                double a = Reach(-1), b = Reach(1);
+                if (a >= 2000 || b >= 2000) continue;
+                var line = new Line(cx - ux * a, cz - uz * a, cx + ux * b, cz + uz * b, crest, doc.HeightAt(cx, cz));
+                if (best is null || Length(line) < Length(best)) best = line;
+            }
         }
-        double a = Reach(-1), b = Reach(1);
-        return new Line(cx - ux * a, cz - uz * a, cx + ux * b, cz + uz * b, crest, doc.HeightAt(cx, cz));
+        return best ?? throw new InvalidDataException("no dam line closes the valley at " + crest + " m");
     }
+
+    public static double Length(Line l) => LabAnswers.Distance(l.X0, l.Z0, l.X1, l.Z1);
 
     /// <summary>The flooded cells: grid points below the water level joined to the basin, never past the dam's line.</summary>
     public static bool[] Flood(TerrainDocument doc, Line dam)
@@ -77,13 +89,13 @@ public static class LabDam
     {
         var line = Across(doc);
         var dam = new SceneObject("Dam", parent, null);
-        var wall = LabSpace.Mesh("Wall", dam.Transform, Wall(doc, line), LabSpace.Unlit(Color.FromHex("#C9CED8")));
-        wall.Transform.LocalPosition = new Vector3(0, LabSpace.Height(doc, line.Floor - 20), 0);
+        var wall = LabUnits.Mesh("Wall", dam.Transform, Wall(doc, line), LabUnits.Unlit(Color.FromHex("#C9CED8")));
+        wall.Transform.LocalPosition = new Vector3(0, LabUnits.Height(doc, line.Floor - 20), 0);
         var water = new SceneObject("Water", dam.Transform, null);
-        LabSpace.Mesh("Surface", water.Transform, Reservoir(doc, Flood(doc, line)), new Material("Vuzo/Transparent") { Color = Color.FromHex("#3A8EE6").WithAlpha(0.82f) });
+        LabUnits.Mesh("Surface", water.Transform, Reservoir(doc, Flood(doc, line)), new Material("Vuzo/Transparent") { Color = Color.FromHex("#3A8EE6").WithAlpha(0.82f) });
         var clip = new AnimationClip("build");
         clip.SetCurve("Wall", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, 0.001f), (WallSeconds, 1), (BuildSeconds, 1)));
-        var depth = LabSpace.Height(doc, LabAnswers.ReservoirLevel - doc.Feature("basin").Height + 30);
+        var depth = LabUnits.Height(doc, LabAnswers.ReservoirLevel - doc.Feature("basin").Height + 30);
         clip.SetCurve("Water", typeof(Transform), "LocalPosition.y", LessonClips.Keys((0, -depth), (WaterFrom, -depth), (WaterSeconds, 0), (BuildSeconds, 0)));
         clip.SetCurve("Water", null, "active", LessonClips.Steps((0, 0), (WaterFrom, 1)));
         clip.AddEvent(new AnimationEvent(BuildSeconds, nameof(Vuzo_T_DamAimEvent.DamAimEvent)));
@@ -95,7 +107,7 @@ public static class LabDam
     /// position (the clip grows it upwards from there).</summary>
     private static Mesh Wall(TerrainDocument doc, Line l)
     {
-        var height = LabSpace.Height(doc, l.Crest - l.Floor + 20);
+        var height = LabUnits.Height(doc, l.Crest - l.Floor + 20);
         double dx = l.X1 - l.X0, dz = l.Z1 - l.Z0;
         var length = Math.Sqrt(dx * dx + dz * dz);
         var mesh = Primitives.Box(new Vector3((float)(length + 40) / 10, height, (float)Thickness / 10));
@@ -111,7 +123,7 @@ public static class LabDam
     private static Mesh Reservoir(TerrainDocument doc, bool[] wet)
     {
         var m = new MeshBuilder();
-        var y = LabSpace.Height(doc, LabAnswers.ReservoirLevel);
+        var y = LabUnits.Height(doc, LabAnswers.ReservoirLevel);
         float cellX = (float)(doc.Width / (doc.Columns - 1)) / 10, cellZ = (float)(doc.Depth / (doc.Rows - 1)) / 10;
         float x0 = -(float)doc.Width / 20, z0 = -(float)doc.Depth / 20;
         for (var r = 0; r < doc.Rows - 1; r++)

@@ -27,19 +27,19 @@ public static class LabForms
     {
         var plane = new SceneObject("Plane", lab, null);
         var map = new SceneObject("Map", plane.Transform, null);
-        var sheet = LabSpace.Mesh("Sheet", map.Transform, Primitives.Plane(LabSpace.Sheet.X, LabSpace.Sheet.Y, 1), LabSpace.Unlit(Paper));
+        var sheet = LabUnits.Mesh("Sheet", map.Transform, Primitives.Plane(LabUnits.Sheet.X, LabUnits.Sheet.Y, 1), LabUnits.Unlit(Paper));
         sheet.Transform.LocalPosition = new Vector3(0, -1, 0);
-        var frame = LabSpace.Mesh("Frame", map.Transform, Frame(doc), LabSpace.Unlit(Theme.Ink));
+        var frame = LabUnits.Mesh("Frame", map.Transform, Frame(doc), LabUnits.Unlit(Theme.Ink));
         frame.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
-        LabSpace.Copy(model, LessonTerrain.Relief, map.Transform, "Relief", heightScale: LabSpace.Flat);
-        LabSpace.Copy(model, LessonTerrain.Contours, map.Transform, "Lines", LineBrown, 0.0001f, 1);
-        LabSpace.Copy(model, "Paths/Path_river", map.Transform, "River", RiverBlue, 0.0001f, 1.3f);
+        LabUnits.Copy(model, LessonTerrain.Relief, map.Transform, "Relief", heightScale: LabUnits.Flat);
+        LabUnits.Copy(model, LessonTerrain.Contours, map.Transform, "Lines", LineBrown, 0.0001f, 1);
+        LabUnits.Copy(model, "Paths/Path_river", map.Transform, "River", RiverBlue, 0.0001f, 1.3f);
         var heights = new SceneObject("Heights", map.Transform, null);
         foreach (var label in doc.Labels)
-            LabLabel.Create("Height_" + Metres(label.Altitude), Metres(label.Altitude), LabSpace.At(doc, label.X, label.Z, true, 5), null, LineBrown, heights.Transform, 0.36f);
+            LabLabel.Create("Height_" + Metres(label.Altitude), Metres(label.Altitude), LabUnits.At(doc, label.X, label.Z, true, 5), null, LineBrown, heights.Transform, 0.36f);
         var peak = doc.Feature("peak");
-        LabLabel.Create("Spot_peak", "▲" + Metres(peak.Height), LabSpace.At(doc, peak.X, peak.Z, true, 5), null, Theme.AccentShade, heights.Transform, 0.36f);
-        var half = LabSpace.Sheet / 2;
+        LabLabel.Create("Spot_peak", "▲" + Metres(peak.Height), LabUnits.At(doc, peak.X, peak.Z, true, 5), null, Theme.AccentShade, heights.Transform, 0.36f);
+        var half = LabUnits.Sheet / 2;
         LabLabel.Create("Title", "等高线地形图", new Vector3(-half.X + 120, 3, half.Y - 20), null, Theme.Ink, map.Transform, 0.42f);
         ScaleBar(map.Transform, new Vector3(-220, 2, -half.Y + 20));
         var floor = new SceneObject("Floor", map.Transform, null) { Layer = LayerMask.NameToLayer(Vuzo_T_MainManager.FloorLayer) };
@@ -70,10 +70,10 @@ public static class LabForms
         bar.Transform.LocalPosition = at;
         for (var k = 0; k < 4; k++)
         {
-            var piece = LabSpace.Mesh("Piece" + k, bar.Transform, Primitives.Plane(50, 6, 1), LabSpace.Unlit(k % 2 == 0 ? Theme.Ink : Color.White));
+            var piece = LabUnits.Mesh("Piece" + k, bar.Transform, Primitives.Plane(50, 6, 1), LabUnits.Unlit(k % 2 == 0 ? Theme.Ink : Color.White));
             piece.Transform.LocalPosition = new Vector3(25 + k * 50, 0, 0);
         }
-        var edge = LabSpace.Mesh("Edge", bar.Transform, Primitives.Plane(204, 10, 1), LabSpace.Unlit(Theme.Ink));
+        var edge = LabUnits.Mesh("Edge", bar.Transform, Primitives.Plane(204, 10, 1), LabUnits.Unlit(Theme.Ink));
         edge.Transform.LocalPosition = new Vector3(100, -0.3f, 0);
         LabLabel.Create("Km", "0    1    2 千米", new Vector3(100, 1, 16), null, Theme.InkMuted, bar.Transform, 0.3f);
         LabLabel.Create("Ratio", "1:" + LabAnswers.Scale.ToString(CultureInfo.InvariantCulture), new Vector3(300, 1, 2), null, Theme.Ink, bar.Transform, 0.3f);
@@ -110,24 +110,24 @@ public static class LabForms
         var group = new SceneObject("Slices", terrain.Transform, null);
         for (var k = 0; k < 10; k++)
         {
-            var slice = LabSpace.Copy(model, "Slices/Slice_" + k.ToString(CultureInfo.InvariantCulture), group.Transform, "Slice_" + k.ToString(CultureInfo.InvariantCulture));
+            var slice = LabUnits.Copy(model, "Slices/Slice_" + k.ToString(CultureInfo.InvariantCulture), group.Transform, "Slice_" + k.ToString(CultureInfo.InvariantCulture));
             slice.Transform.LocalScale = Vector3.One;
             slice.Layer = floor;
             slice.AddComponent<MeshCollider>();
             var altitude = (k + 1) * doc.Interval;
             if (doc.Contours.Any(c => c.Altitude == altitude))
             {
-                var line = LabSpace.Copy(model, "Contours/Contour_" + altitude.ToString("0", CultureInfo.InvariantCulture), slice.Transform, "Line", LineBrown);
+                var line = LabUnits.Copy(model, "Contours/Contour_" + altitude.ToString("0", CultureInfo.InvariantCulture), slice.Transform, "Line", LineBrown);
                 line.Transform.LocalScale = Vector3.One;
             }
             slices.Add(slice);
         }
-        group.Transform.LocalScale = new Vector3(LabSpace.ModelScale);
-        LabSpace.Copy(model, LessonTerrain.Block, terrain.Transform, "Block");
-        LabSpace.Copy(model, "Paths/Path_river", terrain.Transform, "River", RiverBlue);
+        group.Transform.LocalScale = new Vector3(LabUnits.ModelScale);
+        LabUnits.Copy(model, LessonTerrain.Block, terrain.Transform, "Block");
+        LabUnits.Copy(model, "Paths/Path_river", terrain.Transform, "River", RiverBlue);
         for (var k = 0; k < 9; k++)
         {
-            var line = LabSpace.Copy(model, "Contours/Contour_" + ((k + 1) * doc.Interval).ToString("0", CultureInfo.InvariantCulture), lab, "CutLine_" + k, Theme.Danger, lift: 0.6f);
+            var line = LabUnits.Copy(model, "Contours/Contour_" + ((k + 1) * doc.Interval).ToString("0", CultureInfo.InvariantCulture), lab, "CutLine_" + k, Theme.Danger, lift: 0.6f);
             line.SetActive(false);
             lines.Add(line);
         }
@@ -141,9 +141,9 @@ public static class LabForms
         var controller = new AnimatorController("Mountain").AddParameter("Change", AnimatorParameterType.Trigger);
         var layer = controller.AddLayer("Base Layer");
         var rise = new AnimationClip("rise");
-        rise.SetCurve("", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, LabSpace.Flat), (0.2f, LabSpace.Flat), (MorphSeconds, 1)));
+        rise.SetCurve("", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, LabUnits.Flat), (0.2f, LabUnits.Flat), (MorphSeconds, 1)));
         var sink = new AnimationClip("sink");
-        sink.SetCurve("", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, 1), (MorphSeconds - 0.2f, LabSpace.Flat), (MorphSeconds, LabSpace.Flat)));
+        sink.SetCurve("", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, 1), (MorphSeconds - 0.2f, LabUnits.Flat), (MorphSeconds, LabUnits.Flat)));
         var risen = layer.AddState("rise", rise);
         layer.DefaultState = risen;
         risen.AddTransition(layer.AddState("sink", sink)).When(AnimatorConditionMode.If, "Change");
@@ -156,14 +156,14 @@ public static class LabForms
         var effect = new SceneObject("MountainIdleEffect", body, null);
         var yunwu = new SceneObject("yunwu", effect.Transform, null);
         var peak = doc.Feature("peak");
-        var top = LabSpace.At(doc, peak.X, peak.Z, false);
+        var top = LabUnits.At(doc, peak.X, peak.Z, false);
         var puff = Primitives.Sphere(1, 16, 8);
         var white = new Material("Vuzo/Transparent") { Color = new Color(1, 1, 1, 0.6f) };
         (float X, float Z, float Y, float R)[] clouds = [(-70, 40, 18, 26), (-40, 60, 22, 20), (90, -30, 30, 24), (120, -10, 26, 18), (20, 110, 34, 22)];
         for (var i = 0; i < clouds.Length; i++)
         {
             var (x, z, y, r) = clouds[i];
-            var cloud = LabSpace.Mesh("Cloud" + i, yunwu.Transform, puff, white);
+            var cloud = LabUnits.Mesh("Cloud" + i, yunwu.Transform, puff, white);
             cloud.Transform.LocalPosition = new Vector3(top.X + x, top.Y + y, top.Z + z);
             cloud.Transform.LocalScale = new Vector3(r * 1.6f, r * 0.45f, r);
         }
@@ -187,10 +187,10 @@ public static class LabForms
     {
         var ruler = new SceneObject("Ruler", lab, null);
         ruler.Transform.LocalPosition = new Vector3(-100, 1, -(float)doc.Depth / 20 - 24);
-        LabSpace.Mesh("Body", ruler.Transform, Primitives.Box(new Vector3(210, 3, 16)), LabSpace.Unlit(Color.FromHex("#F3D27A"))).Transform.LocalPosition = new Vector3(100, 0, 0);
+        LabUnits.Mesh("Body", ruler.Transform, Primitives.Box(new Vector3(210, 3, 16)), LabUnits.Unlit(Color.FromHex("#F3D27A"))).Transform.LocalPosition = new Vector3(100, 0, 0);
         for (var k = 0; k <= 20; k++)
         {
-            var tick = LabSpace.Mesh("Tick" + k, ruler.Transform, Primitives.Box(new Vector3(1.2f, 3.4f, k % 10 == 0 ? 12 : k % 5 == 0 ? 8 : 5)), LabSpace.Unlit(Theme.Ink));
+            var tick = LabUnits.Mesh("Tick" + k, ruler.Transform, Primitives.Box(new Vector3(1.2f, 3.4f, k % 10 == 0 ? 12 : k % 5 == 0 ? 8 : 5)), LabUnits.Unlit(Theme.Ink));
             tick.Transform.LocalPosition = new Vector3(k * 10, 0.2f, 8 - (k % 10 == 0 ? 6 : k % 5 == 0 ? 4 : 2.5f));
         }
         LabLabel.Create("Km", "0        1        2 千米", new Vector3(100, 4, -14), null, Theme.Ink, ruler.Transform, 0.3f);

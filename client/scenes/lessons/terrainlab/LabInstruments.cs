@@ -29,10 +29,10 @@ public static class LabInstruments
         compass.Transform.LocalScale = new Vector3(CompassScale);
         var model = new SceneObject("Model", compass.Transform, null);
         model.Transform.LocalRotation = Quaternion.Inverse(compass.Transform.LocalRotation);
-        LabSpace.Mesh("Dial", model.Transform, Primitives.Disc(0.9f, 48), LabSpace.Unlit(Color.White));
-        LabSpace.Mesh("Rim", model.Transform, Primitives.Ring(0.8f, 0.9f, 48), LabSpace.Unlit(Theme.Primary)).Transform.LocalPosition = new Vector3(0, 0.01f, 0);
-        LabSpace.Mesh("North", model.Transform, Needle(1), LabSpace.Unlit(Theme.Danger)).Transform.LocalPosition = new Vector3(0, 0.02f, 0);
-        LabSpace.Mesh("South", model.Transform, Needle(-1), LabSpace.Unlit(Theme.Ink)).Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        LabUnits.Mesh("Dial", model.Transform, Primitives.Disc(0.9f, 48), LabUnits.Unlit(Color.White));
+        LabUnits.Mesh("Rim", model.Transform, Primitives.Ring(0.8f, 0.9f, 48), LabUnits.Unlit(Theme.Primary)).Transform.LocalPosition = new Vector3(0, 0.01f, 0);
+        LabUnits.Mesh("North", model.Transform, Needle(1), LabUnits.Unlit(Theme.Danger)).Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        LabUnits.Mesh("South", model.Transform, Needle(-1), LabUnits.Unlit(Theme.Ink)).Transform.LocalPosition = new Vector3(0, 0.02f, 0);
         LabLabel.Create("N", "北", new Vector3(0, 0.08f, 0.58f), null, Theme.Danger, model.Transform, 0.0065f);
         return compass;
     }
@@ -61,12 +61,12 @@ public static class LabInstruments
     public static SceneObject LandMarkTemplate(Transform lab)
     {
         var mark = new SceneObject("LandMarkTemplate", lab, null) { Layer = LayerMask.NameToLayer(Vuzo_T_MainManager.LandMarkLayer) };
-        var head = LabSpace.Mesh("Head", mark.Transform, Primitives.Sphere(900, 16, 8), new Material("Vuzo/Tint"));
+        var head = LabUnits.Mesh("Head", mark.Transform, Primitives.Sphere(900, 16, 8), new Material("Vuzo/Tint"));
         head.Transform.LocalPosition = new Vector3(0, 3000, 0);
         head.GetComponent<MeshRenderer>()!.SharedMaterials[0].SetColor("_TintColor", LandMarkColors[0]);
-        var stalk = LabSpace.Mesh("Stalk", head.Transform, Primitives.Cylinder(160, 3000, 10), LabSpace.Unlit(Color.White));
+        var stalk = LabUnits.Mesh("Stalk", head.Transform, Primitives.Cylinder(160, 3000, 10), LabUnits.Unlit(Color.White));
         stalk.Transform.LocalPosition = new Vector3(0, -1500, 0);
-        var glow = LabSpace.Mesh("Glow", mark.Transform, Primitives.Disc(1600, 32), new Material("Vuzo/Tint"));
+        var glow = LabUnits.Mesh("Glow", mark.Transform, Primitives.Disc(1600, 32), new Material("Vuzo/Tint"));
         glow.Transform.LocalPosition = new Vector3(0, 60, 0);
         mark.AddComponent<SphereCollider>().Center = new Vector3(0, 2600, 0);
         mark.GetComponent<SphereCollider>()!.Radius = 1300;
@@ -81,8 +81,8 @@ public static class LabInstruments
     {
         var material = new Material("Vuzo/Fade") { Color = Color.FromHex("#5FB4FF") };
         material.SetFloat("_alpha", Vuzo_T_EqualHighSurfaceControl.Resting);
-        var section = LabSpace.Mesh("Section", parent, Primitives.Plane(size.X, size.Y, 1), material);
-        LabSpace.Mesh("Edge", section.Transform, Primitives.Ring(0.98f, 1, 4), LabSpace.Unlit(Theme.Primary)).Transform.LocalScale = new Vector3(size.X / 1.41f, 1, size.Y / 1.41f);
+        var section = LabUnits.Mesh("Section", parent, Primitives.Plane(size.X, size.Y, 1), material);
+        LabUnits.Mesh("Edge", section.Transform, Primitives.Ring(0.98f, 1, 4), LabUnits.Unlit(Theme.Primary)).Transform.LocalScale = new Vector3(size.X / 1.41f, 1, size.Y / 1.41f);
         section.Transform.Find("Edge")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
         return section;
     }
@@ -91,7 +91,7 @@ public static class LabInstruments
     public static SceneObject StartSection(Transform parent, Vector2 size, float top)
     {
         var start = new SceneObject("StartSection", parent, null);
-        var sweep = LabSpace.Mesh("Sweep", start.Transform, Primitives.Plane(size.X, size.Y, 1), new Material("Vuzo/Transparent") { Color = new Color(1, 1, 1, 0.35f) });
+        var sweep = LabUnits.Mesh("Sweep", start.Transform, Primitives.Plane(size.X, size.Y, 1), new Material("Vuzo/Transparent") { Color = new Color(1, 1, 1, 0.35f) });
         var clip = new Vuzo.Engine.Animation.AnimationClip("sweep");
         clip.SetCurve("Sweep", typeof(Transform), "LocalPosition.y", LessonClips.Keys((0, 0), (Vuzo_T_EqualHighSurfaceControl.RevealSeconds, top)));
         LessonClips.Single(start, "Sweep", clip);

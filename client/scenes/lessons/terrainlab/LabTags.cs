@@ -52,7 +52,7 @@ public static class LabTags
     public static SceneObject Space(string name, Transform tag)
     {
         var space = new SceneObject(name, tag, null);
-        space.Transform.LocalScale = new Vector3(LabSpace.CardScale);
+        space.Transform.LocalScale = new Vector3(LabUnits.CardScale);
         return space;
     }
 
@@ -106,7 +106,7 @@ public static class LabTags
     }
 
     private static void Label(Transform parent, TerrainDocument doc, Mark m, bool flat) =>
-        LabLabel.Create(m.Name, m.Text, LabSpace.At(doc, m.X, m.Z, flat, 14), null, m.Hue, parent, LabelScale);
+        LabLabel.Create(m.Name, m.Text, LabUnits.At(doc, m.X, m.Z, flat, 14), null, m.Hue, parent, LabelScale);
 
     private static void AnswerCard(Transform tag, LabAnswers.Task task)
     {
@@ -129,8 +129,8 @@ public static class LabTags
         var state = tag.GetComponent<Vuzo_T_TagStateControl>()!;
         foreach (var (key, hue) in new[] { ("steep", Theme.Danger), ("gentle", Theme.TileGreen) })
         {
-            LabSpace.Copy(model, "Paths/Path_" + key, state.tag_2D!.Transform, "Route_" + key, hue, 0.0001f, 2);
-            LabSpace.Copy(model, "Paths/Path_" + key, state.tag_3D!.Transform, "Route_" + key, hue, lift: 0.8f);
+            LabUnits.Copy(model, "Paths/Path_" + key, state.tag_2D!.Transform, "Route_" + key, hue, 0.0001f, 2);
+            LabUnits.Copy(model, "Paths/Path_" + key, state.tag_3D!.Transform, "Route_" + key, hue, lift: 0.8f);
         }
     }
 
@@ -144,11 +144,11 @@ public static class LabTags
         {
             var line = new SceneObject("Line", holder.Transform, null).AddComponent<LineRenderer>();
             line.UseWorldSpace = false;
-            line.SetPositions([LabSpace.At(doc, peak.X, peak.Z, flat, 3), LabSpace.At(doc, village.X, village.Z, flat, 3)]);
+            line.SetPositions([LabUnits.At(doc, peak.X, peak.Z, flat, 3), LabUnits.At(doc, village.X, village.Z, flat, 3)]);
             line.StartWidth = line.EndWidth = 4;
             line.SharedMaterials = [new Material("Vuzo/Line") { Color = Theme.AccentShade }];
             var km = LabAnswers.Distance(peak.X, peak.Z, village.X, village.Z) / 1000;
-            var middle = (LabSpace.At(doc, peak.X, peak.Z, flat, 20) + LabSpace.At(doc, village.X, village.Z, flat, 20)) / 2;
+            var middle = (LabUnits.At(doc, peak.X, peak.Z, flat, 20) + LabUnits.At(doc, village.X, village.Z, flat, 20)) / 2;
             LabLabel.Create("Km", "约 " + km.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " 千米", middle, null, Theme.AccentShade, holder.Transform, LabelScale);
         }
     }

@@ -45,7 +45,7 @@ public static class TerrainLabTemplate
         var root = new SceneObject(Name);
         root.SetActive(false);
         var lab = new SceneObject("Lab", root.Transform, null);
-        lab.Transform.LocalScale = new Vector3(LabSpace.CardScale);
+        lab.Transform.LocalScale = new Vector3(LabUnits.CardScale);
 
         var player = lab.AddComponent<Vuzo_T_PlayAudio>();
         player.theAudio = lab.AddComponent<AudioSource>();
@@ -96,7 +96,7 @@ public static class TerrainLabTemplate
 
         var size = new Vector2((float)doc.Width / 10 + 20, (float)doc.Depth / 10 + 20);
         var surface = tag.AddComponent<Vuzo_T_EqualHighSurfaceControl>();
-        surface.unit = LabSpace.Height(doc, doc.Interval);
+        surface.unit = LabUnits.Height(doc, doc.Interval);
         surface.section = LabInstruments.Section(state.tag_3D!.Transform, size);
         surface.startSection = LabInstruments.StartSection(state.tag_3D.Transform, size, surface.unit * 10);
         surface.altitudeSlider = screen.Altitude;

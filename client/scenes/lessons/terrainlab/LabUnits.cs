@@ -7,7 +7,7 @@ namespace Vuzo.Client.LessonScenes.TerrainLab;
 
 /// <summary>The lab's own space: one unit is 10 m of the terrain across and, with the terrain's exaggeration, 8 m up;
 /// the lab lies on the card at 1 : 50 000 (0.2 mm a unit). The flat map lies at height 0, the mountain stands on it.</summary>
-public static class LabSpace
+public static class LabUnits
 {
     /// <summary>Card metres per lab unit.</summary>
     public const float CardScale = 0.0002f;
