@@ -89,7 +89,7 @@ public static class LabDam
     {
         var line = Across(doc);
         var dam = new SceneObject("Dam", parent, null);
-        var wall = LabUnits.Mesh("Wall", dam.Transform, Wall(doc, line), LabUnits.Unlit(Color.FromHex("#C9CED8")));
+        var wall = LabUnits.Mesh("Wall", dam.Transform, Wall(doc, line), LabUnits.Unlit(Color.FromHex("#8E97A8")));
         wall.Transform.LocalPosition = new Vector3(0, LabUnits.Height(doc, line.Floor - 20), 0);
         var water = new SceneObject("Water", dam.Transform, null);
         LabUnits.Mesh("Surface", water.Transform, Reservoir(doc, Flood(doc, line)), new Material("Vuzo/Transparent") { Color = Color.FromHex("#3A8EE6").WithAlpha(0.82f) });

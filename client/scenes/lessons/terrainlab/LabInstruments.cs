@@ -81,10 +81,7 @@ public static class LabInstruments
     {
         var material = new Material("Vuzo/Fade") { Color = Color.FromHex("#5FB4FF") };
         material.SetFloat("_alpha", Vuzo_T_EqualHighSurfaceControl.Resting);
-        var section = LabUnits.Mesh("Section", parent, Primitives.Plane(size.X, size.Y, 1), material);
-        LabUnits.Mesh("Edge", section.Transform, Primitives.Ring(0.98f, 1, 4), LabUnits.Unlit(Theme.Primary)).Transform.LocalScale = new Vector3(size.X / 1.41f, 1, size.Y / 1.41f);
-        section.Transform.Find("Edge")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
-        return section;
+        return LabUnits.Mesh("Section", parent, Primitives.Plane(size.X, size.Y, 1), material);
     }
 
     /// <summary>The reveal shown for 1.5 s before the section: a bright frame sweeping up the mountain.</summary>

@@ -141,7 +141,7 @@ public static class LabScreen
         dock.AnchorMin = dock.AnchorMax = new Vector2(1, 0.5f);
         dock.Pivot = new Vector2(1, 0.5f);
         dock.SizeDelta = new Vector2(300, 90);
-        dock.AnchoredPosition = new Vector2(0, -150);
+        dock.AnchoredPosition = new Vector2(0, -60);
         var button = UiFactory.CreateButton(dock, "btn_PlayMovie", "▶ 建造水坝", primary: true, size: new Vector2(230, 72));
         var rt = (RectTransform)button.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0.5f);

@@ -80,7 +80,7 @@ public static class LabTags
             ],
             "BestBuildPosition" =>
             [
-                new("Dam", "水坝：谷口", F("outlet").X + 260, F("outlet").Z, Theme.AccentShade), new("Basin", "盆地蓄水", F("basin").X, F("basin").Z, Theme.Primary),
+                new("Dam", "水坝：谷口", F("outlet").X + 560, F("outlet").Z - 150, Theme.AccentShade), new("Basin", "盆地蓄水", F("basin").X, F("basin").Z, Theme.Primary),
                 new("Village", "村庄：缓坡", F("village").X, F("village").Z, Theme.TileGreen),
             ],
             "CalculationDistance" => [new("Peak", "山顶", peak.X, peak.Z, Theme.Danger), new("Village", "村庄", F("village").X, F("village").Z, Theme.TileGreen)],
@@ -112,14 +112,15 @@ public static class LabTags
     {
         var canvas = UiFactory.CreateCanvas("Answer", 3);
         canvas.Transform.SetParent(tag, false);
-        var card = UiFactory.CreatePanel(canvas.Transform, "Card", new Vector2(860, 118), Theme.Surface.WithAlpha(0.95f), 24);
+        // Along the bottom, over the map's margin, clear of the slider on the left and the play button on the right.
+        var card = UiFactory.CreatePanel(canvas.Transform, "Card", new Vector2(760, 146), Theme.Surface.WithAlpha(0.95f), 24);
         UiFactory.AddLip(card, Theme.Shade, 5);
         card.RaycastTarget = false;
-        card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 1);
-        card.RectTransform.AnchoredPosition = new Vector2(-40, -170);
-        var question = UiKit.Label(card.Transform, "Question", "问：" + task.Question, Theme.BodySize, Theme.PrimaryInk, new Vector2(820, 34), TextAnchor.MiddleLeft, bold: true).At(0, 36);
+        card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        card.RectTransform.AnchoredPosition = new Vector2(80, 180);
+        var question = UiKit.Label(card.Transform, "Question", "问：" + task.Question, Theme.BodySize, Theme.PrimaryInk, new Vector2(720, 34), TextAnchor.MiddleLeft, bold: true).At(0, 48);
         question.RaycastTarget = false;
-        var answer = UiKit.Label(card.Transform, "Text", task.Answer, Theme.SmallSize, Theme.Ink, new Vector2(820, 64), TextAnchor.UpperLeft).At(0, -18);
+        var answer = UiKit.Label(card.Transform, "Text", task.Answer, Theme.SmallSize, Theme.Ink, new Vector2(720, 96), TextAnchor.UpperLeft).At(0, -18);
         answer.RaycastTarget = false;
     }
 

@@ -160,9 +160,12 @@ public sealed class LabInstrumentTests : IDisposable
     public void BuildingSlidesTheButtonOutAndTheDamsHookBringsItBack()
     {
         lab.To3D();
-        lab.Show("BestBuildPosition");
-        Dam.AddBtnEvent();
         lab.Step(0.5);
+        // The task's menu button gives the play button to the dam.
+        lab.Ui.btn_Arrow!.Press();
+        lab.Step(1.05);
+        lab.TaskButton("BestBuildPosition").Press();
+        lab.Step(1.3);
         var button = lab.Ui.btn_PlayMovie!;
         var rt = Dam.btn_PlayAim!;
         Assert.True(button.SceneObject.ActiveSelf && button.Interactable);
@@ -173,7 +176,9 @@ public sealed class LabInstrumentTests : IDisposable
         Assert.False(button.Interactable);
         lab.Step(1.05);
         Assert.Equal(Vuzo_T_BuildDamControl.OutOfView, rt.AnchoredPosition);
-        lab.Step(LabDam.BuildSeconds - 1);
+        lab.Step(LabDam.BuildSeconds - 1.2);
+        Assert.Equal(Vuzo_T_BuildDamControl.OutOfView, rt.AnchoredPosition);
+        lab.Step(0.2);
         lab.Step(1.05);
         Assert.Equal(Vuzo_T_BuildDamControl.InView, rt.AnchoredPosition);
         Assert.True(button.Interactable);

@@ -83,15 +83,28 @@ public sealed class TerrainLabWindowTests : ArLessonWindow
     {
         yield return Open(55);
         yield return Task("BestBuildPosition", true);
-        Vuzo_T_UIManager.instance!.btn_PlayMovie!.Press();
-        yield return Wait.Seconds(3.4);
+        // Pressed so that the picture, at 19 s, catches the wall up and the water rising.
+        while (Time.SinceStart < DamShotAt - 3.4) yield return null;
+        var play = Vuzo_T_UIManager.instance!.btn_PlayMovie!;
+        play.Press();
+        yield return Wait.Seconds(1.2);
+        playX = ((Vuzo.Engine.Ui.RectTransform)play.Transform).AnchoredPosition.X;
+        damShown = Vuzo_T_MainManager.instance!.tagsParent!.GetComponentInChildren<Vuzo_T_BuildDamControl>()!.dam!.ActiveSelf;
+        yield return Wait.Seconds(1.6);
     }
+
+    private const double DamShotAt = 19;
+
+    private static float playX;
+    private static bool damShown;
 
     [Fact]
     public void TheDamRisesAcrossTheOutletAndTheBasinFills()
     {
-        var file = ClientWindowShot.Capture("terrain-lab-dam", server.BaseAddress, ARSceneBuilder.SceneName, DamRising, 19, Prepare);
+        var file = ClientWindowShot.Capture("terrain-lab-dam", server.BaseAddress, ARSceneBuilder.SceneName, DamRising, DamShotAt, Prepare);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
+        Assert.True(damShown);
+        Assert.Equal(Vuzo_T_BuildDamControl.OutOfView.X, playX);
     }
 }
