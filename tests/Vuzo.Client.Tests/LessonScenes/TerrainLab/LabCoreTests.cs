@@ -32,7 +32,7 @@ public sealed class LabCoreTests : IDisposable
         Assert.True(holder.isLoading);
         Assert.Equal("", holder.progressText!.Content);
         Assert.Equal(0, holder.loadingImg!.FillAmount);
-        Pump.Until(lab.World.Host, () => holder.Transform.ChildCount == 1 && !holder.isLoading, "the lab again");
+        Pump.Until(lab.World.Host, () => holder.Transform.ChildCount == 1 && !holder.isLoading, "the lab again", 120);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class LabOnCard : IDisposable
         World.Host.Open(ARSceneBuilder.SceneName);
         World.Host.Frame();
         ArSession.Current!.PlaceSimulatedCard("TerrainLab", 0, 0, 0.2f);
-        Pump.Until(World.Host, () => Vuzo_T_MainManager.instance is not null, "the terrain lab");
+        Pump.Until(World.Host, () => Vuzo_T_MainManager.instance is not null, "the terrain lab", 120);
         World.Host.Frame();
     }
 
