@@ -23,6 +23,7 @@ public static class Program
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),
         new Terrain.TerrainGenerator(),
+        new Terrain.TerrainLabSounds(),
         new Terrain.MountainPartsNarration(),
         new Terrain.LandformPictureGenerator(),
         new LessonSoundsGenerator(),

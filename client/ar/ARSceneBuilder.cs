@@ -95,11 +95,12 @@ public static class ARSceneBuilder
         TipsCanvasBuilder.AddToScene();
     }
 
-    /// <summary>The cards whose content is loaded from a template: the display stand and the model box.</summary>
+    /// <summary>The cards whose content is loaded from a template: the display stand, the model box and the terrain lab.</summary>
     private static Func<SceneObject, ContentTemplateLoader>? Loader(string card) => card switch
     {
         "ZhanShiTai" => o => o.AddComponent<Vuzo_AllObjControl>(),
         Vuzo_BoxControl.BoxName => o => o.AddComponent<Vuzo_BoxControl>(),
+        "TerrainLab" => o => o.AddComponent<LessonScenes.TerrainLab.Vuzo_T_TargetControl>(),
         _ => null,
     };
 

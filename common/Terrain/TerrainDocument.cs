@@ -5,7 +5,7 @@ using System.Text.Json.Serialization;
 namespace Vuzo.Common.Terrain;
 
 /// <summary>One generated terrain (terrain/NAME.json beside models/NAME.glb): its height field in metres on a regular
-/// grid, its contour lines, the altitude labels and the named landforms. x runs east and z north, both from the field's
+/// grid, its contour lines, the altitude labels, the named landforms and the named ways (a river, routes). x runs east and z north, both from the field's
 /// centre; the model is in kilometres with heights raised by <see cref="Exaggeration"/>.</summary>
 public sealed record TerrainDocument(
     string Name,
@@ -18,7 +18,8 @@ public sealed record TerrainDocument(
     double[] Heights,
     TerrainContour[] Contours,
     TerrainLabel[] Labels,
-    TerrainFeature[] Features)
+    TerrainFeature[] Features,
+    TerrainPath[] Paths)
 {
     public static readonly JsonSerializerOptions Json = new()
     {
@@ -49,6 +50,8 @@ public sealed record TerrainDocument(
         new((float)(x / 1000), (float)(height / 1000 * Exaggeration), (float)(z / 1000));
 
     public TerrainFeature Feature(string key) => Features.First(f => f.Key == key);
+
+    public TerrainPath Path(string key) => Paths.First(p => p.Key == key);
 }
 
 /// <summary>The lines of one altitude: each a list of [x, z] points in metres; a closed line repeats no point.</summary>
@@ -56,6 +59,9 @@ public sealed record TerrainContour(double Altitude, double[][][] Lines, bool[] 
 
 /// <summary>Where an altitude is written beside its contour line.</summary>
 public sealed record TerrainLabel(double Altitude, double X, double Z);
+
+/// <summary>A named way over the field ("river", "河流"): [x, z] points in metres, in the order it runs.</summary>
+public sealed record TerrainPath(string Key, string Name, double[][] Points);
 
 /// <summary>A named landform at a point ("peak", "山顶"), with its height.</summary>
 public sealed record TerrainFeature(string Key, string Name, double X, double Z, double Height);

@@ -15,6 +15,8 @@ internal static class BuiltinShaders
     public const string Projector = "Vuzo/Projector";
     public const string CardColours = "Vuzo/CardColours";
     public const string DarkEffect = "Vuzo/DarkEffect";
+    public const string Tint = "Vuzo/Tint";
+    public const string Fade = "Vuzo/Fade";
     public const string Particle = "Vuzo/Particle";
     public const string Line = "Vuzo/Line";
     public const string SkyboxPanorama = "Vuzo/SkyboxPanorama";
@@ -34,6 +36,8 @@ internal static class BuiltinShaders
         Projector => ("standard.vs", "projector.fs", BlendMode.Transparent, false),
         CardColours => ("standard.vs", "cardcolours.fs", BlendMode.Opaque, false),
         DarkEffect => ("standard.vs", "darkeffect.fs", BlendMode.Opaque, false),
+        Tint => ("standard.vs", "tint.fs", BlendMode.Transparent, false),
+        Fade => ("standard.vs", "fade.fs", BlendMode.Transparent, false),
         Particle => ("particle.vs", "particle.fs", BlendMode.Additive, true),
         Line => ("standard.vs", "unlit.fs", BlendMode.Transparent, false),
         SkyboxPanorama => ("sky.vs", "skypanorama.fs", BlendMode.Opaque, false),

@@ -51,7 +51,7 @@ public sealed class TerrainGenerator : IGenerator
         var labels = contours.Where((c, i) => (i + 1) % r.LabelEvery == 0 && c.Lines.Length > 0)
             .Select((c, k) => Label(c, top, r.LabelBearing + (k % 2) * LabelStagger)).ToArray();
         return new TerrainDocument(r.Name, r.Width, r.Depth, field.Columns, field.Rows, r.Interval, r.Exaggeration, field.Heights,
-            contours.ToArray(), labels, features);
+            contours.ToArray(), labels, features, TerrainTraces.Trace(field, features));
     }
 
     /// <summary>The altitude goes on its longest line where that line lies most nearly in the label bearing from the top.</summary>

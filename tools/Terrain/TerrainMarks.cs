@@ -12,7 +12,7 @@ public static class TerrainMarks
         var step = f.Recipe.Cell / 2;
         (double X, double Z) at = m.Kind switch
         {
-            MarkKind.Top => Best(Disc(m, step), p => f.At(p.X, p.Z)),
+            MarkKind.Top => HighestGridPoint(f, Best(Disc(m, step), p => f.At(p.X, p.Z))),
             MarkKind.Steepest => Best(Disc(m, step), p => f.Slope(p.X, p.Z)),
             MarkKind.Crest => Best(Across(m, m.X, m.Z, step), p => f.At(p.X, p.Z)),
             MarkKind.Trough => Best(Across(m, m.X, m.Z, step), p => -f.At(p.X, p.Z)),
@@ -20,6 +20,18 @@ public static class TerrainMarks
             _ => (m.X, m.Z),
         };
         return new TerrainFeature(m.Key, m.Name, Math.Round(at.X), Math.Round(at.Z), Math.Round(f.At(at.X, at.Z), 1));
+    }
+
+    /// <summary>The highest grid point in the cells round a point, so a top's spot height is the field's own top.</summary>
+    private static (double X, double Z) HighestGridPoint(HeightField f, (double X, double Z) near)
+    {
+        var c0 = (int)Math.Round((near.X + f.Recipe.Width / 2) / f.Recipe.Width * (f.Columns - 1));
+        var r0 = (int)Math.Round((near.Z + f.Recipe.Depth / 2) / f.Recipe.Depth * (f.Rows - 1));
+        var best = (C: c0, R: r0);
+        for (var r = Math.Max(0, r0 - 1); r <= Math.Min(f.Rows - 1, r0 + 1); r++)
+            for (var c = Math.Max(0, c0 - 1); c <= Math.Min(f.Columns - 1, c0 + 1); c++)
+                if (f[c, r] > f[best.C, best.R]) best = (c, r);
+        return (f.X(best.C), f.Z(best.R));
     }
 
     /// <summary>Along the way from the mark to its To point, the highest ground across it at each step; the pass is the

@@ -8,14 +8,20 @@ namespace Vuzo.Assets.Terrain;
 /// <summary>The model of a terrain, in kilometres with heights exaggerated: "Relief" (the surface in layered altitude
 /// tints with its hill shading baked in, as relief maps are shaded, lit from the north-west, so it reads the same under
 /// any scene light; on a block whose sides show the ground) and "Contours" with one child per altitude ("Contour_300"), each a
-/// band lying level just above the surface on the downhill side of its lines, so it shows from above.</summary>
+/// band lying level just above the surface on the downhill side of its lines, so it shows from above. A recipe with
+/// slices adds "Slices" ("Slice_0" from the plain up, each cut flat at its top) and one with ways "Paths" ("Path_river",
+/// ribbons just above the ground).</summary>
 public static class TerrainModel
 {
     public const string Relief = "Relief";
     public const string Contours = "Contours";
+    public const string Slices = "Slices";
+    public const string Paths = "Paths";
 
     // Metres: the band's width, how far it floats above the surface, and how deep the block reaches below the plain.
     private const double BandWidth = 30, BandLift = 6, BlockDepth = 140;
+    // Metres: how wide a way's ribbon is and how far it floats above the ground.
+    private const double RibbonWidth = 36, RibbonLift = 8;
 
     private static readonly Color Ground = new(0.55f, 0.42f, 0.3f);
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(-0.5f, 0.71f, 0.5f));
@@ -44,8 +50,24 @@ public static class TerrainModel
         };
         foreach (var contour in doc.Contours)
             parts.Add(new(ContourName(contour.Altitude), Bands(field, doc, contour), new Color(1, 1, 1), Vector3.Zero, Vector3.One, Parent: Contours));
+        if (field.Recipe.Slices > 0)
+        {
+            parts.Add(ModelPart.Group(Slices, Vector3.Zero));
+            for (var k = 0; k < field.Recipe.Slices; k++)
+                parts.Add(new(SliceName(k), Slice(field, doc, k), new Color(1, 1, 1), Vector3.Zero, Vector3.One, Parent: Slices));
+        }
+        if (doc.Paths.Length > 0)
+        {
+            parts.Add(ModelPart.Group(Paths, Vector3.Zero));
+            foreach (var way in doc.Paths)
+                parts.Add(new(PathName(way.Key), Ribbon(field, doc, way), new Color(1, 1, 1), Vector3.Zero, Vector3.One, Parent: Paths));
+        }
         ModelFile.Write(path, parts);
     }
+
+    public static string SliceName(int k) => "Slice_" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string PathName(string key) => "Path_" + key;
 
     public static string ContourName(double altitude) => "Contour_" + altitude.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
@@ -92,6 +114,65 @@ public static class TerrainModel
         mesh.RecalculateNormals();
         mesh.Colors = colors.Select((c, i) => Shade(c, mesh.Normals[i])).ToArray();
         return mesh;
+    }
+
+    /// <summary>Slice k of the layered relief: the ground up to (k + 1) contour intervals (the last up to the top), cut
+    /// flat there in a paler tint, with only the cells that rise above the slice below it, since that one is always
+    /// shown with it.</summary>
+    private static Mesh Slice(HeightField f, TerrainDocument doc, int k)
+    {
+        var interval = f.Recipe.Interval;
+        var top = k == f.Recipe.Slices - 1 ? double.PositiveInfinity : (k + 1) * interval;
+        var floor = k * interval;
+        var index = new Dictionary<int, int>();
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        int Vertex(int c, int r)
+        {
+            var i = r * f.Columns + c;
+            if (index.TryGetValue(i, out var v)) return v;
+            var h = f[c, r];
+            var cut = h > top;
+            var y = cut ? top : h;
+            vertices.Add(doc.ModelPoint(f.X(c), f.Z(r), y));
+            var tint = Tint(y);
+            colors.Add(cut ? new Color(0.5f + tint.R / 2, 0.5f + tint.G / 2, 0.5f + tint.B / 2) : tint);
+            return index[i] = vertices.Count - 1;
+        }
+        var triangles = new List<int>();
+        for (var r = 0; r < f.Rows - 1; r++)
+            for (var c = 0; c < f.Columns - 1; c++)
+            {
+                if (k > 0 && Math.Max(Math.Max(f[c, r], f[c + 1, r]), Math.Max(f[c, r + 1], f[c + 1, r + 1])) <= floor) continue;
+                int a = Vertex(c, r), b = Vertex(c + 1, r), d = Vertex(c, r + 1), e = Vertex(c + 1, r + 1);
+                triangles.AddRange([a, e, d, a, b, e]);
+            }
+        var mesh = Mesh.Create(SliceName(k), vertices.ToArray(), triangles.ToArray(), colors: colors.ToArray());
+        mesh.RecalculateNormals();
+        mesh.Colors = colors.Select((c, i) => Shade(c, mesh.Normals[i])).ToArray();
+        return mesh;
+    }
+
+    /// <summary>A way drawn as a level ribbon along its points, just above the ground under each.</summary>
+    private static Mesh Ribbon(HeightField f, TerrainDocument doc, TerrainPath way)
+    {
+        var m = new MeshBuilder();
+        var p = way.Points;
+        int? lastLeft = null, lastRight = null;
+        for (var i = 0; i < p.Length; i++)
+        {
+            var prev = p[Math.Max(0, i - 1)];
+            var next = p[Math.Min(p.Length - 1, i + 1)];
+            double tx = next[0] - prev[0], tz = next[1] - prev[1];
+            var length = Math.Max(1e-9, Math.Sqrt(tx * tx + tz * tz));
+            double nx = tz / length * RibbonWidth / 2, nz = -tx / length * RibbonWidth / 2;
+            double x = p[i][0], z = p[i][1];
+            var left = m.Add(doc.ModelPoint(x - nx, z - nz, f.At(x - nx, z - nz) + RibbonLift), Vector3.UnitY, Vector2.Zero);
+            var right = m.Add(doc.ModelPoint(x + nx, z + nz, f.At(x + nx, z + nz) + RibbonLift), Vector3.UnitY, Vector2.Zero);
+            if (lastLeft is { } l && lastRight is { } r) m.Quad(l, r, right, left, Vector3.UnitY);
+            (lastLeft, lastRight) = (left, right);
+        }
+        return m.Build(PathName(way.Key));
     }
 
     /// <summary>The four sides of the block from the surface's edge down to below the plain, and its floor.</summary>

@@ -86,5 +86,56 @@ public static class TerrainRecipes
             new("edge23s", "二、三级阶梯分界线", MarkKind.At, 1000, -2350, 0, Low: 0, High: 6500),
         ]);
 
-    public static readonly IReadOnlyList<TerrainRecipe> All = [Mountain, Landscape];
+    /// <summary>The terrain lab's land 6.4 × 4.8 km: a main peak just under 1,000 m in the north-west, gentle towards the
+    /// south-west and steep to the east where a cliff breaks its north-eastern flank, a lower summit in the north-east
+    /// across a saddle, a ridge running south-west from the peak, and between them a wide basin whose river leaves
+    /// southwards through a narrow outlet between two spurs onto the plain, where a gentle slope by the river suits a
+    /// village. Contours every 100 m, cut into ten slices.</summary>
+    public static readonly TerrainRecipe Valley = new(
+        Name: "valley",
+        Width: 6400,
+        Depth: 4800,
+        Cell: 40,
+        Plain: 10,
+        Margin: 500,
+        Roughness: 4,
+        Seed: 5,
+        Interval: 100,
+        LabelEvery: 2,
+        LabelBearing: 225,
+        Exaggeration: 1.25,
+        Forms:
+        [
+            new Table(0, 450, 2600, 1650, 200, Edge: 0.25),
+            new Summit(-1500, 1050, 520, West: 2300, East: 1100, South: 2000, North: 1300, new Cliff(Bearing: 40, Spread: 35, At: 0.55, Step: 0.45, Width: 0.04)),
+            new Summit(1300, 1250, 330, West: 1100, East: 1400, South: 1300, North: 1100),
+            new Ridge(-1500, 1050, 1300, 1250, From: 240, To: 220, HalfWidth: 380),
+            new Ridge(-1700, 600, -2700, -1400, From: 200, To: 80, HalfWidth: 320),
+            new Ridge(-1600, -1000, -80, -1150, From: 160, To: 220, HalfWidth: 210),
+            new Ridge(2000, -700, 470, -1150, From: 150, To: 220, HalfWidth: 210),
+            new Ridge(1500, 1000, 2100, -700, From: 200, To: 160, HalfWidth: 380),
+            new Bowl(170, -1000, 1500, 1300, Deep: 90, Floor: 0),
+            new Ridge(-200, 700, 450, -2400, From: -20, To: -140, HalfWidth: 200),
+        ],
+        Marks:
+        [
+            new("peak", "山顶", MarkKind.Top, -1500, 1050, 500, Low: 900, High: 999),
+            new("summit2", "山峰", MarkKind.Top, 1300, 1250, 500, Low: 600, High: 850),
+            new("saddle", "鞍部", MarkKind.Pass, -1500, 1050, 600, Low: 350, High: 700, ToX: 1300, ToZ: 1250),
+            new("ridge", "山脊", MarkKind.Crest, -2200, -400, 500, Low: 200, High: 700, ToX: -2700, ToZ: -1400),
+            new("valley", "山谷", MarkKind.Trough, 0, 400, 500, Low: 100, High: 500, ToX: 150, ToZ: -150),
+            new("cliff", "陡崖", MarkKind.Steepest, -900, 1600, 350, Low: 200, High: 800),
+            new("basin", "盆地", MarkKind.Level, 550, -450, 0, Low: 60, High: 180),
+            new("outlet", "谷口", MarkKind.Trough, 190, -1150, 400, Low: 0, High: 150, ToX: 450, ToZ: -2400),
+            new("village", "村庄", MarkKind.Level, 650, -1750, 0, Low: 0, High: 120),
+        ],
+        Traces:
+        [
+            new("river", "河流", TraceKind.River, -100, 750),
+            new("steep", "陡坡路线", TraceKind.Route, -400, 1500, To: "peak"),
+            new("gentle", "缓坡路线", TraceKind.Route, -2800, -1300, To: "peak"),
+        ],
+        Slices: 10);
+
+    public static readonly IReadOnlyList<TerrainRecipe> All = [Mountain, Landscape, Valley];
 }

@@ -18,5 +18,6 @@ public static class ARContentTemplates
         Rotation.ZiZhuanTemplate.Register();
         Grid.JinWeiWangTemplate.Register();
         Continents.QiDaZhouTemplate.Register();
+        TerrainLab.TerrainLabTemplate.Register();
     }
 }

@@ -105,6 +105,6 @@ public sealed class DisplayStandRoadTests : IDisposable
         content.SetActive(false);
         content.SetActive(true);
         world.Host.Frame();
-        Assert.Equal(Vuzo_BoxControl.BoxPosition, content.Transform.GetChild(0).LocalPosition);
+        Assert.Equal(FreshTemplateHolder.CopyPosition, content.Transform.GetChild(0).LocalPosition);
     }
 }

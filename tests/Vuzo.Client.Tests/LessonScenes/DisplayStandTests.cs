@@ -238,7 +238,7 @@ public sealed class DisplayStandTests : IDisposable
             world.Host.Frame();
             Assert.Equal(1, holder.Transform.ChildCount);
             var box = holder.Transform.GetChild(0);
-            Assert.Equal(Vuzo_BoxControl.BoxPosition, box.LocalPosition);
+            Assert.Equal(FreshTemplateHolder.CopyPosition, box.LocalPosition);
             Assert.False(Ctrl.dic_obj.ContainsKey("Box"));
             holder.SetActive(false);
             world.Host.Frame();
