@@ -12,6 +12,7 @@ namespace Vuzo.Client.Account;
 public sealed partial class User
 {
     public const string ProvinceGame = "province";
+    public const string RailwayGame = "railway";
 
     /// <summary>Fetches "{0}/game/time"; <paramref name="done"/> gets the reply text, or null when the transfer failed (no
     /// toast: the game retries and then shows its error panel). The busy overlay stays as it is.</summary>
@@ -22,6 +23,12 @@ public sealed partial class User
 
     public void UpdateProvinceGameData(int level, int score, string time, int maxCombo, string sessionToken, Action? callback = null) =>
         UpdateGameData(ProvinceGame, level, score, time, maxCombo, sessionToken, callback);
+
+    public void GetRailWayGameRankList(int level, int local, string sessionToken, ReplyCallback callback) =>
+        StartRoutine(GameRankList(RailwayGame, level, local, sessionToken, callback));
+
+    public void UpdateRailWayGameData(int level, int score, string time, int maxCombo, string sessionToken, Action? callback = null) =>
+        UpdateGameData(RailwayGame, level, score, time, maxCombo, sessionToken, callback);
 
     private IEnumerator GameTime(Action<string?> done)
     {

@@ -8,6 +8,7 @@ using Vuzo.Client.App.Navigation;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.Games.Puzzle;
+using Vuzo.Client.Games.Railway;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Lessons;
 using Vuzo.Client.Media;
@@ -26,7 +27,7 @@ public static class SceneTable
 
     /// <summary>The scenes a user reaches only once logged in.</summary>
     public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or SceneGroupTable.Vuzo_GameChoose
-        or SceneGroupTable.Vuzo_ProvincesGame or ARSceneBuilder.SceneName or SceneGroupTable.Vuzo_ChooseMovie or SceneGroupTable.Vuzo_VedioPlay;
+        or SceneGroupTable.Vuzo_ProvincesGame or SceneGroupTable.Vuzo_RailwayGameChoose or SceneGroupTable.Vuzo_RailwayGame or ARSceneBuilder.SceneName or SceneGroupTable.Vuzo_ChooseMovie or SceneGroupTable.Vuzo_VedioPlay;
 
     /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
     /// the deployment names, the embedded one by default). It stands in for the login road, where the user has closed
@@ -58,6 +59,9 @@ public static class SceneTable
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
         ARSceneBuilder.Register();
+        RailwayTemplate.Register();
+        Add(SceneGroupTable.Vuzo_RailwayGameChoose, RailwayChooseBuilder.Build);
+        Add(SceneGroupTable.Vuzo_RailwayGame, RailwayGameSceneBuilder.Build);
     }
 
     /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>

@@ -5,7 +5,7 @@ namespace Vuzo.Engine.Tweening;
 /// <summary>A line or Catmull-Rom curve through points, walked at even speed: positions are looked up by the fraction of
 /// the length travelled, measured on <c>resolution</c> samples per segment. Every point lies on a sample, so the walk
 /// passes exactly through each one.</summary>
-internal sealed class PathCurve
+public sealed class PathCurve
 {
     private readonly Vector3[] points;
     private readonly bool curved;
