@@ -137,6 +137,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddSingleton<UploadSlots>();
         builder.Services.AddAddressLimits(options.Limits);
         builder.Services.AddSingleton(new RegionTable(RegionTable.DefaultFile));
+        builder.Services.AddSingleton(sp => new Games.GameContent(options.ContentFolder ?? ContentFiles.DefaultFolder, sp.GetRequiredService<ILogger<Games.GameContent>>()));
 
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();
