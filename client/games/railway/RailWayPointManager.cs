@@ -151,11 +151,13 @@ public sealed class RailWayPointManager : Behaviour
         new(-0.2423694f, 0.03194825f, -0.1127677f),
     ];
 
+    /// <summary>The nine paths under their keys, in the order they are registered.</summary>
+    public (string Key, List<Vector3> Path)[] Paths() =>
+        [("JB_BL", JB_BL), ("HuKun", HuKun), ("LH_LX", LH_LX), ("ChengKun", ChengKun), ("JiaoLiu", JiaoLiu), ("JH_JG", JH_JG), ("JingHu", JingHu), ("JingJiu", JingJiu), ("QingZang", QingZang)];
+
     protected override void Awake()
     {
-        foreach (var (key, path) in new[] { ("JB_BL", JB_BL), ("HuKun", HuKun), ("LH_LX", LH_LX), ("ChengKun", ChengKun), ("JiaoLiu", JiaoLiu),
-                     ("JH_JG", JH_JG), ("JingHu", JingHu), ("JingJiu", JingJiu), ("QingZang", QingZang) })
-            wayDic.Add(key, path);
+        foreach (var (key, path) in Paths()) wayDic.Add(key, path);
         instance = this;
     }
 }

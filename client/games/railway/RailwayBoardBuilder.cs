@@ -43,8 +43,9 @@ public static class RailwayBoardBuilder
         var tags = new SceneObject("CityNameTags", board.Transform, null).Transform;
         var trackMaterial = TrackMaterial(files.Track);
         var lineTasks = files.Tasks.Where(t => t.Type == RailwayTasks.Line).Select(t => t.Name).ToHashSet();
+        var byKey = paths.Paths().ToDictionary(p => p.Key, p => p.Path);
         foreach (var (key, name) in Lines)
-            Line(lines, key, name, paths.wayDic[key], new Material(trackMaterial), templates, files.Layout, lineTasks.Contains(name));
+            Line(lines, key, name, byKey[key], new Material(trackMaterial), templates, files.Layout, lineTasks.Contains(name));
         var cityTasks = files.Tasks.Where(t => t.Type == RailwayTasks.City).Select(t => t.Name).ToHashSet();
         var hue = 0;
         foreach (var place in files.Layout.Cities)
@@ -88,7 +89,7 @@ public static class RailwayBoardBuilder
 
     /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from 0.5 at the first point to 0 at the last,
     /// so the "_Tex1" offset fills the line from the end a trace began at.</summary>
-    public static Mesh Ribbon(string name, Vector3[] curve, float width)
+    public static Mesh Ribbon(string name, Vector3[] curve, float width, float edgeRise = 0)
     {
         var mesh = new MeshBuilder();
         for (var i = 0; i < curve.Length; i++)
@@ -97,8 +98,9 @@ public static class RailwayBoardBuilder
             var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead.LengthSquared() > 0 ? ahead : Vector3.UnitZ)) * (width / 2);
             var u = 0.5f * (1 - i / (float)(curve.Length - 1));
             var at = curve[i] + new Vector3(0, TrackLift, 0);
-            mesh.Add(at - side, Vector3.UnitY, new Vector2(u, 0));
-            mesh.Add(at + side, Vector3.UnitY, new Vector2(u, 1));
+            var rise = new Vector3(0, edgeRise, 0);
+            mesh.Add(at - side + rise, Vector3.UnitY, new Vector2(u, 0));
+            mesh.Add(at + side + rise, Vector3.UnitY, new Vector2(u, 1));
             if (i > 0) mesh.Quad(2 * i - 2, 2 * i, 2 * i + 1, 2 * i - 1, Vector3.UnitY);
         }
         return mesh.Build(name);
@@ -112,7 +114,8 @@ public static class RailwayBoardBuilder
         line.AddComponent<MeshFilter>().SharedMesh = Ribbon(key, curve, TrackWidth);
         line.AddComponent<MeshRenderer>().SharedMaterials = [material];
         var trace = line.AddComponent<MeshCollider>();
-        trace.SharedMesh = Ribbon(key + "_Trace", curve, TraceWidth);
+        // Lifted edges give the collider's box some height: a box of no height lets rays slip past it.
+        trace.SharedMesh = Ribbon(key + "_Trace", curve, TraceWidth, TraceWidth / 4);
         trace.Enabled = false;
         var control = line.AddComponent<RailGame_RailwayControl>();
         control.wayName = key;

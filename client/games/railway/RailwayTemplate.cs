@@ -39,7 +39,9 @@ public static class RailwayTemplate
         hidden.SetActive(false);
         var train = RailwayModels.Train(hidden.Transform);
 
+        // Its components wake only once every field they read is set.
         var coreObject = new SceneObject("LaserManager", root.Transform, null);
+        coreObject.SetActive(false);
         coreObject.AddComponent<AudioSource>().PlayOnAwake = false;
         var paths = coreObject.AddComponent<RailWayPointManager>();
         var core = coreObject.AddComponent<LaserManager>();
@@ -60,6 +62,7 @@ public static class RailwayTemplate
         core.clip_NodeCity = SoundClips.Load(ProvincesGameBuilder.SoundFolder + "spawn.wav");
         core.clip_BuildCity = SoundClips.Load(ProvincesGameBuilder.SoundFolder + "finish.wav");
         core.clip_Spawn = SoundClips.Load(ProvincesGameBuilder.SoundFolder + "spawn.wav");
+        coreObject.SetActive(true);
         return root;
     }
 
