@@ -89,7 +89,16 @@ public static class RailwayBoardBuilder
 
     /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from 0.5 at the first point to 0 at the last,
     /// so the "_Tex1" offset fills the line from the end a trace began at.</summary>
-    public static Mesh Ribbon(string name, Vector3[] curve, float width, float edgeRise = 0)
+    /// <summary>The curve lengthened at both ends, so a crosshair on an end pin is still on the traced line.</summary>
+    private static Vector3[] Extended(Vector3[] curve, float by)
+    {
+        if (curve.Length < 2) return curve;
+        var first = curve[0] + Vector3.Normalize(curve[0] - curve[1]) * by;
+        var last = curve[^1] + Vector3.Normalize(curve[^1] - curve[^2]) * by;
+        return [first, .. curve, last];
+    }
+
+    public static Mesh Ribbon(string name, Vector3[] curve, float width)
     {
         var mesh = new MeshBuilder();
         for (var i = 0; i < curve.Length; i++)
@@ -98,9 +107,8 @@ public static class RailwayBoardBuilder
             var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead.LengthSquared() > 0 ? ahead : Vector3.UnitZ)) * (width / 2);
             var u = 0.5f * (1 - i / (float)(curve.Length - 1));
             var at = curve[i] + new Vector3(0, TrackLift, 0);
-            var rise = new Vector3(0, edgeRise, 0);
-            mesh.Add(at - side + rise, Vector3.UnitY, new Vector2(u, 0));
-            mesh.Add(at + side + rise, Vector3.UnitY, new Vector2(u, 1));
+            mesh.Add(at - side, Vector3.UnitY, new Vector2(u, 0));
+            mesh.Add(at + side, Vector3.UnitY, new Vector2(u, 1));
             if (i > 0) mesh.Quad(2 * i - 2, 2 * i, 2 * i + 1, 2 * i - 1, Vector3.UnitY);
         }
         return mesh.Build(name);
@@ -114,8 +122,7 @@ public static class RailwayBoardBuilder
         line.AddComponent<MeshFilter>().SharedMesh = Ribbon(key, curve, TrackWidth);
         line.AddComponent<MeshRenderer>().SharedMaterials = [material];
         var trace = line.AddComponent<MeshCollider>();
-        // Lifted edges give the collider's box some height: a box of no height lets rays slip past it.
-        trace.SharedMesh = Ribbon(key + "_Trace", curve, TraceWidth, TraceWidth / 4);
+        trace.SharedMesh = Ribbon(key + "_Trace", Extended(curve, TraceWidth / 2), TraceWidth);
         trace.Enabled = false;
         var control = line.AddComponent<RailGame_RailwayControl>();
         control.wayName = key;

@@ -82,17 +82,18 @@ public sealed class RailwayGameTests : IDisposable
         Aim(path[0] + new Vector3(0, 0.02f, 0));
         Core.TypeRailwayBtnDown();
         Assert.True(Core.tracing);
-        foreach (var point in path.Skip(1))
+        // Along the drawn line, as a player follows it.
+        foreach (var point in RailwayBoardBuilder.Curve(path).Where((_, k) => k % 3 == 0))
         {
             Aim(point);
-            Assert.True(Core.tracedLine is not null, "left the line at " + point + " scale " + Time.Scale + " selected " + ARScene_Ctrl.Instance!.panel_TrackingLostTips!.ActiveSelf);
+            Assert.True(Core.tracedLine is not null, "left the line at " + point);
         }
         Aim(path[^1] + new Vector3(0, 0.02f, 0));
         Core.TypeRailwayBtnUP();
         world.Host.Step(0.05);
     }
 
-    [Fact(Skip = "the crosshair's ray misses the traced line's collider at some waypoints; under investigation")]
+    [Fact]
     public void AWholeGameWithOneWrongCityAndAReversedTraceEndsWithItsUpload()
     {
         var user = world.Login("13900000032");
@@ -128,6 +129,9 @@ public sealed class RailwayGameTests : IDisposable
                 Assert.Equal(fromEnd ? 0.6f : -0.25f, line.TrackOffset.X, 1);
                 world.Host.Step(2.1);
                 Assert.Equal(0.25f, line.TrackOffset.X, 3);
+                world.Host.Step(RailwayBoardBuilder.CarDuration - 2);
+                Assert.Equal(0, Core.carParent.ChildCount);
+                Assert.True(line.compeleteEffect.ActiveSelf);
             }
             world.Host.Step(0.05);
         }
@@ -145,7 +149,7 @@ public sealed class RailwayGameTests : IDisposable
         _ = user;
     }
 
-    [Fact(Skip = "the crosshair's ray misses the traced line's collider at some waypoints; under investigation")]
+    [Fact]
     public void AReleaseOnTheStartOrMidLineCancelsAndLeavingTheLineFails()
     {
         world.Login("13900000033");
