@@ -40,6 +40,7 @@ public static class Program
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),
         ("lesson-templates", "the contour and landform templates: terrain read on the pool, then the main-thread copy", Lessons.LessonTemplateBench.Run),
         ("puzzle-frame", "a province puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.ProvincesFrameBenchmark.Run),
+        ("railway", "the railway game mid-play on its card vs raw Raylib drawing the same meshes; the two aiming rays of a physics step", Games.RailwayBenchmark.Run),
         ("puzzle-ranking", "a level's ranking over 10,000 stored results, requests per second vs bare Kestrel", Games.ProvinceRankingBenchmark.Run),
         ("webimage", "50 avatars into a scrolling list from the local server, cold and then cached vs a direct decode", Images.WebImageBench.Run),
     };

@@ -231,10 +231,11 @@ public sealed partial class LaserManager : Behaviour
         comboArmed = true;
     }
 
+    /// <summary>A failure leaves a pending advance alone: a success earlier in the same frame has already moved on to
+    /// the next task, which the next frame must still show.</summary>
     private void OnTaskFail()
     {
         clickCount = 0;
-        advancePending = false;
         RailGame_ExplainUIControl.instance?.ShowFeedbackUI(false);
         PlayAudio(clip_BuildFail);
         timeSlider.Value = 0;

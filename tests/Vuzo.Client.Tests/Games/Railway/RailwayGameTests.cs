@@ -183,4 +183,143 @@ public sealed class RailwayGameTests : IDisposable
         Assert.Equal(0f, Core.timeSlider.Value);
         _ = bar;
     }
+
+    /// <summary>Puts the fixture's tasks in file order (北京, 上海, 京沪线, 青藏线) and shows the first.</summary>
+    private static void InFileOrder()
+    {
+        Core.taskOrder = [0, 1, 2, 3];
+        Core.currentObj.Content = Core.CurrentTask!;
+        Core.ObjColliderState(Core.CurrentType!);
+    }
+
+    private void Solve()
+    {
+        if (Core.CurrentType == RailwayTasks.City) Build(Core.CurrentTask!);
+        else Trace(Core.CurrentTask!, false);
+        world.Host.Step(0.05);
+    }
+
+    [Fact]
+    public void ScoresFollowTheBarAndTheStreakBreaksOnAFailureOrAtNinePointNineSeconds()
+    {
+        world.Login("13900000034");
+        Play();
+        InFileOrder();
+        Build("上海", 1);                    // the wrong city (北京 is current): bar emptied, streak broken
+        Assert.Equal(0f, Core.timeSlider.Value);
+        var before = Core.sumScore;
+        Build("北京");
+        Assert.Equal(1000f, Core.sumScore - before, 1);
+        Assert.Equal(0, Core.combo);
+        world.Host.Step(0.05);
+
+        world.Host.Step(2);
+        Build("上海", 2);
+        var bar = Core.timeSlider.Value;
+        before = Core.sumScore;
+        Core.OnChooseBtnClick();
+        Assert.Equal(1000 + 100 * bar, Core.sumScore - before, 1);
+        Assert.Equal(1, Core.combo);
+        world.Host.Step(0.05);
+
+        world.Host.Step(10);                 // 京沪线 waits past 9.9 s: its success does not count in the streak
+        Assert.True(Core.comboTimedOut);
+        Trace("京沪线", false);
+        Assert.Equal(0, Core.combo);
+        world.Host.Step(0.05);
+        Trace("青藏线", false);
+        Assert.Equal(1, Core.combo);
+        Assert.True(Core.gameOver);
+        Assert.Equal(1, Core.maxCombo);
+    }
+
+    [Fact]
+    public void AnUnbrokenGameDoublesItsScoreAndAGuestsResultIsNotSent()
+    {
+        var done = false;
+        Vuzo.Client.Account.User.Instance.LoginTourist(() => done = true);
+        Until(() => done, "the guest login");
+        Play();
+        InFileOrder();
+        float sum = 0;
+        while (!Core.gameOver)
+        {
+            Solve();
+            if (!Core.gameOver) sum = Core.sumScore;
+        }
+        Assert.Equal(4, Core.maxCombo);
+        Assert.InRange(Core.sumScore, 2 * 4 * 1000, 2 * 4 * 2000);
+        Assert.True(Core.sumScore > 2 * sum);
+        world.Host.Step(1);
+        Assert.Equal(0L, world.ServerScalar("SELECT COUNT(*) FROM game_results"));
+    }
+
+    [Fact]
+    public void TheCountdownShowsTheBoardAtHalfASecondAndStartsPlayThreeSecondsLater()
+    {
+        world.Login("13900000035");
+        world.Host.Open(SceneGroupTable.Vuzo_RailwayGame);
+        world.Host.Frame();
+        Aim(Vector3.Zero);
+        Until(() => LaserManager.instance is not null, "the board");
+        Assert.False(Core.cityAndRailway.ActiveSelf);
+        world.Host.Step(2.02);
+        Assert.True(Core.readyPanel.ActiveSelf);
+        world.Host.Step(0.45);
+        Assert.False(Core.cityAndRailway.ActiveSelf);
+        world.Host.Step(0.1);
+        Assert.True(Core.cityAndRailway.ActiveSelf);
+        Assert.True(Line("京沪线").nodeCity.ActiveSelf);
+        world.Host.Step(2.85);
+        Assert.False(Core.playStarted);
+        world.Host.Step(0.2);
+        Assert.True(Core.playStarted);
+        Assert.False(Line("京沪线").nodeCity.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASecondPromptWithinItsTimeRestartsTheHideAndAFailureAfterASuccessStillAdvances()
+    {
+        world.Login("13900000036");
+        Play();
+        InFileOrder();
+        var prompts = RailGame_ExplainUIControl.instance!;
+        prompts.ShowFeedbackUI(true);
+        world.Host.Step(1);
+        prompts.ShowFeedbackUI(false);
+        world.Host.Step(1);
+        Assert.True(prompts.ui_Fail.ActiveSelf);
+        world.Host.Step(0.6);
+        Assert.False(prompts.ui_Fail.ActiveSelf || prompts.ui_Success.ActiveSelf);
+
+        // The third press builds 北京; a wrong one in the same frame must not leave 北京 shown as the task for good.
+        Build("北京", 2);
+        Core.OnChooseBtnClick();
+        var other = Core.cityParent.Find("上海")!.SceneObject.GetComponent<Vuzo.Engine.Collision.BoxCollider>()!;
+        Core.lastModelHit = new Vuzo.Engine.Collision.RaycastHit(other, other.Transform.Position, Vector3.UnitY, 0.2f);
+        Core.OnChooseBtnClick();
+        Assert.Equal(0f, Core.timeSlider.Value);
+        world.Host.Step(0.05);
+        Assert.Equal("上海", Core.currentObj.Content);
+    }
+
+    [Fact]
+    public void APinchZoomMidRunKeepsTheTrainOnItsTrack()
+    {
+        world.Login("13900000037");
+        Play();
+        InFileOrder();
+        Build("北京");
+        world.Host.Step(0.05);
+        Build("上海");
+        world.Host.Step(0.05);
+        Trace("京沪线", false);
+        world.Host.Step(1);
+        var train = Core.carParent!.GetChild(0);
+        var onTrack = train.LocalPosition;
+        Core.cityAndRailway.Transform.LocalScale = new Vector3(1.5f);
+        Assert.Equal(Core.cityAndRailway.Transform.TransformPoint(onTrack), train.Position);
+        var curve = RailwayBoardBuilder.Curve(Line("京沪线").wayPoints);
+        Assert.True(curve.Min(p => Vector3.Distance(p, onTrack)) < 0.002f, "the train is off its curve");
+    }
 }
