@@ -2,7 +2,6 @@ using System.Numerics;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Ar;
 using Vuzo.Client.Ui;
-using Vuzo.Common.Games;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
@@ -11,7 +10,7 @@ using Vuzo.Engine.Ui.Typography;
 namespace Vuzo.Client.Games.Railway;
 
 /// <summary>"Vuzo_RailwayGame": the AR scene with the railway map card alone. Its content (the card's first child, at
-/// the board's card scale) carries <see cref="RailGame_TargetControl"/>; back leads to the entry screen, and a board
+/// the card's own scale) carries <see cref="RailGame_TargetControl"/>; back leads to the entry screen, and a board
 /// that cannot be loaded says so with the same way back.</summary>
 public static class RailwayGameSceneBuilder
 {
@@ -24,7 +23,6 @@ public static class RailwayGameSceneBuilder
         var ctrl = ARSceneBuilder.Build([ARCardCatalogue.Find(CardName)!], target =>
         {
             holder = (RailGame_TargetControl)ARSceneBuilder.Content(target, o => o.AddComponent<RailGame_TargetControl>());
-            holder.Transform.LocalScale = new Vector3(RailwayBoard.CardScale);
             return holder;
         }, c => c.Button_RailwayGameBackHome);
         var target = ctrl.imageTarget_Groups!.Find(CardName)!.SceneObject;

@@ -45,7 +45,12 @@ public static class RailwayTemplate
         coreObject.AddComponent<AudioSource>().PlayOnAwake = false;
         var paths = coreObject.AddComponent<RailWayPointManager>();
         var core = coreObject.AddComponent<LaserManager>();
-        var built = RailwayBoardBuilder.Build(root.Transform, files, paths, new RailwayBoardBuilder.Templates(train));
+        // Board space: the waypoints' units at the card's scale, lying on the card (the holder places the template
+        // 0.009 below it); the screen canvas beside it stays unscaled.
+        var space = new SceneObject("BoardSpace", root.Transform, null);
+        space.Transform.LocalPosition = new Vector3(0, -RailGame_TargetControl.LoadedPosition.Y, 0);
+        space.Transform.LocalScale = new Vector3(RailwayBoard.CardScale);
+        var built = RailwayBoardBuilder.Build(space.Transform, files, paths, new RailwayBoardBuilder.Templates(train));
         (core.cityAndRailway, core.cityParent, core.railwayParent, core.cityNameTags) = (built.Board, built.Cities, built.Lines, built.NameTags);
         var zoom = coreObject.AddComponent<RailGame_DragMap>();
         (zoom.target, zoom.maxScale, zoom.mixScale) = (built.Board.Transform, MaxScale, MinScale);

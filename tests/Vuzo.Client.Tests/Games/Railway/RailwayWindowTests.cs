@@ -93,6 +93,7 @@ public sealed class RailwayWindowTests : IDisposable
     private static IEnumerator Play(string reply, bool finish, Action seen)
     {
         User.Instance.HandleLoginReply(reply, null, null);
+        Vuzo.Engine.Storage.Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
         Vuzo.Engine.SceneManagement.Scenes.Load(Vuzo.Client.App.Navigation.SceneGroupTable.Vuzo_RailwayGame);
         yield return Wait.NextFrame;
         yield return Wait.Seconds(0.3f);
