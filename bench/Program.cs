@@ -42,6 +42,7 @@ public static class Program
         ("globe", "the globe card: found to earth shown and its main-thread copy; a country pick against every collider", Globe.GlobeBench.Run),
         ("puzzle-frame", "a province puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Provinces),
         ("neighbours-frame", "a 高级 neighbour puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Neighbours),
+        ("railway", "the railway game mid-play on its card vs raw Raylib drawing the same meshes; the two aiming rays of a physics step", Games.RailwayBenchmark.Run),
         ("puzzle-ranking", "a level's ranking over 10,000 stored results, requests per second vs bare Kestrel", Games.ProvinceRankingBenchmark.Run),
         ("achievement-rank", "the achievement ranking over 10,000 pupils' topic results, requests per second vs bare Kestrel", Teaching.AchievementRankBenchmark.Run),
         ("webimage", "50 avatars into a scrolling list from the local server, cold and then cached vs a direct decode", Images.WebImageBench.Run),

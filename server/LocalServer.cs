@@ -148,6 +148,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Services.AddAddressLimits(options.Limits);
         builder.Services.AddSingleton(new RegionTable(RegionTable.DefaultFile));
         builder.Services.AddSingleton(new Teaching.TopicList(Teaching.TopicList.DefaultFile));
+        builder.Services.AddSingleton(sp => new Games.GameContent(options.ContentFolder ?? ContentFiles.DefaultFolder, sp.GetRequiredService<ILogger<Games.GameContent>>()));
 
         var app = builder.Build();
         app.UseMiddleware<ErrorReplyMiddleware>();

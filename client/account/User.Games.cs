@@ -11,7 +11,7 @@ namespace Vuzo.Client.Account;
 /// Each game's ranking and upload are the same calls under its own key.</summary>
 public sealed partial class User
 {
-    public const string ProvinceGame = "province", NeighboursGame = "around";
+    public const string ProvinceGame = "province", NeighboursGame = "around", RailwayGame = "railway";
 
     /// <summary>Fetches "{0}/game/time"; <paramref name="done"/> gets the reply text, or null when the transfer failed (no
     /// toast: the game retries and then shows its error panel). The busy overlay stays as it is.</summary>
@@ -28,6 +28,12 @@ public sealed partial class User
 
     public void UpdateNeighboursGameData(int level, int score, string time, int maxCombo, string sessionToken, Action? callback = null) =>
         UpdateGameData(NeighboursGame, level, score, time, maxCombo, sessionToken, callback);
+
+    public void GetRailWayGameRankList(int level, int local, string sessionToken, ReplyCallback callback) =>
+        StartRoutine(GameRankList(RailwayGame, level, local, sessionToken, callback));
+
+    public void UpdateRailWayGameData(int level, int score, string time, int maxCombo, string sessionToken, Action? callback = null) =>
+        UpdateGameData(RailwayGame, level, score, time, maxCombo, sessionToken, callback);
 
     private IEnumerator GameTime(Action<string?> done)
     {

@@ -9,6 +9,7 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Startup;
 using Vuzo.Client.Games.Neighbours;
 using Vuzo.Client.Games.Puzzle;
+using Vuzo.Client.Games.Railway;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Lessons;
 using Vuzo.Client.Media;
@@ -27,7 +28,7 @@ public static class SceneTable
 
     /// <summary>The scenes a user reaches only once logged in.</summary>
     public static bool NeedsUser(string scene) => scene is UserHelper.HomeStudent or UserHelper.HomeQpx or UserHelper.HomeDoziZo or SceneGroupTable.Vuzo_GameChoose
-        or SceneGroupTable.Vuzo_ProvincesGame or SceneGroupTable.Vuzo_NeighboursGame or ARSceneBuilder.SceneName or SceneGroupTable.Vuzo_ChooseMovie or SceneGroupTable.Vuzo_VedioPlay;
+        or SceneGroupTable.Vuzo_ProvincesGame or SceneGroupTable.Vuzo_NeighboursGame or SceneGroupTable.Vuzo_RailwayGameChoose or SceneGroupTable.Vuzo_RailwayGame or ARSceneBuilder.SceneName or SceneGroupTable.Vuzo_ChooseMovie or SceneGroupTable.Vuzo_VedioPlay;
 
     /// <summary>Opens a scene straight from the command line: one that needs a user logs a guest in first (on the server
     /// the deployment names, the embedded one by default). It stands in for the login road, where the user has closed
@@ -63,6 +64,9 @@ public static class SceneTable
         Add(GlobeScenes.Achievement.WorldAchievementSceneBuilder.SceneName, GlobeScenes.Achievement.WorldAchievementSceneBuilder.Build);
         Add(GlobeScenes.Achievement.ChinaAchievementSceneBuilder.SceneName, GlobeScenes.Achievement.ChinaAchievementSceneBuilder.Build);
         ARSceneBuilder.Register();
+        RailwayTemplate.Register();
+        Add(SceneGroupTable.Vuzo_RailwayGameChoose, RailwayChooseBuilder.Build);
+        Add(SceneGroupTable.Vuzo_RailwayGame, RailwayGameSceneBuilder.Build);
     }
 
     /// <summary>Every scene is fitted to the screen's shape after its builder has run.</summary>

@@ -37,7 +37,11 @@ public static class ARSceneBuilder
         SceneCatalog.Register(SceneName, Build);
     }
 
-    public static void Build()
+    public static void Build() => Build(ARCardCatalogue.All, _ => null, c => c.Button_BackHome);
+
+    /// <summary>An AR scene of these cards. <paramref name="content"/> may put a card's content object on its target (and
+    /// give its loader the progress display); <paramref name="back"/> is what the back button does.</summary>
+    public static ARScene_Ctrl Build(IReadOnlyList<ARCardInfo> cards, Func<Transform, ContentTemplateLoader?> content, Func<ARScene_Ctrl, Action> back)
     {
         var camera = new SceneObject("ARCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.Depth;
@@ -61,7 +65,7 @@ public static class ARSceneBuilder
         var objectGroup = new SceneObject("ObjectTargets").Transform;
         var loaders = new List<ContentTemplateLoader>();
         var globes = new List<Globe_LoadTarget>();
-        foreach (var card in ARCardCatalogue.All)
+        foreach (var card in cards)
         {
             session.AddCard(new ArCard(card.Name, Resources.PathOf(card.PictureFile), card.WidthMm / 1000, card.HeightMm / 1000));
             var target = new SceneObject(card.Name);
@@ -70,14 +74,15 @@ public static class ARSceneBuilder
             else target.AddComponent<ImageTarget>().Tracker = imageTracker;
             target.AddComponent<DefaultTrackable_Ctrl>();
             // One content object per card (the found card shows its first child): its own, or the title plate.
-            if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
+            if (content(target.Transform) is { } own) loaders.Add(own);
+            else if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
             else if (card.Name == GlobeTemplate.Name) globes.Add(BuildGlobeContent(target.Transform));
             else if (card.Name == TerrainBoardBuilder.CardName) TerrainBoardBuilder.Build().Transform.SetParent(target.Transform, false);
             else BuildTitlePlate(target.Transform, card);
         }
-        ChineseMapContent.Fill(imageGroup.Find(ChineseMapContent.CardName)!);
+        if (imageGroup.Find(ChineseMapContent.CardName) is { } chinaMap) ChineseMapContent.Fill(chinaMap);
 
         var holder = new SceneObject("ARScene_Ctrl");
         var ctrl = holder.AddComponent<ARScene_Ctrl>();
@@ -88,11 +93,12 @@ public static class ARSceneBuilder
         ctrl.myAudio.PlayOnAwake = false;
         ctrl.btnClick = SoundClips.Load(SoundClips.Click);
         ctrl.RecManager = holder.AddComponent<RECManager>();
-        var progress = BuildScreen(ctrl, session);
+        var progress = BuildScreen(ctrl, session, back(ctrl));
         foreach (var loader in loaders) (loader.loadingImg, loader.loadingTex, loader.progressText) = (progress.Fill, progress.Message, progress.Percent);
         foreach (var globe in globes) (globe.loadingBar, globe.captionText, globe.percentText) = (progress.Fill, progress.Message, progress.Percent);
         GlobeCameraRig.Add(camera.SceneObject);
         TipsCanvasBuilder.AddToScene();
+        return ctrl;
     }
 
     /// <summary>The cards whose content is loaded from a template: the display stand, the model box and the terrain lab.</summary>
@@ -105,7 +111,7 @@ public static class ARSceneBuilder
     };
 
     /// <summary>The target's content object (hidden until the card is found) with its loader on it.</summary>
-    private static ContentTemplateLoader Content(Transform target, Func<SceneObject, ContentTemplateLoader> loader)
+    public static ContentTemplateLoader Content(Transform target, Func<SceneObject, ContentTemplateLoader> loader)
     {
         var content = new SceneObject(target.SceneObject.Name + "_Content");
         content.Transform.SetParent(target, false);
@@ -172,7 +178,7 @@ public static class ARSceneBuilder
         return effect;
     }
 
-    private static ARLoadingOverlay.Progress BuildScreen(ARScene_Ctrl ctrl, ArSession session)
+    private static ARLoadingOverlay.Progress BuildScreen(ARScene_Ctrl ctrl, ArSession session, Action backHome)
     {
         var canvas = UiFactory.CreateCanvas("Canvas");
         ctrl.graphicRaycaster = canvas.SceneObject.AddComponent<GraphicRaycaster>();
@@ -182,7 +188,7 @@ public static class ARSceneBuilder
         ctrl.panel_TrackingLostTips = Pill(root, "panel_TrackingLostTips", "卡片不见啦，请把识图卡片重新放进画面", new Vector2(620, 64), Theme.Toast, Color.White).At(0, 250).SceneObject;
         ctrl.panel_TrackingLostTips.SetActive(false);
 
-        Button(root, "Button_Back", "‹ 返回", new Vector2(150, 64), primary: false, ctrl.Button_BackHome).At(-570, 323);
+        Button(root, "Button_Back", "‹ 返回", new Vector2(150, 64), primary: false, backHome).At(-570, 323);
         var close = Button(root, "button_Close", "关闭", new Vector2(150, 64), primary: false, ctrl.Buttton_Close).At(570, 323);
         ctrl.button_Close = close.SceneObject;
         ctrl.button_Close.SetActive(false);

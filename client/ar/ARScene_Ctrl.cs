@@ -287,7 +287,7 @@ public sealed class ARScene_Ctrl : Behaviour
 
     /// <summary>Opens a page of the configured web host only: a host setting that makes the address point elsewhere
     /// (a path or credentials in it) opens nothing.</summary>
-    private static void OpenWebPage(string scheme, string path)
+    public static void OpenWebPage(string scheme, string path)
     {
         var host = ServerAddresses.Http(DeploymentSettings.Current.webPageHost, scheme);
         if (WebPage(host, path) is { } url) SystemBrowser.Open(url);

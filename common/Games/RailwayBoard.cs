@@ -14,23 +14,17 @@ public sealed record RailwayBoard(float[] Card, RailwayLine[] Lines, RailwayCity
     public const string File = Folder + "/board.json", Model = Folder + "/board.glb";
 
     /// <summary>The track picture of the lines' "_Tex1" slot: u from 0 to 1 across its width; an offset of −0.25 shows
-    /// the bare track, 0.25 the whole line laid (see <see cref="TrackBare"/>).</summary>
+    /// the bare track, 0.25 the whole line laid.</summary>
     public const string Track = Folder + "/track.png";
 
     /// <summary>The board's top picture (also inside board.glb) and the printed card's face drawn from the same map.</summary>
     public const string Picture = Folder + "/board.png", CardFace = Folder + "/card.png";
 
-    /// <summary>The task list ("Text/city"): { "CityAndRailway": [ { "name", "type" } ] }.</summary>
-    public const string CityData = "Vuzo/Text/city.json";
+    /// <summary>Metres of a printed card this wide per board unit: the board covers exactly <see cref="Card"/>.</summary>
+    public float MetresPerUnit(float cardWidthMetres) => cardWidthMetres / (Card[2] - Card[0]);
 
-    /// <summary>The "_Tex1" offsets: the bare track and the whole line.</summary>
-    public const float TrackBare = -0.25f, TrackWhole = 0.25f;
-
-    /// <summary>What a task's type says.</summary>
-    public const string CityType = "城市", LineType = "铁路线";
-
-    /// <summary>The scenery cities' object name.</summary>
-    public const string OtherCity = "OtherCity";
+    /// <summary>The middle of the card's rectangle (x, z), which stands at the card's middle.</summary>
+    public (float X, float Z) CardMiddle() => ((Card[0] + Card[2]) / 2, (Card[1] + Card[3]) / 2);
 
     public static readonly JsonSerializerOptions Json = new()
     {

@@ -22,24 +22,25 @@ internal static class GameEndpoints
             Results.Text((clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0).ToString("0.000", CultureInfo.InvariantCulture), "text/plain; charset=utf-8"));
         foreach (var kind in GameKind.All)
         {
-            api.MapPost("/game/" + kind.Key + "/update", (HttpContext http, IVuzoStore store, TimeProvider clock) => UpdateAsync(http, store, clock, kind)).RequireSession();
+            api.MapPost("/game/" + kind.Key + "/update", (HttpContext http, IVuzoStore store, TimeProvider clock, GameContent content) => UpdateAsync(http, store, clock, content, kind)).RequireSession();
             api.MapPost("/game/" + kind.Key + "/{level}", (HttpContext http, IVuzoStore store, string level) => RankingAsync(http, store, kind, level)).RequireSession();
         }
     }
 
-    private static async Task<IResult> UpdateAsync(HttpContext http, IVuzoStore store, TimeProvider clock, GameKind kind)
+    private static async Task<IResult> UpdateAsync(HttpContext http, IVuzoStore store, TimeProvider clock, GameContent content, GameKind kind)
     {
         var session = SessionFilter.Current(http);
         var user = await store.FindUserAsync(session.UserId) ?? throw new ReplyException(ReplyCode.SessionInvalid, "登录已失效，请重新登录");
         if (user.Mobile is null) throw ReplyException.BadInput(GuestRefused);
         var form = await FormFields.ReadAsync(http);
         var level = Level(form.Optional("level", 4), kind);
+        var tasks = kind.Tasks(content) ?? throw new ReplyException(ReplyCode.ServerError, "暂时无法保存成绩，请稍后再试");
         var combo = Int(form.Optional("maxCombo", 4));
-        if (combo is not { } maxCombo || maxCombo < 0 || maxCombo > kind.MaxCombo) throw ReplyException.BadInput("连击数不正确");
+        if (combo is not { } maxCombo || maxCombo < 0 || maxCombo > tasks) throw ReplyException.BadInput("连击数不正确");
         var time = form.Optional("time", 16);
         if (!float.TryParse(time, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0)
             throw ReplyException.BadInput("用时不正确");
-        if (Int(form.Optional("score", 10)) is not { } score || Math.Abs((long)score - kind.Total(seconds, maxCombo)) > 1)
+        if (Int(form.Optional("score", 10)) is not { } score || !kind.Fits(seconds, maxCombo, score, tasks))
             throw ReplyException.BadInput("成绩与用时不符，未能保存");
         await store.AddGameResultAsync(user.Id, new GameResult(kind.Key, level, score, seconds, maxCombo), clock.GetUtcNow());
         return Reply.Ok();

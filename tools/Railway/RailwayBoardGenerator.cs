@@ -97,12 +97,12 @@ public sealed class RailwayBoardGenerator : INpmDataSet
         BoardModel.Write(Path.Combine(outputFolder, RailwayBoard.Model), board, terraces, curves, boardPng);
         files.Add(RailwayBoard.Model);
 
-        var tasksFile = Path.Combine(outputFolder, RailwayBoard.CityData);
+        var tasksFile = Path.Combine(outputFolder, RailwayTasks.File);
         Directory.CreateDirectory(Path.GetDirectoryName(tasksFile)!);
-        var entries = lineRecords.Select(l => new { name = l.Name, type = RailwayBoard.LineType })
-            .Concat(cities.Where(c => c.Task).Select(c => new { name = c.Name, type = RailwayBoard.CityType }));
+        var entries = lineRecords.Select(l => new { name = l.Name, type = RailwayTasks.Line })
+            .Concat(cities.Where(c => c.Task).Select(c => new { name = c.Name, type = RailwayTasks.City }));
         File.WriteAllText(tasksFile, JsonSerializer.Serialize(new { CityAndRailway = entries }, new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
-        files.Add(RailwayBoard.CityData);
+        files.Add(RailwayTasks.File);
 
         var licence = RailwayBoard.Folder + "/" + MapGenerator.LicenceFile(Cities);
         File.WriteAllText(Path.Combine(outputFolder, licence), PackageLicence.Text(citiesPackage));

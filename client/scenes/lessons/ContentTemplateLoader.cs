@@ -23,14 +23,15 @@ public abstract class ContentTemplateLoader : Behaviour
     [NotCopied] private Routine? loading;
 
     /// <summary>Loads the template at <paramref name="path"/>; <paramref name="loaded"/> gets its copy (already under this
-    /// object) before the overlay closes, <paramref name="failed"/> runs after the student was told.</summary>
-    protected void LoadTemplate(string path, Action<SceneObject> loaded, Action? failed = null)
+    /// object) before the overlay closes, <paramref name="failed"/> runs after the student was told (with
+    /// <paramref name="failedMessage"/>).</summary>
+    protected void LoadTemplate(string path, Action<SceneObject> loaded, Action? failed = null, string failedMessage = TemplateProgress.FailedMessage)
     {
-        loading = StartRoutine(Load(path, loaded, failed));
+        loading = StartRoutine(Load(path, loaded, failed, failedMessage));
         ResourcesLoading.Show();
     }
 
-    private IEnumerator Load(string path, Action<SceneObject> loaded, Action? failed)
+    private IEnumerator Load(string path, Action<SceneObject> loaded, Action? failed, string failedMessage)
     {
         loadRequest = Templates.LoadAsync(path);
         TemplateProgress.Begin(loadingImg, loadingTex, progressText);
@@ -40,7 +41,7 @@ public abstract class ContentTemplateLoader : Behaviour
         var copy = loadRequest.Failed ? null : Templates.Instantiate(loadRequest.Name, Transform);
         if (copy is null)
         {
-            TemplateProgress.Fail(loadRequest);
+            TemplateProgress.Fail(loadRequest, failedMessage);
             failed?.Invoke();
             yield break;
         }

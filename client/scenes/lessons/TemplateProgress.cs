@@ -30,10 +30,10 @@ public static class TemplateProgress
     public static string Percent(float progress) => ((int)(progress * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     /// <summary>A load that ended without a template: logged, overlay closed, the student told.</summary>
-    public static void Fail(TemplateLoad load)
+    public static void Fail(TemplateLoad load, string message = FailedMessage)
     {
         Log.Warn("content template could not be loaded: " + load.Name);
         ResourcesLoading.Close();
-        Messages.ShowMessage(FailedMessage);
+        Messages.ShowMessage(message);
     }
 }

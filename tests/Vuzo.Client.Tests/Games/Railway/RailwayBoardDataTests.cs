@@ -71,13 +71,13 @@ public sealed class RailwayBoardDataTests
     [Fact]
     public void The_task_list_holds_the_nine_lines_in_table_order_then_the_cities_where_they_end_or_meet()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Generated, RailwayBoard.CityData)));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Generated, RailwayTasks.File)));
         var tasks = doc.RootElement.GetProperty("CityAndRailway").EnumerateArray()
             .Select(e => (Name: e.GetProperty("name").GetString()!, Type: e.GetProperty("type").GetString()!)).ToList();
         Assert.Equal(tasks.Count, tasks.Select(t => t.Name).Distinct().Count());
         Assert.Equal(["京包—包兰线", "沪昆线", "陇海—兰新线", "宝成—成昆线", "焦柳线", "京哈—京广线", "京沪线", "京九线", "青藏线"], tasks.Take(9).Select(t => t.Name));
-        Assert.All(tasks.Take(9), t => Assert.Equal(RailwayBoard.LineType, t.Type));
-        Assert.All(tasks.Skip(9), t => Assert.Equal(RailwayBoard.CityType, t.Type));
+        Assert.All(tasks.Take(9), t => Assert.Equal(RailwayTasks.Line, t.Type));
+        Assert.All(tasks.Skip(9), t => Assert.Equal(RailwayTasks.City, t.Type));
         var cities = tasks.Skip(9).Select(t => t.Name).ToList();
         Assert.Equal(Board.Cities.Where(c => c.Task).Select(c => c.Name), cities);
         Assert.All(new[] { "北京", "上海", "广州", "郑州", "徐州", "株洲", "包头", "兰州", "宝鸡", "成都", "昆明", "哈尔滨", "乌鲁木齐", "西宁", "拉萨" }, c => Assert.Contains(c, cities));
