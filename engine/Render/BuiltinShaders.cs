@@ -17,6 +17,7 @@ internal static class BuiltinShaders
     public const string DarkEffect = "Vuzo/DarkEffect";
     public const string Particle = "Vuzo/Particle";
     public const string Line = "Vuzo/Line";
+    public const string ScreenLine = "Vuzo/ScreenLine";
     public const string SkyboxPanorama = "Vuzo/SkyboxPanorama";
     public const string SkyboxCube = "Vuzo/SkyboxCube";
 
@@ -36,6 +37,7 @@ internal static class BuiltinShaders
         DarkEffect => ("standard.vs", "darkeffect.fs", BlendMode.Opaque, false),
         Particle => ("particle.vs", "particle.fs", BlendMode.Additive, true),
         Line => ("standard.vs", "unlit.fs", BlendMode.Transparent, false),
+        ScreenLine => ("screenline.vs", "unlit.fs", BlendMode.Transparent, false),
         SkyboxPanorama => ("sky.vs", "skypanorama.fs", BlendMode.Opaque, false),
         SkyboxCube => ("sky.vs", "skycube.fs", BlendMode.Opaque, false),
         _ => null,
