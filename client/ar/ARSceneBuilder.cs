@@ -128,14 +128,9 @@ public static class ARSceneBuilder
         content.SetActive(false);
     }
 
-    /// <summary>The world map card's content: its loader, which places the map when the card is first found.</summary>
-    private static void BuildWorldMapContent(Transform target)
-    {
-        var content = new SceneObject("Content");
-        content.Transform.SetParent(target, false);
-        content.SetActive(false);
-        content.AddComponent<WorldMap_LoadTarget>();
-    }
+    /// <summary>The world map card's content: its loader, which places the map when the card is first found, with its
+    /// progress pill.</summary>
+    private static void BuildWorldMapContent(Transform target) => MapContent.Fill<WorldMap_LoadTarget>(target);
 
     /// <summary>The highlight round a pressed stand button: an orange ring in the button's plane, a little in front of it,
     /// in canvas units (the stand puts it under the button).</summary>
