@@ -31,14 +31,18 @@ public sealed class ChinaTerritory
         }
         foreach (var piece in GeoReading.Polygons(GeoReading.Polygonal(chinaOutline.Difference(covered))))
         {
-            var owner = cut.MaxBy(d => SharedBorder(piece, d.Value)).Key;
-            if (SharedBorder(piece, cut[owner]) <= 0) owner = cut.MinBy(d => d.Value.Distance(piece)).Key;
+            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value))).MaxBy(d => d.Length);
+            var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => d.Value.Distance(piece)).Key;
             cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
         }
         Divisions = cut;
         // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
         Outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(cut.Values.ToArray()).Union());
+        // Every neighbour's gap is looked for in the same margin round the outline: buffered once.
+        margin = new Lazy<Geometry>(() => Outline.Buffer(SliverDegrees));
     }
+
+    private readonly Lazy<Geometry> margin;
 
     private static double SharedBorder(Geometry piece, Geometry division) =>
         piece.EnvelopeInternal.Intersects(division.EnvelopeInternal) ? piece.Boundary.Intersection(division.Buffer(1e-6)).Length : 0;
@@ -47,7 +51,7 @@ public sealed class ChinaTerritory
     public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others)
     {
         var outside = GeoReading.Polygonal(country.Difference(Outline));
-        var gap = GeoReading.Polygonal(Outline.Buffer(SliverDegrees).Intersection(outside.Buffer(SliverDegrees)).Difference(Outline).Difference(outside));
+        var gap = GeoReading.Polygonal(margin.Value.Intersection(outside.Buffer(SliverDegrees)).Difference(Outline).Difference(outside));
         foreach (var other in others)
             if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
         return GeoReading.Valid(outside.Union(gap));
