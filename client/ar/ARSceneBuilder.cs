@@ -143,14 +143,9 @@ public static class ARSceneBuilder
         content.SetActive(false);
     }
 
-    /// <summary>The world map card's content: its loader, which places the map when the card is first found.</summary>
-    private static void BuildWorldMapContent(Transform target)
-    {
-        var content = new SceneObject("Content");
-        content.Transform.SetParent(target, false);
-        content.SetActive(false);
-        content.AddComponent<WorldMap_LoadTarget>();
-    }
+    /// <summary>The world map card's content: its loader, which places the map when the card is first found, with its
+    /// progress pill.</summary>
+    private static void BuildWorldMapContent(Transform target) => MapContent.Fill<WorldMap_LoadTarget>(target);
 
     /// <summary>The globe card's content: its loader, which puts the globe on the card when it is found.</summary>
     private static Globe_LoadTarget BuildGlobeContent(Transform target)

@@ -19,6 +19,7 @@ internal static class BuiltinShaders
     public const string Fade = "Vuzo/Fade";
     public const string Particle = "Vuzo/Particle";
     public const string Line = "Vuzo/Line";
+    public const string ScreenLine = "Vuzo/ScreenLine";
     public const string SkyboxPanorama = "Vuzo/SkyboxPanorama";
     public const string SkyboxCube = "Vuzo/SkyboxCube";
 
@@ -40,6 +41,7 @@ internal static class BuiltinShaders
         Fade => ("standard.vs", "fade.fs", BlendMode.Transparent, false),
         Particle => ("particle.vs", "particle.fs", BlendMode.Additive, true),
         Line => ("standard.vs", "unlit.fs", BlendMode.Transparent, false),
+        ScreenLine => ("screenline.vs", "unlit.fs", BlendMode.Transparent, false),
         SkyboxPanorama => ("sky.vs", "skypanorama.fs", BlendMode.Opaque, false),
         SkyboxCube => ("sky.vs", "skycube.fs", BlendMode.Opaque, false),
         _ => null,

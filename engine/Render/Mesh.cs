@@ -12,6 +12,7 @@ public sealed class Mesh : IDisposable
     private Vector3[] vertices = Array.Empty<Vector3>();
     private Vector3[] normals = Array.Empty<Vector3>();
     private Vector2[] uv = Array.Empty<Vector2>();
+    private Vector2[] uv2 = Array.Empty<Vector2>();
     private Color[] colors = Array.Empty<Color>();
     private int[] triangles = Array.Empty<int>();
     private int[][] subMeshes = { Array.Empty<int>() };
@@ -34,6 +35,8 @@ public sealed class Mesh : IDisposable
 
     public Vector3[] Normals { get => normals; set { normals = value ?? Array.Empty<Vector3>(); Changed(); } }
     public Vector2[] Uv { get => uv; set { uv = value ?? Array.Empty<Vector2>(); Changed(); } }
+    /// <summary>A second pair of values per vertex, for shaders that need more than positions, normals, uvs and colours.</summary>
+    public Vector2[] Uv2 { get => uv2; set { uv2 = value ?? Array.Empty<Vector2>(); Changed(); } }
     public Color[] Colors { get => colors; set { colors = value ?? Array.Empty<Color>(); Changed(); } }
     /// <summary>All triangles (every submesh); assigning makes one submesh.</summary>
     public int[] Triangles { get => triangles; set { subMeshes = new[] { value ?? Array.Empty<int>() }; triangles = subMeshes[0]; Changed(); } }
@@ -140,6 +143,7 @@ public sealed class Mesh : IDisposable
             if ((uint)t >= (uint)vertices.Length) return "triangle index " + t.ToString(CultureInfo.InvariantCulture) + " out of range";
         if (normals.Length != 0 && normals.Length != vertices.Length) return "normal count differs from vertex count";
         if (uv.Length != 0 && uv.Length != vertices.Length) return "uv count differs from vertex count";
+        if (uv2.Length != 0 && uv2.Length != vertices.Length) return "second uv count differs from vertex count";
         if (colors.Length != 0 && colors.Length != vertices.Length) return "colour count differs from vertex count";
         return null;
     }

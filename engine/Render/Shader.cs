@@ -5,7 +5,8 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Engine.Render;
 
 /// <summary>A GLSL 330 program with the material properties it reads. Properties are the uniforms whose names start with
-/// an underscore; the engine fills _Time, _ScreenSize, _ViewPos, _Ambient and the _Light arrays itself.
+/// an underscore; the engine fills _Time, _ScreenSize, _CameraSize (the drawing camera's pixels), _ViewPos, _Ambient and
+/// the _Light arrays itself.
 /// A shader that does not compile is logged once and drawn with the magenta fallback.</summary>
 public sealed partial class Shader
 {
@@ -13,7 +14,7 @@ public sealed partial class Shader
     private static readonly ConcurrentDictionary<string, Shader> Builtins = new(StringComparer.Ordinal);
     private static readonly HashSet<string> EngineUniforms = new(StringComparer.Ordinal)
     {
-        "_Time", "_ScreenSize", "_ViewPos", "_Ambient", "_LightCount", "_LightVector", "_LightColor",
+        "_Time", "_ScreenSize", "_CameraSize", "_ViewPos", "_Ambient", "_LightCount", "_LightVector", "_LightColor",
     };
 
     public Shader(string name, string vertexSource, string fragmentSource, BlendMode blend = BlendMode.Opaque, int? renderQueue = null, bool instancing = false)
@@ -25,6 +26,7 @@ public sealed partial class Shader
         RenderQueue = renderQueue ?? (blend == BlendMode.Opaque ? Render.RenderQueue.Geometry : Render.RenderQueue.Transparent);
         SupportsInstancing = instancing;
         Properties = ParseProperties(vertexSource + "\n" + fragmentSource);
+        HasLightVariants = fragmentSource.Contains("NO_SPECULAR", StringComparison.Ordinal) || fragmentSource.Contains("DIRECTIONAL_ONLY", StringComparison.Ordinal);
     }
 
     public string Name { get; }
@@ -35,6 +37,9 @@ public sealed partial class Shader
     /// <summary>The vertex shader reads per-copy matrices when INSTANCING is defined.</summary>
     public bool SupportsInstancing { get; }
     public IReadOnlyList<ShaderProperty> Properties { get; }
+    /// <summary>The fragment source reads NO_SPECULAR or DIRECTIONAL_ONLY: the window host compiles it without the
+    /// specular term for materials whose _Specular is 0, and without point lights while none shines.</summary>
+    public bool HasLightVariants { get; }
 
     /// <summary>Set by the window host when the program failed to compile (the same sources fail on every window).</summary>
     public bool Failed { get; internal set; }

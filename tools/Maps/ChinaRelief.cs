@@ -1,3 +1,5 @@
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Simplify;
 using Vuzo.Common.Maps;
 
 namespace Vuzo.Assets.Maps;
@@ -11,6 +13,15 @@ public static class ChinaRelief
     public const string File = "maps/china-relief.glb";
     public const float NeighbourSlab = 0.02f, AreaLift = 0.004f;
 
+    // The land around China is context: its coasts at Natural Earth's finest detail gave most of the map's vertices
+    // (a vertex every few hundred metres, where a pixel of the card's map spans kilometres). Simplified to within a
+    // kilometre of the land grown by a kilometre, so the outline never falls inside the true one and no seam opens along
+    // China's border (what overlaps lies under China's relief, which stands higher than the slab).
+    private const double ContextMetres = 1000;
+
+    private static Geometry Context(double[][][][] polygons) =>
+        GeoReading.Valid(TopologyPreservingSimplifier.Simplify(Projected.Read(polygons).Buffer(ContextMetres), ContextMetres));
+
     public static void Write(MapDocument china, ChinaFeatures features, Topography topography, string path)
     {
         var projection = china.Projection.Create();
@@ -21,7 +32,7 @@ public static class ChinaRelief
         }
         var divisions = china.Regions.AsParallel().AsOrdered()
             .Select(r => (r.Key, ReliefMeshes.Region(Projected.Read(r.Polygons), Height))).ToArray();
-        var neighbours = china.Neighbours.Select(r => (r.Key, ReliefMeshes.Region(Projected.Read(r.Polygons), null, NeighbourSlab))).ToArray();
+        var neighbours = china.Neighbours.Select(r => (r.Key, ReliefMeshes.Region(Context(r.Polygons), null, NeighbourSlab))).ToArray();
         var inset = china.Inset!;
         ReliefMeshes.Write(path,
         [
@@ -29,7 +40,7 @@ public static class ChinaRelief
             ("Neighbours", neighbours),
             ("Lakes", features.Lakes.Select(l => (l.Key, ReliefMeshes.Skin(Projected.Read(l.Polygons), (_, _) => l.Metres, AreaLift))).ToArray()),
             ("Areas", features.Areas.Select(a => (a.Key, ReliefMeshes.Skin(Projected.Read(a.Polygons), Height, AreaLift))).ToArray()),
-            ("Inset", [("Islands", ReliefMeshes.Region(Projected.Read(inset.Islands), null)), ("Land", ReliefMeshes.Region(Projected.Read(inset.Land), null, NeighbourSlab))]),
+            ("Inset", [("Islands", ReliefMeshes.Region(Projected.Read(inset.Islands), null)), ("Land", ReliefMeshes.Region(Context(inset.Land), null, NeighbourSlab))]),
         ]);
     }
 }

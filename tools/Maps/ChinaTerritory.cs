@@ -31,30 +31,35 @@ public sealed class ChinaTerritory
         }
         foreach (var piece in GeoReading.Polygons(GeoReading.Polygonal(chinaOutline.Difference(covered))))
         {
-            var owner = cut.MaxBy(d => SharedBorder(piece, d.Value)).Key;
-            if (SharedBorder(piece, cut[owner]) <= 0) owner = cut.MinBy(d => d.Value.Distance(piece)).Key;
+            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value))).MaxBy(d => d.Length);
+            var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => d.Value.Distance(piece)).Key;
             cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
         }
         Divisions = cut;
         // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
         Outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(cut.Values.ToArray()).Union());
+        // Every neighbour's gap is looked for in the same margin round the outline: buffered once.
+        margin = new Lazy<Geometry>(() => Outline.Buffer(SliverDegrees));
     }
+
+    private readonly Lazy<Geometry> margin;
 
     private static double SharedBorder(Geometry piece, Geometry division) =>
         piece.EnvelopeInternal.Intersects(division.EnvelopeInternal) ? piece.Boundary.Intersection(division.Buffer(1e-6)).Length : 0;
 
     /// <summary>A neighbour without China's territory and with the slivers between the two.</summary>
-    public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others) => Cut(Outline, country, others, SliverDegrees);
+    public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others) => Cut(Outline, country, others, SliverDegrees, margin.Value);
 
     /// <summary>The same cut against any territory in any plane (the neighbour puzzle cuts in the map's plane, with a
     /// sliver width in metres): the country loses what lies inside <paramref name="territory"/> and gets the gaps
-    /// narrower than <paramref name="sliver"/> between the two borders that no other country covers.</summary>
-    public static Geometry Cut(Geometry territory, Geometry country, IEnumerable<Geometry> others, double sliver)
+    /// narrower than <paramref name="sliver"/> between the two borders that no other country covers. <paramref name="margin"/>
+    /// is the territory buffered by the sliver width, when the caller keeps it for many countries.</summary>
+    public static Geometry Cut(Geometry territory, Geometry country, IEnumerable<Geometry> others, double sliver, Geometry? margin = null)
     {
         var outside = GeoReading.Polygonal(country.Difference(territory));
         // Farther apart than two sliver widths, the two buffers cannot meet.
         if (!outside.IsWithinDistance(territory, 2 * sliver)) return GeoReading.Valid(outside);
-        var gap = GeoReading.Polygonal(territory.Buffer(sliver).Intersection(outside.Buffer(sliver)).Difference(territory).Difference(outside));
+        var gap = GeoReading.Polygonal((margin ?? territory.Buffer(sliver)).Intersection(outside.Buffer(sliver)).Difference(territory).Difference(outside));
         foreach (var other in others)
             if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
         return GeoReading.Valid(outside.Union(gap));

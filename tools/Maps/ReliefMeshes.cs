@@ -12,7 +12,8 @@ namespace Vuzo.Assets.Maps;
 /// Relief meshes of map regions: each region's top is a grid of <see cref="CellMetres"/> cut to its outline (cells on
 /// the border triangulated as the cut leaves them), raised by the heights a function gives for a plane point, with walls
 /// down to the card along every ring. Axes are the scene's: x east, y up, z north (<see cref="ReliefScale"/>); the u
-/// coordinate reads the colour ramp. Any map's regions can be made so; a null height gives a flat slab.
+/// coordinate reads the colour ramp. Any map's regions can be made so; a null height gives a flat slab, whose top is the
+/// outline's own triangles.
 /// </summary>
 public static class ReliefMeshes
 {
@@ -89,6 +90,12 @@ public static class ReliefMeshes
 
         public void Top(Polygon polygon)
         {
+            // A flat top needs no grid: the outline's own triangles lie in the same plane.
+            if (metres is null)
+            {
+                Triangles(polygon);
+                return;
+            }
             var env = polygon.EnvelopeInternal;
             var prepared = PreparedGeometryFactory.Prepare(polygon);
             var x0 = Math.Floor(env.MinX / CellMetres) * CellMetres;
@@ -107,17 +114,21 @@ public static class ReliefMeshes
                         continue;
                     }
                     var piece = GeoReading.Polygonal(polygon.Intersection(cell));
-                    if (piece.IsEmpty) continue;
-                    var triangles = ConstrainedDelaunayTriangulator.Triangulate(piece);
-                    for (var t = 0; t < triangles.NumGeometries; t++)
-                    {
-                        var c = triangles.GetGeometryN(t).Coordinates;
-                        if (c.Length < 3) continue;
-                        int a = TopVertex(c[0].X, c[0].Y), b = TopVertex(c[1].X, c[1].Y), d = TopVertex(c[2].X, c[2].Y);
-                        if (a == b || b == d || a == d) continue;
-                        Face(a, b, d, Vector3.UnitY);
-                    }
+                    if (!piece.IsEmpty) Triangles(piece);
                 }
+        }
+
+        private void Triangles(Geometry piece)
+        {
+            var triangles = ConstrainedDelaunayTriangulator.Triangulate(piece);
+            for (var t = 0; t < triangles.NumGeometries; t++)
+            {
+                var c = triangles.GetGeometryN(t).Coordinates;
+                if (c.Length < 3) continue;
+                int a = TopVertex(c[0].X, c[0].Y), b = TopVertex(c[1].X, c[1].Y), d = TopVertex(c[2].X, c[2].Y);
+                if (a == b || b == d || a == d) continue;
+                Face(a, b, d, Vector3.UnitY);
+            }
         }
 
         public void Wall(LineString ring, bool outwardIsRight)

@@ -187,15 +187,18 @@ public static class ChineseMapTemplate
 
     private sealed class Materials
     {
-        public readonly Material Border = LineMaterial("MapBorder", Theme.MapBorder);
-        public readonly Material Coast = LineMaterial("MapCoast", Theme.Deep(Theme.MapWater));
+        // The still lines (borders, waters, the inset's) are batches; the features' lines draw themselves point by point.
+        public readonly Material Border = BatchMaterial("MapBorder", Theme.MapBorder);
+        public readonly Material Water = BatchMaterial("MapWater", Theme.MapWater);
+        public readonly Material Dash = BatchMaterial("MapDash", Theme.Ink);
         public readonly Material River = LineMaterial("MapRiver", Theme.MapWater);
         public readonly Material Boundary = LineMaterial("MapBoundary", Theme.MapLine);
         public readonly Material Range = LineMaterial("MapRange", Theme.MapRange);
-        public readonly Material Dash = LineMaterial("MapDash", Theme.Ink);
         public readonly Material Lake = new("Vuzo/Unlit") { Name = "MapLake", Color = Theme.MapWater };
 
         private static Material LineMaterial(string name, Color colour) => new("Vuzo/Line") { Name = name, Color = colour };
+
+        private static Material BatchMaterial(string name, Color colour) => new(LineBatch.Shader) { Name = name, Color = colour };
     }
 
     private static LineRenderer Line(Transform parent, string name, IReadOnlyList<double[]> points, Material material, float pixels)
@@ -212,20 +215,19 @@ public static class ChineseMapTemplate
 
     private static void Borders(Transform parent, MapAtlas atlas, ReliefSurface surface, Materials materials)
     {
-        var holder = new SceneObject("Borders", parent, null).Transform;
-        foreach (var region in atlas.Regions)
-            foreach (var ring in region.Polygons.Select(p => p[0]))
-            {
-                var points = Thinned(ring).Select(c => new Vector3(Units(c[0]), surface.HeightAt(c[0], c[1]) + LineLift, Units(c[1]))).ToArray();
-                if (points.Length < 3) continue;
-                var line = new SceneObject(region.Key, holder, null).AddComponent<LineRenderer>();
-                line.UseWorldSpace = false;
-                line.WidthInPixels = true;
-                line.StartWidth = line.EndWidth = 1.2f;
-                line.Loop = true;
-                line.SharedMaterial = materials.Border;
-                line.SetPositions(points);
-            }
+        var strips = atlas.Regions.SelectMany(region => region.Polygons.Select(p => p[0]))
+            .Select(ring => Thinned(ring).Select(c => new Vector3(Units(c[0]), surface.HeightAt(c[0], c[1]) + LineLift, Units(c[1]))).ToArray())
+            .Where(points => points.Length >= 3)
+            .Select(points => new LineBatch.Strip(points, Loop: true, 1.2f));
+        Batch(parent, "Borders", strips, materials.Border);
+    }
+
+    /// <summary>Still lines of one material drawn as one mesh.</summary>
+    private static void Batch(Transform parent, string name, IEnumerable<LineBatch.Strip> strips, Material material)
+    {
+        var holder = new SceneObject(name, parent, null);
+        holder.AddComponent<MeshFilter>().SharedMesh = LineBatch.Build(name, strips);
+        holder.AddComponent<MeshRenderer>().SharedMaterials = [material];
     }
 
     // Borders drawn every 15 km: the relief's own cells are 25 km, so finer steps show nothing more.
@@ -242,25 +244,16 @@ public static class ChineseMapTemplate
 
     private static void Waters(Transform parent, ChinaFeatures features, ReliefSurface surface, Materials materials)
     {
-        var holder = new SceneObject("Waters", parent, null).Transform;
-        foreach (var river in features.Rivers.Concat(features.OtherRivers))
-            Line(holder, river.Key, river.Points, materials.River, 1.6f);
+        Batch(parent, "Waters", features.Rivers.Concat(features.OtherRivers).Select(r => new LineBatch.Strip(Points(r.Points), Loop: false, 1.6f)), materials.Water);
         foreach (var lake in surface.Lakes) lake.GetComponent<MeshRenderer>()!.SharedMaterials = [materials.Lake];
     }
 
     private static void Inset(Transform parent, MapInset inset, Materials materials)
     {
-        var holder = new SceneObject("InsetLines", parent, null).Transform;
         var y = ReliefScale.Base + LineLift;
-        double[][] frame = [[inset.Frame[0], inset.Frame[1], 0], [inset.Frame[2], inset.Frame[1], 0], [inset.Frame[2], inset.Frame[3], 0], [inset.Frame[0], inset.Frame[3], 0]];
-        var box = Line(holder, "Frame", frame, materials.Dash, 1.5f);
-        box.Loop = true;
-        box.SetPositions(frame.Select(c => new Vector3(Units(c[0]), y, Units(c[1]))).ToArray());
-        for (var i = 0; i < inset.Dashes.Length; i++)
-        {
-            var dash = Line(holder, "Dash" + i, inset.Dashes[i].Select(p => new[] { p[0], p[1], 0.0 }).ToArray(), materials.Dash, 2.5f);
-            dash.SetPositions(inset.Dashes[i].Select(p => new Vector3(Units(p[0]), y, Units(p[1]))).ToArray());
-        }
+        Vector3[] frame = [new(Units(inset.Frame[0]), y, Units(inset.Frame[1])), new(Units(inset.Frame[2]), y, Units(inset.Frame[1])), new(Units(inset.Frame[2]), y, Units(inset.Frame[3])), new(Units(inset.Frame[0]), y, Units(inset.Frame[3]))];
+        var dashes = inset.Dashes.Select(d => new LineBatch.Strip(d.Select(p => new Vector3(Units(p[0]), y, Units(p[1]))).ToArray(), Loop: false, 2.5f));
+        Batch(parent, "InsetLines", dashes.Prepend(new LineBatch.Strip(frame, Loop: true, 1.5f)), materials.Dash);
     }
 
     private static SceneObject Pin(Transform parent, string name, Vector3 at, Color hue, Materials materials, float height = 0.12f)

@@ -60,10 +60,11 @@ public static class WorldMapTemplate
         var plata = new SceneObject("WorldMapPlata", map.Transform, null);
         plata.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
         plata.Transform.LocalScale = PlataScale;
-        plata.AddComponent<MeshFilter>().SharedMesh = WorldMapMeshes.Relief(data.Meshes, PlataScale, SeaTop, LandTop - SeaTop - 0.0006f);
-        var reliefMaterial = new Material("Vuzo/Lit") { Color = new Color(0.8f, 0.8f, 0.8f) };
-        plata.AddComponent<MeshRenderer>().SharedMaterials = [reliefMaterial];
-        look.Add(reliefMaterial);
+        var reliefMesh = WorldMapMeshes.Relief(data.Meshes, PlataScale, SeaTop, LandTop - SeaTop - 0.0006f);
+        plata.AddComponent<MeshFilter>().SharedMesh = reliefMesh;
+        plata.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Lit") { Color = new Color(0.8f, 0.8f, 0.8f) }];
+        // The relief's heights and its sea are vertex colours (the material is already gray).
+        look.Add(reliefMesh);
         relief.worldMapPlata = plata;
 
         var effect = new SceneObject("WorldMapEffect", map.Transform, null);

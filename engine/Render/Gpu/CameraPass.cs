@@ -11,6 +11,7 @@ namespace Vuzo.Engine.Render.Gpu;
 internal sealed class CameraPass
 {
     private const int InstancingThreshold = 4;
+    private const string SpecularProperty = "_Specular";
     private readonly DrawList list = new();
     private readonly GraphicsDevice device;
     private readonly SkyDrawer sky;
@@ -19,6 +20,7 @@ internal sealed class CameraPass
     private int stamp;
     private Camera? current;
     private BlendMode currentBlend = BlendMode.Opaque;
+    private bool pointLights;
 
     public CameraPass(GraphicsDevice device)
     {
@@ -74,6 +76,8 @@ internal sealed class CameraPass
     {
         stamp++;
         current = camera;
+        pointLights = false;
+        foreach (var l in scene.Lights) pointLights |= l.Type == LightType.Point && l.IsActiveAndEnabled;
         device.Binder.Invalidate();
         var (fx, fy, fw, fh) = camera.PixelRect;
         int x = (int)fx, y = (int)fy, w = (int)fw, h = (int)fh;
@@ -171,7 +175,7 @@ internal sealed class CameraPass
                 LineDrawer.Draw(line, item.Material, camera, device.Binder);
                 return;
         }
-        var cs = device.Shaders.Get(item.Material.Shader, false);
+        var cs = device.Shaders.Get(item.Material.Shader, false, Variant(item.Material));
         device.Binder.SetFrameValues(cs, camera, stamp);
         var rl = device.Binder.Bind(cs, item.Material);
         var world = Matrix4x4.Transpose(item.World);
@@ -183,12 +187,18 @@ internal sealed class CameraPass
         if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, Math.Max(64, instances.Length * 2))];
         for (var k = 0; k < count; k++) instances[k] = Matrix4x4.Transpose(opaque[start + k].World);
         var item = opaque[start];
-        var cs = device.Shaders.Get(item.Material.Shader, true);
+        var cs = device.Shaders.Get(item.Material.Shader, true, Variant(item.Material));
         device.Binder.SetFrameValues(cs, camera, stamp);
         var rl = device.Binder.Bind(cs, item.Material);
         foreach (var part in device.Meshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMeshInstanced(part, rl, instances, count);
     }
 
+    private LightVariant Variant(Material material)
+    {
+        if (!material.Shader.HasLightVariants) return LightVariant.Full;
+        var variant = pointLights ? LightVariant.Full : LightVariant.DirectionalOnly;
+        return material.HasProperty(SpecularProperty) && material.GetFloat(SpecularProperty) == 0 ? variant | LightVariant.NoSpecular : variant;
+    }
 
     private void SetBlend(BlendMode mode)
     {

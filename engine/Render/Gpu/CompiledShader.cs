@@ -19,7 +19,7 @@ internal sealed class CompiledShader
     /// <summary>Each property with its location, the location of its _ST vector (textures) and its material map slot.</summary>
     public (ShaderProperty Property, int Location, int StLocation, int Slot)[] Properties { get; set; } = Array.Empty<(ShaderProperty, int, int, int)>();
 
-    public int Time, ScreenSize, ViewPos, Ambient, LightCount, LightVector, LightColor;
+    public int Time, ScreenSize, CameraSize, ViewPos, Ambient, LightCount, LightVector, LightColor;
 
     /// <summary>The camera pass that last set the engine's values.</summary>
     public int Stamp = -1;

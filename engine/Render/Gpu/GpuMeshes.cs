@@ -109,10 +109,13 @@ internal sealed class GpuMeshes
             Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(n * 4)),
+            // No colour (or second uv) array when the mesh has none: the shader then reads white (zeros), and each vertex
+            // costs the software rasteriser less.
+            Colors = mesh.Colors.Length > 0 ? (byte*)Raylib.MemAlloc((uint)(n * 4)) : null,
+            TexCoords2 = mesh.Uv2.Length > 0 ? (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))) : null,
         };
         Vector3[] pos = mesh.Vertices, nor = mesh.Normals;
-        Vector2[] uv = mesh.Uv;
+        Vector2[] uv = mesh.Uv, uv2 = mesh.Uv2;
         Color[] col = mesh.Colors;
         for (var i = 0; i < n; i++)
         {
@@ -123,7 +126,12 @@ internal sealed class GpuMeshes
             m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
             var t = uv.Length > 0 ? uv[s] : Vector2.Zero;
             m.TexCoords[i * 2] = t.X; m.TexCoords[i * 2 + 1] = t.Y;
-            var c = col.Length > 0 ? col[s] : Color.White;
+            if (uv2.Length > 0)
+            {
+                m.TexCoords2[i * 2] = uv2[s].X; m.TexCoords2[i * 2 + 1] = uv2[s].Y;
+            }
+            if (col.Length == 0) continue;
+            var c = col[s];
             m.Colors[i * 4] = c.Rb; m.Colors[i * 4 + 1] = c.Gb; m.Colors[i * 4 + 2] = c.Bb; m.Colors[i * 4 + 3] = c.Ab;
         }
         if (indices is not null)

@@ -13,21 +13,24 @@ internal sealed class GpuShaders
     public const int CubemapSlot = 7;
     // The fragment prelude is an embedded resource that never changes: read once for every device.
     private static readonly Lazy<string> Common = new(ReadCommon);
-    private readonly Dictionary<(Shader, bool), CompiledShader> compiled = new();
+    private readonly Dictionary<(Shader, bool, LightVariant), CompiledShader> compiled = new();
 
     public GpuShaders(GraphicsDevice device) => device.Closing += UnloadAll;
 
-    public CompiledShader Get(Shader shader, bool instanced)
+    /// <param name="variant">Parts of the lighting a draw leaves out; only shaders with <see cref="Shader.HasLightVariants"/>
+    /// are compiled apart for it.</param>
+    public CompiledShader Get(Shader shader, bool instanced, LightVariant variant = LightVariant.Full)
     {
-        if (compiled.TryGetValue((shader, instanced), out var c)) return c;
-        c = Compile(shader, instanced);
+        if (!shader.HasLightVariants) variant = LightVariant.Full;
+        if (compiled.TryGetValue((shader, instanced, variant), out var c)) return c;
+        c = Compile(shader, instanced, variant);
         if (c is null)
         {
             shader.Failed = true;
             Log.WarnOnce("shader-failed:" + shader.Name, "shader " + shader.Name + " did not compile (drawn magenta)");
             c = Get(Shader.Fallback, instanced);
         }
-        compiled[(shader, instanced)] = c;
+        compiled[(shader, instanced, variant)] = c;
         return c;
     }
 
@@ -38,10 +41,11 @@ internal sealed class GpuShaders
         compiled.Clear();
     }
 
-    private static unsafe CompiledShader? Compile(Shader shader, bool instanced)
+    private static unsafe CompiledShader? Compile(Shader shader, bool instanced, LightVariant variant)
     {
         var vs = "#version 330\n" + (instanced ? "#define INSTANCING\n" : "") + WithoutVersion(shader.VertexSource);
-        var fs = "#version 330\n" + Common.Value + "\n" + WithoutVersion(shader.FragmentSource);
+        var defines = (variant.HasFlag(LightVariant.NoSpecular) ? "#define NO_SPECULAR\n" : "") + (variant.HasFlag(LightVariant.DirectionalOnly) ? "#define DIRECTIONAL_ONLY\n" : "");
+        var fs = "#version 330\n" + defines + Common.Value + "\n" + WithoutVersion(shader.FragmentSource);
         var program = Raylib.LoadShaderFromMemory(vs, fs);
         if (program.Id == 0 || program.Id == Rlgl.GetShaderIdDefault()) return null;
         if (instanced) program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(program, "instanceTransform");
@@ -70,6 +74,7 @@ internal sealed class GpuShaders
             Properties = props.ToArray(),
             Time = Raylib.GetShaderLocation(program, "_Time"),
             ScreenSize = Raylib.GetShaderLocation(program, "_ScreenSize"),
+            CameraSize = Raylib.GetShaderLocation(program, "_CameraSize"),
             ViewPos = Raylib.GetShaderLocation(program, "_ViewPos"),
             Ambient = Raylib.GetShaderLocation(program, "_Ambient"),
             LightCount = Raylib.GetShaderLocation(program, "_LightCount"),

@@ -82,7 +82,7 @@ internal sealed unsafe class MaterialBinder
         return scratch;
     }
 
-    /// <summary>Per camera: time, screen size, eye position, and the ambient and up to four lights (directional first) of
+    /// <summary>Per camera: time, screen size, the camera's size in pixels, eye position, and the ambient and up to four lights (directional first) of
     /// the camera's world.</summary>
     public void SetFrameValues(CompiledShader cs, Camera camera, int stamp)
     {
@@ -93,6 +93,11 @@ internal sealed unsafe class MaterialBinder
         var scene = world.Get<RenderState>();
         if (cs.Time >= 0) Raylib.SetShaderValue(prog, cs.Time, (float)world.Time.SinceStart, ShaderUniformDataType.Float);
         if (cs.ScreenSize >= 0) Raylib.SetShaderValue(prog, cs.ScreenSize, new Vector2(Devices.Screen.Width, Devices.Screen.Height), ShaderUniformDataType.Vec2);
+        if (cs.CameraSize >= 0)
+        {
+            var (_, _, w, h) = camera.PixelRect;
+            Raylib.SetShaderValue(prog, cs.CameraSize, new Vector2(w, h), ShaderUniformDataType.Vec2);
+        }
         if (cs.ViewPos >= 0) Raylib.SetShaderValue(prog, cs.ViewPos, camera.Transform.Position, ShaderUniformDataType.Vec3);
         if (cs.Ambient >= 0)
         {

@@ -18,21 +18,25 @@ uniform vec4 _LightColor[4];
 
 out vec4 finalColor;
 
+// The engine compiles variants without what a draw cannot show (the result is the same): NO_SPECULAR for a material
+// whose _Specular is 0, DIRECTIONAL_ONLY while no point light shines.
 void main()
 {
     vec4 base = texture(_MainTex, texUv(fragTexCoord, _MainTex_ST)) * _Color * fragColor;
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing) n = -n;
+#ifndef NO_SPECULAR
     vec3 toEye = normalize(_ViewPos - fragPosition);
+#endif
     vec3 diffuse = _Ambient;
     vec3 shine = vec3(0.0);
     for (int i = 0; i < 4; i++)
     {
         if (i >= _LightCount) break;
-        vec3 l;
+        vec3 l = -normalize(_LightVector[i].xyz);
         float fade = 1.0;
-        if (_LightVector[i].w == 0.0) l = -normalize(_LightVector[i].xyz);
-        else
+#ifndef DIRECTIONAL_ONLY
+        if (_LightVector[i].w != 0.0)
         {
             vec3 d = _LightVector[i].xyz - fragPosition;
             float dist = length(d);
@@ -40,9 +44,12 @@ void main()
             fade = clamp(1.0 - dist / max(_LightColor[i].a, 1e-5), 0.0, 1.0);
             fade *= fade;
         }
+#endif
         float ndl = max(dot(n, l), 0.0);
         diffuse += _LightColor[i].rgb * ndl * fade;
+#ifndef NO_SPECULAR
         if (ndl > 0.0) shine += _LightColor[i].rgb * pow(max(dot(n, normalize(l + toEye)), 0.0), 32.0) * _Specular * fade;
+#endif
     }
     finalColor = vec4(base.rgb * diffuse + shine + _EmissionColor.rgb, base.a);
 }

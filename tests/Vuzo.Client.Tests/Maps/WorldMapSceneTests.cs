@@ -23,20 +23,21 @@ public sealed class WorldMapSceneTests : IDisposable
     public void Dispose() => road.Dispose();
 
     [Fact]
-    public void A_fresh_load_shows_the_truncated_percentage_and_places_the_map_a_little_above_the_card()
+    public void A_fresh_load_shows_the_truncated_percentage_on_the_cards_pill_and_places_the_map_a_little_above_the_card()
     {
         Templates.Register(MapLoadTarget.Folder + WorldMap_LoadTarget.TemplateName, () => new SceneObject("WorldMap"),
             () => [Task.Delay(200)]);
-        var content = new SceneObject("Content");
-        content.SetActive(false);
-        var loader = content.AddComponent<WorldMap_LoadTarget>();
-        loader.progressText = UiFactory.CreateText(UiFactory.CreateCanvas("C").Transform, "P", "");
+        var card = new SceneObject("WorldMap");
+        var loader = MapContent.Fill<WorldMap_LoadTarget>(card.Transform);
+        var content = loader.SceneObject;
         content.SetActive(true);
         Assert.True(loader.isLoading);
         Assert.True(ResourcesLoading.isShowing);
+        Assert.True(loader.progressPanel!.ActiveSelf);
         road.PumpUntil(() => content.Transform.ChildCount == 1, "the map");
         Assert.Equal(WorldMap_LoadTarget.FreshCopyPosition, content.Transform.GetChild(0).LocalPosition);
-        Assert.Equal("100%", loader.progressText.Content);
+        Assert.Equal("100%", loader.progressText!.Content);
+        Assert.False(loader.progressPanel.ActiveSelf);
         Assert.False(ResourcesLoading.isShowing);
         Assert.Equal("50%", Vuzo.Client.LessonScenes.TemplateProgress.Percent(0.5f));
         Assert.Equal("90%", Vuzo.Client.LessonScenes.TemplateProgress.Percent(0.905f));
@@ -98,6 +99,24 @@ public sealed class WorldMapSceneTests : IDisposable
         aim.Transform.LocalPosition = new Vector3(0.3f, 0.1f, 0);
         road.Host.Step(0.02);
         Assert.Equal(Vector3.Zero, aim.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_gray_look_turns_the_reliefs_vertex_colours_gray_and_back_and_sends_them_only_when_they_change()
+    {
+        var look = new SceneObject("Map").AddComponent<WorldMapLook>();
+        var sea = Vuzo.Engine.Render.Color.FromHex("#9EC5EF");
+        var land = Vuzo.Engine.Render.Color.FromHex("#7DBE7A");
+        var relief = Vuzo.Engine.Render.Mesh.Create("Relief", [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 2], colors: [sea, land, land]);
+        look.Add(relief);
+        look.Gray = 1;
+        foreach (var c in relief.Colors) Assert.True(c.R == c.G && c.G == c.B, "not gray: " + c);
+        Assert.Equal(0.3f * sea.R + 0.59f * sea.G + 0.11f * sea.B, relief.Colors[0].R, 4);
+        var version = relief.Version;
+        look.Gray = 1;
+        Assert.Equal(version, relief.Version);
+        look.Gray = 0;
+        Assert.Equal([sea, land, land], relief.Colors);
     }
 
     [Fact]
