@@ -56,7 +56,13 @@ public static class RailwayBoardBuilder
     {
         if (files.Board is { } model)
         {
-            model.Build("Board").Transform.SetParent(board, false);
+            var ground = model.Build("Board");
+            ground.Transform.SetParent(board, false);
+            // The board's picture carries its hill shading, so the AR scene's lights would only wash it out.
+            var unlit = Shader.Find("Vuzo/Unlit");
+            foreach (var renderer in ground.GetComponentsInChildren<MeshRenderer>(true))
+                foreach (var material in renderer.SharedMaterials)
+                    material.Shader = unlit;
             return;
         }
         var card = files.Layout.Card;
@@ -167,7 +173,8 @@ public static class RailwayBoardBuilder
     {
         var city = new SceneObject(name, parent, null) { Tag = task ? LaserManager.CityTag : "Untagged", Layer = LayerMask.NameToLayer(LaserManager.ModelLayer) };
         city.Transform.LocalPosition = at;
-        city.Transform.LocalScale = new Vector3(0.006f);
+        // Small enough that the 35 places of the nine lines stand apart; the stations along a line smaller still.
+        city.Transform.LocalScale = new Vector3(task ? 0.0035f : 0.002f);
         city.AddComponent<Railway>().railwayName = name;
         var control = city.AddComponent<RailGame_CityControl>();
         control.aim_City = RailwayModels.City(city.Transform, hue);
@@ -177,7 +184,7 @@ public static class RailwayBoardBuilder
         box.Center = new Vector3(0, 4, 0);
     }
 
-    /// <summary>A city's name on a plate beside it, shown once it is built (scenery cities keep theirs).</summary>
+    /// <summary>A city's name on a plate beside it, shown once it is built (a scenery city's stays hidden).</summary>
     private static void NameTag(Transform parent, string name, string text, Vector3 at, bool task, float cardScale)
     {
         var holder = new SceneObject(name, parent, null);
@@ -185,7 +192,8 @@ public static class RailwayBoardBuilder
         var canvas = WorldLabel.Canvas(holder.Transform, "Label", new Vector2(160, 56), Vector3.Zero);
         canvas.LocalScale = new Vector3(WorldLabel.MetresPerUnit / cardScale);
         WorldLabel.Plate(canvas, "Plate", text, new Vector2(150, 50), 30, task ? Theme.Primary : Theme.Surface, task ? Color.White : Theme.Ink);
-        holder.SetActive(!task);
+        // Only built cities are named: the board is small, and the stations' names would crowd the lines.
+        holder.SetActive(false);
     }
 
     /// <summary>The templates the board's objects are made from (kept hidden under the game).</summary>

@@ -3,6 +3,7 @@ using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Ar;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Typography;
@@ -25,6 +26,8 @@ public static class RailwayGameSceneBuilder
             holder = (RailGame_TargetControl)ARSceneBuilder.Content(target, o => o.AddComponent<RailGame_TargetControl>());
             return holder;
         }, c => c.Button_RailwayGameBackHome);
+        // The stand's strong ambient light would wash the board's models out; the board is lit as the other scenes are.
+        RenderSettings.AmbientIntensity = 1;
         var target = ctrl.imageTarget_Groups!.Find(CardName)!.SceneObject;
         // The game has its own buttons where the photo button would stand.
         target.GetComponent<DefaultTrackable_Ctrl>()!.button_CameraEnable = false;
