@@ -29,10 +29,10 @@ public static class SpaceSceneBuilder
     public const string CardName = "SpaceScene";
     public const string EarthVideo = "Movies/Spaces/StartInfo/Earth/earth.mp4";
 
-    /// <summary>Metres per scene unit on the card: the earth is 5.6 cm across.</summary>
-    public const float CardScale = 0.028f;
+    /// <summary>Metres per scene unit on the card: the earth is 8 cm across.</summary>
+    public const float CardScale = 0.04f;
     public const float OrbitInclinationDegrees = 28;
-    public static readonly float[] OrbitRadii = [1.45f, 1.75f, 2.05f];
+    public static readonly float[] OrbitRadii = [1.35f, 1.55f, 1.75f];
     private static readonly string[] CraftKeys = ["habo_skin", "feichuan_skin", "TianGong_skin"];
     private static readonly string[] ShowNames = ["HaBo", "GeLunBiYa", "TianGong"];
 
@@ -44,7 +44,7 @@ public static class SpaceSceneBuilder
         // Stood on the card: the scene's -z looks up at the camera, its north towards the picture's top, raised so the
         // orbits clear the card.
         root.Transform.LocalRotation = GlobeGeometry.Upright;
-        root.Transform.LocalPosition = new Vector3(0, 2.2f * CardScale, 0);
+        root.Transform.LocalPosition = new Vector3(0, 1.4f * CardScale, 0);
         root.Transform.LocalScale = new Vector3(CardScale);
 
         var controller = root.AddComponent<Space_EarthController>();
@@ -80,12 +80,12 @@ public static class SpaceSceneBuilder
         surface.AddComponent<MeshRenderer>().SharedMaterials = [material];
         // The sun from the viewer's upper left, fixed in the scene while the earth turns under it.
         var sun = new SceneObject("Sun", parent, null);
-        sun.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -1.9f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
+        sun.Transform.LocalRotation = EulerMath.FromToRotation(Vector3.UnitX, Vector3.Normalize(new Vector3(-0.55f, 0.35f, -0.75f)));
         var day = earth.AddComponent<DayNightGlobe>();
         (day.sunFrom, day.globe) = (sun.Transform, surface.GetComponent<MeshRenderer>());
 
         var tags = new SceneObject("CrustTags", earth.Transform, null);
-        var cut = BodyCutaway.Build(EarthCutaway.Body, earth.Transform, 1, material, CutMeridian(), tagsParent: tags.Transform);
+        var cut = BodyCutaway.Build(EarthCutaway.Body, earth.Transform, 1, material, CutMeridian(), tagsParent: tags.Transform, tagSize: 1.7f);
         cut.Surface.GetComponent<MeshRenderer>()!.SharedMaterials = [material];
         foreach (var tag in cut.Tags)
         {
@@ -164,10 +164,13 @@ public static class SpaceSceneBuilder
         canvas.SceneObject.AddComponent<GraphicRaycaster>();
         canvas.RectTransform.SizeDelta = new Vector2(520, 520);
         canvas.RectTransform.LocalScale = new Vector3(0.01f);
-        // A little towards the viewer, so the earth's near half stays inside the ring.
-        canvas.RectTransform.LocalPosition = new Vector3(0, 0, -1.1f);
-        var halo = UiFactory.CreateImage(canvas.Transform, "Ring", new Vector2(330, 330), Theme.Primary.WithAlpha(0.85f), UiSprites.RoundedOutline(165, 8));
-        halo.RaycastTarget = false;
+        // A little towards the viewer, in front of the earth's rim.
+        canvas.RectTransform.LocalPosition = new Vector3(0, 0, -0.3f);
+        var halo = new SceneObject("Ring", ring.Transform, null);
+        halo.AddComponent<MeshFilter>().SharedMesh = Primitives.Ring(1.46f, 1.51f, 96);
+        halo.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Transparent") { Color = Theme.Primary.WithAlpha(0.85f) }];
+        halo.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        halo.Transform.LocalPosition = new Vector3(0, 0, -0.3f);
         var entries = new (string Name, string Icon, string Label, Action Press, float Angle)[]
         {
             ("Btn_Satellite", "星", "航天器", controller.ShowSatelliteUI, 135),
@@ -177,15 +180,15 @@ public static class SpaceSceneBuilder
         };
         foreach (var (name, icon, label, press, angle) in entries)
         {
-            var button = GlyphButton(canvas.Transform, name, icon, 104, Theme.Surface, Theme.PrimaryInk, press);
+            var button = GlyphButton(canvas.Transform, name, icon, 68, Theme.Surface, Theme.PrimaryInk, press);
             var glyph = (RectTransform)button.Transform.Find("Glyph")!;
-            glyph.AnchoredPosition = new Vector2(0, 12);
-            UiKit.Label(button.Transform, "Label", label, 20, Theme.Ink, new Vector2(104, 26), TextAnchor.MiddleCenter, bold: true).At(0, -28).RaycastTarget = false;
+            glyph.AnchoredPosition = new Vector2(0, 8);
+            UiKit.Label(button.Transform, "Label", label, 13, Theme.Ink, new Vector2(68, 18), TextAnchor.MiddleCenter, bold: true).At(0, -19).RaycastTarget = false;
             var a = angle * MathF.PI / 180;
-            button.GetComponent<RectTransform>()!.At(165 * MathF.Cos(a), 165 * MathF.Sin(a));
+            button.GetComponent<RectTransform>()!.At(149 * MathF.Cos(a), 149 * MathF.Sin(a));
         }
-        var close = GlyphButton(canvas.Transform, "Btn_Exit", "×", 56, Theme.Danger, Color.White, controller.Exit);
-        close.GetComponent<RectTransform>()!.At(0, -205);
+        var close = GlyphButton(canvas.Transform, "Btn_Exit", "×", 40, Theme.Danger, Color.White, controller.Exit);
+        close.GetComponent<RectTransform>()!.At(180, 0);
 
         var animator = ring.AddComponent<Animator>();
         animator.Controller = SpaceClips.Ring();
@@ -200,7 +203,7 @@ public static class SpaceSceneBuilder
     private static void Closeups(Transform parent, out Space_Satellite satellites)
     {
         var show = new SceneObject("SatelliteShow", parent, null);
-        show.Transform.LocalPosition = new Vector3(-0.9f, 0, 0);
+        show.Transform.LocalPosition = new Vector3(-1.05f, 0, 0);
         satellites = show.AddComponent<Space_Satellite>();
         var models = new List<SceneObject>();
         for (var i = 0; i < ShowNames.Length; i++)
@@ -208,7 +211,7 @@ public static class SpaceSceneBuilder
             var holder = new SceneObject(ShowNames[i], show.Transform, null);
             holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
             var model = new SceneObject("Model", holder.Transform, null);
-            model.Transform.LocalScale = new Vector3(1.7f);
+            model.Transform.LocalScale = new Vector3(1.1f);
             SpacecraftModels.Build(i, model.Transform);
             holder.AddComponent<Space_SatelliteRotate>().speed = 0.5f;
             holder.SetActive(false);
@@ -227,8 +230,9 @@ public static class SpaceSceneBuilder
         for (var i = 0; i < CraftKeys.Length; i++)
         {
             var plane = new SceneObject("Orbit" + i, group.Transform, null);
+            // Each orbit leans towards the viewer, so it shows as an open ellipse, and is tilted its own way.
             plane.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i - 1) * OrbitInclinationDegrees * MathF.PI / 180)
-                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f);
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.4f - 0.1f * i);
             var line = new SceneObject("Line", plane.Transform, null).AddComponent<LineRenderer>();
             line.UseWorldSpace = false;
             line.WidthInPixels = true;
@@ -243,13 +247,13 @@ public static class SpaceSceneBuilder
             var craft = new SceneObject(CraftKeys[i], spin.Transform, null);
             craft.Transform.LocalPosition = new Vector3(r, 0, 0);
             craft.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-            craft.Transform.LocalScale = new Vector3(0.5f);
+            craft.Transform.LocalScale = new Vector3(0.4f);
             SpacecraftModels.Build(i, craft.Transform);
             var box = craft.AddComponent<BoxCollider>();
             box.Size = new Vector3(1.3f, 0.7f, 1.3f);
             box.Enabled = false;
             boxes.Add(box);
-            LabLabel.Create("Name", SpacecraftModels.Names[i], new Vector3(0, 0.75f, 0), null, Theme.PrimaryShade, craft.Transform, 0.009f);
+            LabLabel.Create("Name", SpacecraftModels.Names[i], new Vector3(0, 0.8f, 0), null, Theme.PrimaryShade, craft.Transform, 0.008f);
         }
         satellites.colliders = [.. boxes];
         var animator = group.AddComponent<Animator>();
@@ -269,25 +273,26 @@ public static class SpaceSceneBuilder
         canvas.Transform.SetParent(parent, false);
         var rt = canvas.RectTransform;
 
-        var hint = UiFactory.CreateImage(rt, "UI", new Vector2(420, 56), Theme.Toast, UiSprites.RoundedRect(28));
+        var hint = UiFactory.CreateImage(rt, "UI", new Vector2(360, 56), Theme.Toast, UiSprites.RoundedRect(28));
         hint.RaycastTarget = false;
-        hint.RectTransform.AnchorMin = hint.RectTransform.AnchorMax = new Vector2(0.5f, 1);
-        hint.RectTransform.AnchoredPosition = new Vector2(0, -120);
-        UiKit.Label(hint.Transform, "Text", "双击地球，打开菜单", Theme.SmallSize, Color.White, new Vector2(400, 56), TextAnchor.MiddleCenter).RaycastTarget = false;
+        hint.RectTransform.AnchorMin = hint.RectTransform.AnchorMax = new Vector2(1, 0);
+        hint.RectTransform.AnchoredPosition = new Vector2(-290, 150);
+        UiKit.Label(hint.Transform, "Text", "双击地球，打开菜单", Theme.SmallSize, Color.White, new Vector2(340, 56), TextAnchor.MiddleCenter).RaycastTarget = false;
         controller.UI = hint.SceneObject;
 
         var back = UiFactory.CreateButton(rt, "ReturnBtn", "返回", true, new Vector2(180, 64));
         var brt = back.GetComponent<RectTransform>()!;
         brt.AnchorMin = brt.AnchorMax = new Vector2(0.5f, 0);
-        brt.AnchoredPosition = new Vector2(0, 70);
+        brt.AnchoredPosition = new Vector2(0, 150);
         back.OnClick.AddPersistentListener(controller.Return);
         back.SceneObject.SetActive(false);
         controller.returnBtn = back.SceneObject;
 
         var (craftPanel, craftPlayer) = VideoPanel(rt, "SatelliteMovie", "航天器介绍");
         controller.satelliteMovie = craftPlayer;
+        // The picture card stands at the screen's left, the close-up model between it and the video.
         var card = UiFactory.CreatePanel(craftPanel.Transform, "PicCard", new Vector2(300, 212), Theme.Surface.WithAlpha(0.96f), 22);
-        card.RectTransform.At(-0, -330);
+        card.RectTransform.At(-760, -190);
         var pic = UiFactory.CreateImage(card.Transform, "Pic", new Vector2(272, 170), Color.White);
         pic.RectTransform.At(0, 12);
         pic.PreserveAspect = true;
@@ -305,15 +310,15 @@ public static class SpaceSceneBuilder
     /// <summary>A card at the screen's right with a title, the video and its play and replay buttons over it.</summary>
     private static (SceneObject Panel, VideoPlayer Player) VideoPanel(RectTransform screen, string name, string heading)
     {
-        var panel = UiFactory.CreatePanel(screen, name, new Vector2(560, 380), Theme.Surface.WithAlpha(0.96f), 28);
+        var panel = UiFactory.CreatePanel(screen, name, new Vector2(500, 350), Theme.Surface.WithAlpha(0.96f), 28);
         var prt = panel.RectTransform;
         prt.AnchorMin = prt.AnchorMax = new Vector2(1, 0.5f);
-        prt.AnchoredPosition = new Vector2(-320, 60);
+        prt.AnchoredPosition = new Vector2(-400, 40);
         UiFactory.AddLip(panel, Theme.PrimaryShade, 6);
-        var title = UiKit.Label(panel.Transform, "Title", heading, Theme.BodySize, Theme.PrimaryInk, new Vector2(520, 48), TextAnchor.MiddleLeft, bold: true);
-        title.At(0, 156);
-        var screenImage = UiFactory.CreateImage(panel.Transform, "Screen", new Vector2(520, 292), Color.Black);
-        screenImage.At(0, -20);
+        var title = UiKit.Label(panel.Transform, "Title", heading, Theme.BodySize, Theme.PrimaryInk, new Vector2(460, 44), TextAnchor.MiddleLeft, bold: true);
+        title.At(0, 144);
+        var screenImage = UiFactory.CreateImage(panel.Transform, "Screen", new Vector2(464, 261), Color.Black);
+        screenImage.At(0, -22);
         var frame = UiFactory.CreateRect("Frame", screenImage.Transform);
         UiFactory.Stretch(frame, 0);
         var raw = frame.SceneObject.AddComponent<RawImage>();
@@ -339,7 +344,7 @@ public static class SpaceSceneBuilder
         button.TargetGraphic = image;
         button.Colors = Theme.Transitions;
         button.OnClick.AddPersistentListener(onClick);
-        var size = glyph.Length > 1 ? diameter * 0.3f : diameter * 0.42f;
+        var size = glyph.Length > 1 ? diameter * 0.3f : diameter * 0.4f;
         UiKit.Label(image.Transform, "Glyph", glyph, (int)size, ink, new Vector2(diameter, diameter * 0.6f), TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
         return button;
     }
