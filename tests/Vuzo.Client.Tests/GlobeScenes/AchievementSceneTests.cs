@@ -3,6 +3,7 @@ using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.GlobeScenes.Achievement;
 using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
@@ -83,6 +84,34 @@ public sealed class AchievementSceneTests : IDisposable
         var earned = tibbo.mEquipmentLevel2!.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Material!.Color;
         var unearned = tibbo.mEquipmentLevel3!.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Material!.Color;
         Assert.Equal((tibbo.mat_Normal!.Color, tibbo.mat_Virtual!.Color), (earned, unearned));
+    }
+
+    [Fact]
+    public void Tibbo_pops_up_then_dresses_with_taps_held_until_his_equipment_is_on_and_later_shows_skip_the_entrance()
+    {
+        Pupil("13800000331");
+        AppState.currentBook = "China";
+        world.Host.Open(ChinaAchievementSceneBuilder.SceneName);
+        var tibbo = Vuzo_AS_TibboControl.instance!;
+        var detectors = SceneObject.FindAll<Vuzo_AS_DetectorsControl>().Single();
+        var figure = tibbo.Transform.Find("Figure")!;
+        var dressing = figure.Find("ChuanYi")!.SceneObject;
+        world.Host.Step(0.3);
+        Assert.True(figure.LocalScale.X < 1.6f, "he did not pop up");
+        Assert.True(detectors.IsRay);
+        world.Host.Step(TibboClips.AppearSeconds);
+        Assert.False(figure.GetComponent<Vuzo_AS_TibboIdle>()!.playAppear);
+        Assert.False(detectors.IsRay, "taps were not held while he dresses");
+        world.Host.Step(TibboClips.DressSeconds + 0.2);
+        Assert.Equal((true, false), (detectors.IsRay, dressing.ActiveSelf));
+        Assert.All(new[] { tibbo.mEquipmentLevel1!, tibbo.mEquipmentLevel2!, tibbo.mEquipmentLevel3! },
+            g => Assert.Equal(0, g.Transform.LocalPosition.Length(), 3));
+        // Shown again (the badge brings him back): no second entrance.
+        tibbo.SceneObject.SetActive(false);
+        tibbo.SceneObject.SetActive(true);
+        world.Host.Step(0.1);
+        Assert.False(figure.GetComponent<Animator>()!.GetBool(Vuzo_AS_TibboIdle.Appear));
+        Assert.Equal(1.6f, figure.LocalScale.X, 2);
     }
 
     [Fact]
