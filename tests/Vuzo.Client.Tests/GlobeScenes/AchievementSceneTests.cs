@@ -115,6 +115,33 @@ public sealed class AchievementSceneTests : IDisposable
     }
 
     [Fact]
+    public void Replies_that_are_refusals_odd_or_short_change_only_what_they_may()
+    {
+        Pupil("13800000341", ("China_1", 1), ("China_2", 1));
+        Open("China", ChinaAchievementSceneBuilder.SceneName);
+        var control = Vuzo_AS_MainControl.instance!;
+        Assert.Equal((25, 1, 0), (control.rate, control.TibboLevel, control.SunLevel));
+        bool Lit(int k) => Item(Vuzo_AS_MainControl.ChinaMenu, "China_" + k).Transform.Find(AchievementMenu.Effect)!.SceneObject.ActiveSelf;
+
+        // The same request through the public door hands the reply text over.
+        string? reply = null;
+        control.SendCheakState(Vuzo.Client.Account.User.CurrentUser!.SessionToken, "china", r => reply = r);
+        world.PumpUntil(() => reply is not null, "the progress reply");
+        Assert.Contains("\"rate\":25", reply);
+
+        // A rate past 100 is level 3; a status that is no number ends the walk there, the later probes keep their light.
+        control.OnProgressReply("""{"code":0,"data":{"rate":101,"topic":[{"status":"0"},{"status":"x"},{"status":1}]}}""");
+        Assert.Equal((101, 3), (control.rate, control.TibboLevel));
+        Assert.Equal((false, true, false), (Lit(1), Lit(2), Lit(3)));
+        // A refusal says why and logs out on code 1; nothing else changes. Not JSON: nothing at all.
+        control.OnProgressReply("""{"code":1,"msg":"登录已过期，请重新登录","data":{"rate":100,"topic":[]}}""");
+        Assert.Equal((101, "登录已过期，请重新登录"), (control.rate, Messages.Current));
+        Assert.Null(Vuzo.Client.Account.User.CurrentUser);
+        control.OnProgressReply("<html>502</html>");
+        Assert.Equal(101, control.rate);
+    }
+
+    [Fact]
     public void Without_the_server_the_overlay_closes_with_the_network_message()
     {
         Pupil("13800000321");

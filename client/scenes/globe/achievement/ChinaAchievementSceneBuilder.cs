@@ -85,7 +85,7 @@ public static class ChinaAchievementSceneBuilder
             InfoCard(panel.Transform, probe.Name, probe.Fact + "\n完成「" + Topics[i].Title + "」闯关点亮它", PanelUnit);
             panel.SetActive(false);
         }
-        Sphere(holder.Transform, "Effect_BigStar", 0.25f, new Material("Vuzo/Transparent") { Color = Color.White.WithAlpha(0.5f) }).SetActive(false);
+        BigStar(holder.Transform);
         var line = new SceneObject("Effect_Line", holder.Transform, null);
         var bar = Sphere(line.Transform, "Bar", 0.05f, new Material("Vuzo/Unlit") { Color = Theme.Accent });
         bar.Transform.LocalScale = new Vector3(36, 1, 1);
