@@ -2,16 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Client.App;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.GlobeScenes.Achievement;
 using Vuzo.Client.GlobeScenes.Spaces;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
-using Vuzo.Engine.Storage;
 using Camera = Vuzo.Engine.Render.Camera;
 using Color = Vuzo.Engine.Render.Color;
 using Mesh = Vuzo.Engine.Render.Mesh;
@@ -67,37 +64,16 @@ public static class SceneFrameBench
             Console.WriteLine(name + ": skipped (no display; run under xvfb-run)");
             return;
         }
-        var (engine, shot) = EngineFps(scene, setUp);
+        var (engine, shot) = EngineFps(name, scene, setUp);
         var raw = RawFps(shot);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name}: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps drawing its {shot.Items.Count} meshes, ratio {engine / raw:0.00} (goal >= 0.80; {MachineLoad.Describe()})"));
     }
 
-    private static (double Fps, Shot Shot) EngineFps(string scene, Action setUp)
+    private static (double Fps, Shot Shot) EngineFps(string name, string scene, Action setUp)
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        setUp();
-        var fps = 0.0;
         Shot? shot = null;
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
-        {
-            Scenes.Load(scene);
-            FrameLoop.RunFrame(0);
-            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
-            counter.WarmupFrames = WarmupFrames;
-            counter.MeasuredFrames = MeasuredFrames;
-            counter.Done = f =>
-            {
-                fps = f;
-                shot = Snapshot();
-            };
-        });
-        if (code != 0) Console.WriteLine(scene + ": the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
+        var fps = FpsCounter.ProgramScene(name, scene, WarmupFrames, MeasuredFrames, setUp, () => shot = Snapshot());
         return (fps, shot ?? new Shot([], Vector3.One, Vector3.Zero, Vector3.UnitY, 60, Color.Black));
     }
 
