@@ -111,7 +111,8 @@ public static class SpaceSceneBuilder
         controller.aim_Earth = animator;
         var move = earth.AddComponent<Move>();
         move.target = earth.Transform;
-        move.sensiblity = 4;
+        move.sensiblity = 40;
+        move.aboutViewer = true;
         controller.move = move;
     }
 
