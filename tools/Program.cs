@@ -35,6 +35,8 @@ public static class Program
         new Ar.CardGenerator(),
         new Puzzle.PuzzleArtGenerator(),
         new Lessons.LessonVideoGenerator(),
+        new Stars.StarTextGenerator(),
+        new Stars.StarBundleGenerator(),
     };
 
     public static int Main(string[] args)
