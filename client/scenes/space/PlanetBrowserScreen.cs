@@ -76,7 +76,8 @@ public static class PlanetBrowserScreen
         view.SceneObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         var content = UiFactory.CreateRect("Content", view);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
-        content.SizeDelta = new Vector2(10 + 9 * 104, 110);
+        // Wide enough that the arrow's slide to −537 stays within the scroll's range.
+        content.SizeDelta = new Vector2(560 + 540, 110);
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Vertical) = (content, view, false);
         var strip = content.SceneObject.AddComponent<Globe_SolarSystemUIControl>();
