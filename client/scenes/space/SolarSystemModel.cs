@@ -131,9 +131,13 @@ public sealed class SolarSystemModel
         return FaceRotation.From(Vector3.UnitY, pole);
     }
 
+    /// <summary>The point a body's name stands over: just above the body as the camera sees it (its holder turns with the
+    /// camera), so the name keeps clear of the body from any side.</summary>
     private static Transform Anchor(Transform parent, float radius)
     {
-        var anchor = new SceneObject("Label", parent, null).Transform;
+        var holder = new SceneObject("LabelHolder", parent, null);
+        holder.AddComponent<Globe_SolarSystemTagFaceCamera>().isSolarSystem = true;
+        var anchor = new SceneObject("Label", holder.Transform, null).Transform;
         anchor.LocalPosition = new Vector3(0, radius + 0.4f, 0);
         return anchor;
     }
