@@ -13,7 +13,8 @@ using Vuzo.Engine.Ui.Typography;
 
 namespace Vuzo.Client.SpaceScenes;
 
-/// <summary>The planet browser on the solar system's screen: a strip of planet buttons at the top left (its arrow shows
+/// <summary>The planet browser on the solar system's screen: a strip of planet buttons at the top left (below the AR
+/// screen's back button) (its arrow shows
 /// the rest; "全貌" brings the whole system back), one card per planet with its picture, and the intro video panel.</summary>
 public static class PlanetBrowserScreen
 {
@@ -53,22 +54,22 @@ public static class PlanetBrowserScreen
 
     private static void PlanetCard(RectTransform parent, string key)
     {
-        var card = UiFactory.CreatePanel(parent, key, new Vector2(500, 350), new Color(0.06f, 0.09f, 0.22f, 0.8f), 28);
+        var card = UiFactory.CreatePanel(parent, key, new Vector2(440, 300), new Color(0.06f, 0.09f, 0.22f, 0.8f), 28);
         var rt = card.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
-        rt.AnchoredPosition = new Vector2(330, -30);
+        rt.AnchoredPosition = new Vector2(330, -20);
         var picture = UiFactory.CreateRect("Picture", card.Transform).At(0, -20);
-        picture.SizeDelta = new Vector2(464, 290);
+        picture.SizeDelta = new Vector2(400, 250);
         var raw = picture.SceneObject.AddComponent<RawImage>();
         raw.Texture = LessonFiles.PictureOf(Picture(key));
         raw.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Name", SpaceBodies.Get(key).Name, Theme.TitleSize, Color.White, new Vector2(460, 50), TextAnchor.MiddleLeft, bold: true).At(0, 144);
+        UiKit.Label(card.Transform, "Name", SpaceBodies.Get(key).Name, Theme.TitleSize, Color.White, new Vector2(400, 50), TextAnchor.MiddleLeft, bold: true).At(0, 122);
         card.SceneObject.SetActive(false);
     }
 
     private static void Strip(RectTransform screen, Globe_SolarSystemControl browser)
     {
-        var bar = UiFactory.CreatePanel(screen, "PlanetStrip", new Vector2(640, 118), new Color(0.06f, 0.09f, 0.22f, 0.72f), 30).At(-335, 300);
+        var bar = UiFactory.CreatePanel(screen, "PlanetStrip", new Vector2(640, 118), new Color(0.06f, 0.09f, 0.22f, 0.72f), 30).At(-335, 215);
         // A sideways scroll view: the planets pass under a mask.
         var view = UiFactory.CreateRect("Scroll", bar.Transform).At(-30, 0);
         view.SizeDelta = new Vector2(560, 110);

@@ -12,7 +12,8 @@ using Vuzo.Engine.Ui.Typography;
 namespace Vuzo.Client.SpaceScenes;
 
 /// <summary>The solar system's screen: a name over every body, the view switch (3D | AR), the way back to the whole
-/// system, the speed slider and the note on the scale and the day shown.</summary>
+/// system, the speed slider and the note on the scale and the day shown, all clear of the AR screen's own controls (back
+/// and close at the top, the photo button at the right, the simulated card's key bar at the bottom).</summary>
 public sealed class SolarSystemScreen
 {
     /// <summary>The slider's range: at the far left the system stands still, at the right it runs about twice as fast.</summary>
@@ -35,21 +36,21 @@ public sealed class SolarSystemScreen
         var labels = UiFactory.CreateRect("Labels", rt);
         UiFactory.Stretch(labels, 0);
 
-        var modes = UiFactory.CreatePanel(rt, "ModeBar", new Vector2(236, 68), Glass, 34).At(530, 300);
+        var modes = UiFactory.CreatePanel(rt, "ModeBar", new Vector2(236, 68), Glass, 34).At(470, 215);
         var normal = ModeButton(modes.Transform, "btn_Normal", "3D", -57);
         var ar = ModeButton(modes.Transform, "btn_AR", "AR", 57);
 
         var whole = UiFactory.CreateButton(rt, "Btn_Whole", "看太阳系全貌", primary: false, size: new Vector2(236, 64));
-        whole.At(530, 218);
+        whole.At(470, 140);
 
-        var speedPanel = UiFactory.CreatePanel(rt, "SpeedPanel", new Vector2(460, 92), Glass, 24).At(-410, -310);
+        var speedPanel = UiFactory.CreatePanel(rt, "SpeedPanel", new Vector2(460, 92), Glass, 24).At(-410, -228);
         UiKit.Label(speedPanel.Transform, "Caption", "运行快慢", Theme.SmallSize, Color.White, new Vector2(120, 40), TextAnchor.MiddleLeft, bold: true).At(-160, 0);
         var speed = UiFactory.CreateSlider(speedPanel.Transform, "Slider_Speed", -SpeedRange, SpeedRange, 0, 280);
         speed.At(60, 0);
         UiKit.Label(speedPanel.Transform, "Slow", "停", Theme.SmallSize - 4, Theme.LogText, new Vector2(40, 30), TextAnchor.MiddleCenter).At(-100, -34);
         UiKit.Label(speedPanel.Transform, "Fast", "快", Theme.SmallSize - 4, Theme.LogText, new Vector2(40, 30), TextAnchor.MiddleCenter).At(200, -34);
 
-        var note = UiFactory.CreatePanel(rt, "Note", new Vector2(600, 56), Glass, 28).At(330, -322);
+        var note = UiFactory.CreatePanel(rt, "Note", new Vector2(600, 56), Glass, 28).At(330, -240);
         note.RaycastTarget = false;
         var date = day.ToString("yyyy年M月d日", CultureInfo.InvariantCulture);
         UiKit.Label(note.Transform, "Text", "大小与距离未按实际比例 · " + date + "的行星位置", Theme.SmallSize - 2, Theme.LogText, new Vector2(580, 40), TextAnchor.MiddleCenter);
