@@ -19,6 +19,7 @@ public static class Program
         new Avatar.AvatarClothesGenerator(),
         new Regions.RegionGenerator(),
         new Npm.NpmDataGenerator(),
+        new Space.SpaceBodyPictures(),
         new Climate.ClimateGenerator(),
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),
@@ -34,7 +35,10 @@ public static class Program
         new Ar.CardGenerator(),
         new Puzzle.PuzzleArtGenerator(),
         new Lessons.LessonVideoGenerator(),
+        new Stars.StarTextGenerator(),
+        new Stars.StarBundleGenerator(),
         new Spacecraft.SpacecraftGenerator(),
+        new Space.PlanetIntroVideos(),
     };
 
     public static int Main(string[] args)

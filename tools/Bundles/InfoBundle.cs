@@ -4,23 +4,24 @@ using Vuzo.Assets.Media;
 namespace Vuzo.Assets.Bundles;
 
 /// <summary>One info-panel bundle: a zip of numbered PNG pictures ("01.png"…) and the narration last ("zz.wav", spoken
-/// by espeak-ng's Mandarin voice). Entries carry a fixed time, so the same pages give the same bytes.</summary>
+/// by espeak-ng's Mandarin voice; a bundle of pictures alone has none). Entries carry a fixed time, so the same pages
+/// give the same bytes.</summary>
 public static class InfoBundle
 {
     private static readonly DateTimeOffset Stamp = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    public static void Write(string target, IReadOnlyList<byte[]> pictures, string narration)
+    public static void Write(string target, IReadOnlyList<byte[]> pictures, string? narration)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var voice = Path.Combine(Path.GetTempPath(), "vuzo-bundle-" + Guid.NewGuid().ToString("N") + ".wav");
         try
         {
-            ExternalTool.Run("espeak-ng", ["-v", "cmn", "-s", "150", "-w", voice, "--", narration]);
+            if (narration is not null) ExternalTool.Run("espeak-ng", ["-v", "cmn", "-s", "150", "-w", voice, "--", narration]);
             var part = target + ".part";
             using (var zip = ZipFile.Open(part, ZipArchiveMode.Create))
             {
                 for (var i = 0; i < pictures.Count; i++) Add(zip, (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".png", pictures[i]);
-                Add(zip, "zz.wav", File.ReadAllBytes(voice));
+                if (narration is not null) Add(zip, "zz.wav", File.ReadAllBytes(voice));
             }
             File.Move(part, target, overwrite: true);
         }

@@ -14,7 +14,7 @@ public static class GlobeCameraRig
         var holder = new SceneObject("GlobeCameraControl");
         var control = holder.AddComponent<Globe_CameraControl>();
         control.arCamera = arCamera;
-        var rig = new SceneObject("NormalCamera");
+        var rig = new SceneObject("CameraCenter");
         var cameraObject = new SceneObject("Camera", rig.Transform, null) { Tag = "MainCamera" };
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -0.3f);
         var camera = cameraObject.AddComponent<Camera>();

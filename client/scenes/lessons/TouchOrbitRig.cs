@@ -9,7 +9,8 @@ namespace Vuzo.Client.LessonScenes;
 /// A touch orbit camera on a pivot (the rig) whose child <see cref="cameraTarget"/> is the camera on the orbit. One
 /// finger turns the rig, the turn settling into a slow spin about the last drag's axis; two fingers pinch the camera
 /// nearer or farther within <see cref="minDistance"/>–<see cref="maxDistance"/>, with damping. Touches count only from
-/// the first release in the scene, and a drag that moves over the UI is ignored until its release.
+/// the first release in the scene, and a drag that moves over the UI is ignored until its release. Distances are in the
+/// rig's own units, the camera behind the pivot (local z −distance; a negative default distance puts it there at once).
 /// </summary>
 public abstract class TouchOrbitRig : Behaviour
 {
@@ -37,8 +38,8 @@ public abstract class TouchOrbitRig : Behaviour
 
     protected override void Start()
     {
-        currentDistance = cameraTarget is null ? 0 : Vector3.Distance(Transform.Position, cameraTarget.Position);
-        targetDistance = ClampDistance(defaultDistance);
+        currentDistance = cameraTarget?.LocalPosition.Length() ?? 0;
+        targetDistance = ClampDistance(MathF.Abs(defaultDistance));
     }
 
     protected override void Update()
@@ -56,7 +57,8 @@ public abstract class TouchOrbitRig : Behaviour
         Transform.Rotate(new Vector3(-mouseAxisRange.Clamp(rotateInput.Y), mouseAxisRange.Clamp(-rotateInput.X), 0), factor * dt * currentRotateSpeed, Space.Self);
         targetDistance = ClampDistance(targetDistance);
         currentDistance += (targetDistance - currentDistance) * Math.Clamp(zoomDamper * dt, 0, 1);
-        if (cameraTarget is not null) cameraTarget.Position = Transform.Position - cameraTarget.Forward * currentDistance;
+        // In the rig's own units, so a rig inside a scaled model (the solar system's) keeps its numbers.
+        if (cameraTarget is not null) cameraTarget.LocalPosition = new Vector3(0, 0, -currentDistance);
     }
 
     /// <summary>What a rig does to its pivot before each frame's turn (nothing by default).</summary>
@@ -69,7 +71,7 @@ public abstract class TouchOrbitRig : Behaviour
     {
         if (cameraTarget is null) return;
         cameraTarget.LocalPosition = new Vector3(0, 0, defaultDistance);
-        currentDistance = targetDistance = Vector3.Distance(Transform.Position, cameraTarget.Position);
+        currentDistance = targetDistance = cameraTarget.LocalPosition.Length();
     }
 
     /// <summary>True when a to b is shorter than c to d: the fingers spread from the pair a, b to the pair c, d.</summary>

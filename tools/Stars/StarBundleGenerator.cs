@@ -1,0 +1,103 @@
+using System.Globalization;
+using SkiaSharp;
+using Vuzo.Assets.Bundles;
+using Vuzo.Assets.Drawing;
+
+namespace Vuzo.Assets.Stars;
+
+/// <summary>
+/// Each star scene body's picture bundle, AssetBundles/Android/solarsystem/&lt;body in lower case&gt;/tex: three pictures
+/// (the body in space with its name, its size beside the Earth's — the Moon's for the Earth — and its figures), in the
+/// bundles' format (<see cref="InfoBundle"/>) without narration.
+/// </summary>
+public sealed class StarBundleGenerator : IGenerator
+{
+    public const int Width = 640, Height = 400;
+    private static readonly SKColor Night = new(0x0b, 0x12, 0x30), Dusk = new(0x1f, 0x2f, 0x66), Gold = new(0xff, 0xc8, 0x57);
+
+    public string Name => "star bundles";
+
+    public IReadOnlyList<string> Generate(string outputFolder)
+    {
+        var bodies = StarContent.Read();
+        var radii = bodies.ToDictionary(b => b.Key, b => RadiusKm(b.Body));
+        using var text = new MixedText();
+        var written = new List<string>();
+        foreach (var (key, body) in bodies)
+        {
+            var partner = key == "Earth" ? "Moon" : "Earth";
+            var partnerName = bodies.First(b => b.Key == partner).Body.Name;
+            var looks = BodyLooks.Of(outputFolder);
+            var pages = new Action<SKCanvas>[]
+            {
+                c => Portrait(c, text, body, looks.Draw(key)),
+                c => Sizes(c, text, (body.Name, radii[key], looks.Draw(key)), (partnerName, radii[partner], looks.Draw(partner))),
+                c => Figures(c, text, body),
+            };
+            var relative = Path.Combine("AssetBundles", "Android", "solarsystem", key.ToLowerInvariant(), "tex");
+            InfoBundle.Write(Path.Combine(outputFolder, relative), pages.Select(p => Picture.PngBytes(Width, Height, p)).ToList(), null);
+            written.Add(relative);
+        }
+        return written;
+    }
+
+    /// <summary>The number the body's "平均半径" figure starts with.</summary>
+    private static double RadiusKm(StarContent.Body body)
+    {
+        var value = body.Facts.First(f => f.Label == "平均半径").Value;
+        return double.Parse(new string(value.TakeWhile(ch => char.IsDigit(ch) || ch == '.').ToArray()), CultureInfo.InvariantCulture);
+    }
+
+    private static void Space(SKCanvas c)
+    {
+        using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), [Dusk, Night], SKShaderTileMode.Clamp) };
+        c.DrawRect(0, 0, Width, Height, sky);
+        var random = new Random(7);
+        using var star = new SKPaint { IsAntialias = true };
+        for (var i = 0; i < 90; i++)
+        {
+            star.Color = SKColors.White.WithAlpha((byte)random.Next(60, 220));
+            c.DrawCircle(random.Next(Width), random.Next(Height), (float)(0.6 + random.NextDouble() * 1.2), star);
+        }
+    }
+
+    private static void Portrait(SKCanvas c, MixedText text, StarContent.Body body, Action<SKCanvas, SKPoint, float> draw)
+    {
+        Space(c);
+        draw(c, new SKPoint(455, 200), 150);
+        text.Draw(c, body.Name, 40, 190, 76, SKColors.White, bold: true);
+        var radius = body.Facts.First(f => f.Label == "平均半径");
+        text.Draw(c, radius.Label + " " + radius.Value.Split('（')[0], 42, 250, 26, Gold);
+    }
+
+    private static void Sizes(SKCanvas c, MixedText text, (string Name, double Km, Action<SKCanvas, SKPoint, float> Draw) a, (string Name, double Km, Action<SKCanvas, SKPoint, float> Draw) b)
+    {
+        Space(c);
+        text.Draw(c, "和" + b.Name + "比一比", Width / 2, 52, 32, SKColors.White, bold: true, align: SKTextAlign.Center);
+        // The larger of the two is 120 px across its radius; the smaller keeps the true ratio, at least a dot.
+        var scale = 120 / Math.Max(a.Km, b.Km);
+        var (ra, rb) = ((float)Math.Max(2, a.Km * scale), (float)Math.Max(2, b.Km * scale));
+        const float baseline = 330;
+        a.Draw(c, new SKPoint(190, baseline - 20 - ra), ra);
+        b.Draw(c, new SKPoint(470, baseline - 20 - rb), rb);
+        text.Draw(c, a.Name, 190, baseline + 24, 28, SKColors.White, bold: true, align: SKTextAlign.Center);
+        text.Draw(c, b.Name, 470, baseline + 24, 28, SKColors.White, bold: true, align: SKTextAlign.Center);
+        text.Draw(c, "大小按实际比例", Width / 2, Height - 14, 20, SKColors.White.WithAlpha(170), align: SKTextAlign.Center);
+    }
+
+    private static void Figures(SKCanvas c, MixedText text, StarContent.Body body)
+    {
+        c.Clear(new SKColor(0xee, 0xf4, 0xff));
+        Badge.Draw(c, new SKRect(16, 12, Width - 16, 86), 22, Dusk, Night, SKColors.Black.WithAlpha(50));
+        text.Draw(c, body.Name + "数据一览", Width / 2, 62, 34, SKColors.White, bold: true, align: SKTextAlign.Center);
+        using var rule = new SKPaint { Color = new SKColor(0xd8, 0xe0, 0xf0), StrokeWidth = 2 };
+        for (var i = 0; i < body.Facts.Count && i < 6; i++)
+        {
+            var y = 130 + i * 46;
+            var fact = body.Facts[i];
+            text.Draw(c, fact.Label, 40, y, 24, new SKColor(0x5a, 0x64, 0x83));
+            text.Draw(c, fact.Value.Split('（')[0], Width - 40, y, 26, new SKColor(0x26, 0x31, 0x59), bold: true, align: SKTextAlign.Right);
+            c.DrawLine(40, y + 16, Width - 40, y + 16, rule);
+        }
+    }
+}
