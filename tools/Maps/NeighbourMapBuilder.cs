@@ -102,6 +102,10 @@ public static class NeighbourMapBuilder
     // so a typed place that is off shows here, not as a sea that spills over a bay.
     private const double CoastReach = 12_000, OnLand = 0.9;
 
+    /// <summary>What is wrong with a sea's limits against the land (plane polygons): a limit's end farther than
+    /// CoastReach from the coast, a land edge less than OnLand on land, an unknown edge kind.</summary>
+    public static List<string> LimitProblems(SeaLimits sea, IMapProjection projection, Geometry land) => LimitProblems(sea, projection, new LandIndex(land));
+
     private static List<string> LimitProblems(SeaLimits sea, IMapProjection projection, LandIndex land)
     {
         var problems = new List<string>();
