@@ -101,6 +101,11 @@ public static class ChinaMapBench
         VuzoApp.Register();
         var map = Scene();
         host.Frame();
+        // The engine's camera is left-handed: raw Raylib takes its view and projection as the engine's camera pass does,
+        // or it would draw the map mirrored, culling the relief's tops as back faces and shading a sliver of the pixels.
+        var eye = Camera.Main!;
+        var projection = Matrix4x4.Transpose(eye.ProjectionMatrix);
+        var view = Matrix4x4.Transpose(eye.WorldToCameraMatrix);
         var drawn = map.GetComponentsInChildren<MeshRenderer>(includeInactive: false)
             .Select(r => (r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, r.Transform.LocalToWorld)).ToList();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -116,6 +121,8 @@ public static class ChinaMapBench
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginMode3D(camera);
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
             foreach (var (mesh, place) in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
             Raylib.EndMode3D();
             Raylib.EndDrawing();

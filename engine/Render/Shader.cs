@@ -26,7 +26,7 @@ public sealed partial class Shader
         RenderQueue = renderQueue ?? (blend == BlendMode.Opaque ? Render.RenderQueue.Geometry : Render.RenderQueue.Transparent);
         SupportsInstancing = instancing;
         Properties = ParseProperties(vertexSource + "\n" + fragmentSource);
-        HasLightVariants = fragmentSource.Contains("NO_SPECULAR", StringComparison.Ordinal) || fragmentSource.Contains("DIRECTIONAL_ONLY", StringComparison.Ordinal);
+        LightVariants = Gpu.LightVariants.ReadBy(fragmentSource);
     }
 
     public string Name { get; }
@@ -37,9 +37,13 @@ public sealed partial class Shader
     /// <summary>The vertex shader reads per-copy matrices when INSTANCING is defined.</summary>
     public bool SupportsInstancing { get; }
     public IReadOnlyList<ShaderProperty> Properties { get; }
-    /// <summary>The fragment source reads NO_SPECULAR or DIRECTIONAL_ONLY: the window host compiles it without the
-    /// specular term for materials whose _Specular is 0, and without point lights while none shines.</summary>
-    public bool HasLightVariants { get; }
+    /// <summary>The fragment source reads NO_SPECULAR, DIRECTIONAL_ONLY, NO_TEXTURE or ONE_LIGHT: the window host compiles
+    /// it without the specular term for materials whose _Specular is 0, without point lights while none shines, without
+    /// the picture for materials that have none, and for exactly one light when one shines.</summary>
+    public bool HasLightVariants => LightVariants != Gpu.LightVariant.Full;
+
+    /// <summary>The variants the fragment source reads.</summary>
+    internal Gpu.LightVariant LightVariants { get; }
 
     /// <summary>Set by the window host when the program failed to compile (the same sources fail on every window).</summary>
     public bool Failed { get; internal set; }

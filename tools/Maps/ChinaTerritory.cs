@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.Distance;
 
 namespace Vuzo.Assets.Maps;
 
@@ -58,10 +60,22 @@ public sealed class ChinaTerritory
     {
         var outside = GeoReading.Polygonal(country.Difference(territory));
         // Farther apart than two sliver widths, the two buffers cannot meet.
-        if (!outside.IsWithinDistance(territory, 2 * sliver)) return GeoReading.Valid(outside);
+        if (!WithinDistance(outside, territory, 2 * sliver)) return GeoReading.Valid(outside);
         var gap = GeoReading.Polygonal((margin ?? territory.Buffer(sliver)).Intersection(outside.Buffer(sliver)).Difference(territory).Difference(outside));
         foreach (var other in others)
             if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
         return GeoReading.Valid(outside.Union(gap));
+    }
+
+    // The territory's edges indexed once for all the countries cut by it: a plain distance test compares every edge of a
+    // country with every edge of China's outline.
+    private static readonly ConditionalWeakTable<Geometry, IndexedFacetDistance> Edges = new();
+
+    // The same test as Geometry.IsWithinDistance for a country outside the territory (neither lies inside the other, so
+    // their distance is their edges' distance).
+    private static bool WithinDistance(Geometry outside, Geometry territory, double distance)
+    {
+        if (outside.IsEmpty || outside.EnvelopeInternal.Distance(territory.EnvelopeInternal) > distance) return outside.IsWithinDistance(territory, distance);
+        return Edges.GetValue(territory, t => new IndexedFacetDistance(t)).Distance(outside) <= distance;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using NetTopologySuite;
 using NetTopologySuite.Geometries;
@@ -33,8 +34,15 @@ public static class GeoReading
             ring.EnumerateArray().Select(p => new Coordinate(p[0].GetDouble(), p[1].GetDouble())).ToArray();
     }
 
+    // The map module and the neighbour puzzle read the same world-atlas file: it is parsed once a run. Callers only read
+    // the shapes (every operation on them makes new geometry).
+    private static readonly ConcurrentDictionary<(string Json, string Object), List<(string? Id, string Name, Geometry Shape)>> Parsed = new();
+
     /// <summary>A TopoJSON object's geometries with their "id" (may be null) and "name" property.</summary>
-    public static List<(string? Id, string Name, Geometry Shape)> TopoJson(string json, string objectName)
+    public static IReadOnlyList<(string? Id, string Name, Geometry Shape)> TopoJson(string json, string objectName) =>
+        Parsed.GetOrAdd((json, objectName), key => ReadTopoJson(key.Json, key.Object));
+
+    private static List<(string? Id, string Name, Geometry Shape)> ReadTopoJson(string json, string objectName)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;

@@ -1,3 +1,6 @@
+using NetTopologySuite.Algorithm;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.Distance;
 using SkiaSharp;
 using Vuzo.Assets.Drawing;
 using Vuzo.Common.Maps;
@@ -79,14 +82,23 @@ public static class MapPictures
         var result = new Dictionary<string, SKColor>();
         var ordered = regions.OrderByDescending(r => Area(r.Polygons)).ToList();
         var geometry = regions.ToDictionary(r => r.Key, r => GeoReading.Factory.CreateMultiPolygon(r.Polygons.Select(p =>
-            GeoReading.Factory.CreatePolygon(p[0].Select(c => new NetTopologySuite.Geometries.Coordinate(c[0], c[1])).ToArray())).ToArray()));
+            GeoReading.Factory.CreatePolygon(p[0].Select(c => new Coordinate(c[0], c[1])).ToArray())).ToArray()));
+        var locator = new PointLocator();
+        var edges = geometry.ToDictionary(g => g.Key, g => new Lazy<IndexedFacetDistance>(() => new IndexedFacetDistance(g.Value)));
+        // Geometry.IsWithinDistance, with each region's edges indexed once: within when one holds a point of the other
+        // (an enclave inside its neighbour's outer ring), else when their edges come that near.
+        bool Touch(string a, string b) =>
+            Holds(geometry[a], geometry[b]) || Holds(geometry[b], geometry[a]) || edges[a].Value.Distance(geometry[b]) <= 5000;
         foreach (var r in ordered)
         {
-            var used = ordered.Where(o => result.ContainsKey(o.Key) && Near(boxes[r.Key], boxes[o.Key]) && geometry[r.Key].IsWithinDistance(geometry[o.Key], 5000))
+            var used = ordered.Where(o => result.ContainsKey(o.Key) && Near(boxes[r.Key], boxes[o.Key]) && Touch(r.Key, o.Key))
                 .Select(o => result[o.Key]).ToHashSet();
             result[r.Key] = Pastels.FirstOrDefault(p => !used.Contains(p), Pastels[result.Count % Pastels.Length]);
         }
         return result;
+
+        bool Holds(MultiPolygon area, MultiPolygon other) =>
+            GeoReading.Polygons(other).Any(p => GeoReading.Polygons(area).Any(q => locator.Locate(p.Coordinate, q) != Location.Exterior));
 
         static bool Near(SKRect a, SKRect b) => a.Left - 5000 < b.Right && b.Left - 5000 < a.Right && a.Top - 5000 < b.Bottom && b.Top - 5000 < a.Bottom;
     }

@@ -35,7 +35,7 @@ public static class NeighbourMapBuilder
     // A sea keeps its pieces of water larger than this (m²): specks between a ring's land edge and the coast go.
     private const double LeastWater = 30e6;
 
-    public static MapDocument Build(MapDocument china, MapNames names, List<(string? Id, string Name, Geometry Shape)> world10m,
+    public static MapDocument Build(MapDocument china, MapNames names, IReadOnlyList<(string? Id, string Name, Geometry Shape)> world10m,
         IReadOnlyList<string> countryKeys, IReadOnlyList<SeaLimits> seas)
     {
         var projection = china.Projection.Create();
@@ -68,7 +68,8 @@ public static class NeighbourMapBuilder
         var land = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(candidates.Select(c => c.Plane).Append(territory).ToArray()).Union());
         var water = new List<MapRegion>();
         Geometry taken = GeoReading.Factory.CreateMultiPolygon();
-        var problems = seas.SelectMany(s => LimitProblems(s, projection, land).Select(p => s.Name + ": " + p)).ToList();
+        var landIndex = new LandIndex(land);
+        var problems = seas.SelectMany(s => LimitProblems(s, projection, landIndex).Select(p => s.Name + ": " + p)).ToList();
         if (problems.Count > 0) throw new InvalidOperationException("the seas' limits in assets/games/neighbours.json: " + string.Join("; ", problems));
         foreach (var sea in seas)
         {
@@ -101,7 +102,11 @@ public static class NeighbourMapBuilder
     // so a typed place that is off shows here, not as a sea that spills over a bay.
     private const double CoastReach = 12_000, OnLand = 0.9;
 
-    private static List<string> LimitProblems(SeaLimits sea, IMapProjection projection, Geometry land)
+    /// <summary>What is wrong with a sea's limits against the land (plane polygons): a limit's end farther than
+    /// CoastReach from the coast, a land edge less than OnLand on land, an unknown edge kind.</summary>
+    public static List<string> LimitProblems(SeaLimits sea, IMapProjection projection, Geometry land) => LimitProblems(sea, projection, new LandIndex(land));
+
+    private static List<string> LimitProblems(SeaLimits sea, IMapProjection projection, LandIndex land)
     {
         var problems = new List<string>();
         for (var i = 0; i < sea.Ring.Length; i++)
@@ -112,10 +117,10 @@ public static class NeighbourMapBuilder
             {
                 case "limit":
                     foreach (var end in new[] { a, b })
-                        if (land.Distance(line.Factory.CreatePoint(Point(end, projection))) > CoastReach) problems.Add(end.Place + " is " + Km(land.Distance(line.Factory.CreatePoint(Point(end, projection)))) + " off the coast");
+                        if (land.Distance(Point(end, projection)) is var off && off > CoastReach) problems.Add(end.Place + " is " + Km(off) + " off the coast");
                     break;
                 case "land":
-                    var share = line.Intersection(land).Length / line.Length;
+                    var share = land.LengthOn(line) / line.Length;
                     if (share < OnLand) problems.Add("the edge " + a.Place + "—" + b.Place + " is only " + Math.Round(share * 100) + "% on land");
                     break;
                 case "arc":
@@ -128,6 +133,31 @@ public static class NeighbourMapBuilder
         return problems;
 
         static string Km(double metres) => Math.Round(metres / 1000) + " km";
+    }
+
+    /// <summary>The land of the frame's surroundings, indexed once for the seas' checks: the whole land is hundreds of
+    /// thousands of points, and each check needs only the polygons near a place or an edge.</summary>
+    private sealed class LandIndex(Geometry land)
+    {
+        private readonly NetTopologySuite.Operation.Distance.IndexedFacetDistance facets = new(land);
+        private readonly NetTopologySuite.Algorithm.Locate.IndexedPointInAreaLocator inside = new(land);
+        private readonly NetTopologySuite.Index.Strtree.STRtree<Polygon> polygons = Tree(land);
+
+        /// <summary>Metres from the point to the land (0 on it).</summary>
+        public double Distance(Coordinate point) =>
+            inside.Locate(point) != Location.Exterior ? 0 : facets.Distance(GeoReading.Factory.CreatePoint(point));
+
+        /// <summary>How much of the line lies on land: the polygons of valid land share no edges, so their parts add up.</summary>
+        public double LengthOn(LineString line) =>
+            polygons.Query(line.EnvelopeInternal).Sum(p => line.Intersection(p).Length);
+
+        private static NetTopologySuite.Index.Strtree.STRtree<Polygon> Tree(Geometry land)
+        {
+            var tree = new NetTopologySuite.Index.Strtree.STRtree<Polygon>();
+            foreach (var p in GeoReading.Polygons(land)) tree.Insert(p.EnvelopeInternal, p);
+            tree.Build();
+            return tree;
+        }
     }
 
     private static Coordinate Point(SeaPoint p, IMapProjection projection)

@@ -12,6 +12,7 @@ internal sealed class CameraPass
 {
     private const int InstancingThreshold = 4;
     private const string SpecularProperty = "_Specular";
+    private const string TextureProperty = Material.MainTexture;
     private readonly DrawList list = new();
     private readonly GraphicsDevice device;
     private readonly SkyDrawer sky;
@@ -21,6 +22,7 @@ internal sealed class CameraPass
     private Camera? current;
     private BlendMode currentBlend = BlendMode.Opaque;
     private bool pointLights;
+    private int lights;
 
     public CameraPass(GraphicsDevice device)
     {
@@ -77,7 +79,13 @@ internal sealed class CameraPass
         stamp++;
         current = camera;
         pointLights = false;
-        foreach (var l in scene.Lights) pointLights |= l.Type == LightType.Point && l.IsActiveAndEnabled;
+        lights = 0;
+        foreach (var l in scene.Lights)
+        {
+            if (!l.IsActiveAndEnabled) continue;
+            pointLights |= l.Type == LightType.Point;
+            lights++;
+        }
         device.Binder.Invalidate();
         var (fx, fy, fw, fh) = camera.PixelRect;
         int x = (int)fx, y = (int)fy, w = (int)fw, h = (int)fh;
@@ -197,6 +205,8 @@ internal sealed class CameraPass
     {
         if (!material.Shader.HasLightVariants) return LightVariant.Full;
         var variant = pointLights ? LightVariant.Full : LightVariant.DirectionalOnly;
+        if (lights == 1) variant |= LightVariant.OneLight;
+        if (material.HasProperty(TextureProperty) && material.GetTexture(TextureProperty) is null) variant |= LightVariant.NoTexture;
         return material.HasProperty(SpecularProperty) && material.GetFloat(SpecularProperty) == 0 ? variant | LightVariant.NoSpecular : variant;
     }
 

@@ -21,7 +21,8 @@ internal sealed class GpuShaders
     /// are compiled apart for it.</param>
     public CompiledShader Get(Shader shader, bool instanced, LightVariant variant = LightVariant.Full)
     {
-        if (!shader.HasLightVariants) variant = LightVariant.Full;
+        // Only the flags the source reads make a program of their own.
+        variant &= shader.LightVariants;
         if (compiled.TryGetValue((shader, instanced, variant), out var c)) return c;
         c = Compile(shader, instanced, variant);
         if (c is null)
@@ -44,8 +45,7 @@ internal sealed class GpuShaders
     private static unsafe CompiledShader? Compile(Shader shader, bool instanced, LightVariant variant)
     {
         var vs = "#version 330\n" + (instanced ? "#define INSTANCING\n" : "") + WithoutVersion(shader.VertexSource);
-        var defines = (variant.HasFlag(LightVariant.NoSpecular) ? "#define NO_SPECULAR\n" : "") + (variant.HasFlag(LightVariant.DirectionalOnly) ? "#define DIRECTIONAL_ONLY\n" : "");
-        var fs = "#version 330\n" + defines + Common.Value + "\n" + WithoutVersion(shader.FragmentSource);
+        var fs = "#version 330\n" + LightVariants.DefineLines(variant) + Common.Value + "\n" + WithoutVersion(shader.FragmentSource);
         var program = Raylib.LoadShaderFromMemory(vs, fs);
         if (program.Id == 0 || program.Id == Rlgl.GetShaderIdDefault()) return null;
         if (instanced) program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(program, "instanceTransform");

@@ -104,7 +104,8 @@ internal sealed unsafe class MaterialBinder
             var a = scene.Lighting.Ambient;
             Raylib.SetShaderValue(prog, cs.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
         }
-        if (cs.LightCount < 0) return;
+        // A program compiled for one light reads no count.
+        if (cs.LightVector < 0) return;
         var n = 0;
         foreach (var pass in LightOrder)
             foreach (var l in scene.Lights)
@@ -114,7 +115,7 @@ internal sealed unsafe class MaterialBinder
                 lightColors[n] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, l.Range);
                 n++;
             }
-        Raylib.SetShaderValue(prog, cs.LightCount, n, ShaderUniformDataType.Int);
+        if (cs.LightCount >= 0) Raylib.SetShaderValue(prog, cs.LightCount, n, ShaderUniformDataType.Int);
         fixed (Vector4* v = lightVectors) Raylib.SetShaderValueV(prog, cs.LightVector, v, ShaderUniformDataType.Vec4, Light.MaxLights);
         fixed (Vector4* c = lightColors) Raylib.SetShaderValueV(prog, cs.LightColor, c, ShaderUniformDataType.Vec4, Light.MaxLights);
     }

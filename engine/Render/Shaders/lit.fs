@@ -19,10 +19,20 @@ uniform vec4 _LightColor[4];
 out vec4 finalColor;
 
 // The engine compiles variants without what a draw cannot show (the result is the same): NO_SPECULAR for a material
-// whose _Specular is 0, DIRECTIONAL_ONLY while no point light shines.
+// whose _Specular is 0, DIRECTIONAL_ONLY while no point light shines, NO_TEXTURE for a material without a picture
+// (white, so the product is unchanged), ONE_LIGHT while exactly one light shines (the loop unrolled).
 void main()
 {
+#ifdef NO_TEXTURE
+    vec4 base = _Color * fragColor;
+#else
     vec4 base = texture(_MainTex, texUv(fragTexCoord, _MainTex_ST)) * _Color * fragColor;
+#endif
+#ifdef ONE_LIGHT
+    const int lightCount = 1;
+#else
+    int lightCount = _LightCount;
+#endif
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing) n = -n;
 #ifndef NO_SPECULAR
@@ -32,7 +42,7 @@ void main()
     vec3 shine = vec3(0.0);
     for (int i = 0; i < 4; i++)
     {
-        if (i >= _LightCount) break;
+        if (i >= lightCount) break;
         vec3 l = -normalize(_LightVector[i].xyz);
         float fade = 1.0;
 #ifndef DIRECTIONAL_ONLY
