@@ -3,6 +3,8 @@ using System.Numerics;
 using Vuzo.Client.Maps;
 using Vuzo.Common.Maps;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Storage;
 
 namespace Vuzo.Client.LessonScenes;
 
@@ -41,19 +43,43 @@ public static class ChinaLandformRelief
     /// <summary>The range crests the section may name where it crosses them.</summary>
     private static readonly string[] Ranges = ["KunLunShan", "QinLing", "TianShan", "DaXingAnLing", "XiMaLaYa"];
 
-    public static readonly LandformReliefSource Source = new(ReliefModel.ChinaReads, Build);
+    public static readonly LandformReliefSource Source = new(Read, Build);
 
+    /// <summary>All but the objects, worked out on the pool: the relief file read, where it stands on the card, its
+    /// places, step lines and section on the surface.</summary>
+    private sealed record Prepared(GltfModel Model, float Scale, Vector3 Position, Dictionary<string, LandformPlace> Places, Vector3[][] StepLines, LandformProfile Profile);
+
+    /// <summary>The template's reader: starts the preparation on the pool unless one is under way.</summary>
+    private static IReadOnlyList<Task> Read()
+    {
+        var reads = EngineWorld.Current.Get<Reads>();
+        reads.Pending ??= Task.Run(Prepare);
+        return [reads.Pending];
+    }
+
+    /// <summary>The relief's objects from what the reader prepared (or a preparation now, for a copy made without one),
+    /// taken so the next copy prepares afresh.</summary>
     public static LandformRelief Build()
     {
-        var features = MapAtlas.ChinaFeatures;
+        var reads = EngineWorld.Current.Get<Reads>();
+        var prepared = (reads.Pending ?? Task.Run(Prepare)).GetAwaiter().GetResult();
+        reads.Pending = null;
         var model = new SceneObject("ChinaRelief");
-        var scale = ReliefModel.Fit(model.Transform, MapAtlas.China.Document, Width);
-        model.Transform.LocalScale = new Vector3(scale, scale * Stretch, scale);
-        var relief = ReliefModel.China(model.Transform);
+        model.Transform.LocalScale = new Vector3(prepared.Scale, prepared.Scale * Stretch, prepared.Scale);
+        model.Transform.LocalPosition = prepared.Position;
+        var relief = ReliefModel.China(prepared.Model, model.Transform);
         // The lesson is about China's own relief: the neighbours' flat slabs would only stand around it.
         relief.Transform.Find(ReliefModel.Neighbours)?.SceneObject.SetActive(false);
-        var surface = ReliefSurface.Of(relief);
-        var (offset, size) = (model.Transform.LocalPosition, model.Transform.LocalScale);
+        return new LandformRelief(model, prepared.Places, prepared.StepLines, prepared.Profile);
+    }
+
+    private static Prepared Prepare()
+    {
+        var features = MapAtlas.ChinaFeatures;
+        var read = GltfLoader.Read(Resources.PathOf(MapAtlas.ChinaReliefFile));
+        var (scale, offset) = ReliefModel.Fitting(MapAtlas.China.Document, Width);
+        var size = new Vector3(scale, scale * Stretch, scale);
+        var surface = ReliefSurface.Of(read);
         Vector3 Card(double x, double y, float lift) =>
             offset + size * new Vector3((float)(x * ReliefScale.UnitsPerMetre), surface.HeightAt(x, y), (float)(y * ReliefScale.UnitsPerMetre)) + new Vector3(0, lift, 0);
 
@@ -62,7 +88,12 @@ public static class ChinaLandformRelief
             places[key] = (places.GetValueOrDefault(place) ?? throw new InvalidDataException(MapAtlas.ChinaFeaturesFile + " has no place " + place)) with { Name = name };
         var lines = features.Lines.ToDictionary(l => l.Key, StringComparer.Ordinal);
         var steps = StepLines.Select(k => Draped(lines[k].Points, (x, y) => Card(x, y, LineLift))).ToArray();
-        return new LandformRelief(model, places, steps, Profile(features, lines, surface, (x, y) => Card(x, y, LineLift)));
+        return new Prepared(read, scale, offset, places, steps, Profile(features, lines, surface, (x, y) => Card(x, y, LineLift)));
+    }
+
+    private sealed class Reads
+    {
+        public Task<Prepared>? Pending;
     }
 
     /// <summary>The section along <see cref="ProfileLatitude"/> over the longest stretch of it inside China: the
