@@ -89,15 +89,24 @@ public static class LabDam
         return wet;
     }
 
-    public static SceneObject Build(Transform parent, TerrainDocument doc)
+    /// <summary>The dam's line and its two meshes, worked out from the height field on any thread (the search and the
+    /// flood take a few milliseconds, which the template's reader spends on the pool).</summary>
+    public sealed record Plan(Line Line, Mesh Wall, Mesh Water);
+
+    public static Plan PlanFor(TerrainDocument doc)
     {
         var line = Across(doc);
+        return new Plan(line, Wall(doc, line), Reservoir(doc, Flood(doc, line)));
+    }
+
+    public static SceneObject Build(Transform parent, TerrainDocument doc, Plan plan)
+    {
         var dam = new SceneObject("Dam", parent, null);
         // Dark concrete: it stands out from the light slopes and the water alike.
-        var wall = LabUnits.Mesh("Wall", dam.Transform, Wall(doc, line), LabUnits.Unlit(Color.FromHex("#3F4A5F")));
-        wall.Transform.LocalPosition = new Vector3(0, LabUnits.Height(doc, line.Floor - 20), 0);
+        var wall = LabUnits.Mesh("Wall", dam.Transform, plan.Wall, LabUnits.Unlit(Color.FromHex("#3F4A5F")));
+        wall.Transform.LocalPosition = new Vector3(0, LabUnits.Height(doc, plan.Line.Floor - 20), 0);
         var water = new SceneObject("Water", dam.Transform, null);
-        LabUnits.Mesh("Surface", water.Transform, Reservoir(doc, Flood(doc, line)), new Material("Vuzo/Transparent") { Color = Color.FromHex("#3A8EE6").WithAlpha(0.82f) });
+        LabUnits.Mesh("Surface", water.Transform, plan.Water, new Material("Vuzo/Transparent") { Color = Color.FromHex("#3A8EE6").WithAlpha(0.82f) });
         var clip = new AnimationClip("build");
         clip.SetCurve("Wall", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, 0.001f), (WallSeconds, 1), (BuildSeconds, 1)));
         var depth = LabUnits.Height(doc, LabAnswers.ReservoirLevel - doc.Feature("basin").Height + 30);
