@@ -40,9 +40,7 @@ public static class GongZhuanTemplate
         reads.Almanac = Task.Run(DayLengthAlmanac.Read);
         reads.Meshes = Task.Run(() => new GongZhuanMeshes());
         reads.Narration = Task.Run(Narration);
-        // The lesson's builders and components compiled here, not on the main thread during the copy.
-        var compiled = Task.Run(() => PreJit.Namespace(typeof(GongZhuanTemplate).Assembly, typeof(GongZhuanTemplate).Namespace));
-        return [reads.Picture, reads.Almanac, reads.Meshes, reads.Narration, compiled];
+        return [reads.Picture, reads.Almanac, reads.Meshes, reads.Narration];
     }
 
     private static Texture2D? DecodePicture()

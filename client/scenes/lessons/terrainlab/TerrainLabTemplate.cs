@@ -42,9 +42,7 @@ public static class TerrainLabTemplate
         var reads = EngineWorld.Current.Get<Reads>();
         var files = (Task<LessonTerrain.Files>)terrain[0];
         reads.Dam = files.ContinueWith(t => LabDam.PlanFor(t.GetAwaiter().GetResult().Document), TaskScheduler.Default);
-        // The lab's builders and components compiled here, not on the main thread during the copy.
-        var compiled = Task.Run(() => PreJit.Namespace(typeof(TerrainLabTemplate).Assembly, typeof(TerrainLabTemplate).Namespace));
-        return [.. terrain, reads.Dam, compiled, .. ClipFiles.Select(LessonFiles.Clip)];
+        return [.. terrain, reads.Dam, .. ClipFiles.Select(LessonFiles.Clip)];
     }
 
     private sealed class Reads
