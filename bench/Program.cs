@@ -38,6 +38,7 @@ public static class Program
         ("lesson-videos", "making every lesson, exam-point and topic video on 8 cores: cold, then unchanged", Lessons.LessonGenerationBenchmark.Run),
         ("map-conversion", "the map module's set-up conversion on one core: cold, then unchanged", Maps.MapConversionBenchmark.Run),
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),
+        ("terrain-lab", "the terrain lab: longest main-thread frame of the first load; 3D with everything shown and the morph vs raw Raylib", Lessons.TerrainLabBench.Run),
         ("lesson-templates", "the contour and landform templates: terrain read on the pool, then the main-thread copy", Lessons.LessonTemplateBench.Run),
         ("globe", "the globe card: found to earth shown and its main-thread copy; a country pick against every collider", Globe.GlobeBench.Run),
         ("solar-system", "the solar system in its normal view vs raw Raylib drawing the same meshes, pictures, particles and texts", Globe.SolarSystemBench.Run),

@@ -27,9 +27,13 @@ public static class ReliefModel
     ];
 
     /// <summary>The China relief, its materials set, under the parent.</summary>
-    public static SceneObject China(Transform? parent = null, string name = "Relief")
+    public static SceneObject China(Transform? parent = null, string name = "Relief") =>
+        China(GltfLoader.Read(Resources.PathOf(MapAtlas.ChinaReliefFile)), parent, name);
+
+    /// <summary>The China relief from its file read beforehand (<see cref="GltfLoader.Read"/>, on any thread).</summary>
+    public static SceneObject China(GltfModel read, Transform? parent = null, string name = "Relief")
     {
-        var root = GltfLoader.Load(Resources.PathOf(MapAtlas.ChinaReliefFile), name);
+        var root = read.Build(name);
         if (parent is not null) root.Transform.SetParent(parent, false);
         var relief = ReliefMaterial();
         var flat = new Material("Vuzo/Lit") { Name = "MapNeighbour", Color = Theme.MapNeighbour };
@@ -51,6 +55,15 @@ public static class ReliefModel
     /// scale.</summary>
     public static float Fit(Transform holder, MapDocument map, float width)
     {
+        var (scale, offset) = Fitting(map, width);
+        holder.LocalScale = new Vector3(scale);
+        holder.LocalPosition = offset;
+        return scale;
+    }
+
+    /// <summary>The scale and position <see cref="Fit"/> gives a holder, worked out on any thread.</summary>
+    public static (float Scale, Vector3 Position) Fitting(MapDocument map, float width)
+    {
         var xs = map.Outline.SelectMany(p => p[0]).Select(c => c[0]).ToList();
         var ys = map.Outline.SelectMany(p => p[0]).Select(c => c[1]).ToList();
         if (map.Inset is { } inset)
@@ -60,9 +73,7 @@ public static class ReliefModel
         }
         var units = ReliefScale.UnitsPerMetre;
         var scale = width / (float)((xs.Max() - xs.Min()) * units);
-        holder.LocalScale = new Vector3(scale);
-        holder.LocalPosition = new Vector3(-(float)((xs.Min() + xs.Max()) / 2 * units) * scale, 0, -(float)((ys.Min() + ys.Max()) / 2 * units) * scale);
-        return scale;
+        return (scale, new Vector3(-(float)((xs.Min() + xs.Max()) / 2 * units) * scale, 0, -(float)((ys.Min() + ys.Max()) / 2 * units) * scale));
     }
 
     /// <summary>The division's relief object ("CN-XZ"), or null.</summary>

@@ -16,10 +16,10 @@ public sealed class ReliefSurface
 
     public IReadOnlyList<SceneObject> Lakes { get; }
 
-    private ReliefSurface(SceneObject relief)
+    private ReliefSurface(IEnumerable<Mesh> divisions, IReadOnlyList<SceneObject> lakes)
     {
-        foreach (var filter in relief.Transform.Find(ReliefModel.Divisions)?.SceneObject.GetComponentsInChildren<MeshFilter>(true) ?? [])
-            foreach (var v in filter.SharedMesh?.Vertices ?? [])
+        foreach (var mesh in divisions)
+            foreach (var v in mesh.Vertices)
             {
                 if (v.Y < ReliefScale.Base * 0.5f) continue;
                 double x = v.X / ReliefScale.UnitsPerMetre, y = v.Z / ReliefScale.UnitsPerMetre;
@@ -29,10 +29,16 @@ public sealed class ReliefSurface
                 if (!near.TryGetValue(cell, out var list)) near[cell] = list = new List<Vector3>();
                 list.Add(v);
             }
-        Lakes = relief.Transform.Find(ReliefModel.Lakes)?.SceneObject.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.SceneObject).ToArray() ?? [];
+        Lakes = lakes;
     }
 
-    public static ReliefSurface Of(SceneObject relief) => new(relief);
+    public static ReliefSurface Of(SceneObject relief) => new(
+        (relief.Transform.Find(ReliefModel.Divisions)?.SceneObject.GetComponentsInChildren<MeshFilter>(true) ?? []).Select(f => f.SharedMesh).OfType<Mesh>(),
+        relief.Transform.Find(ReliefModel.Lakes)?.SceneObject.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.SceneObject).ToArray() ?? []);
+
+    /// <summary>The surface of a relief read but not yet built (on any thread); it knows no lake objects.</summary>
+    public static ReliefSurface Of(GltfModel relief) =>
+        new(relief.Meshes().Where(m => m.Path.StartsWith(ReliefModel.Divisions + "/", StringComparison.Ordinal)).Select(m => m.Mesh), []);
 
     public float HeightAt(double x, double y)
     {

@@ -39,6 +39,19 @@ public sealed class GltfModel
         return root;
     }
 
+    /// <summary>Every mesh with its node's path below the root ("Divisions/CN-XZ"), to read the geometry on any thread
+    /// before the tree is built.</summary>
+    public IEnumerable<(string Path, Mesh Mesh)> Meshes()
+    {
+        var stack = new Stack<(string, Node)>(nodes.Reverse().Select(n => (n.Name, n)));
+        while (stack.Count > 0)
+        {
+            var (path, node) = stack.Pop();
+            if (node.Mesh is not null) yield return (path, node.Mesh);
+            for (var i = node.Children.Length - 1; i >= 0; i--) stack.Push((path + "/" + node.Children[i].Name, node.Children[i]));
+        }
+    }
+
     private static void Add(Node node, Transform parent)
     {
         var obj = new SceneObject(node.Name, parent, null);

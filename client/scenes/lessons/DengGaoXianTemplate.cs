@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vuzo.Client.LessonScenes.EarthLessons;
 using Vuzo.Client.Ui;
+using Vuzo.Common.Lessons;
 using Vuzo.Common.Terrain;
 using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
@@ -31,21 +33,15 @@ public static class DengGaoXianTemplate
         ("saddle", "鞍部", Theme.TileViolet), ("cliff", "陡崖", Theme.TileGreen),
     ];
 
-    /// <summary>The explanation's captions and when each begins (seconds); the animation ends at <see cref="ExplainSeconds"/>.</summary>
-    public static readonly (float At, string Text)[] Captions =
-    [
-        (0, "把海拔相同的各点连成线，就是等高线。"),
-        (4, "把等高线投影到平面上，就得到等高线地形图。"),
-        (9, "同一条等高线上各点的海拔相同，等高线是闭合的曲线。"),
-        (13, "等高线越密集，坡越陡；越稀疏，坡越缓。"),
-        (17, "山脊处等高线向低处凸出，山谷处等高线向高处凸出。"),
-        (21, "鞍部在两座山顶之间；陡崖处多条等高线重合在一起。"),
-        (25, "等高线地形图就这样表示出山地的高低起伏。"),
-    ];
-    public const float ExplainSeconds = 29;
+    /// <summary>The explanation's narration track (its sentences are the captions); its cues time the animation.</summary>
+    public const string ExplainTrack = "contour-explain";
+
+    /// <summary>How long the mountain takes to flatten onto the card and to rise again, seconds.</summary>
+    public const float FlattenSeconds = 4, RiseSeconds = 3;
 
     public static void Register() =>
-        Templates.Register(TemplateProgress.AllObjects + Name, Build, () => LessonTerrain.Read(LessonTerrain.Mountain));
+        Templates.Register(TemplateProgress.AllObjects + Name, Build, () =>
+            [.. LessonTerrain.Read(LessonTerrain.Mountain), LessonFiles.Narration(), LessonFiles.Clip(LessonNarration.Clip(ExplainTrack))]);
 
     public static SceneObject Build()
     {
@@ -165,26 +161,34 @@ public static class DengGaoXianTemplate
         return LessonClips.Single(opening, "KaiChang", clip);
     }
 
-    /// <summary>The explanation: captions one after another on the screen while the mountain's body and lines flatten
-    /// onto the card and the labels of what each caption speaks of show on the flat map; the mountain rises again last.</summary>
+    /// <summary>The explanation, timed by its narration: each sentence shows as a caption while it is spoken; the
+    /// mountain's body and lines flatten onto the card as the second sentence begins, the labels of what a sentence
+    /// speaks of show on the flat map while it is spoken, and the mountain rises again with the last one.</summary>
     private static SceneObject Explanation(SceneObject built, Transform parent, TerrainDocument doc)
     {
+        var track = LessonFiles.Track(ExplainTrack);
+        if (track.Cues.Length != 7) throw new InvalidDataException("the contour explanation's narration has " + track.Cues.Length + " sentences, not 7");
+        float Cue(int i) => (float)track.Cues[i].At;
+        var end = (float)track.Seconds;
         var ani = new SceneObject("ShanMaiAni", parent, null);
-        var mountain = Mountain(built, ani.Transform, "Map");
+        Mountain(built, ani.Transform, "Map");
         var clip = new AnimationClip("jiangjie");
-        var flatten = LessonClips.Keys((0, 1), (4, 1), (8, Flat), (25, Flat), (28, 1), (ExplainSeconds, 1));
+        var flatten = LessonClips.Keys((0, 1), (Cue(1), 1), (Cue(1) + FlattenSeconds, Flat), (Cue(6), Flat), (Cue(6) + RiseSeconds, 1), (end, 1));
         clip.SetCurve("Map/Model/ShanTi", typeof(Transform), "LocalScale.y", flatten);
         clip.SetCurve("Map/Model/Contours", typeof(Transform), "LocalScale.y", flatten);
 
         var peak = doc.Feature("peak");
         var cliff = doc.Feature("cliff");
         var gentle = doc.Labels.Length > 1 ? doc.Labels[1] : doc.Labels[0];
+        // Sentence 3 is about steep and gentle slopes, 4 about ridges and valleys, 5 about saddles and cliffs (with the peaks).
         var marks = new List<MapMark>
         {
-            new("Steep", "陡坡", peak.X + (cliff.X - peak.X) * 0.7, peak.Z + (cliff.Z - peak.Z) * 0.7, Theme.Danger, 13, 17),
-            new("Gentle", "缓坡", gentle.X, gentle.Z, Theme.TileGreen, 13, 17),
+            new("Steep", "陡坡", peak.X + (cliff.X - peak.X) * 0.7, peak.Z + (cliff.Z - peak.Z) * 0.7, Theme.Danger, Cue(3), Cue(4)),
+            new("Gentle", "缓坡", gentle.X, gentle.Z, Theme.TileGreen, Cue(3), Cue(4)),
         };
-        marks.AddRange(Parts.Select(p => new MapMark(p.Key, p.Name, doc.Feature(p.Key).X, doc.Feature(p.Key).Z, p.Hue, p.Key is "ridge" or "valley" ? 17 : 21, 25)));
+        marks.AddRange(Parts.Select(p => p.Key is "ridge" or "valley"
+            ? new MapMark(p.Key, p.Name, doc.Feature(p.Key).X, doc.Feature(p.Key).Z, p.Hue, Cue(4), Cue(5))
+            : new MapMark(p.Key, p.Name, doc.Feature(p.Key).X, doc.Feature(p.Key).Z, p.Hue, Cue(5), Cue(6))));
         var labels = new SceneObject("Labels", ani.Transform, null);
         foreach (var m in marks)
         {
@@ -192,22 +196,7 @@ public static class DengGaoXianTemplate
             label.SetActive(false);
             clip.SetCurve("Labels/" + m.Name, null, "active", LessonClips.Steps((0, 0), (m.From, 1), (m.To, 0)));
         }
-
-        var canvas = UiFactory.CreateCanvas("Captions", 1);
-        canvas.Transform.SetParent(ani.Transform, false);
-        var card = UiFactory.CreatePanel(canvas.Transform, "Card", new Vector2(940, 92), Theme.Toast, 46);
-        card.RaycastTarget = false;
-        card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 0);
-        card.RectTransform.AnchoredPosition = new Vector2(0, 150);
-        for (var i = 0; i < Captions.Length; i++)
-        {
-            var text = UiKit.Label(card.Transform, "Caption" + i, Captions[i].Text, Theme.BodySize + 2, Color.White, new Vector2(900, 80), TextAnchor.MiddleCenter, bold: true);
-            text.RaycastTarget = false;
-            text.SceneObject.SetActive(false);
-            var end = i + 1 < Captions.Length ? Captions[i + 1].At : ExplainSeconds;
-            clip.SetCurve("Captions/Card/Caption" + i, null, "active", LessonClips.Steps((0, 0), (Captions[i].At, 1), (end, 0)));
-        }
-        LessonClips.Single(ani, "JiangJie", clip);
+        NarratedAnimation.Add(ani, clip, track, ExplainTrack);
         return ani;
     }
 

@@ -15,26 +15,43 @@ namespace Vuzo.Client.LessonScenes;
 /// <summary>"6_DiXingDiShi", the landform lesson, over one relief (<see cref="LandformReliefSource"/>; the stand's is
 /// China's, <see cref="ChinaLandformRelief"/>). Its controller is on the first child; its three views each hold a
 /// copy of the relief with their marks: the opening (the relief rises), the interactive animation (numbered states:
-/// 1 the west-to-east fall and 13 the three steps stay until closed with "-1" / "-2", 2–6 one landform type each for
-/// 4 s) and the complete animation (every one of them in turn with captions).</summary>
+/// 1 the three steps and 13 the west–east section stay until closed with "-1" / "-2", 2–12 one plateau, basin or plain
+/// each for 4 s) and the complete animation (every one of them in turn with captions).</summary>
 public static class DiXingDiShiTemplate
 {
     public const string Name = "6_DiXingDiShi";
-    public const float OpeningSeconds = 3, TypeSeconds = 4, HoldSeconds = 1.2f, CloseSeconds = 0.4f, FullSeconds = 27;
-    public const int WestToEast = 1, ThreeSteps = 13;
+    public const float OpeningSeconds = 3, TypeSeconds = 4, HoldSeconds = 1.2f, CloseSeconds = 0.4f, FullSeconds = 42;
+    public const int ThreeSteps = 1, Section = 13;
 
-    /// <summary>The numbered landform types: the relief's place key, the button's name and what the caption says.</summary>
-    public static readonly (int Number, string Key, string Title, string Text, Color Hue)[] Types =
+    /// <summary>The captions' width and their middle's offset from the screen's: left of the right panel and its tab.</summary>
+    private const float CaptionWidth = 840, CaptionX = -70;
+
+    /// <summary>The kinds of landform the lesson's places are shown as: the button group's name, its definition and hue.</summary>
+    public static readonly (string Kind, string Group, string Definition, Color Hue)[] Kinds =
     [
-        (2, "mountains", "山地", "海拔较高（一般在500米以上），地面起伏大，坡度陡峭，沟谷幽深。", Theme.AccentShade),
-        (3, "plateau", "高原", "海拔较高（一般在500米以上），地面坦荡，边缘比较陡峭。", Theme.TileViolet),
-        (4, "plain", "平原", "海拔较低（一般在200米以下），地面平坦，起伏较小。", Theme.TileGreen),
-        (5, "basin", "盆地", "四周高、中部低，四周多为山地或高原。", Theme.TileTeal),
-        (6, "hills", "丘陵", "海拔较低（一般在500米以下），地面起伏不大，坡度较缓。", Theme.TileCoral),
+        ("高原", "GaoYuan", "海拔较高（一般在500米以上），地面坦荡，边缘比较陡峭。", Theme.TileViolet),
+        ("盆地", "PenDi", "四周高、中部低，四周多为山地或高原。", Theme.TileTeal),
+        ("平原", "PingYuan", "海拔较低（一般在200米以下），地面平坦，起伏较小。", Theme.TileGreen),
     ];
 
-    public const string WestToEastText = "地势西高东低，呈阶梯状分布。";
-    public const string ThreeStepsText = "三级阶梯：自西向东，一级比一级低，阶梯之间以山脉为界。";
+    /// <summary>The numbered places: China's four great plateaus, four great basins and three great plains, each with
+    /// its relief's place key, its kind and what the textbook says of it.</summary>
+    public static readonly (int Number, string Key, string Kind, string Trait)[] Landforms =
+    [
+        (2, "QingZangGaoYuan", "高原", "世界上最高的高原，雪山连绵，冰川广布。"),
+        (3, "NeiMengGuGaoYuan", "高原", "地面坦荡，一望无际，是我国第二大高原。"),
+        (4, "HuangTuGaoYuan", "高原", "黄土广布，千沟万壑，地表支离破碎。"),
+        (5, "YunGuiGaoYuan", "高原", "地形崎岖不平，多山间小盆地，石灰岩广布。"),
+        (6, "TaLiMuPenDi", "盆地", "我国面积最大的盆地，中部是塔克拉玛干沙漠。"),
+        (7, "ZhunGeErPenDi", "盆地", "在天山与阿尔泰山之间，是我国第二大盆地。"),
+        (8, "ChaiDaMuPenDi", "盆地", "我国海拔最高的盆地，在青藏高原北部。"),
+        (9, "SiChuanPenDi", "盆地", "四周为山地和高原，底部有成都平原，土壤肥沃。"),
+        (10, "DongBeiPingYuan", "平原", "我国面积最大的平原，黑土广布。"),
+        (11, "HuaBeiPingYuan", "平原", "地势低平，主要由黄河等河流的泥沙冲积而成。"),
+        (12, "ChangJiangPingYuan", "平原", "地势低平，河湖众多，有“鱼米之乡”之称。"),
+    ];
+
+    public const string ThreeStepsText = "地势西高东低，呈三级阶梯状分布，阶梯之间以山脉为界。";
 
     public static void Register(LandformReliefSource relief) =>
         Templates.Register(TemplateProgress.AllObjects + Name, () => Build(relief.Build()), relief.Read);
@@ -50,18 +67,28 @@ public static class DiXingDiShiTemplate
         control.obj_ani = Complete(lesson.Transform, relief);
         SceneObject.DestroyImmediate(relief.Model);
 
-        var panel = LessonRightPanel.Build(lesson.Transform, "地形地势", 330);
+        var panel = LessonRightPanel.Build(lesson.Transform, "地形地势", 410);
         control.uiControl = panel.Ui;
-        var types = Group(panel.Canvas.Transform, "Btns_XingTai", Types.Select(t => (t.Number, t.Title)).ToArray(), control, -30);
-        var fall = Group(panel.Canvas.Transform, "Btns_DiShi", [(WestToEast, "西高东低"), (ThreeSteps, "三级阶梯")], control, -60);
-        control.btns = [types, fall];
-        panel.Button(0, "Btn_XingTai", "地形类型", () => control.OnRightPanelClick(types));
-        panel.Button(1, "Btn_DiShi", "地势特点", () => control.OnRightPanelClick(fall));
+        var groups = new List<SceneObject>();
+        foreach (var (kind, group, _, _) in Kinds)
+        {
+            var items = Landforms.Where(l => l.Kind == kind).Select(l => (l.Number, relief.Places[l.Key].Name)).ToArray();
+            groups.Add(Group(panel.Canvas.Transform, "Btns_" + group, items, control, 40 - groups.Count * 50));
+        }
+        groups.Add(Group(panel.Canvas.Transform, "Btns_DiShi", [(ThreeSteps, "三级阶梯"), (Section, "西东剖面")], control, -120));
+        control.btns = groups.ToArray();
+        string[] headers = [.. Kinds.Select(k => k.Kind), "地势特点"];
+        string[] names = [.. Kinds.Select(k => k.Group), "DiShi"];
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            panel.Button(i, "Btn_" + names[i], headers[i], () => control.OnRightPanelClick(g));
+        }
 
-        var bg = UiFactory.CreatePanel(panel.Canvas.Transform, "bg_ui", new Vector2(900, 132), Theme.Toast, 36);
+        var bg = UiFactory.CreatePanel(panel.Canvas.Transform, "bg_ui", new Vector2(CaptionWidth, 110), Theme.Toast, 40);
         bg.RaycastTarget = false;
         bg.RectTransform.AnchorMin = bg.RectTransform.AnchorMax = new Vector2(0.5f, 0);
-        bg.RectTransform.AnchoredPosition = new Vector2(0, 166);
+        bg.RectTransform.AnchoredPosition = new Vector2(CaptionX, 172);
         control.bg_ui = bg.SceneObject;
         bg.SceneObject.SetActive(false);
 
@@ -127,14 +154,14 @@ public static class DiXingDiShiTemplate
     }
 
     /// <summary>The numbered animations: an idle state, one state per number reached from any state by its trigger, and
-    /// "0" back to idle from anywhere. Types show their mark and caption for 4 s, then hand back with SetAnimatorPlay;
+    /// "0" back to idle from anywhere. Places show their mark and caption for 4 s, then hand back with SetAnimatorPlay;
     /// 1 and 13 hold (SetOtherAniPlay) until "-1" / "-2" plays their close, which ends with SetOtherAniClose.</summary>
     private static Animator Interactive(Transform parent, LandformRelief relief, Vuzo_DiXingDiShiControl control)
     {
         var obj = new SceneObject("HuDong", parent, null);
         Copy(relief, obj.Transform, "Map");
         var marks = Marks(obj.Transform, relief);
-        Captions(obj.Transform, withCard: false);
+        Captions(obj.Transform, relief, backAll: false);
         var shown = marks.Keys.ToArray();
 
         var controller = new AnimatorController("HuDong");
@@ -147,7 +174,7 @@ public static class DiXingDiShiTemplate
         foreach (var n in shown)
         {
             var key = n.ToString(CultureInfo.InvariantCulture);
-            var holds = n is WestToEast or ThreeSteps;
+            var holds = n is ThreeSteps or Section;
             var clip = Showing(key, shown, n, holds ? HoldSeconds : TypeSeconds);
             Grow(clip, "Marks/Mark_" + key, 0, 0.5f);
             clip.AddEvent(new AnimationEvent(holds ? 1f : TypeSeconds - 0.05f, holds ? "SetOtherAniPlay" : "SetAnimatorPlay"));
@@ -158,7 +185,7 @@ public static class DiXingDiShiTemplate
             clip.SetCurve("Marks/Mark_" + key, typeof(Transform), "LocalScale.x", LessonClips.Keys((0, 1), (CloseSeconds * 0.8f, 0.01f), (CloseSeconds, 0.01f)));
             clip.AddEvent(new AnimationEvent(CloseSeconds - 0.02f, "SetOtherAniClose"));
             var closing = layer.AddState("close" + key, clip);
-            state.AddTransition(closing).When(AnimatorConditionMode.If, n == WestToEast ? "-1" : "-2");
+            state.AddTransition(closing).When(AnimatorConditionMode.If, n == ThreeSteps ? "-1" : "-2");
         }
         var animator = obj.AddComponent<Animator>();
         animator.Controller = controller;
@@ -167,14 +194,14 @@ public static class DiXingDiShiTemplate
         return animator;
     }
 
-    /// <summary>The complete animation: the fall, the steps, then each landform type, each with its caption.</summary>
+    /// <summary>The complete animation: the steps, the section, then each plateau, basin and plain, each with its caption.</summary>
     private static SceneObject Complete(Transform parent, LandformRelief relief)
     {
         var obj = new SceneObject("ObjAni", parent, null);
         Copy(relief, obj.Transform, "Map");
         Marks(obj.Transform, relief);
-        Captions(obj.Transform, withCard: true);
-        var order = new[] { WestToEast, ThreeSteps }.Concat(Types.Select(t => t.Number)).ToArray();
+        Captions(obj.Transform, relief, backAll: true);
+        var order = new[] { ThreeSteps, Section }.Concat(Landforms.Select(t => t.Number)).ToArray();
         var clip = new AnimationClip("full");
         var slot = FullSeconds / order.Length;
         for (var i = 0; i < order.Length; i++)
@@ -184,7 +211,7 @@ public static class DiXingDiShiTemplate
             var keys = i == 0 ? new[] { (0f, 1f), (to, 0f) } : new[] { (0f, 0f), (from, 1f), (to, 0f) };
             if (i == order.Length - 1) keys = [(0f, 0f), (from, 1f)];
             clip.SetCurve("Marks/Mark_" + key, null, "active", LessonClips.Steps(keys));
-            clip.SetCurve("Captions/Card/Caption_" + key, null, "active", LessonClips.Steps(keys));
+            clip.SetCurve("Captions/Caption_" + key, null, "active", LessonClips.Steps(keys));
             Grow(clip, "Marks/Mark_" + key, from, from + 0.5f);
         }
         // The clip's length is the whole tour, however the marks' switches fall.
@@ -215,8 +242,9 @@ public static class DiXingDiShiTemplate
             clip.SetCurve(path, typeof(Transform), "LocalScale." + axis, LessonClips.Keys((0, 0.01f), (from, 0.01f), (to, 1)));
     }
 
-    /// <summary>One mark per number over the relief: a ring and pin with the place's name for a type, the west-high and
-    /// east-low ends of the fall, the step lines with each step's name and height.</summary>
+    /// <summary>One mark per number over the relief: a ring and pin with the place's name for a plateau, basin or plain;
+    /// the west-high and east-low ends of the fall with the step lines and each step's name and height; the section's
+    /// line across the relief.</summary>
     private static Dictionary<int, SceneObject> Marks(Transform parent, LandformRelief relief)
     {
         var holder = new SceneObject("Marks", parent, null);
@@ -228,34 +256,40 @@ public static class DiXingDiShiTemplate
             return marks[n] = m;
         }
 
-        foreach (var (number, key, _, _, hue) in Types)
+        foreach (var (number, key, kind, _) in Landforms)
         {
+            var hue = Kinds.Single(k => k.Kind == kind).Hue;
             var place = relief.Places[key];
             var mark = Mark(number);
             mark.Transform.LocalPosition = place.At;
             var ring = new SceneObject("Ring", mark.Transform, null);
             ring.Transform.LocalPosition = new Vector3(0, 0.003f, 0);
-            ring.AddComponent<MeshFilter>().SharedMesh = Primitives.Ring(0.010f, 0.0135f, 48);
+            ring.AddComponent<MeshFilter>().SharedMesh = Primitives.Ring(0.0075f, 0.0105f, 48);
             ring.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Unlit") { Color = hue }];
             Pin(mark.Transform, hue, 0.014f);
             // Beside the ring towards the card's top, so the name covers neither the place nor the ring.
-            LabLabel.Create("Name", place.Name, new Vector3(0, 0.01f, 0.021f), null, hue, mark.Transform, 0.00022f);
+            LabLabel.Create("Name", place.Name, new Vector3(0, 0.01f, 0.018f), null, hue, mark.Transform, 0.00022f);
         }
 
-        var fall = Mark(WestToEast);
+        var steps = Mark(ThreeSteps);
         var (high, low) = (relief.Places["step1"], relief.Places["step3"]);
         var lift = new Vector3(0, 0.02f, 0);
-        Line(fall.Transform, "Arrow", [high.At + lift, (high.At + low.At) / 2 + lift * 1.6f, low.At + lift], Theme.Danger, 6);
-        LabLabel.Create("West", "西 · 高", high.At + lift * 1.6f, null, Theme.Danger, fall.Transform, 0.00024f);
-        LabLabel.Create("East", "东 · 低", low.At + lift * 1.6f, null, Theme.Primary, fall.Transform, 0.00024f);
-
-        var steps = Mark(ThreeSteps);
+        Line(steps.Transform, "Arrow", [high.At + lift, (high.At + low.At) / 2 + lift * 1.6f, low.At + lift], Theme.Danger, 6);
+        // South of the arrow's ends, clear of the steps' names at the places themselves.
+        LabLabel.Create("West", "西 · 高", high.At + lift * 1.6f + new Vector3(0, 0, -0.014f), null, Theme.Danger, steps.Transform, 0.0002f);
+        LabLabel.Create("East", "东 · 低", low.At + lift * 1.6f + new Vector3(0, 0, -0.014f), null, Theme.Primary, steps.Transform, 0.0002f);
         for (var i = 0; i < relief.StepLines.Count; i++) Line(steps.Transform, "StepLine" + (i + 1), relief.StepLines[i], Theme.Danger, 5);
         foreach (var k in new[] { "step1", "step2", "step3" })
         {
             var place = relief.Places[k];
             LabLabel.Create(k, place.Name + " 约" + About(place.Metres) + "米", place.At + new Vector3(0, 0.012f, 0), null, Theme.Ink, steps.Transform, 0.00016f);
         }
+
+        var section = Mark(Section);
+        var line = relief.Profile.Line;
+        Line(section.Transform, "SectionLine", line, Theme.Danger, 6);
+        LabLabel.Create("West", "西", line[0] + new Vector3(-0.007f, 0.012f, 0), null, Theme.Danger, section.Transform, 0.00018f);
+        LabLabel.Create("East", "东", line[^1] + new Vector3(0.007f, 0.012f, 0), null, Theme.Danger, section.Transform, 0.00018f);
         return marks;
     }
 
@@ -285,53 +319,105 @@ public static class DiXingDiShiTemplate
         line.SetPositions(points);
     }
 
-    /// <summary>The captions on the screen: each number's text (a type's with its name), over the lesson's own background
-    /// panel in the interactive view or over a card of their own in the complete animation.</summary>
-    private static Canvas Captions(Transform parent, bool withCard)
+    /// <summary>The captions on the screen, one per number: a place's name, kind, height and trait over its kind's
+    /// definition, the steps' text, and the section drawn as a chart. In the interactive view a place's caption stands on
+    /// the lesson's own background panel; otherwise each caption has a panel of its own.</summary>
+    private static Canvas Captions(Transform parent, LandformRelief relief, bool backAll)
     {
         var canvas = UiFactory.CreateCanvas("Captions", 2);
         canvas.Transform.SetParent(parent, false);
-        Transform holder = canvas.Transform;
-        if (withCard)
+        var texts = new List<(int, string, bool)> { (ThreeSteps, ThreeStepsText, true) };
+        foreach (var (number, key, kind, trait) in Landforms)
         {
-            var card = UiFactory.CreatePanel(canvas.Transform, "Card", new Vector2(900, 132), Theme.Toast, 36);
-            card.RaycastTarget = false;
-            holder = card.Transform;
+            var place = relief.Places[key];
+            var definition = Kinds.Single(k => k.Kind == kind).Definition;
+            texts.Add((number, "<b>" + place.Name + "</b>（海拔约" + About(place.Metres) + "米）：" + trait
+                + "\n<size=" + Theme.SmallSize.ToString(CultureInfo.InvariantCulture) + ">" + kind + "：" + definition + "</size>", backAll));
         }
-        var texts = new List<(int, string, Color?)> { (WestToEast, WestToEastText, Theme.Toast), (ThreeSteps, ThreeStepsText, Theme.Toast) };
-        texts.AddRange(Types.Select(t => (t.Number, "<b>" + t.Title + "</b>：" + t.Text, (Color?)null)));
-        foreach (var (n, content, pill) in texts)
+        foreach (var (n, content, backed) in texts)
         {
             var name = "Caption_" + n.ToString(CultureInfo.InvariantCulture);
             RectTransform rt;
-            if (pill is { } face && !withCard)
+            if (backed)
             {
-                var back = UiFactory.CreatePanel(holder, name, new Vector2(900, 96), face, 48);
+                var back = UiFactory.CreatePanel(canvas.Transform, name, new Vector2(CaptionWidth, 110), Theme.Toast, 40);
                 back.RaycastTarget = false;
                 rt = back.RectTransform;
                 Caption(rt, content);
             }
-            else rt = Caption(holder, content).RectTransform;
-            rt.SceneObject.Name = name;
-            if (!withCard)
+            else
             {
-                rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0);
-                rt.AnchoredPosition = new Vector2(0, 166);
+                rt = Caption(canvas.Transform, content).RectTransform;
+                rt.SceneObject.Name = name;
             }
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0);
+            rt.AnchoredPosition = new Vector2(CaptionX, 172);
             rt.SceneObject.SetActive(false);
         }
-        if (withCard)
-        {
-            var card = (RectTransform)holder;
-            card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0);
-            card.AnchoredPosition = new Vector2(0, 166);
-        }
+        SectionChart(canvas.Transform, relief.Profile).SceneObject.SetActive(false);
         return canvas;
+    }
+
+    /// <summary>The section's caption: its title and what it shows, the heights as a chart from west to east with the
+    /// step lines' crossings, each step's name under its stretch and the places and ranges over the curve.</summary>
+    private static RectTransform SectionChart(Transform canvas, LandformProfile profile)
+    {
+        const float width = CaptionWidth, height = 236, chartWidth = 680, chartHeight = 112;
+        var panel = UiFactory.CreatePanel(canvas, "Caption_" + Section.ToString(CultureInfo.InvariantCulture), new Vector2(width, height), Theme.Surface.WithAlpha(0.97f), 32);
+        panel.RaycastTarget = false;
+        UiFactory.AddLip(panel, Theme.Shade, 6);
+        var rt = panel.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0);
+        rt.AnchoredPosition = new Vector2(CaptionX, 110 + height / 2);
+        UiKit.Label(rt, "Title", "<b>" + profile.Title + "</b>　自西向东，地势一级比一级低", Theme.SmallSize, Theme.Ink, new Vector2(width - 60, 34), TextAnchor.MiddleCenter)
+            .At(0, height / 2 - 26).SupportRichText = true;
+
+        var chartRect = UiFactory.CreateRect("Chart", rt);
+        chartRect.SizeDelta = new Vector2(chartWidth, chartHeight);
+        chartRect.AnchoredPosition = new Vector2(0, -14);
+        var chart = chartRect.SceneObject.AddComponent<ProfileChart>();
+        chart.RaycastTarget = false;
+        chart.LineColor = Theme.Ink;
+        var top = MathF.Ceiling(profile.Metres.Max() / 1000) * 1000;
+        chart.Show(profile.Metres, top);
+        float X(float at) => -chartWidth / 2 + chartWidth * at;
+        Text Small(string name, string content, Vector2 at, Color hue, float box = 140)
+        {
+            var label = UiKit.Label(chartRect, name, content, 16, hue, new Vector2(box, 22), TextAnchor.MiddleCenter);
+            label.RaycastTarget = false;
+            label.RectTransform.AnchoredPosition = at;
+            return label;
+        }
+        Small("West", "西", new Vector2(-chartWidth / 2 - 26, -chartHeight / 2 + 12), Theme.Danger, 30).FontSize = Theme.SmallSize;
+        Small("East", "东", new Vector2(chartWidth / 2 + 26, -chartHeight / 2 + 12), Theme.Danger, 30).FontSize = Theme.SmallSize;
+        Small("Top", top.ToString("0", CultureInfo.InvariantCulture) + "米", new Vector2(-chartWidth / 2 - 34, chartHeight / 2 - 8), Theme.InkMuted, 64);
+
+        float[] bounds = [0, .. profile.StepBounds, 1];
+        string[] stepNames = ["第一级阶梯", "第二级阶梯", "第三级阶梯"];
+        for (var i = 0; i < bounds.Length - 1 && i < stepNames.Length; i++)
+        {
+            Small("Step" + (i + 1), stepNames[i], new Vector2(X((bounds[i] + bounds[i + 1]) / 2), -chartHeight / 2 - 14), Theme.Ink);
+            if (i == 0) continue;
+            var divider = UiFactory.CreateImage(chartRect, "Bound" + i, new Vector2(2, chartHeight + 20), Theme.Danger.WithAlpha(0.8f), null);
+            divider.RaycastTarget = false;
+            divider.RectTransform.AnchoredPosition = new Vector2(X(bounds[i]), -10);
+        }
+        var lastX = float.MinValue;
+        foreach (var place in profile.Places)
+        {
+            var x = X(place.At);
+            // Names closer than a name's width would overlap: the first one along keeps the place.
+            if (x - lastX < 96) continue;
+            lastX = x;
+            var y = Math.Min(chart.HeightAt(place.At) - chartHeight / 2 + 16, chartHeight / 2 + 4);
+            Small("Place_" + place.Name, place.Name, new Vector2(x, y), Theme.PrimaryInk, 120);
+        }
+        return rt;
     }
 
     private static Text Caption(Transform parent, string content)
     {
-        var text = UiKit.Label(parent, "Text", content, Theme.BodySize + 2, Color.White, new Vector2(860, 110), TextAnchor.MiddleCenter);
+        var text = UiKit.Label(parent, "Text", content, Theme.SmallSize + 2, Color.White, new Vector2(CaptionWidth - 40, 104), TextAnchor.MiddleCenter);
         text.SupportRichText = true;
         text.RaycastTarget = false;
         return text;

@@ -1,3 +1,6 @@
+using Vuzo.Common.Lessons;
+using Vuzo.Client.LessonScenes.EarthLessons;
+using Vuzo.Engine.Media;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.Ar;
 using Vuzo.Client.LessonScenes;
@@ -166,12 +169,41 @@ public sealed class ContourLessonTests : IDisposable
         world.Host.Step(1.05);
         Assert.False(RightPanel.SceneObject.ActiveSelf);
 
-        world.Host.Step(DengGaoXianTemplate.ExplainSeconds - 1.05 - 0.1);
+        world.Host.Step(Track.Seconds - 1.05 - 0.1);
         Assert.True(control.shanmaiAni.ActiveSelf);
         world.Host.Step(0.09);
         Assert.True(control.aimState.NormalizedTime < 1);
         Assert.Equal((false, false, false), (control.shanmaiAni.ActiveSelf, control.backArBtn.ActiveSelf, Ctrl.pausePanel.ActiveSelf));
         Assert.Equal((true, true, true, true), (control.arUpRightUi.ActiveSelf, control.shanmaiAR.ActiveSelf, Ctrl.buttonBack.ActiveSelf, RightPanel.SceneObject.ActiveSelf));
+    }
+
+    private static NarrationTrack Track => LessonFiles.Track(DengGaoXianTemplate.ExplainTrack);
+
+    /// <summary>The explanation follows its spoken track: the track plays from the start, each sentence's caption
+    /// shows from its cue, the labels a sentence speaks of show while it is spoken, and the track stops with a
+    /// hand-ended explanation.</summary>
+    [Fact]
+    public void TheExplanationIsSpokenAndItsCaptionsAndLabelsFollowTheTrack()
+    {
+        world.Host.Step(4.1);
+        Press("arUpRightUi/Btn_JiangJie");
+        var ani = control.shanmaiAni!;
+        var voice = ani.GetComponent<AudioSource>()!;
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(Track.Seconds, voice.Clip!.Length, 0.3);
+        bool Shown(string path) => ani.Transform.Find(path)!.SceneObject.ActiveInHierarchy;
+        var cues = Track.Cues;
+        Assert.Equal(7, cues.Length);
+        world.Host.Step(cues[4].At + 0.2);
+        Assert.Equal((false, true, false), (Shown("Screen/Captions/Cue3"), Shown("Screen/Captions/Cue4"), Shown("Screen/Captions/Cue5")));
+        Assert.Equal((true, true, false, false), (Shown("Labels/ridge"), Shown("Labels/valley"), Shown("Labels/Steep"), Shown("Labels/saddle")));
+        Assert.Equal(DengGaoXianTemplate.Flat, ani.Transform.Find("Map/Model/ShanTi")!.LocalScale.Y, 0.001f);
+        world.Host.Step(cues[5].At - cues[4].At);
+        Assert.Equal((false, true, true), (Shown("Labels/ridge"), Shown("Labels/saddle"), Shown("Labels/cliff")));
+        Assert.True(voice.IsPlaying);
+
+        Press("backArBtn");
+        Assert.False(voice.IsPlaying);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vuzo.Common.Lessons;
 using System.Collections;
 using SkiaSharp;
 using Vuzo.Client.LessonScenes;
@@ -45,17 +46,29 @@ public sealed class ContourWindowTests : IDisposable
         Assert.NotNull(shot);
     }
 
+    /// <summary>When the narration begins the sentence on ridges and valleys (read before the window's world exists).</summary>
+    private static readonly double RidgesAndValleys = Narration().Track(DengGaoXianTemplate.ExplainTrack).Cues[4].At;
+
+    private static LessonNarration Narration()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Vuzo.sln")))
+                return LessonNarration.Parse(File.ReadAllText(Path.Combine(dir.FullName, "generated", LessonNarration.File)));
+        throw new DirectoryNotFoundException("no Vuzo.sln above " + AppContext.BaseDirectory);
+    }
+
     private static IEnumerator Explain(SceneObject lesson)
     {
         yield return Wait.Seconds(4.3);
         lesson.Transform.Find("DengGaoXian/UI/arUpRightUi/Btn_JiangJie")!.SceneObject.GetComponent<Vuzo.Engine.Ui.Controls.Button>()!.Press();
-        yield return Wait.Seconds(22);
+        // While the narration speaks of ridges and valleys.
+        yield return Wait.Seconds(RidgesAndValleys + 1);
     }
 
     [Fact]
     public void TheExplanationLaysTheLinesOnTheCardAsAContourMap()
     {
-        var file = LessonWindowShots.Capture("contour-explain", server, DengGaoXianTemplate.Name, Explain, 27);
+        var file = LessonWindowShots.Capture("contour-explain", server, DengGaoXianTemplate.Name, Explain, RidgesAndValleys + 6.5);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }

@@ -69,34 +69,48 @@ public sealed class LandformLessonTests : IDisposable
     }
 
     [Fact]
-    public void ALandformTypePlaysAtOnceOverTheBackgroundAndItsEndGivesBackTheClicksAndTheButtons()
+    public void APlacePlaysAtOnceOverTheBackgroundAndItsEndGivesBackTheClicksAndTheButtons()
     {
         Interact();
-        Pick("XingTai", 4);
-        var types = Group("Btns_XingTai");
-        Assert.Equal((false, true, false, 4), (types.ActiveSelf, control.bg_ui!.ActiveSelf, control.canClick, control.lastIndex));
+        Pick("PenDi", 4 + 4);
+        var types = Group("Btns_PenDi");
+        Assert.Equal((false, true, false, 8), (types.ActiveSelf, control.bg_ui!.ActiveSelf, control.canClick, control.lastIndex));
         world.Host.Frame();
-        Assert.Equal("4", State);
-        Assert.True(lesson.Transform.Find("DiXingDiShi/HuDong/Marks/Mark_4")!.SceneObject.ActiveSelf);
+        Assert.Equal("8", State);
+        Assert.True(lesson.Transform.Find("DiXingDiShi/HuDong/Marks/Mark_8")!.SceneObject.ActiveSelf);
+        Assert.True(lesson.Transform.Find("DiXingDiShi/HuDong/Captions/Caption_8")!.SceneObject.ActiveSelf);
         control.PlayAnimationByIndex(2);
-        Assert.Equal(4, control.lastIndex);
+        Assert.Equal(8, control.lastIndex);
 
         world.Host.Step(DiXingDiShiTemplate.TypeSeconds);
         Assert.Equal(("idle", false, true, true), (State, control.bg_ui.ActiveSelf, control.canClick, types.ActiveSelf));
-        Assert.False(lesson.Transform.Find("DiXingDiShi/HuDong/Marks/Mark_4")!.SceneObject.ActiveSelf);
+        Assert.False(lesson.Transform.Find("DiXingDiShi/HuDong/Marks/Mark_8")!.SceneObject.ActiveSelf);
 
-        // After another type, the next one starts at once with no closing trigger.
-        Press("Btns_XingTai/Btn_5");
+        // After another place, the next one starts at once with no closing trigger.
+        Press("Btns_PenDi/Btn_9");
         Assert.False(control.huDongAni!.IsTriggerSet("-1") || control.huDongAni.IsTriggerSet("-2"));
         world.Host.Frame();
-        Assert.Equal("5", State);
+        Assert.Equal("9", State);
+    }
+
+    /// <summary>The right panel offers every numbered animation once, each in its kind's group, and the numbers are 1–13.</summary>
+    [Fact]
+    public void EachPlateauBasinAndPlainHasItsOwnButtonAndTheStepsAndSectionTheirs()
+    {
+        var numbers = new List<int>();
+        foreach (var group in new[] { "GaoYuan", "PenDi", "PingYuan", "DiShi" })
+            foreach (var button in Group("Btns_" + group).GetComponentsInChildren<Button>(true))
+                numbers.Add(int.Parse(button.SceneObject.Name["Btn_".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(Enumerable.Range(1, 13), numbers.Order());
+        Assert.Equal(["青藏高原", "内蒙古高原", "黄土高原", "云贵高原"],
+            Group("Btns_GaoYuan").GetComponentsInChildren<Vuzo.Engine.Ui.Typography.Text>(true).Select(t => t.Content));
     }
 
     [Fact]
     public void PressingOneWhileOneIsShownOnlyClosesIt()
     {
         Interact();
-        Pick("DiShi", DiXingDiShiTemplate.WestToEast);
+        Pick("DiShi", DiXingDiShiTemplate.ThreeSteps);
         world.Host.Frame();
         Assert.Equal(("1", false), (State, control.bg_ui!.ActiveSelf));
         world.Host.Step(1.1);
@@ -116,9 +130,10 @@ public sealed class LandformLessonTests : IDisposable
     public void AnyNumberWhileThirteenIsShownClosesItAtOnceAndStartsHalfASecondLater()
     {
         Interact();
-        Pick("DiShi", DiXingDiShiTemplate.ThreeSteps);
+        Pick("DiShi", DiXingDiShiTemplate.Section);
         world.Host.Step(1.1);
         Assert.Equal("13", State);
+        Assert.True(lesson.Transform.Find("DiXingDiShi/HuDong/Captions/Caption_13/Chart")!.SceneObject.ActiveInHierarchy);
         control.PlayAnimationByIndex(3);
         Assert.True(control.huDongAni!.IsTriggerSet("-2"));
         Assert.Equal((3, true), (control.lastIndex, control.bg_ui!.ActiveSelf));

@@ -31,33 +31,41 @@ public sealed class LandformWindowTests : IDisposable
     private static IEnumerator PickPlateau(SceneObject lesson)
     {
         yield return Wait.Seconds(4.8);
-        Press(lesson, "RightPanel/Btn_XingTai");
+        Press(lesson, "RightPanel/Btn_GaoYuan");
         yield return Wait.Seconds(0.3);
-        Press(lesson, "Btns_XingTai/Btn_3");
+        Press(lesson, "Btns_GaoYuan/Btn_4");
         yield return Wait.Seconds(1.2);
     }
 
     [Fact]
-    public void APickedLandformIsMarkedOnTheReliefWithItsDefinition()
+    public void APickedPlateauIsMarkedOnTheReliefWithItsTraitAndDefinition()
     {
         var file = LessonWindowShots.Capture("landform-type", server, DiXingDiShiTemplate.Name, PickPlateau, 7.1);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }
 
-    private static IEnumerator ShowSteps(SceneObject lesson)
+    private static IEnumerator Show(SceneObject lesson, int number)
     {
         yield return Wait.Seconds(4.8);
         Press(lesson, "RightPanel/Btn_DiShi");
         yield return Wait.Seconds(0.3);
-        Press(lesson, "Btns_DiShi/Btn_13");
+        Press(lesson, "Btns_DiShi/Btn_" + number);
         yield return Wait.Seconds(1.6);
     }
 
     [Fact]
     public void TheThreeStepsShowTheirLinesAndHeights()
     {
-        var file = LessonWindowShots.Capture("landform-steps", server, DiXingDiShiTemplate.Name, ShowSteps, 7.6);
+        var file = LessonWindowShots.Capture("landform-steps", server, DiXingDiShiTemplate.Name, lesson => Show(lesson, DiXingDiShiTemplate.ThreeSteps), 7.6);
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+    }
+
+    [Fact]
+    public void TheSectionIsDrawnAsAChartUnderItsLineOnTheRelief()
+    {
+        var file = LessonWindowShots.Capture("landform-section", server, DiXingDiShiTemplate.Name, lesson => Show(lesson, DiXingDiShiTemplate.Section), 7.6);
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
     }

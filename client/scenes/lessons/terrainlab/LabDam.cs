@@ -12,7 +12,11 @@ namespace Vuzo.Client.LessonScenes.TerrainLab;
 /// water, and ends with the hook that gives the play button back.</summary>
 public static class LabDam
 {
-    public const double Freeboard = 15, Thickness = 60;
+    public const double Freeboard = 15;
+
+    /// <summary>The wall's base across (metres), how far its ends reach into the slopes and how high it stands over
+    /// the crest: a gravity dam's proportions, which also keep a 1 : 50 000 wall visible on the card.</summary>
+    public const double Thickness = 140, KeyedIn = 90, Parapet = 25;
     public const float WallSeconds = 2.4f, WaterFrom = 2.4f, WaterSeconds = 4.4f, BuildSeconds = 5;
 
     public sealed record Line(double X0, double Z0, double X1, double Z1, double Crest, double Floor);
@@ -85,14 +89,24 @@ public static class LabDam
         return wet;
     }
 
-    public static SceneObject Build(Transform parent, TerrainDocument doc)
+    /// <summary>The dam's line and its two meshes, worked out from the height field on any thread (the search and the
+    /// flood take a few milliseconds, which the template's reader spends on the pool).</summary>
+    public sealed record Plan(Line Line, Mesh Wall, Mesh Water);
+
+    public static Plan PlanFor(TerrainDocument doc)
     {
         var line = Across(doc);
+        return new Plan(line, Wall(doc, line), Reservoir(doc, Flood(doc, line)));
+    }
+
+    public static SceneObject Build(Transform parent, TerrainDocument doc, Plan plan)
+    {
         var dam = new SceneObject("Dam", parent, null);
-        var wall = LabUnits.Mesh("Wall", dam.Transform, Wall(doc, line), LabUnits.Unlit(Color.FromHex("#8E97A8")));
-        wall.Transform.LocalPosition = new Vector3(0, LabUnits.Height(doc, line.Floor - 20), 0);
+        // Dark concrete: it stands out from the light slopes and the water alike.
+        var wall = LabUnits.Mesh("Wall", dam.Transform, plan.Wall, LabUnits.Unlit(Color.FromHex("#3F4A5F")));
+        wall.Transform.LocalPosition = new Vector3(0, LabUnits.Height(doc, plan.Line.Floor - 20), 0);
         var water = new SceneObject("Water", dam.Transform, null);
-        LabUnits.Mesh("Surface", water.Transform, Reservoir(doc, Flood(doc, line)), new Material("Vuzo/Transparent") { Color = Color.FromHex("#3A8EE6").WithAlpha(0.82f) });
+        LabUnits.Mesh("Surface", water.Transform, plan.Water, new Material("Vuzo/Transparent") { Color = Color.FromHex("#3A8EE6").WithAlpha(0.82f) });
         var clip = new AnimationClip("build");
         clip.SetCurve("Wall", typeof(Transform), "LocalScale.y", LessonClips.Keys((0, 0.001f), (WallSeconds, 1), (BuildSeconds, 1)));
         var depth = LabUnits.Height(doc, LabAnswers.ReservoirLevel - doc.Feature("basin").Height + 30);
@@ -107,10 +121,10 @@ public static class LabDam
     /// position (the clip grows it upwards from there).</summary>
     private static Mesh Wall(TerrainDocument doc, Line l)
     {
-        var height = LabUnits.Height(doc, l.Crest - l.Floor + 20);
+        var height = LabUnits.Height(doc, l.Crest - l.Floor + 20 + Parapet);
         double dx = l.X1 - l.X0, dz = l.Z1 - l.Z0;
         var length = Math.Sqrt(dx * dx + dz * dz);
-        var mesh = Primitives.Box(new Vector3((float)(length + 40) / 10, height, (float)Thickness / 10));
+        var mesh = Primitives.Box(new Vector3((float)(length + 2 * KeyedIn) / 10, height, (float)Thickness / 10));
         var angle = (float)Math.Atan2(-dz, dx);
         var turn = Matrix4x4.CreateRotationY(angle) * Matrix4x4.CreateTranslation((float)(l.X0 + dx / 2) / 10, height / 2, (float)(l.Z0 + dz / 2) / 10);
         mesh.Vertices = mesh.Vertices.Select(v => Vector3.Transform(v, turn)).ToArray();

@@ -146,6 +146,8 @@ public static class LabTags
             var line = new SceneObject("Line", holder.Transform, null).AddComponent<LineRenderer>();
             line.UseWorldSpace = false;
             line.SetPositions([LabUnits.At(doc, peak.X, peak.Z, flat, 3), LabUnits.At(doc, village.X, village.Z, flat, 3)]);
+            // In pixels: a width in units would be metres wide on a card a few centimetres across.
+            line.WidthInPixels = true;
             line.StartWidth = line.EndWidth = 4;
             line.SharedMaterials = [new Material("Vuzo/Line") { Color = Theme.AccentShade }];
             var km = LabAnswers.Distance(peak.X, peak.Z, village.X, village.Z) / 1000;

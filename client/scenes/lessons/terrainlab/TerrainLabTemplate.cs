@@ -35,12 +35,28 @@ public static class TerrainLabTemplate
         if (LayerMask.NameToLayer(name) < 0) LayerMask.Define(layer, name);
     }
 
-    private static IReadOnlyList<Task> Read() => [.. LessonTerrain.Read(LabAnswers.Terrain), .. ClipFiles.Select(LessonFiles.Clip)];
+    /// <summary>The reader: the terrain and the sounds, and once the terrain is read, the dam's plan, all on the pool.</summary>
+    private static IReadOnlyList<Task> Read()
+    {
+        var terrain = LessonTerrain.Read(LabAnswers.Terrain);
+        var reads = EngineWorld.Current.Get<Reads>();
+        var files = (Task<LessonTerrain.Files>)terrain[0];
+        reads.Dam = files.ContinueWith(t => LabDam.PlanFor(t.GetAwaiter().GetResult().Document), TaskScheduler.Default);
+        return [.. terrain, reads.Dam, .. ClipFiles.Select(LessonFiles.Clip)];
+    }
+
+    private sealed class Reads
+    {
+        public Task<LabDam.Plan>? Dam;
+    }
 
     public static SceneObject Build()
     {
         var files = LessonTerrain.Take(LabAnswers.Terrain);
         var doc = files.Document;
+        var reads = EngineWorld.Current.Get<Reads>();
+        var damPlan = reads.Dam is { IsCompletedSuccessfully: true } planned ? planned.Result : LabDam.PlanFor(doc);
+        reads.Dam = null;
         var model = LessonTerrain.Build(files, "Model");
         var root = new SceneObject(Name);
         root.SetActive(false);
@@ -72,7 +88,7 @@ public static class TerrainLabTemplate
 
         EqualHeight(tags.ByTask["WatchEqualHighSurface"], mountain, screen, doc, background);
         CompassTool(tags.ByTask["RiverDirection"], core.normalCompass, player);
-        var dam = DamTool(tags.ByTask["BestBuildPosition"], screen, doc);
+        var dam = DamTool(tags.ByTask["BestBuildPosition"], screen, doc, damPlan);
         screen.TaskButtons[Array.FindIndex(Vuzo_T_MainManager.Tasks, t => t.Task == "BestBuildPosition")].OnClick.AddPersistentListener(dam.AddBtnEvent);
 
         SceneObject.DestroyImmediate(model);
@@ -121,11 +137,11 @@ public static class TerrainLabTemplate
         tool.normalCompass = normalCompass;
     }
 
-    private static Vuzo_T_BuildDamControl DamTool(SceneObject tag, LabScreen.Built screen, TerrainDocument doc)
+    private static Vuzo_T_BuildDamControl DamTool(SceneObject tag, LabScreen.Built screen, TerrainDocument doc, LabDam.Plan plan)
     {
         var control = tag.AddComponent<Vuzo_T_BuildDamControl>();
         control.btn_PlayAim = screen.PlayButton;
-        control.dam = LabDam.Build(LabTags.Space("Space", tag.Transform).Transform, doc);
+        control.dam = LabDam.Build(LabTags.Space("Space", tag.Transform).Transform, doc, plan);
         control.dam.AddComponent<Vuzo_T_DamAimEvent>().damControl = control;
         control.dam.SetActive(false);
         return control;

@@ -35,6 +35,18 @@ public sealed class LabCoreTests : IDisposable
         Pump.Until(lab.World.Host, () => holder.Transform.ChildCount == 1 && !holder.isLoading, "the lab again", 120);
     }
 
+    /// <summary>Every line the lab draws (the distance on both forms) is a few pixels or millimetres wide on the
+    /// card, whatever the task: a width in the lab's own units would cover the screen.</summary>
+    [Fact]
+    public void EveryLineOfTheLabIsThinOnTheCard()
+    {
+        var lines = lab.Lab.Parent!.SceneObject.GetComponentsInChildren<LineRenderer>(true);
+        Assert.NotEmpty(lines);
+        var camera = Camera.Main!;
+        Assert.All(lines, line => Assert.True(line.WorldWidthAt(0, camera, line.Transform.Position) < 0.003f,
+            line.SceneObject.Name + " under " + line.Transform.Parent?.SceneObject.Name + " is " + line.WorldWidthAt(0, camera, line.Transform.Position) + " m wide"));
+    }
+
     [Fact]
     public void EnablingStartsFlatWithNothingChosenAndShowsTheControlsAfterFourAndAHalfSeconds()
     {
