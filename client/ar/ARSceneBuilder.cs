@@ -6,6 +6,7 @@ using Vuzo.Client.Content;
 using Vuzo.Client.GlobeScenes;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.MapScenes;
+using Vuzo.Client.SpaceScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -34,6 +35,7 @@ public static class ARSceneBuilder
         ChineseMapTemplate.Register();
         WorldMapTemplate.Register();
         GlobeTemplate.Register();
+        StarTemplate.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -78,7 +80,8 @@ public static class ARSceneBuilder
             else if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
-            else if (card.Name == GlobeTemplate.Name) globes.Add(BuildGlobeContent(target.Transform));
+            else if (card.Name == GlobeTemplate.Name) globes.Add(BuildGlobeContent(target.Transform, GlobeTemplate.Name));
+            else if (StarBody.Keys.Contains(card.Name)) globes.Add(BuildGlobeContent(target.Transform, card.Name));
             else if (card.Name == TerrainBoardBuilder.CardName) TerrainBoardBuilder.Build().Transform.SetParent(target.Transform, false);
             else BuildTitlePlate(target.Transform, card);
         }
@@ -147,14 +150,15 @@ public static class ARSceneBuilder
     /// progress pill.</summary>
     private static void BuildWorldMapContent(Transform target) => MapContent.Fill<WorldMap_LoadTarget>(target);
 
-    /// <summary>The globe card's content: its loader, which puts the globe on the card when it is found.</summary>
-    private static Globe_LoadTarget BuildGlobeContent(Transform target)
+    /// <summary>The globe's or a body's card content: its loader, which puts the template of that name on the card when it
+    /// is found.</summary>
+    private static Globe_LoadTarget BuildGlobeContent(Transform target, string template)
     {
         var content = new SceneObject("Content");
         content.Transform.SetParent(target, false);
         content.SetActive(false);
         var load = content.AddComponent<Globe_LoadTarget>();
-        load.targetName = GlobeTemplate.Name;
+        load.targetName = template;
         return load;
     }
 

@@ -105,8 +105,8 @@ public static class GlobeScreen
     }
 
     /// <summary>A menu button: its face, then the slot that takes the selection outline (drawn behind the icon and the
-    /// label), the icon that the menus fade, and the label.</summary>
-    private static Button MenuButton(Transform parent, string name, string label, string icon, float iconAlpha)
+    /// label), the icon that the menus fade, and the label. The star scenes' menus are made of them too.</summary>
+    public static Button MenuButton(Transform parent, string name, string label, string icon, float iconAlpha)
     {
         var button = UiFactory.CreateButton(parent, name, "", primary: false, size: ButtonSize);
         for (var i = button.Transform.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(button.Transform.GetChild(i).SceneObject);
