@@ -19,6 +19,7 @@ public static class Program
         new Avatar.AvatarClothesGenerator(),
         new Regions.RegionGenerator(),
         new Npm.NpmDataGenerator(),
+        new Space.SpaceBodyPictures(),
         new Climate.ClimateGenerator(),
         new Lessons.LessonDocumentsGenerator(),
         new Models.LessonModelsGenerator(),

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -10,8 +9,7 @@ namespace Vuzo.Assets.Almanac;
 /// <summary>
 /// The revolution lesson's almanac (lessons/almanac/day-lengths.json): the lesson cities' places and time zones from
 /// city-timezones, and their day lengths at the year's equinoxes and solstices from astronomy-engine, which runs under
-/// node here (the only package code that runs: its tarball checked against the pinned integrity first, and node allowed
-/// to read only the folder it runs in).
+/// node here (<see cref="NodeScript"/>).
 /// </summary>
 public sealed class AlmanacGenerator : INpmDataSet
 {
@@ -87,46 +85,7 @@ public sealed class AlmanacGenerator : INpmDataSet
 
     private static JsonNode RunScript(NpmTarball astronomy, List<Place> places)
     {
-        var work = Directory.CreateTempSubdirectory("vuzo-almanac-");
-        try
-        {
-            File.WriteAllBytes(Path.Combine(work.FullName, AstronomyFile), astronomy.Bytes(AstronomyFile));
-            using (var script = typeof(AlmanacGenerator).Assembly.GetManifestResourceStream(Script)!)
-            using (var copy = File.Create(Path.Combine(work.FullName, Script)))
-                script.CopyTo(copy);
-            var input = JsonSerializer.Serialize(new { year = Year, cities = places.Select(p => new { key = p.Key, lat = p.Lat, lng = p.Lng }) });
-            var start = new ProcessStartInfo("node") { WorkingDirectory = work.FullName, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var flag in PermissionFlags(work.FullName)) start.ArgumentList.Add(flag);
-            start.ArgumentList.Add(Script);
-            start.ArgumentList.Add(input);
-            using var node = Process.Start(start) ?? throw new InvalidOperationException("node could not be started (setup.sh installs nodejs)");
-            var stderr = node.StandardError.ReadToEndAsync();
-            var stdout = node.StandardOutput.ReadToEnd();
-            node.WaitForExit();
-            if (node.ExitCode != 0) throw new InvalidOperationException("the almanac script failed: " + stderr.Result.Trim());
-            return JsonNode.Parse(stdout) ?? throw new InvalidOperationException("the almanac script wrote nothing");
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("node could not be started (setup.sh installs nodejs): " + e.Message);
-        }
-        finally
-        {
-            work.Delete(true);
-        }
-    }
-
-    // Node's permission model (20: experimental, 22 on: stable) keeps the package to reading its own folder: no writes,
-    // no child processes, no workers.
-    private static string[] PermissionFlags(string folder)
-    {
-        var version = new ProcessStartInfo("node", "--version") { RedirectStandardOutput = true };
-        using var probe = Process.Start(version);
-        var text = probe?.StandardOutput.ReadToEnd().Trim().TrimStart('v') ?? "";
-        probe?.WaitForExit();
-        var major = int.TryParse(text.Split('.')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : 0;
-        var read = "--allow-fs-read=" + folder + Path.DirectorySeparatorChar;
-        return major >= 22 ? ["--permission", read] : major >= 20 ? ["--experimental-permission", "--no-warnings", read]
-            : throw new InvalidOperationException("node " + text + " has no permission model; node 20 or later is needed");
+        var input = JsonSerializer.Serialize(new { year = Year, cities = places.Select(p => new { key = p.Key, lat = p.Lat, lng = p.Lng }) });
+        return NodeScript.Run([(AstronomyFile, astronomy.Bytes(AstronomyFile))], Script, input);
     }
 }

@@ -24,7 +24,7 @@ public sealed class ThreeGlobePictures : INpmPackageUse
 
     public string Package => "three-globe";
 
-    public string Use => "课堂与地球仪场景的地球、夜景、地形、水域、云层与星空图片";
+    public string Use => "课堂、地球仪与太阳系场景的地球、夜景、地形、水域、云层与星空图片";
 
     public IReadOnlyList<string> Convert(NpmTarball tarball, string folder)
     {

@@ -9,7 +9,8 @@ namespace Vuzo.Client.LessonScenes;
 /// The touch orbit camera on a pivot (the rig); its first child, <see cref="cameraTarget"/>, is the camera that sits on the
 /// orbit. One finger turns the rig, with inertia that settles into a slow idle spin about the last drag's axis; two fingers
 /// pinch the camera nearer or farther within the current view's limits, which <see cref="LoadData"/> reads from the
-/// settings document at <see cref="loadPath"/>. Touches count only after the first release in the scene.
+/// settings document at <see cref="loadPath"/>. Distances are in the rig's own units, the camera behind the pivot (local z
+/// −distance; a negative default distance puts it there at once). Touches count only after the first release in the scene.
 /// </summary>
 public sealed class AroundCameraController : Behaviour
 {
@@ -54,8 +55,8 @@ public sealed class AroundCameraController : Behaviour
 
     protected override void Start()
     {
-        currentDistance = cameraTarget is null ? 0 : Vector3.Distance(Transform.Position, cameraTarget.Position);
-        targetDistance = ClampDistance(defaultDistance);
+        currentDistance = cameraTarget?.LocalPosition.Length() ?? 0;
+        targetDistance = ClampDistance(MathF.Abs(defaultDistance));
     }
 
     protected override void Update()
@@ -76,7 +77,8 @@ public sealed class AroundCameraController : Behaviour
         Transform.Rotate(new Vector3(-y, x, 0), factor * dt * spinSpeed, Space.Self);
         targetDistance = ClampDistance(targetDistance);
         currentDistance += (targetDistance - currentDistance) * Math.Clamp(zoomDamper * dt, 0, 1);
-        if (cameraTarget is not null) cameraTarget.Position = Transform.Position - cameraTarget.Forward * currentDistance;
+        // In the rig's own units, so a rig inside a scaled model (the solar system's) keeps its numbers.
+        if (cameraTarget is not null) cameraTarget.LocalPosition = new Vector3(0, 0, -currentDistance);
     }
 
     /// <summary>Makes a view of the settings document current; the camera stays where it is.</summary>
@@ -100,7 +102,7 @@ public sealed class AroundCameraController : Behaviour
     {
         if (cameraTarget is null) return;
         cameraTarget.LocalPosition = new Vector3(0, 0, defaultDistance);
-        currentDistance = targetDistance = Vector3.Distance(Transform.Position, cameraTarget.Position);
+        currentDistance = targetDistance = cameraTarget.LocalPosition.Length();
     }
 
     /// <summary>Refreshes the speed the solar-system bodies add to theirs. Limits of equal size give no speed (and one log
