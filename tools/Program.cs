@@ -37,6 +37,7 @@ public static class Program
         new Lessons.LessonVideoGenerator(),
         new Stars.StarTextGenerator(),
         new Stars.StarBundleGenerator(),
+        new Spacecraft.SpacecraftGenerator(),
     };
 
     public static int Main(string[] args)

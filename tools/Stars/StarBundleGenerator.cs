@@ -1,4 +1,3 @@
-using System.Globalization;
 using SkiaSharp;
 using Vuzo.Assets.Bundles;
 using Vuzo.Assets.Drawing;
@@ -20,7 +19,7 @@ public sealed class StarBundleGenerator : IGenerator
     public IReadOnlyList<string> Generate(string outputFolder)
     {
         var bodies = StarContent.Read();
-        var radii = bodies.ToDictionary(b => b.Key, b => RadiusKm(b.Body));
+        var radii = bodies.ToDictionary(b => b.Key, b => b.Body.RadiusKm());
         using var text = new MixedText();
         var written = new List<string>();
         foreach (var (key, body) in bodies)
@@ -39,13 +38,6 @@ public sealed class StarBundleGenerator : IGenerator
             written.Add(relative);
         }
         return written;
-    }
-
-    /// <summary>The number the body's "平均半径" figure starts with.</summary>
-    private static double RadiusKm(StarContent.Body body)
-    {
-        var value = body.Facts.First(f => f.Label == "平均半径").Value;
-        return double.Parse(new string(value.TakeWhile(ch => char.IsDigit(ch) || ch == '.').ToArray()), CultureInfo.InvariantCulture);
     }
 
     private static void Space(SKCanvas c)

@@ -12,7 +12,15 @@ public sealed class StarContent
     public sealed record Fact(string Label, string Value, string Source);
     public sealed record Probe(string Title, string Text, string Source);
     public sealed record Satellite(string Title, string Content, double RadiusKm, string Colour);
-    public sealed record Body(string Name, string Introduce, IReadOnlyList<Fact> Facts, Probe Probe, IReadOnlyDictionary<string, Satellite> Satellites);
+    public sealed record Body(string Name, string Introduce, IReadOnlyList<Fact> Facts, Probe Probe, IReadOnlyDictionary<string, Satellite> Satellites)
+    {
+        /// <summary>The number the "平均半径" figure starts with.</summary>
+        public double RadiusKm()
+        {
+            var value = Facts.First(f => f.Label == "平均半径").Value;
+            return double.Parse(new string(value.TakeWhile(ch => char.IsDigit(ch) || ch == '.').ToArray()), System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 
     public static readonly JsonSerializerOptions Json = new()
     {

@@ -50,8 +50,6 @@ public static class AchievementSceneParts
     public static Canvas InfoCard(Transform parent, string title, string body, float unit)
     {
         var canvas = WorldCanvas(parent, "Canvas", new Vector2(440, 230), unit);
-        // A little towards the camera from its holder's origin: a canvas in that very plane was not drawn.
-        canvas.RectTransform.LocalPosition = new Vector3(0, 0, -0.005f);
         var card = UiFactory.CreatePanel(canvas.Transform, "Card", new Vector2(440, 230), Theme.Surface.WithAlpha(0.94f), 28);
         UiFactory.AddLip(card, Theme.PrimaryShade, 6);
         UiKit.Label(card.Transform, "Title", title, 40, Theme.PrimaryInk, new Vector2(400, 60), TextAnchor.MiddleCenter, bold: true).At(0, 58);

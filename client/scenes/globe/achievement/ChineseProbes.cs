@@ -74,22 +74,9 @@ public static class ChineseProbes
         }
     }
 
-    /// <summary>Two solar wings either side of <paramref name="at"/> (the star scenes build their probes with these too).</summary>
-    internal static void Wings(Transform parent, Vector3 at, float length, float width, bool alongZ = false)
-    {
-        var size = alongZ ? new Vector3(width, 0.02f, length) : new Vector3(length, 0.02f, width);
-        var off = alongZ ? new Vector3(0, 0, length / 2 + 0.2f) : new Vector3(length / 2 + 0.2f, 0, 0);
-        Part(parent, Primitives.Box(size), at + off, Vector3.One, Panel);
-        Part(parent, Primitives.Box(size), at - off, Vector3.One, Panel);
-    }
+    private static void Wings(Transform parent, Vector3 at, float length, float width, bool alongZ = false) =>
+        ModelParts.Wings(parent, at, length, width, Panel, alongZ);
 
-    internal static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, Quaternion? rotation = null)
-    {
-        var part = new SceneObject("Part", parent, null);
-        part.Transform.LocalPosition = at;
-        part.Transform.LocalScale = scale;
-        part.Transform.LocalRotation = rotation ?? Quaternion.Identity;
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Lit") { Color = colour }];
-    }
+    private static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, Quaternion? rotation = null) =>
+        ModelParts.Part(parent, mesh, at, scale, colour, rotation);
 }
