@@ -1,10 +1,12 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Vuzo.Common.Space;
 
 namespace Vuzo.Assets.Stars;
 
-/// <summary>assets/space/stars.json: per body of the star scenes its Chinese name, introduction, figures (each with its
-/// source), probe and satellites.</summary>
+/// <summary>assets/space/stars.json: per body of the star scenes its introduction, figures (each with its source), probe
+/// and satellites; its name and radius are <see cref="SpaceBodies"/>'.</summary>
 public sealed class StarContent
 {
     public const string File = "space/stars.json";
@@ -12,15 +14,18 @@ public sealed class StarContent
     public sealed record Fact(string Label, string Value, string Source);
     public sealed record Probe(string Title, string Text, string Source);
     public sealed record Satellite(string Title, string Content, double RadiusKm, string Colour);
-    public sealed record Body(string Name, string Introduce, IReadOnlyList<Fact> Facts, Probe Probe, IReadOnlyDictionary<string, Satellite> Satellites)
+    public sealed record Body(string Introduce, IReadOnlyList<Fact> Facts, Probe Probe, IReadOnlyDictionary<string, Satellite> Satellites);
+
+    /// <summary>A body's figures led by its mean radius (from <see cref="SpaceBodies"/>, beside the Earth's).</summary>
+    public static IEnumerable<Fact> Figures(string key, Body body)
     {
-        /// <summary>The number the "平均半径" figure starts with.</summary>
-        public double RadiusKm()
-        {
-            var value = Facts.First(f => f.Label == "平均半径").Value;
-            return double.Parse(new string(value.TakeWhile(ch => char.IsDigit(ch) || ch == '.').ToArray()), System.Globalization.CultureInfo.InvariantCulture);
-        }
+        var km = SpaceBodies.Get(key).RadiusKm;
+        var ratio = km / SpaceBodies.Get(SpaceBodies.Earth).RadiusKm;
+        var beside = key == SpaceBodies.Earth ? "" : "（地球的 " + (ratio < 1 ? ratio.ToString("0.00", CultureInfo.InvariantCulture) : ratio.ToString("0.0", CultureInfo.InvariantCulture)) + " 倍）";
+        return body.Facts.Prepend(new Fact(Radius, km.ToString("0.#", CultureInfo.InvariantCulture) + " 千米" + beside, "NASA"));
     }
+
+    public const string Radius = "平均半径";
 
     public static readonly JsonSerializerOptions Json = new()
     {

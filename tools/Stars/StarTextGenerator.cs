@@ -4,8 +4,7 @@ using System.Text.Json.Nodes;
 namespace Vuzo.Assets.Stars;
 
 /// <summary>The star scenes' text resources from assets/space/stars.json: "StarDataText" (per body `introduce`,
-/// `starinfo` — its figures a line each —, `detectortitle`, `detector`, and the `name` and `radiusKm` its scene is
-/// built with) and "SatelliteInfo" (per body, per satellite
+/// `starinfo` — its figures a line each —, `detectortitle`, `detector`) and "SatelliteInfo" (per body, per satellite
 /// `title` and `content`, with the radius and colour its model is made with).</summary>
 public sealed class StarTextGenerator : IGenerator
 {
@@ -22,11 +21,10 @@ public sealed class StarTextGenerator : IGenerator
             data[key] = new JsonObject
             {
                 ["introduce"] = body.Introduce,
-                ["starinfo"] = string.Join("\n", body.Facts.Select(f => f.Label + "：" + f.Value)),
+                // Without the spaces, so each figure keeps to one line of the panel.
+                ["starinfo"] = string.Join("\n", StarContent.Figures(key, body).Select(f => f.Label + "：" + f.Value.Replace(" ", ""))),
                 ["detectortitle"] = body.Probe.Title,
                 ["detector"] = body.Probe.Text,
-                ["name"] = body.Name,
-                ["radiusKm"] = body.RadiusKm(),
             };
             var moons = new JsonObject();
             foreach (var (name, moon) in body.Satellites)

@@ -105,7 +105,7 @@ public sealed class Globe_StarMainControl : Behaviour
         detector?.SetActive(false);
         starNormal?.SetActive(true);
         slider_Speed?.SetActive(true);
-        // TODO(solar): Venus's cloud look back on.
+        starNormal?.GetComponent<Globe_StarVenusControl>()?.VenusReset();
         foreach (var s in satellites) s.SetActive(false);
         if (Globe_CameraControl.instance?.normalCamera is { } rig) rig.Transform.EulerAngles = RigAngles;
     }
@@ -172,7 +172,7 @@ public sealed class Globe_StarMainControl : Behaviour
         Reset();
         if (!other) return;
         outLine?.SetActive(false);
-        // TODO(solar): Venus's clouds off.
+        starNormal?.GetComponent<Globe_StarVenusControl>()?.RemoveCloud();
         currentFunction = ChangeMat;
     }
 

@@ -19,11 +19,13 @@ namespace Vuzo.Client.SpaceScenes;
 /// </summary>
 public static class StarScreen
 {
-    public const float PanelWidth = 427, InfoHeight = 500, InfoY = 28, TextPanelHeight = 330, TextPanelY = 90;
+    public const float PanelWidth = 427, InfoHeight = 530, InfoY = 15, TextPanelHeight = 360, TextPanelY = 80;
     /// <summary>The menu's band stands above the AR scene's key strip; below its bottom edge the sliding menu is clipped.</summary>
     public const float MenuBandBottom = 96, MenuBandHeight = 140, MenuCentreX = -150, MenuStep = 132;
     public const float SatelliteMenuX = 120, SatelliteMenuWidth = 200, SatelliteButtonHeight = 60;
-    public static readonly Vector2 PictureSize = new(395, 247);
+    public static readonly Vector2 PictureSize = new(288, 180);
+    /// <summary>The turning speed slider: at its left end the body stands still, at its right it turns five times as fast.</summary>
+    public const float SpeedMin = -4, SpeedMax = 4;
 
     public sealed record Functions(Button Info, Button Compare, Button Profile, Button? Satellite, Button Detector, Button? Clouds);
 
@@ -54,9 +56,9 @@ public static class StarScreen
         var speed = UiFactory.CreateRect("Slider_Speed", bar.Transform).At(200, 0);
         speed.SizeDelta = new Vector2(200, 56);
         UiKit.Label(speed, "Label", "转速", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(56, 40), TextAnchor.MiddleCenter).At(-72, 0);
-        var slider = UiFactory.CreateSlider(speed, "Slider", -1, 4, 0, 130).At(28, 0);
+        var slider = UiFactory.CreateSlider(speed, "Slider", SpeedMin, SpeedMax, 0, 130).At(28, 0);
         var range = slider.SceneObject.AddComponent<Globe_StarSpeedSliderControl>();
-        (range.minValue, range.maxValue, range.defaultValue) = (-1, 4, 0);
+        (range.minValue, range.maxValue, range.defaultValue) = (SpeedMin, SpeedMax, 0);
         main.slider_Speed = speed.SceneObject;
     }
 
@@ -178,8 +180,11 @@ public static class StarScreen
         var arrow = UiFactory.CreateButton(card.Transform, "btn_Arrow", "", primary: true, size: new Vector2(40, 96)).At(-PanelWidth / 2 - 24, height / 2 - 70);
         for (var i = arrow.Transform.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(arrow.Transform.GetChild(i).SceneObject);
         ((Image)arrow.TargetGraphic!).Sprite = UiSprites.RoundedRect(16, Theme.Primary);
-        // The chevron points right (out) while the panel is shown.
-        UiFactory.CreateImage(arrow.Transform, "Arrow", new Vector2(20, 20), Color.White, UiSprites.Chevron(24)).RaycastTarget = false;
+        // The icon (turned by the panel's state) holds the chevron, which points right (out) while the panel is shown.
+        var icon = UiFactory.CreateRect("Arrow", arrow.Transform);
+        var chevron = UiFactory.CreateImage(icon, "Chevron", new Vector2(22, 22), Color.White, UiSprites.Chevron(24));
+        chevron.RaycastTarget = false;
+        chevron.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         control.btn_Arrow = arrow;
         arrow.OnClick.AddPersistentListener(control.BtnShowOnClickEvent);
         card.SceneObject.SetActive(false);
@@ -223,8 +228,8 @@ public static class StarScreen
         dots.SceneObject.SetActive(false);
         control.pointManager = dots.SceneObject;
 
-        var textBox = new Vector2(PanelWidth - 48, InfoHeight - 84 - PictureSize.Y - 44);
-        var textY = -half + textBox.Y / 2 + 12;
+        var textBox = new Vector2(PanelWidth - 40, InfoHeight - 84 - PictureSize.Y - 50);
+        var textY = -half + textBox.Y / 2 + 14;
         control.panel_Date = Page(card.Transform, "Panel_Date", textBox, textY, out main.infoText[1]);
         control.panel_Introduce = Page(card.Transform, "Panel_Introduce", textBox, textY, out main.infoText[0]);
         control.panel_Introduce.SetActive(false);
@@ -268,9 +273,9 @@ public static class StarScreen
     {
         var page = UiFactory.CreateRect(name, card).At(0, y);
         page.SizeDelta = box;
-        var label = UiKit.Label(page, "Text", "", Theme.SmallSize, Theme.Ink, box, TextAnchor.UpperLeft);
+        var label = UiKit.Label(page, "Text", "", Theme.SmallSize - 2, Theme.Ink, box, TextAnchor.UpperLeft);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        label.LineSpacing = 1.15f;
+        label.LineSpacing = 1.1f;
         text = label;
         return page.SceneObject;
     }
