@@ -248,11 +248,12 @@ public sealed class Globe_StarMainControl : Behaviour
     {
         var listed = satelliteData is { } doc && doc.TryGetProperty(dataPath, out var moons) && moons.ValueKind == JsonValueKind.Object ? moons : (JsonElement?)null;
         Log.Info(listed is { } l ? l.EnumerateObject().Count().ToString(System.Globalization.CultureInfo.InvariantCulture) : "No Data");
-        if (satelliteInfoPanel is null) return;
+        // A body the document does not hold has nothing to show.
+        if (listed is not { } entries || satelliteInfoPanel is null) return;
         satelliteInfoPanel.SetActive(true);
         ((RectTransform)satelliteInfoPanel.Transform).TweenAnchorPosX(PanelShownX, Slide).OnComplete(() => BtnsActiveControl(true));
-        // A satellite the document does not hold leaves the panel's texts as they were.
-        if (listed is not { } entries || !entries.TryGetProperty(name, out var entry)) return;
+        // A satellite the body's entry does not hold leaves the panel's texts as they were.
+        if (!entries.TryGetProperty(name, out var entry)) return;
         if (satelliteInfoPanel.Transform.ChildCount > 0 && satelliteInfoPanel.Transform.GetChild(0).SceneObject.GetComponentInChildren<Text>() is { } head)
             head.Content = entry.TryGetProperty("title", out var t) ? t.GetString() ?? "" : "";
         if (satelliteInfoPanel.Transform.Find("ScreenView/DetectorContent")?.SceneObject.GetComponent<Text>() is { } body)

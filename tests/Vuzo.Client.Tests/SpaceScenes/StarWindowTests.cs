@@ -67,7 +67,9 @@ public sealed class StarWindowTests : ArLessonWindow
     {
         var file = ClientWindowShot.Capture("star-saturn-normal", server.BaseAddress, ARSceneBuilder.SceneName, () => Open("Saturn", m => m.NormalModel()), 7, Prepare);
         using var shot = SKBitmap.Decode(file);
-        Assert.True(shot.Width > 0);
+        // The pale gold planet and rings fill the middle of the star sky.
+        var middle = new SKRectI(shot.Width / 2 - 300, shot.Height / 2 - 160, shot.Width / 2 + 300, shot.Height / 2 + 160);
+        Assert.True(Pixels.Count(shot, middle, p => p.Red > 140 && p.Green > 110 && p.Blue < p.Red - 30) > 20000, "no Saturn in the normal view");
     }
 
     [Fact]
@@ -75,6 +77,9 @@ public sealed class StarWindowTests : ArLessonWindow
     {
         var file = ClientWindowShot.Capture("star-mars-profile", server.BaseAddress, ARSceneBuilder.SceneName, () => Open("Mars", m => m.btns[2].OnClick.Invoke()), 7, Prepare);
         using var shot = SKBitmap.Decode(file);
-        Assert.True(shot.Width > 0);
+        // The mantle's red-orange and the core's gold show through the opening.
+        var all = new SKRectI(0, 0, shot.Width, shot.Height);
+        Assert.True(Pixels.Count(shot, all, p => Pixels.Near(p, Vuzo.Engine.Render.Color.FromHex("#D8572A"), 40)) > 8000, "no mantle");
+        Assert.True(Pixels.Count(shot, all, p => Pixels.Near(p, Vuzo.Engine.Render.Color.FromHex("#F29B38"), 40)) > 4000, "no core");
     }
 }
