@@ -78,6 +78,7 @@ public sealed class Globe_StarMainControl : Behaviour
     {
         if (!isNormalModle) return;
         Globe_CameraControl.instance?.normalCamera?.SetActive(false);
+        Globe_CameraControl.instance?.arCamera?.SetActive(true);
         Globe_CameraControl.instance?.CameraControl(true);
         isNormalModle = false;
     }
@@ -271,6 +272,7 @@ public sealed class Globe_StarMainControl : Behaviour
     public void ARModel()
     {
         SetCardScale();
+        Globe_CameraControl.instance?.arCamera?.SetActive(true);
         Globe_CameraControl.instance?.CameraControl(true);
         starBackgroud?.SetActive(false);
         if (Globe_CameraControl.instance?.normalCamera is { Transform.ChildCount: > 0 } rig) rig.Transform.GetChild(0).SceneObject.SetActive(false);
@@ -281,6 +283,8 @@ public sealed class Globe_StarMainControl : Behaviour
 
     public void NormalModel()
     {
+        // The AR camera rests meanwhile, as in the globe's normal view: the scene is drawn once, by the rig's camera.
+        Globe_CameraControl.instance?.arCamera?.SetActive(false);
         if (Globe_CameraControl.instance?.normalCamera is { } shown) shown.SetActive(true);
         if (Transform.Parent is { } parent) parent.LocalScale = Vector3.One;
         if (tags_Canvas is not null) tags_Canvas.Transform.LocalScale = Vector3.One;

@@ -57,11 +57,11 @@ public static class StarTemplate
         var functions = StarScreen.Build(root.Transform, main, body);
         var slider = main.slider_Speed?.GetComponentInChildren<Slider>();
         main.starNormal = Normal(root.Transform, body, slider, functions.Clouds);
-        main.starCompare = Compare(root.Transform, body);
+        main.starCompare = Compare(root.Transform, body, main);
         main.starProfile = Profile(root.Transform, body);
         main.detector = Detector(root.Transform, body);
         main.satellites = Satellites(root.Transform, body);
-        main.starBackgroud = Sun(root.Transform);
+        main.starBackgroud = Sun(root.Transform, main);
         // The screen is drawn over the models.
         root.Transform.Find("StarCanvas")!.SetAsLastSibling();
         return root;
@@ -140,9 +140,11 @@ public static class StarTemplate
 
     /// <summary>The body and the Earth (the Moon beside the Earth) at their true sizes, the larger at the body's size,
     /// side by side with their names under them.</summary>
-    private static SceneObject Compare(Transform root, StarBody body)
+    private static SceneObject Compare(Transform root, StarBody body, Globe_StarMainControl main)
     {
         var compare = Part(root, "StarCompare", false);
+        // A little above the middle, so the names under the bodies stand clear of the menu.
+        compare.Transform.LocalPosition = new Vector3(0, 0.006f, 0);
         var other = SpaceBodies.Get(body.Key == SpaceBodies.Earth ? SpaceBodies.Moon : SpaceBodies.Earth);
         var largest = Math.Max(body.RadiusKm, other.RadiusKm);
         var (a, b) = ((float)(Radius * body.RadiusKm / largest), (float)(Radius * other.RadiusKm / largest));
@@ -152,17 +154,17 @@ public static class StarTemplate
         var right = width / 2 - b;
         Globe(compare.Transform, "Body", a, Surface(body.Key)).Transform.LocalPosition = new Vector3(left, 0, 0);
         Globe(compare.Transform, "Other", b, Surface(other.Key)).Transform.LocalPosition = new Vector3(right, 0, 0);
-        Name(compare.Transform, body.Name, new Vector3(left, -Radius - 0.008f, 0));
-        Name(compare.Transform, other.Name, new Vector3(right, -Radius - 0.008f, 0));
-        Name(compare.Transform, "大小按实际比例", new Vector3(0, Radius + 0.01f, 0), small: true);
+        Name(compare.Transform, body.Name, new Vector3(left, -Radius - 0.004f, 0), main);
+        Name(compare.Transform, other.Name, new Vector3(right, -Radius - 0.004f, 0), main);
+        Name(compare.Transform, "大小按实际比例", new Vector3(0, Radius + 0.008f, 0), main, small: true);
         return compare;
     }
 
-    private static void Name(Transform parent, string text, Vector3 at, bool small = false)
+    private static void Name(Transform parent, string text, Vector3 at, Globe_StarMainControl main, bool small = false)
     {
         var size = new Vector2(small ? 230 : 130, small ? 40 : 46);
         var canvas = WorldLabel.Canvas(parent, "Label", size, at);
-        canvas.SceneObject.AddComponent<FaceToCamera>();
+        canvas.SceneObject.AddComponent<Globe_StarTagControl>().starMainControl = main;
         WorldLabel.Plate(canvas, "Plate", text, size, small ? 22 : 28, Theme.Toast, Color.White, bold: !small);
     }
 
@@ -209,7 +211,7 @@ public static class StarTemplate
     }
 
     /// <summary>The Sun, far off on the side the light comes from, seen only in the normal view.</summary>
-    private static SceneObject Sun(Transform root)
+    private static SceneObject Sun(Transform root, Globe_StarMainControl main)
     {
         var sun = Part(root, "StarBackground", false);
         var disc = new SceneObject("Sun", sun.Transform, null);
@@ -217,7 +219,7 @@ public static class StarTemplate
         disc.Transform.LocalScale = new Vector3(0.3f);
         disc.AddComponent<MeshFilter>().SharedMesh = Primitives.Disc(0.5f, 48);
         disc.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Unlit") { Color = Color.FromHex("#FFE6A8") }];
-        disc.AddComponent<FaceToCamera>();
+        disc.AddComponent<Globe_StarTagControl>().starMainControl = main;
         return sun;
     }
 }
