@@ -61,6 +61,7 @@ public static class SceneTable
         Add(WidgetsSceneBuilder.SceneName, WidgetsSceneBuilder.Build);
         Add(MotionLabSceneBuilder.SceneName, MotionLabSceneBuilder.Build);
         Add(GlobeScenes.GlobeTestSceneBuilder.SceneName, GlobeScenes.GlobeTestSceneBuilder.Build);
+        Add(SpaceScenes.SolarSystemTestSceneBuilder.SceneName, SpaceScenes.SolarSystemTestSceneBuilder.Build);
         Add(GlobeScenes.Achievement.WorldAchievementSceneBuilder.SceneName, GlobeScenes.Achievement.WorldAchievementSceneBuilder.Build);
         Add(GlobeScenes.Achievement.ChinaAchievementSceneBuilder.SceneName, GlobeScenes.Achievement.ChinaAchievementSceneBuilder.Build);
         ARSceneBuilder.Register();

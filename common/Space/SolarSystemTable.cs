@@ -58,19 +58,21 @@ public sealed class SolarSystemTable
         throw new ArgumentException("the solar-system table has no " + body, nameof(body));
     }
 
-    // Lagrange's cubic through rows i−1 .. i+2 (the edge rows repeat at the table's ends); angles unwrapped about row i.
+    // Lagrange's cubic through the four rows round the instant (the first or last four at the table's ends); angles
+    // unwrapped about the first of them.
     private double Cubic(int i, int column, double t, bool angle)
     {
+        var first = Math.Clamp(i - 1, 0, Math.Max(0, Days - 4));
+        var u = i + t - first;
+        var p0 = Value(first, column);
         double Sample(int k)
         {
-            var v = Value(Math.Clamp(i + k, 0, Days - 1), column);
-            if (!angle) return v;
-            var centre = Value(i, column);
-            return centre + ((v - centre + 540) % 360 - 180);
+            var v = Value(Math.Min(first + k, Days - 1), column);
+            return angle ? p0 + ((v - p0 + 540) % 360 - 180) : v;
         }
-        double p0 = Sample(-1), p1 = Sample(0), p2 = Sample(1), p3 = Sample(2);
-        return -t * (t - 1) * (t - 2) / 6 * p0 + (t + 1) * (t - 1) * (t - 2) / 2 * p1
-            - (t + 1) * t * (t - 2) / 2 * p2 + (t + 1) * t * (t - 1) / 6 * p3;
+        double p1 = Sample(1), p2 = Sample(2), p3 = Sample(3);
+        return -(u - 1) * (u - 2) * (u - 3) / 6 * p0 + u * (u - 2) * (u - 3) / 2 * p1
+            - u * (u - 1) * (u - 3) / 2 * p2 + u * (u - 1) * (u - 2) / 6 * p3;
     }
 
     private double Value(int row, int column) => values[row * Columns + column];

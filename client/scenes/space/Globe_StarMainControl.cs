@@ -21,6 +21,9 @@ public sealed class Globe_StarMainControl : Behaviour
 {
     public const string StarInfo = "StarInfo", DetectorInfo = "DetectorInfo", Satellite = "Satellite", Compare = "Compare", Profile = "Profile", ChangeMat = "ChangeMat";
     public const string CameraCenterName = "CameraCenter";
+    /// <summary>The star scenes' camera views, one per body: the shared rig reads them while a body is shown in the
+    /// normal view (the solar system's views of the same bodies are another scale's).</summary>
+    public const string Views = "lessons/star-views.json";
     public const float PanelShownX = -213.5f, InfoHiddenX = 215, PanelHiddenX = 213.5f, MenuShownY = 70, MenuHiddenY = -70, Slide = 0.6f, InfoSlideOut = 0.5f, MenuDelay = 0.2f;
     public static readonly Vector3 RigAngles = new(6, 0, 0);
 
@@ -57,6 +60,8 @@ public sealed class Globe_StarMainControl : Behaviour
     public float compareZoomTime = 1;
     public float compareStartDistance;
     public float compareEndDistance;
+    /// <summary>The document the shared rig read before this body's normal view, given back when the view ends.</summary>
+    [NotCopied] private string? rigViews;
 
     /// <summary>The bodies without a satellite menu, whose probe button is the fourth.</summary>
     public static bool HasNoSatellites(string body) => body is "Mercury" or "Venus" or "Moon";
@@ -77,6 +82,7 @@ public sealed class Globe_StarMainControl : Behaviour
     protected override void OnDisable()
     {
         if (!isNormalModle) return;
+        GiveViewsBack();
         Globe_CameraControl.instance?.normalCamera?.SetActive(false);
         Globe_CameraControl.instance?.arCamera?.SetActive(true);
         Globe_CameraControl.instance?.CameraControl(true);
@@ -271,6 +277,7 @@ public sealed class Globe_StarMainControl : Behaviour
 
     public void ARModel()
     {
+        GiveViewsBack();
         SetCardScale();
         Globe_CameraControl.instance?.arCamera?.SetActive(true);
         Globe_CameraControl.instance?.CameraControl(true);
@@ -294,13 +301,24 @@ public sealed class Globe_StarMainControl : Behaviour
         {
             rig.Transform.Position = Transform.Position;
             rig.Transform.EulerAngles = RigAngles;
-            rig.GetComponent<AroundCameraController>()?.LoadData(dataPath);
+            if (rig.GetComponent<AroundCameraController>() is { } orbit)
+            {
+                if (orbit.loadPath != Views) rigViews = orbit.loadPath;
+                orbit.loadPath = Views;
+                orbit.LoadData(dataPath);
+            }
             if (rig.Transform.ChildCount > 0) rig.Transform.GetChild(0).SceneObject.SetActive(true);
         }
         Paint(btn_AR, false);
         Paint(btn_Normal, true);
         isNormalModle = true;
         if (currentFunction == Compare) compareZoomTime = 0;
+    }
+
+    private void GiveViewsBack()
+    {
+        if (rigViews is not null && Globe_CameraControl.instance?.normalCamera?.GetComponent<AroundCameraController>() is { } orbit) orbit.loadPath = rigViews;
+        rigViews = null;
     }
 
     public void SetTitleContent(string text)

@@ -107,7 +107,8 @@ public sealed class StarSceneTests
         var main = star.Main;
         var orbit = main.cameraCenter!;
         Assert.Equal("CameraCenter", orbit.Name);
-        orbit.LoadData("Mars");
+        main.NormalModel();
+        star.World.Host.Step(2);
         var start = orbit.targetDistance;
         main.BtnCompareClickEvent();
         Assert.True(main.starCompare!.ActiveSelf);
@@ -204,6 +205,7 @@ public sealed class StarSceneTests
         Assert.Equal(0, ((Image)main.btn_AR!.TargetGraphic!).Color.A);
 
         main.ARModel();
+        Assert.Equal(AroundCameraController.DefaultSettings, rig.GetComponent<AroundCameraController>()!.loadPath);
         Assert.False(main.isNormalModle);
         Assert.False(main.starBackgroud.ActiveSelf);
         Assert.False(rig.Transform.GetChild(0).SceneObject.ActiveSelf);

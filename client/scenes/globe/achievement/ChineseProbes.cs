@@ -10,6 +10,9 @@ public static class ChineseProbes
 {
     public sealed record Probe(string Name, string Fact);
 
+    /// <summary>天宫一号's place in the list (the space scene shows the same model).</summary>
+    public const int TiangongIndex = 3;
+
     public static readonly IReadOnlyList<Probe> All =
     [
         new("东方红一号", "1970年4月24日发射，中国第一颗人造地球卫星"),

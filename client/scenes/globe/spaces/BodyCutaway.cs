@@ -20,9 +20,10 @@ public static class BodyCutaway
 
     /// <summary>The cut-away of <paramref name="body"/> under <paramref name="parent"/>, <paramref name="radius"/> units
     /// across its outer surface. The wedge of <paramref name="wedgeDegrees"/> is centred on the meridian
-    /// <paramref name="wedgeCentreLon"/>; the tags go under <paramref name="tagsParent"/> (a child "Tags" when none).</summary>
+    /// <paramref name="wedgeCentreLon"/>; the tags go under <paramref name="tagsParent"/> (a child "Tags" when none),
+    /// <paramref name="tagSize"/> times their usual size (for a body seen small).</summary>
     public static CutawayModel Build(CutawayBody body, Transform parent, float radius, Material surface,
-        float wedgeCentreLon = 0, float wedgeDegrees = 90, Transform? tagsParent = null)
+        float wedgeCentreLon = 0, float wedgeDegrees = 90, Transform? tagsParent = null, float tagSize = 1)
     {
         body.Check();
         if (wedgeDegrees is <= 0 or > 180) throw new ArgumentOutOfRangeException(nameof(wedgeDegrees), "a wedge of 0–180°");
@@ -56,14 +57,14 @@ public static class BodyCutaway
             var layer = body.Layers[i];
             var lat = body.Layers.Count == 1 ? 20f : 40f - 40f * i / (body.Layers.Count - 1);
             var anchor = GlobeGeometry.Direction(eastFace, lat) * ((shown[i] + shown[i + 1]) / 2 * radius);
-            list.Add(Tag(tags, "Tag_" + layer.Name, layer.Label, anchor, east, GlobeGeometry.Direction(eastFace - 6, 0), Slot(i, body.Layers.Count) * radius, radius, layer.Colour));
+            list.Add(Tag(tags, "Tag_" + layer.Name, layer.Label, anchor, east, GlobeGeometry.Direction(eastFace - 6, 0), Slot(i, body.Layers.Count) * radius, radius, radius * tagSize, layer.Colour));
         }
         for (var i = 0; i < body.Boundaries.Count; i++)
         {
             var boundary = body.Boundaries[i];
             var lat = 30f - 30f * i / Math.Max(1, body.Boundaries.Count - 1);
             var anchor = GlobeGeometry.Direction(westFace, lat) * (Shown(body, shown, boundary.RadiusKm) * radius);
-            list.Add(Tag(tags, "Tag_" + boundary.Name, boundary.Label, anchor, -east, GlobeGeometry.Direction(westFace + 6, 0), Slot(i, body.Boundaries.Count) * 0.8f * radius, radius, Theme.Accent));
+            list.Add(Tag(tags, "Tag_" + boundary.Name, boundary.Label, anchor, -east, GlobeGeometry.Direction(westFace + 6, 0), Slot(i, body.Boundaries.Count) * 0.8f * radius, radius, radius * tagSize, Theme.Accent));
         }
         return new CutawayModel(root, outerSurface, layers, list);
     }
@@ -126,14 +127,14 @@ public static class BodyCutaway
     private static Color Shade(Color c, float k) => new(Math.Min(1, c.R * k), Math.Min(1, c.G * k), Math.Min(1, c.B * k), c.A);
 
     /// <summary>A tag whose origin is its anchor on the cut face: a leader out to a pill on the side
-    /// <paramref name="side"/>, at the height <paramref name="height"/>. The leader's far end stays inside the wedge
+    /// <paramref name="side"/>, at the height <paramref name="height"/>, <paramref name="size"/> setting its scale. The leader's far end stays inside the wedge
     /// (just within its edge, <paramref name="towards"/>), so the whole leader runs through the opening, never behind
     /// the surface.</summary>
-    private static SceneObject Tag(Transform parent, string name, string text, Vector3 anchor, Vector3 side, Vector3 towards, float height, float radius, Color hue)
+    private static SceneObject Tag(Transform parent, string name, string text, Vector3 anchor, Vector3 side, Vector3 towards, float height, float radius, float size, Color hue)
     {
         var tag = new SceneObject(name, parent, null);
         tag.Transform.LocalPosition = anchor;
-        var width = (36 + text.Length * 30) * radius * 0.003f;
+        var width = (36 + text.Length * 30) * size * 0.003f;
         var end = towards * (1.65f * radius) + Vector3.UnitY * height - anchor;
         var leader = new SceneObject("Leader", tag.Transform, null).AddComponent<LineRenderer>();
         leader.UseWorldSpace = false;
@@ -141,7 +142,7 @@ public static class BodyCutaway
         leader.StartWidth = leader.EndWidth = 2;
         leader.SharedMaterial = new Material("Vuzo/Line") { Name = "Leader", Color = LeaderColour };
         leader.SetPositions([Vector3.Zero, end]);
-        LabLabel.Create("Label", text, end + side * (width / 2 + 0.03f * radius), null, Shade(hue, 0.7f).WithAlpha(1), tag.Transform, radius * 0.003f);
+        LabLabel.Create("Label", text, end + side * (width / 2 + 0.03f * radius), null, Shade(hue, 0.7f).WithAlpha(1), tag.Transform, size * 0.003f);
         return tag;
     }
 
