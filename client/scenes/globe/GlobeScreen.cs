@@ -243,7 +243,8 @@ public static class GlobeScreen
         close.OnClick.AddPersistentListener(mode.BtnClose);
     }
 
-    private static Button ModeButton(Transform bar, string name, string label, float x, Action onClick)
+    /// <summary>A view button of a view bar (the star scenes' too): its white thumb shows while its view is the current one.</summary>
+    public static Button ModeButton(Transform bar, string name, string label, float x, Action onClick)
     {
         var button = UiFactory.CreateButton(bar, name, label, primary: false, size: new Vector2(84, 42)).At(x, 0);
         ((Image)button.TargetGraphic!).Sprite = UiSprites.RoundedRect(21, Color.White);

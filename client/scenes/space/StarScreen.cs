@@ -64,11 +64,8 @@ public static class StarScreen
 
     private static Button ModeButton(Transform bar, string name, string label, float x, Action onClick, bool opaque)
     {
-        var button = UiFactory.CreateButton(bar, name, label, primary: false, size: new Vector2(84, 42)).At(x, 0);
-        var face = (Image)button.TargetGraphic!;
-        face.Sprite = UiSprites.RoundedRect(21, Color.White);
-        face.Color = new Color(1, 1, 1, opaque ? 1 : 0);
-        button.OnClick.AddPersistentListener(onClick);
+        var button = GlobeScreen.ModeButton(bar, name, label, x, onClick);
+        ((Image)button.TargetGraphic!).Color = new Color(1, 1, 1, opaque ? 1 : 0);
         return button;
     }
 
