@@ -24,12 +24,14 @@ public static class StarTemplate
 {
     public const string Folder = EarthModels.Folder;
     /// <summary>The body's radius in the content's units (metres on the card before its doubling there).</summary>
-    public const float Radius = 0.018f, MoonRadius = 0.014f, ProbeSize = 0.04f, ProfileRadius = 0.019f, ProfileLean = 50;
+    public const float Radius = 0.018f, MoonRadius = 0.014f, ProbeSize = 0.03f, ProfileRadius = 0.019f, ProfileLean = 50;
     /// <summary>The cut-away stands a little left of and behind the card's middle, so its tags on the right stay in view.</summary>
     public static readonly Vector3 ProfileShift = new(-0.016f, 0, 0.013f);
     /// <summary>Seconds per turn for each hour of the body's own day, so every body turns in the true ratio.</summary>
     public const float SecondsPerSpinHour = 1;
     public static readonly Vector3 Lift = new(0, 0.026f, 0);
+    /// <summary>The probe and the satellites stand left of the middle, clear of their side panel on the right.</summary>
+    public static readonly Vector3 BesidePanel = new(-0.012f, 0, 0);
 
     public static void Register()
     {
@@ -183,6 +185,7 @@ public static class StarTemplate
     private static SceneObject Detector(Transform root, StarBody body)
     {
         var detector = Part(root, "Detector", false);
+        detector.Transform.LocalPosition = BesidePanel;
         var model = new SceneObject("Probe", detector.Transform, null);
         model.Transform.LocalScale = new Vector3(ProbeSize);
         model.Transform.LocalEulerAngles = new Vector3(18, 0, -12);
@@ -196,6 +199,7 @@ public static class StarTemplate
     private static SceneObject[] Satellites(Transform root, StarBody body)
     {
         var holder = new SceneObject("Satellites", root, null);
+        holder.Transform.LocalPosition = BesidePanel;
         return [.. body.Satellites.Select(moon =>
         {
             var model = Part(holder.Transform, moon.Key, false);
