@@ -38,6 +38,7 @@ public static class Program
         new Stars.StarTextGenerator(),
         new Stars.StarBundleGenerator(),
         new Spacecraft.SpacecraftGenerator(),
+        new Space.PlanetIntroVideos(),
     };
 
     public static int Main(string[] args)

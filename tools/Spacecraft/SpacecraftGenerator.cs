@@ -82,10 +82,10 @@ public sealed class SpacecraftGenerator : IGenerator
     }
 
     /// <summary>A picture slot filled at make time: its path is set by <see cref="Plan"/>.</summary>
-    private static Diagram Pic(string key) => new("picture", [key]);
+    internal static Diagram Pic(string key) => new("picture", [key]);
 
     /// <summary>The plan, its pictures' paths filled in and their bytes' digest added, so a new picture remakes the video.</summary>
-    private static VideoPlan Plan(string name, string title, Slide[] slides, string pictures)
+    internal static VideoPlan Plan(string name, string title, Slide[] slides, string pictures)
     {
         var filled = slides.Select(s => s.Diagram.Kind != "picture" ? s : s with
         {

@@ -41,6 +41,9 @@ public sealed class HUDText : Behaviour
         hud.Transform.Position = new Vector3(world.X + offset.X, world.Y + offset.Y, offset.Z);
     }
 
+    // A hidden anchor (its model hidden) takes its label with it.
+    protected override void OnDisable() => hud?.SetActive(false);
+
     /// <summary>True when the point lies in front of the camera and inside its view (the edges included).</summary>
     public bool IsInView(Vector3 worldPoint)
     {

@@ -15,11 +15,13 @@ namespace Vuzo.Client.SpaceScenes;
 /// "SolarSystemCenter": the Sun, per planet an orbit pivot "KEY_Orbit" turned to the planet's longitude of the given day,
 /// holding "KEY_Parent" (its axis kept fixed in space, the follow point on it) with the body "KEY" (tilted to its pole,
 /// spinning its own way); the Moon on its ellipse round the Earth; Saturn's rings with the planet's shadow; orbit lines; the
-/// two belts; the camera rig.
+/// two belts ("Bodies" holds all these); the camera rig beside them.
 /// </summary>
 public sealed class SolarSystemModel
 {
     public required Transform Center { get; init; }
+    /// <summary>The system without the camera rig.</summary>
+    public required SceneObject All { get; init; }
     public required SceneObject Sun { get; init; }
     public required SceneObject Rig { get; init; }
     public required Camera RigCamera { get; init; }
@@ -38,17 +40,19 @@ public sealed class SolarSystemModel
         var table = SolarSystemFiles.Table;
         var motions = SolarSystemFiles.Motions;
         var center = new SceneObject("SolarSystemCenter", root, null).Transform;
+        // Everything but the camera rig, so the planet browser can hide the system and keep the camera.
+        var all = new SceneObject("Bodies", center, null).Transform;
         var anchors = new Dictionary<string, Transform>();
         var bodies = new Dictionary<string, SceneObject>();
 
-        var light = new SceneObject("SunLight", center, null).AddComponent<Light>();
+        var light = new SceneObject("SunLight", all, null).AddComponent<Light>();
         light.Type = LightType.Point;
         light.Range = 1000;
         light.Intensity = 1.6f;
         light.Color = new Color(1, 0.97f, 0.92f);
 
         var sunBody = SpaceBodies.Get(SpaceBodies.Sun);
-        var sunParent = FollowParent(SpaceBodies.Sun + "_Parent", center);
+        var sunParent = FollowParent(SpaceBodies.Sun + "_Parent", all);
         var sun = Body(sunBody, sunParent.Transform, Unlit(SpaceBodies.Sun), motions.Of(SpaceBodies.Sun), speed);
         Glow(sun.Transform.Parent!, SolarSystemLayout.SunRadius);
         sunParent.GetComponent<Globe_StartFollowPos>()!.targetPos = sun.Transform;
@@ -63,7 +67,7 @@ public sealed class SolarSystemModel
             var orbitRadius = SolarSystemLayout.OrbitRadius(au);
             var place = table.At(key, day, out var outside);
             outdated |= outside;
-            var pivot = new SceneObject(key + "_Orbit", center, null);
+            var pivot = new SceneObject(key + "_Orbit", all, null);
             pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -(float)(place.Longitude * Math.PI / 180));
             var revolution = pivot.AddComponent<Globe_MotionParameter>();
             revolution.type = MotionType.solarsystem;
@@ -80,17 +84,17 @@ public sealed class SolarSystemModel
             var radius = SolarSystemLayout.Radius(info);
             anchors[key] = Anchor(parent.Transform, key == SpaceBodies.Saturn ? radius * 1.25f : radius);
             bodies[key] = body;
-            OrbitLine(center, key, orbitRadius);
+            OrbitLine(all, key, orbitRadius);
             if (key == SpaceBodies.Saturn) Rings(parent.Transform, body.Transform.LocalRotation, radius, sun.Transform);
             if (key == SpaceBodies.Earth) (anchors[SpaceBodies.Moon], bodies[SpaceBodies.Moon]) = Moon(parent.Transform, table.At(SpaceBodies.Moon, day, out _), motions, speed);
         }
         if (outdated) Log.Info("solar system: " + day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " lies outside the position table (2000–2100); the nearest day's places are shown");
         sun.AddComponent<SphereCollider>().Radius = 0.5f;
 
-        var belts = SolarSystemLayout.Belts.Select((b, i) => Belt(center, i == 0 ? "AsteroidBelt" : "KuiperBelt", b, i == 0 ? 1400 : 1800, i, worldScale)).ToArray();
+        var belts = SolarSystemLayout.Belts.Select((b, i) => Belt(all, i == 0 ? "AsteroidBelt" : "KuiperBelt", b, i == 0 ? 1400 : 1800, i, worldScale)).ToArray();
         var stars = StarField(root, worldScale);
         var (rig, camera) = CameraRig(center);
-        return new SolarSystemModel { Center = center, Sun = sun, Rig = rig, RigCamera = camera, Stars = stars, Belts = belts, Anchors = anchors, Bodies = bodies };
+        return new SolarSystemModel { Center = center, All = all.SceneObject, Sun = sun, Rig = rig, RigCamera = camera, Stars = stars, Belts = belts, Anchors = anchors, Bodies = bodies };
     }
 
     /// <summary>The parent of a selectable body: its follow point (read for the body's place; it moves nothing itself,

@@ -16,7 +16,7 @@ public static class SolarSystemTemplate
     public const string Name = "SolarSystem", Path = "Prefabs/Globe/" + Name;
     public const float CardScale = 0.0006f;
 
-    public static void Register() => Templates.Register(Path, () => Build(DateTime.UtcNow.Date), SolarSystemFiles.Read);
+    public static void Register() => Templates.Register(Path, () => Build(DateTime.UtcNow.Date), () => [.. SolarSystemFiles.Read(), .. PlanetBrowserScreen.Read()]);
 
     public static SceneObject Build(DateTime day)
     {
@@ -44,6 +44,7 @@ public static class SolarSystemTemplate
         if (screen.Normal.TargetGraphic is Vuzo.Engine.Ui.Drawing.Image normal) normal.Color = new Color(1, 1, 1, 0);
         foreach (var (key, anchor) in model.Anchors) screen.Label(anchor, key, main);
         screen.SpreadTags();
+        PlanetBrowserScreen.Build((Vuzo.Engine.Ui.RectTransform)screen.Labels.Parent!, model.All);
         return root;
     }
 }

@@ -14,7 +14,7 @@ public static class SolarSystemTestSceneBuilder
     {
         TipsCanvasBuilder.AddToScene();
         GlobeCameraRig.Add(arCamera: null);
-        Task.WaitAll([.. SolarSystemFiles.Read()]);
+        Task.WaitAll([.. SolarSystemFiles.Read(), .. PlanetBrowserScreen.Read()]);
         var content = new SceneObject("Content");
         var solar = SolarSystemTemplate.Build(DateTime.UtcNow.Date);
         solar.Transform.SetParent(content.Transform, false);

@@ -308,7 +308,7 @@ public static class SpaceSceneBuilder
     }
 
     /// <summary>A card at the screen's right with a title, the video and its play and replay buttons over it.</summary>
-    private static (SceneObject Panel, VideoPlayer Player) VideoPanel(RectTransform screen, string name, string heading)
+    public static (SceneObject Panel, VideoPlayer Player) VideoPanel(RectTransform screen, string name, string heading)
     {
         var panel = UiFactory.CreatePanel(screen, name, new Vector2(500, 350), Theme.Surface.WithAlpha(0.96f), 28);
         var prt = panel.RectTransform;
