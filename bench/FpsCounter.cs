@@ -16,8 +16,9 @@ public sealed class FpsCounter : Behaviour
     public Action<double>? Done;
 
     /// <summary>Frames per second of one of the program's scenes in the window host, drawing every frame, in a new world
-    /// with a data folder of its own; <paramref name="register"/> may add a scene of the benchmark's own.</summary>
-    public static double ProgramScene(string benchmark, string scene, int warmup, int measured, Action? register = null)
+    /// with a data folder of its own; <paramref name="register"/> may add a scene of the benchmark's own;
+    /// <paramref name="atEnd"/> runs in the scene once the frames are counted, before the window closes.</summary>
+    public static double ProgramScene(string benchmark, string scene, int warmup, int measured, Action? register = null, Action? atEnd = null)
     {
         var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
         using var world = new EngineWorld();
@@ -34,7 +35,11 @@ public sealed class FpsCounter : Behaviour
             var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
             counter.WarmupFrames = warmup;
             counter.MeasuredFrames = measured;
-            counter.Done = f => fps = f;
+            counter.Done = f =>
+            {
+                fps = f;
+                atEnd?.Invoke();
+            };
         });
         if (code != 0) Console.WriteLine(benchmark + ": the window host ended with code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return fps;

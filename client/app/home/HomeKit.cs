@@ -38,6 +38,15 @@ internal static class HomeKit
     /// <summary>A round button with a soft lip and a glyph in the middle.</summary>
     public static Button RoundButton(Transform parent, string name, string icon, float diameter, Color face, Color glyph, Action onClick)
     {
+        var button = RoundFace(parent, name, diameter, face, onClick);
+        Glyph(button.Transform, icon, diameter * 0.5f, glyph);
+        return button;
+    }
+
+    /// <summary>A round button's face with its soft lip, pressing it calls <paramref name="onClick"/>; what it shows is
+    /// the caller's.</summary>
+    public static Button RoundFace(Transform parent, string name, float diameter, Color face, Action onClick)
+    {
         // The face is in the sprite: a remote switch that turns the button back on resets its image to white.
         var image = UiFactory.CreateImage(parent, name, new Vector2(diameter, diameter), Color.White, UiSprites.Circle(diameter, face));
         UiFactory.AddLip(image, Theme.Shade, 4);
@@ -45,7 +54,6 @@ internal static class HomeKit
         button.TargetGraphic = image;
         button.Colors = Theme.Transitions;
         button.OnClick.AddPersistentListener(onClick);
-        Glyph(image.Transform, icon, diameter * 0.5f, glyph);
         return button;
     }
 

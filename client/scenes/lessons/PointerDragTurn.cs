@@ -3,6 +3,7 @@ using System.Numerics;
 using Vuzo.Engine.Collision;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
+using Vuzo.Engine.Render;
 using Vuzo.Engine.Routines;
 
 namespace Vuzo.Client.LessonScenes;
@@ -23,9 +24,9 @@ public abstract class PointerDragTurn : Behaviour
     public bool openX = true, openY = true;
     public bool dragging;
     public float deltaX, deltaY;
-    /// <summary>Whose right and up axes the turns are about (a viewer's, for content lying on an AR card); the world's
-    /// x and y axes when empty.</summary>
-    public Transform? axes;
+    /// <summary>Turns about the main camera's right and up axes (for content lying on an AR card, whose world up points
+    /// at the viewer) instead of the world's x and y axes.</summary>
+    public bool aboutViewer;
     [NotCopied] private readonly List<Routine> resumeSelfRotation = new();
 
     /// <summary>Degrees per second of the turn by itself about the world's up axis, in the negative sense.</summary>
@@ -78,7 +79,7 @@ public abstract class PointerDragTurn : Behaviour
     {
         if (!target.IsAlive()) return;
         var dt = Time.Delta;
-        var (right, up) = axes.IsAlive() ? (axes!.Right, axes.Up) : (Vector3.UnitX, Vector3.UnitY);
+        var (right, up) = aboutViewer && Camera.Main is { } viewer ? (viewer.Transform.Right, viewer.Transform.Up) : (Vector3.UnitX, Vector3.UnitY);
         if (dragging)
         {
             target!.Rotate(right, deltaY * dt * sensiblity, Space.World);

@@ -122,6 +122,26 @@ public sealed class SpaceSceneContentTests : IDisposable
     }
 
     [Fact]
+    public void A_sideways_drag_spins_the_earth_about_its_axis_as_the_viewer_sees_it()
+    {
+        world.Host.Step(0.6);
+        var earth = space.earth!.Transform;
+        var (north, before) = (earth.Up, earth.Rotation);
+        var p = Camera.Main!.WorldToScreenPoint(earth.Position);
+        Input.Next.PointerDown(0, new Vector2(p.X, p.Y));
+        world.Host.Frame();
+        for (var i = 1; i <= 10; i++)
+        {
+            Input.Next.MoveTo(new Vector2(p.X + 12 * i, p.Y));
+            world.Host.Frame();
+        }
+        Input.Next.PointerUp(0, new Vector2(p.X + 120, p.Y));
+        world.Host.Frame();
+        Assert.True(MathF.Abs(Quaternion.Dot(before, earth.Rotation)) < 0.9999f, "the drag did not turn the earth");
+        Assert.True(Vector3.Dot(north, earth.Up) > 0.999f, "the drag tipped the earth's axis");
+    }
+
+    [Fact]
     public void The_movie_and_geography_entries_show_their_views_and_exit_only_closes_the_ring()
     {
         OpenRing();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.App.Home;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.LessonScenes.EarthLessons;
 using Vuzo.Client.Ui;
@@ -110,7 +111,8 @@ public static class SpaceSceneBuilder
         controller.aim_Earth = animator;
         var move = earth.AddComponent<Move>();
         move.target = earth.Transform;
-        move.sensiblity = 4;
+        move.sensiblity = 40;
+        move.aboutViewer = true;
         controller.move = move;
     }
 
@@ -338,14 +340,9 @@ public static class SpaceSceneBuilder
     /// <summary>A round button with a soft lip and a glyph (a character or two) in the middle.</summary>
     private static Button GlyphButton(Transform parent, string name, string glyph, float diameter, Color face, Color ink, Action onClick)
     {
-        var image = UiFactory.CreateImage(parent, name, new Vector2(diameter, diameter), Color.White, UiSprites.Circle(diameter, face));
-        UiFactory.AddLip(image, Theme.Shade, 4);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Colors = Theme.Transitions;
-        button.OnClick.AddPersistentListener(onClick);
+        var button = HomeKit.RoundFace(parent, name, diameter, face, onClick);
         var size = glyph.Length > 1 ? diameter * 0.3f : diameter * 0.4f;
-        UiKit.Label(image.Transform, "Glyph", glyph, (int)size, ink, new Vector2(diameter, diameter * 0.6f), TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
+        UiKit.Label(button.Transform, "Glyph", glyph, (int)size, ink, new Vector2(diameter, diameter * 0.6f), TextAnchor.MiddleCenter, bold: true).RaycastTarget = false;
         return button;
     }
 }
