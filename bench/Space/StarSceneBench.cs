@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Vuzo.Client.App;
 using Vuzo.Client.Content;
 using Vuzo.Client.SpaceScenes;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.Render;
 
 namespace Vuzo.Bench.Space;
 
@@ -20,13 +17,8 @@ public static class StarSceneBench
 
     public static void Run()
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var host = new HeadlessHost(data);
-        VuzoApp.Register();
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.NearClipPlane = 0.01f;
-        camera.Transform.Position = new Vector3(0, 0.3f, 0);
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+        var (host, _) = Globe.CardBench.Start(0.3f);
+        using var running = host;
         foreach (var body in new[] { "Mars", "Saturn", "Jupiter", "Earth" })
         {
             var cold = Show(host, body);
