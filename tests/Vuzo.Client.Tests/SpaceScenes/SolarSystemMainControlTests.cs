@@ -126,6 +126,20 @@ public sealed class SolarSystemMainControlTests : IDisposable
         Assert.True(main.target!.Position.Length() < 1e-5f);
     }
 
+    [Theory]
+    [InlineData("Earth")]
+    [InlineData("Jupiter")]
+    [InlineData("Neptune")]
+    public void APlanetStartsAtTheLongitudeOfTheDay(string key)
+    {
+        var table = SolarSystemFiles.Table;
+        var expected = table.At(key, DateTime.UtcNow.Date, out _).Longitude;
+        var local = Vector3.Transform(Body(key).Position - main.solarSystemCenter!.Position, Quaternion.Inverse(main.solarSystemCenter.Rotation));
+        var longitude = Math.Atan2(local.Z, local.X) * 180 / Math.PI;
+        // A fifth of a second has passed: the Earth has gone on by a few degrees at most.
+        Assert.True(Math.Abs(((longitude - expected + 540) % 360) - 180) < 5, key + ": " + longitude + " vs " + expected);
+    }
+
     [Fact]
     public void TheSceneStartsWithTwoBeltsTurningAndEveryBodyItsViewNumbers()
     {
