@@ -22,11 +22,12 @@ public sealed class StarBundleGenerator : IGenerator
         var bodies = StarContent.Read();
         using var text = new MixedText();
         var looks = BodyLooks.Of(outputFolder);
+        var (starFigures, motions) = StarFigures.Of(outputFolder);
         var written = new List<string>();
         foreach (var (key, body) in bodies)
         {
             var (self, partner) = (SpaceBodies.Get(key), SpaceBodies.Get(key == SpaceBodies.Earth ? SpaceBodies.Moon : SpaceBodies.Earth));
-            var figures = StarContent.Figures(key, body).ToList();
+            var figures = StarContent.Figures(key, body, starFigures, motions).ToList();
             var pages = new Action<SKCanvas>[]
             {
                 c => Portrait(c, text, self.Name, figures[0], looks.Draw(key)),
@@ -58,7 +59,7 @@ public sealed class StarBundleGenerator : IGenerator
         Space(c);
         draw(c, new SKPoint(455, 200), 150);
         text.Draw(c, name, 40, 190, 76, SKColors.White, bold: true);
-        text.Draw(c, radius.Label + " " + radius.Value.Split('（')[0], 42, 250, 26, Gold);
+        text.Draw(c, radius.Label + " " + radius.Value!.Split('（')[0], 42, 250, 26, Gold);
     }
 
     private static void Sizes(SKCanvas c, MixedText text, (string Name, double Km, Action<SKCanvas, SKPoint, float> Draw) a, (string Name, double Km, Action<SKCanvas, SKPoint, float> Draw) b)
@@ -87,7 +88,7 @@ public sealed class StarBundleGenerator : IGenerator
             var y = 130 + i * 46;
             var fact = facts[i];
             text.Draw(c, fact.Label, 40, y, 24, new SKColor(0x5a, 0x64, 0x83));
-            text.Draw(c, fact.Value.Split('（')[0], Width - 40, y, 26, new SKColor(0x26, 0x31, 0x59), bold: true, align: SKTextAlign.Right);
+            text.Draw(c, fact.Value!.Split('（')[0], Width - 40, y, 26, new SKColor(0x26, 0x31, 0x59), bold: true, align: SKTextAlign.Right);
             c.DrawLine(40, y + 16, Width - 40, y + 16, rule);
         }
     }
