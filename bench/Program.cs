@@ -41,6 +41,7 @@ public static class Program
         ("terrain-lab", "the terrain lab: longest main-thread frame of the first load; 3D with everything shown and the morph vs raw Raylib", Lessons.TerrainLabBench.Run),
         ("lesson-templates", "the contour and landform templates: terrain read on the pool, then the main-thread copy", Lessons.LessonTemplateBench.Run),
         ("globe", "the globe card: found to earth shown and its main-thread copy; a country pick against every collider", Globe.GlobeBench.Run),
+        ("stars", "a body card's star scene: found to shown, and the same less the loader's wait", Space.StarSceneBench.Run),
         ("solar-system", "the solar system in its normal view vs raw Raylib drawing the same meshes, pictures, particles and texts", Globe.SolarSystemBench.Run),
         ("puzzle-frame", "a province puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Provinces),
         ("neighbours-frame", "a 高级 neighbour puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Neighbours),

@@ -19,13 +19,8 @@ public static class GlobeBench
 {
     public static void Run()
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var host = new HeadlessHost(data);
-        VuzoApp.Register();
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.NearClipPlane = 0.01f;
-        camera.Transform.Position = new Vector3(0, 0.4f, 0);
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+        var (host, camera) = CardBench.Start(0.4f);
+        using var running = host;
         var (cold, coldCopy) = Load(host);
         var (warm, warmCopy) = Load(host);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

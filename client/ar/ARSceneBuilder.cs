@@ -7,6 +7,7 @@ using Vuzo.Client.GlobeScenes;
 using Vuzo.Client.GlobeScenes.Spaces;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.MapScenes;
+using Vuzo.Client.SpaceScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -36,6 +37,7 @@ public static class ARSceneBuilder
         WorldMapTemplate.Register();
         GlobeTemplate.Register();
         SpaceScenes.SolarSystemTemplate.Register();
+        StarTemplate.Register();
         SceneCatalog.Register(SceneName, Build);
     }
 
@@ -80,7 +82,7 @@ public static class ARSceneBuilder
             else if (Loader(card.Name) is { } loader) loaders.Add(Content(target.Transform, loader));
             else if (card.Name == ColouringCardBuilder.CardName) ColouringCardBuilder.Build(card).Transform.SetParent(target.Transform, false);
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
-            else if (card.Name is GlobeTemplate.Name or SpaceScenes.SolarSystemTemplate.Name) globes.Add(BuildGlobeContent(target.Transform, card.Name));
+            else if (card.Name is GlobeTemplate.Name or SpaceScenes.SolarSystemTemplate.Name || StarBody.Keys.Contains(card.Name)) globes.Add(BuildGlobeContent(target.Transform, card.Name));
             else if (card.Name == TerrainBoardBuilder.CardName) TerrainBoardBuilder.Build().Transform.SetParent(target.Transform, false);
             else if (card.Name == SpaceSceneBuilder.CardName) SpaceSceneBuilder.Build().Transform.SetParent(target.Transform, false);
             else BuildTitlePlate(target.Transform, card);
@@ -150,8 +152,8 @@ public static class ARSceneBuilder
     /// progress pill.</summary>
     private static void BuildWorldMapContent(Transform target) => MapContent.Fill<WorldMap_LoadTarget>(target);
 
-    /// <summary>A globe-type card's content (the globe, the solar system): its loader, which puts the template of that
-    /// name on the card when it is found.</summary>
+    /// <summary>A globe-type card's content (the globe, the solar system, a body's star scene): its loader, which puts the
+    /// template of that name on the card when it is found.</summary>
     private static Globe_LoadTarget BuildGlobeContent(Transform target, string template)
     {
         var content = new SceneObject("Content");

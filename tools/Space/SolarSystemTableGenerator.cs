@@ -42,10 +42,11 @@ public sealed class SolarSystemTableGenerator : INpmDataSet
         File.WriteAllBytes(Path.Combine(outputFolder, SolarSystemTable.File), SolarSystemTable.Write(rows));
         File.WriteAllText(Path.Combine(outputFolder, SolarSystemTable.CheckFile), JsonSerializer.Serialize(new SolarSystemChecks(checks, checkRows), SolarSystemMotions.Json));
         File.WriteAllText(Path.Combine(outputFolder, SolarSystemMotions.File), JsonSerializer.Serialize(motions, SolarSystemMotions.Json));
+        File.WriteAllText(Path.Combine(outputFolder, Stars.StarFigures.File), computed["figures"]!.ToJsonString());
         const string licence = "space/LICENSE." + Astronomy;
         File.WriteAllText(Path.Combine(outputFolder, licence), PackageLicence.Text(astronomy));
-        return ([SolarSystemTable.File, SolarSystemTable.CheckFile, SolarSystemMotions.File, licence],
-            [new NpmCredit(astronomy.Package.Name, astronomy.Package.Version, PackageLicence.Name(astronomy), "太阳系场景：2000—2100 年行星与月球的位置、公转与自转周期、自转轴")]);
+        return ([SolarSystemTable.File, SolarSystemTable.CheckFile, SolarSystemMotions.File, Stars.StarFigures.File, licence],
+            [new NpmCredit(astronomy.Package.Name, astronomy.Package.Version, PackageLicence.Name(astronomy), "太阳系场景：2000—2100 年行星与月球的位置、公转与自转周期、自转轴；星球场景：距离、周期、重力与木星卫星半径")]);
     }
 
     /// <summary>Instants spread over the table, each at a different hour, none on the grid.</summary>

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Vuzo.Assets.Stars;
 
-/// <summary>Draws a body as a lit ball: its surface picture (space/bodies/&lt;Key&gt;.png, an equirectangular map) seen from
+/// <summary>Draws a body as a lit ball: its surface picture (<see cref="Vuzo.Common.Space.SpaceBodies"/>, an equirectangular map) seen from
 /// the front, shaded from the upper left; a plain ball where the picture is missing.</summary>
 public sealed class BodyLooks
 {
@@ -11,7 +11,7 @@ public sealed class BodyLooks
 
     private BodyLooks(string folder) => this.folder = folder;
 
-    public static BodyLooks Of(string outputFolder) => new(Path.Combine(outputFolder, "space", "bodies"));
+    public static BodyLooks Of(string outputFolder) => new(Path.Combine(outputFolder, Vuzo.Common.Space.SpaceBodies.Folder));
 
     public Action<SKCanvas, SKPoint, float> Draw(string key) => (c, centre, r) => Ball(c, centre, r, Map(key));
 

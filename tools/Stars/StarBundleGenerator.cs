@@ -1,7 +1,7 @@
-using System.Globalization;
 using SkiaSharp;
 using Vuzo.Assets.Bundles;
 using Vuzo.Assets.Drawing;
+using Vuzo.Common.Space;
 
 namespace Vuzo.Assets.Stars;
 
@@ -20,32 +20,25 @@ public sealed class StarBundleGenerator : IGenerator
     public IReadOnlyList<string> Generate(string outputFolder)
     {
         var bodies = StarContent.Read();
-        var radii = bodies.ToDictionary(b => b.Key, b => RadiusKm(b.Body));
         using var text = new MixedText();
+        var looks = BodyLooks.Of(outputFolder);
+        var (starFigures, motions) = StarFigures.Of(outputFolder);
         var written = new List<string>();
         foreach (var (key, body) in bodies)
         {
-            var partner = key == "Earth" ? "Moon" : "Earth";
-            var partnerName = bodies.First(b => b.Key == partner).Body.Name;
-            var looks = BodyLooks.Of(outputFolder);
+            var (self, partner) = (SpaceBodies.Get(key), SpaceBodies.Get(key == SpaceBodies.Earth ? SpaceBodies.Moon : SpaceBodies.Earth));
+            var figures = StarContent.Figures(key, body, starFigures, motions).ToList();
             var pages = new Action<SKCanvas>[]
             {
-                c => Portrait(c, text, body, looks.Draw(key)),
-                c => Sizes(c, text, (body.Name, radii[key], looks.Draw(key)), (partnerName, radii[partner], looks.Draw(partner))),
-                c => Figures(c, text, body),
+                c => Portrait(c, text, self.Name, figures[0], looks.Draw(key)),
+                c => Sizes(c, text, (self.Name, self.RadiusKm, looks.Draw(key)), (partner.Name, partner.RadiusKm, looks.Draw(partner.Key))),
+                c => Figures(c, text, self.Name, figures),
             };
             var relative = Path.Combine("AssetBundles", "Android", "solarsystem", key.ToLowerInvariant(), "tex");
             InfoBundle.Write(Path.Combine(outputFolder, relative), pages.Select(p => Picture.PngBytes(Width, Height, p)).ToList(), null);
             written.Add(relative);
         }
         return written;
-    }
-
-    /// <summary>The number the body's "平均半径" figure starts with.</summary>
-    private static double RadiusKm(StarContent.Body body)
-    {
-        var value = body.Facts.First(f => f.Label == "平均半径").Value;
-        return double.Parse(new string(value.TakeWhile(ch => char.IsDigit(ch) || ch == '.').ToArray()), CultureInfo.InvariantCulture);
     }
 
     private static void Space(SKCanvas c)
@@ -61,13 +54,12 @@ public sealed class StarBundleGenerator : IGenerator
         }
     }
 
-    private static void Portrait(SKCanvas c, MixedText text, StarContent.Body body, Action<SKCanvas, SKPoint, float> draw)
+    private static void Portrait(SKCanvas c, MixedText text, string name, StarContent.Fact radius, Action<SKCanvas, SKPoint, float> draw)
     {
         Space(c);
         draw(c, new SKPoint(455, 200), 150);
-        text.Draw(c, body.Name, 40, 190, 76, SKColors.White, bold: true);
-        var radius = body.Facts.First(f => f.Label == "平均半径");
-        text.Draw(c, radius.Label + " " + radius.Value.Split('（')[0], 42, 250, 26, Gold);
+        text.Draw(c, name, 40, 190, 76, SKColors.White, bold: true);
+        text.Draw(c, radius.Label + " " + radius.Value!.Split('（')[0], 42, 250, 26, Gold);
     }
 
     private static void Sizes(SKCanvas c, MixedText text, (string Name, double Km, Action<SKCanvas, SKPoint, float> Draw) a, (string Name, double Km, Action<SKCanvas, SKPoint, float> Draw) b)
@@ -85,18 +77,18 @@ public sealed class StarBundleGenerator : IGenerator
         text.Draw(c, "大小按实际比例", Width / 2, Height - 14, 20, SKColors.White.WithAlpha(170), align: SKTextAlign.Center);
     }
 
-    private static void Figures(SKCanvas c, MixedText text, StarContent.Body body)
+    private static void Figures(SKCanvas c, MixedText text, string name, IReadOnlyList<StarContent.Fact> facts)
     {
         c.Clear(new SKColor(0xee, 0xf4, 0xff));
         Badge.Draw(c, new SKRect(16, 12, Width - 16, 86), 22, Dusk, Night, SKColors.Black.WithAlpha(50));
-        text.Draw(c, body.Name + "数据一览", Width / 2, 62, 34, SKColors.White, bold: true, align: SKTextAlign.Center);
+        text.Draw(c, name + "数据一览", Width / 2, 62, 34, SKColors.White, bold: true, align: SKTextAlign.Center);
         using var rule = new SKPaint { Color = new SKColor(0xd8, 0xe0, 0xf0), StrokeWidth = 2 };
-        for (var i = 0; i < body.Facts.Count && i < 6; i++)
+        for (var i = 0; i < facts.Count && i < 6; i++)
         {
             var y = 130 + i * 46;
-            var fact = body.Facts[i];
+            var fact = facts[i];
             text.Draw(c, fact.Label, 40, y, 24, new SKColor(0x5a, 0x64, 0x83));
-            text.Draw(c, fact.Value.Split('（')[0], Width - 40, y, 26, new SKColor(0x26, 0x31, 0x59), bold: true, align: SKTextAlign.Right);
+            text.Draw(c, fact.Value!.Split('（')[0], Width - 40, y, 26, new SKColor(0x26, 0x31, 0x59), bold: true, align: SKTextAlign.Right);
             c.DrawLine(40, y + 16, Width - 40, y + 16, rule);
         }
     }

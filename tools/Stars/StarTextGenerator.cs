@@ -5,7 +5,8 @@ namespace Vuzo.Assets.Stars;
 
 /// <summary>The star scenes' text resources from assets/space/stars.json: "StarDataText" (per body `introduce`,
 /// `starinfo` — its figures a line each —, `detectortitle`, `detector`) and "SatelliteInfo" (per body, per satellite
-/// `title` and `content`, with the radius and colour its model is made with).</summary>
+/// `title` and `content`, with the radius and colour its model is made with); the figures astronomy-engine gives are
+/// set-up's (<see cref="StarFigures"/>).</summary>
 public sealed class StarTextGenerator : IGenerator
 {
     public const string StarData = "Vuzo/Text/StarDataText.json", SatelliteInfo = "Vuzo/Text/SatelliteInfo.json";
@@ -16,18 +17,20 @@ public sealed class StarTextGenerator : IGenerator
     {
         var data = new JsonObject();
         var satellites = new JsonObject();
+        var (figures, motions) = StarFigures.Of(outputFolder);
         foreach (var (key, body) in StarContent.Read())
         {
             data[key] = new JsonObject
             {
                 ["introduce"] = body.Introduce,
-                ["starinfo"] = string.Join("\n", body.Facts.Select(f => f.Label + "：" + f.Value)),
+                // Without the spaces, so each figure keeps to one line of the panel.
+                ["starinfo"] = string.Join("\n", StarContent.Figures(key, body, figures, motions).Select(f => f.Label + "：" + f.Value!.Replace(" ", ""))),
                 ["detectortitle"] = body.Probe.Title,
                 ["detector"] = body.Probe.Text,
             };
             var moons = new JsonObject();
             foreach (var (name, moon) in body.Satellites)
-                moons[name] = JsonSerializer.SerializeToNode(moon, StarContent.Json);
+                moons[name] = JsonSerializer.SerializeToNode(StarContent.Filled(name, moon, figures, motions), StarContent.Json);
             satellites[key] = moons;
         }
         Write(outputFolder, StarData, data);

@@ -91,6 +91,47 @@ public static class GlobeIcons
             c.DrawArc(new SKRect(s * 0.2f, s * 0.2f, s * 0.8f, s * 0.8f), -60, 300, false, p);
             c.DrawLine(s * 0.66f, s * 0.2f, s * 0.76f, s * 0.34f, p);
         },
+        ["Info"] = (c, s, p) =>
+        {
+            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
+            c.DrawLine(s / 2, s * 0.46f, s / 2, s * 0.66f, p);
+            c.DrawPoint(s / 2, s * 0.34f, p);
+        },
+        ["Compare"] = (c, s, p) =>
+        {
+            c.DrawCircle(s * 0.36f, s * 0.56f, s * 0.2f, p);
+            c.DrawCircle(s * 0.72f, s * 0.66f, s * 0.1f, p);
+        },
+        ["Profile"] = (c, s, p) =>
+        {
+            c.DrawArc(new SKRect(s * 0.18f, s * 0.18f, s * 0.82f, s * 0.82f), 0, 270, false, p);
+            c.DrawLine(s / 2, s / 2, s * 0.82f, s / 2, p);
+            c.DrawLine(s / 2, s / 2, s / 2, s * 0.18f, p);
+            c.DrawCircle(s / 2, s / 2, s * 0.12f, p);
+        },
+        ["Moons"] = (c, s, p) =>
+        {
+            c.DrawCircle(s * 0.44f, s * 0.56f, s * 0.18f, p);
+            c.DrawOval(s / 2, s / 2, s * 0.36f, s * 0.16f, p);
+            c.DrawCircle(s * 0.8f, s * 0.36f, s * 0.05f, p);
+        },
+        ["Probe"] = (c, s, p) =>
+        {
+            c.DrawRect(s * 0.4f, s * 0.4f, s * 0.2f, s * 0.2f, p);
+            c.DrawRect(s * 0.1f, s * 0.44f, s * 0.22f, s * 0.12f, p);
+            c.DrawRect(s * 0.68f, s * 0.44f, s * 0.22f, s * 0.12f, p);
+            c.DrawLine(s / 2, s * 0.4f, s / 2, s * 0.24f, p);
+        },
+        ["Clouds"] = (c, s, p) =>
+        {
+            using var cloud = new SKPath();
+            cloud.MoveTo(s * 0.26f, s * 0.68f);
+            cloud.ArcTo(new SKRect(s * 0.14f, s * 0.44f, s * 0.38f, s * 0.68f), 90, 180, false);
+            cloud.ArcTo(new SKRect(s * 0.3f, s * 0.28f, s * 0.62f, s * 0.6f), 180, 160, false);
+            cloud.ArcTo(new SKRect(s * 0.56f, s * 0.42f, s * 0.84f, s * 0.68f), 250, 200, false);
+            cloud.Close();
+            c.DrawPath(cloud, p);
+        },
     };
 
     public static Sprite Get(string name)

@@ -105,8 +105,8 @@ public static class GlobeScreen
     }
 
     /// <summary>A menu button: its face, then the slot that takes the selection outline (drawn behind the icon and the
-    /// label), the icon that the menus fade, and the label.</summary>
-    private static Button MenuButton(Transform parent, string name, string label, string icon, float iconAlpha)
+    /// label), the icon that the menus fade, and the label. The star scenes' menus are made of them too.</summary>
+    public static Button MenuButton(Transform parent, string name, string label, string icon, float iconAlpha)
     {
         var button = UiFactory.CreateButton(parent, name, "", primary: false, size: ButtonSize);
         for (var i = button.Transform.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(button.Transform.GetChild(i).SceneObject);
@@ -243,7 +243,8 @@ public static class GlobeScreen
         close.OnClick.AddPersistentListener(mode.BtnClose);
     }
 
-    private static Button ModeButton(Transform bar, string name, string label, float x, Action onClick)
+    /// <summary>A view button of a view bar (the star scenes' too): its white thumb shows while its view is the current one.</summary>
+    public static Button ModeButton(Transform bar, string name, string label, float x, Action onClick)
     {
         var button = UiFactory.CreateButton(bar, name, label, primary: false, size: new Vector2(84, 42)).At(x, 0);
         ((Image)button.TargetGraphic!).Sprite = UiSprites.RoundedRect(21, Color.White);

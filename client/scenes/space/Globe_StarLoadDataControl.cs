@@ -49,7 +49,11 @@ public sealed class Globe_StarLoadDataControl : StarSidePanel
         loaded.AddRange(textures);
         CreateItems(textures.Count - 1);
         for (var i = 0; i < textures.Count && content is not null && i < content.ChildCount; i++)
-            if (content.GetChild(i).SceneObject.GetComponentInChildren<RawImage>(includeInactive: true) is { } picture) picture.Texture = textures[i];
+            if (content.GetChild(i).SceneObject.GetComponentInChildren<RawImage>(includeInactive: true) is { } picture)
+            {
+                picture.Texture = textures[i];
+                picture.Color = Color.White;
+            }
         pointManager?.SetActive(true);
     }
 

@@ -21,6 +21,9 @@ public sealed class Globe_StarMainControl : Behaviour
 {
     public const string StarInfo = "StarInfo", DetectorInfo = "DetectorInfo", Satellite = "Satellite", Compare = "Compare", Profile = "Profile", ChangeMat = "ChangeMat";
     public const string CameraCenterName = "CameraCenter";
+    /// <summary>The star scenes' camera views, one per body: the shared rig reads them while a body is shown in the
+    /// normal view (the solar system's views of the same bodies are another scale's).</summary>
+    public const string Views = "lessons/star-views.json";
     public const float PanelShownX = -213.5f, InfoHiddenX = 215, PanelHiddenX = 213.5f, MenuShownY = 70, MenuHiddenY = -70, Slide = 0.6f, InfoSlideOut = 0.5f, MenuDelay = 0.2f;
     public static readonly Vector3 RigAngles = new(6, 0, 0);
 
@@ -57,6 +60,8 @@ public sealed class Globe_StarMainControl : Behaviour
     public float compareZoomTime = 1;
     public float compareStartDistance;
     public float compareEndDistance;
+    /// <summary>The document the shared rig read before this body's normal view, given back when the view ends.</summary>
+    [NotCopied] private string? rigViews;
 
     /// <summary>The bodies without a satellite menu, whose probe button is the fourth.</summary>
     public static bool HasNoSatellites(string body) => body is "Mercury" or "Venus" or "Moon";
@@ -77,7 +82,9 @@ public sealed class Globe_StarMainControl : Behaviour
     protected override void OnDisable()
     {
         if (!isNormalModle) return;
+        GiveViewsBack();
         Globe_CameraControl.instance?.normalCamera?.SetActive(false);
+        Globe_CameraControl.instance?.arCamera?.SetActive(true);
         Globe_CameraControl.instance?.CameraControl(true);
         isNormalModle = false;
     }
@@ -105,7 +112,7 @@ public sealed class Globe_StarMainControl : Behaviour
         detector?.SetActive(false);
         starNormal?.SetActive(true);
         slider_Speed?.SetActive(true);
-        // TODO(solar): Venus's cloud look back on.
+        starNormal?.GetComponent<Globe_StarVenusControl>()?.VenusReset();
         foreach (var s in satellites) s.SetActive(false);
         if (Globe_CameraControl.instance?.normalCamera is { } rig) rig.Transform.EulerAngles = RigAngles;
     }
@@ -172,7 +179,7 @@ public sealed class Globe_StarMainControl : Behaviour
         Reset();
         if (!other) return;
         outLine?.SetActive(false);
-        // TODO(solar): Venus's clouds off.
+        starNormal?.GetComponent<Globe_StarVenusControl>()?.RemoveCloud();
         currentFunction = ChangeMat;
     }
 
@@ -248,11 +255,12 @@ public sealed class Globe_StarMainControl : Behaviour
     {
         var listed = satelliteData is { } doc && doc.TryGetProperty(dataPath, out var moons) && moons.ValueKind == JsonValueKind.Object ? moons : (JsonElement?)null;
         Log.Info(listed is { } l ? l.EnumerateObject().Count().ToString(System.Globalization.CultureInfo.InvariantCulture) : "No Data");
-        if (satelliteInfoPanel is null) return;
+        // A body the document does not hold has nothing to show.
+        if (listed is not { } entries || satelliteInfoPanel is null) return;
         satelliteInfoPanel.SetActive(true);
         ((RectTransform)satelliteInfoPanel.Transform).TweenAnchorPosX(PanelShownX, Slide).OnComplete(() => BtnsActiveControl(true));
-        // A satellite the document does not hold leaves the panel's texts as they were.
-        if (listed is not { } entries || !entries.TryGetProperty(name, out var entry)) return;
+        // A satellite the body's entry does not hold leaves the panel's texts as they were.
+        if (!entries.TryGetProperty(name, out var entry)) return;
         if (satelliteInfoPanel.Transform.ChildCount > 0 && satelliteInfoPanel.Transform.GetChild(0).SceneObject.GetComponentInChildren<Text>() is { } head)
             head.Content = entry.TryGetProperty("title", out var t) ? t.GetString() ?? "" : "";
         if (satelliteInfoPanel.Transform.Find("ScreenView/DetectorContent")?.SceneObject.GetComponent<Text>() is { } body)
@@ -269,7 +277,9 @@ public sealed class Globe_StarMainControl : Behaviour
 
     public void ARModel()
     {
+        GiveViewsBack();
         SetCardScale();
+        Globe_CameraControl.instance?.arCamera?.SetActive(true);
         Globe_CameraControl.instance?.CameraControl(true);
         starBackgroud?.SetActive(false);
         if (Globe_CameraControl.instance?.normalCamera is { Transform.ChildCount: > 0 } rig) rig.Transform.GetChild(0).SceneObject.SetActive(false);
@@ -280,6 +290,8 @@ public sealed class Globe_StarMainControl : Behaviour
 
     public void NormalModel()
     {
+        // The AR camera rests meanwhile, as in the globe's normal view: the scene is drawn once, by the rig's camera.
+        Globe_CameraControl.instance?.arCamera?.SetActive(false);
         if (Globe_CameraControl.instance?.normalCamera is { } shown) shown.SetActive(true);
         if (Transform.Parent is { } parent) parent.LocalScale = Vector3.One;
         if (tags_Canvas is not null) tags_Canvas.Transform.LocalScale = Vector3.One;
@@ -289,13 +301,24 @@ public sealed class Globe_StarMainControl : Behaviour
         {
             rig.Transform.Position = Transform.Position;
             rig.Transform.EulerAngles = RigAngles;
-            rig.GetComponent<AroundCameraController>()?.LoadData(dataPath);
+            if (rig.GetComponent<AroundCameraController>() is { } orbit)
+            {
+                if (orbit.loadPath != Views) rigViews = orbit.loadPath;
+                orbit.loadPath = Views;
+                orbit.LoadData(dataPath);
+            }
             if (rig.Transform.ChildCount > 0) rig.Transform.GetChild(0).SceneObject.SetActive(true);
         }
         Paint(btn_AR, false);
         Paint(btn_Normal, true);
         isNormalModle = true;
         if (currentFunction == Compare) compareZoomTime = 0;
+    }
+
+    private void GiveViewsBack()
+    {
+        if (rigViews is not null && Globe_CameraControl.instance?.normalCamera?.GetComponent<AroundCameraController>() is { } orbit) orbit.loadPath = rigViews;
+        rigViews = null;
     }
 
     public void SetTitleContent(string text)

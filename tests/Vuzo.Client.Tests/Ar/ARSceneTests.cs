@@ -123,15 +123,15 @@ public sealed class ARSceneTests : IDisposable
         switch (name)
         {
             case "two found in one frame":
-                Handler("Mars").OnTargetFound(Target("Mars").GetComponent<ImageTarget>()!);
+                Handler("Tibbo").OnTargetFound(Target("Tibbo").GetComponent<ImageTarget>()!);
                 Handler("Venus").OnTargetFound(Target("Venus").GetComponent<ImageTarget>()!);
-                Assert.Same(Target("Mars"), Ctrl.crrent_Select_Obj);
-                Assert.True(Content("Mars").ActiveSelf);
+                Assert.Same(Target("Tibbo"), Ctrl.crrent_Select_Obj);
+                Assert.True(Content("Tibbo").ActiveSelf);
                 Assert.False(Content("Venus").ActiveSelf || Handler("Venus").isFound || Attached("Venus"));
                 Assert.Contains(world.LogLines, l => l.Contains("Found target name =====> Venus"));
                 break;
             case "a target that is not selected is lost":
-                Show("Mars");
+                Show("Tibbo");
                 Handler("Venus").OnTargetLost(Target("Venus").GetComponent<ImageTarget>()!);
                 Assert.Equal(1f, Time.Scale);
                 Assert.False(Ctrl.panel_TrackingLostTips!.ActiveSelf);
@@ -139,11 +139,11 @@ public sealed class ARSceneTests : IDisposable
                 break;
             case "isVIOCamer":
             case "tracking off":
-                Show("Mars");
+                Show("Tibbo");
                 if (name == "isVIOCamer") Ctrl.isVIOCamer = true;
-                else Handler("Mars").lost_autoDisableContent = false;
+                else Handler("Tibbo").lost_autoDisableContent = false;
                 TakeAway();
-                Assert.True(Plate("Mars").Enabled);
+                Assert.True(Plate("Tibbo").Enabled);
                 Assert.Equal(1f, Time.Scale);
                 break;
             case "tagged parts":
@@ -167,7 +167,7 @@ public sealed class ARSceneTests : IDisposable
                 Assert.All(ARCardCatalogue.All, c => Assert.True(Attached(c.Name)));
                 break;
             case "close within half a second of a photo":
-                Show("Mars");
+                Show("Tibbo");
                 Ctrl.PauseOfTakePhoto();
                 world.Host.Step(0.3);
                 Ctrl.Buttton_Close();
@@ -176,7 +176,7 @@ public sealed class ARSceneTests : IDisposable
                 Assert.False(AudioListener.Pause);
                 break;
             case "photo while paused":
-                Show("Mars");
+                Show("Tibbo");
                 Ctrl.PauseOfAni();
                 Ctrl.PauseOfTakePhoto();
                 world.Host.Step(2);
@@ -222,13 +222,13 @@ public sealed class ARSceneTests : IDisposable
             {
                 var kept = UiFactory.CreateCanvas("Kept");
                 kept.SceneObject.AddComponent<Vuzo_CanvasControl>();
-                kept.Transform.SetParent(Content("Saturn").Transform, false);
-                Show("Saturn");
+                kept.Transform.SetParent(Content("StarSky").Transform, false);
+                Show("StarSky");
                 Session.HideSimulatedCard();
                 world.Host.Step(0.25);
                 world.Host.Frame();
                 Assert.True(kept.Enabled);
-                Assert.False(Plate("Saturn").Enabled);
+                Assert.False(Plate("StarSky").Enabled);
                 break;
             }
             case "video replay":

@@ -26,17 +26,17 @@ public sealed class ARWindowTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    private static IEnumerator ShowSaturn()
+    private static IEnumerator ShowTibbo()
     {
         yield return Vuzo.Engine.Routines.Wait.Seconds(0.3);
-        ArSession.Current!.PlaceSimulatedCard("Saturn", 0, 0, 0.25f);
+        ArSession.Current!.PlaceSimulatedCard("Tibbo", 0, 0, 0.25f);
         while (ARScene_Ctrl.Instance!.crrent_Select_Obj is null) yield return null;
     }
 
     [Fact]
     public void TheFoundCardsPlateLiesOnTheCardInThePicture()
     {
-        var file = ClientWindowShot.Capture("ar-found", server.BaseAddress, ARSceneBuilder.SceneName, ShowSaturn, 2.5, () =>
+        var file = ClientWindowShot.Capture("ar-found", server.BaseAddress, ARSceneBuilder.SceneName, ShowTibbo, 2.5, () =>
         {
             Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
             Webcam.IsPresent = false;
