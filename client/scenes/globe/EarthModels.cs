@@ -33,6 +33,7 @@ public static class EarthModels
         GlobePlateModel.Register();
         GlobeGridModel.Register();
         GlobeVoyageModel.Register();
+        GlobeSatelliteModel.Register();
     }
 
     public enum Look

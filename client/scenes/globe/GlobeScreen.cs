@@ -14,7 +14,7 @@ namespace Vuzo.Client.GlobeScenes;
 
 /// <summary>
 /// The globe content's screen, part of its template so that it goes with the content: the bottom menu (the main menu's
-/// 学习 and 拓展, the first-level models, the expand menu and the voyages), the info panel drawer on the right, the view
+/// 学习 and 拓展, the first-level models, the expand menu with the satellites and the voyages), the info panel drawer on the right, the view
 /// bar at the top left (AR / 3D, the clouds' speed, close) and the black curtain of the fade into the normal view.
 /// </summary>
 public static class GlobeScreen
@@ -78,14 +78,30 @@ public static class GlobeScreen
 
         var expand = Parked(Band("ExpandUI", screen));
         ui.expandUI = expand;
-        var voyages = MenuButton(expand, "btn_Navigator", "航海家", "Ship", 0).At(PanelX, 0);
+        var satellites = MenuButton(expand, "btn_Satellite", "卫星", "Satellite", 0).At(PanelX, 0);
+        satellites.SceneObject.Tag = Globe_MainUIControl.OutlineTag;
+        satellites.OnClick.AddPersistentListener(() =>
+        {
+            main.LoadTargetModularResource(EarthModels.Folder + GlobeSatelliteModel.Name);
+            ui.SatelliteBtnOnClickEvent(Globe_MainUIControl.Show);
+        });
+        var voyages = MenuButton(expand, "btn_Navigator", "航海家", "Ship", 0).At(PanelX + Step, 0);
         voyages.SceneObject.Tag = Globe_MainUIControl.OutlineTag;
         voyages.OnClick.AddPersistentListener(() =>
         {
             main.LoadTargetModularResource(EarthModels.Folder + GlobeVoyageModel.Name);
             ui.NavigatorBtnOnClickEvent(Globe_MainUIControl.Show);
         });
-        ui.btn_ExpandBack = MenuButton(expand, "btn_ExpandBack", "返回", "Back", 0).At(PanelX + Step, 0);
+        ui.btn_ExpandBack = MenuButton(expand, "btn_ExpandBack", "返回", "Back", 0).At(PanelX + 2 * Step, 0);
+
+        var satellite = Parked(Band("SatelliteUI", screen));
+        ui.satelliteUI = satellite;
+        var craftUi = satellite.SceneObject.AddComponent<Globe_SatelliteUIControl>();
+        craftUi.btn_HaBo = MenuButton(satellite, "btn_HaBo", "哈勃", "Satellite", 0).At(PanelX, 0);
+        craftUi.btn_GeLunBiYa = MenuButton(satellite, "btn_GeLunBiYa", "哥伦比亚号", "Satellite", 0).At(PanelX + Step, 0);
+        craftUi.btn_TianGong = MenuButton(satellite, "btn_TianGong", "天宫一号", "Satellite", 0).At(PanelX + 2 * Step, 0);
+        MenuButton(satellite, "btn_SatelliteBack", "返回", "Back", 0).At(PanelX + 3 * Step, 0)
+            .OnClick.AddPersistentListener(() => ui.SatelliteBtnOnClickEvent("Hide"));
 
         var navigator = Parked(Band("NavigatorUI", screen));
         ui.navigatorUI = navigator;
@@ -226,11 +242,13 @@ public static class GlobeScreen
         {
             mode.ARModel();
             mode.posControl?.ChangePositon(true);
+            mode.statellitePosControl?.ChangePositon(true);
         });
         mode.btn_Normal = ModeButton(bar.Transform, "btn_Normal", "3D", -86, () =>
         {
             mode.NormalModel();
             mode.posControl?.ChangePositon(false);
+            mode.statellitePosControl?.ChangePositon(false);
         });
         ((Image)mode.btn_AR.TargetGraphic!).Color = new Color(1, 1, 1, mode.isNormalModle ? 0 : 1);
         ((Image)mode.btn_Normal.TargetGraphic!).Color = new Color(1, 1, 1, mode.isNormalModle ? 1 : 0);

@@ -22,7 +22,7 @@ public static class ChineseProbes
         new("天问一号", "2021年5月15日着陆火星，“祝融号”火星车开始巡视"),
     ];
 
-    private static readonly Color Silver = Color.FromHex("#C9D2E3"), Gold = Color.FromHex("#E2B04A"), Panel = Color.FromHex("#2D4FA8"),
+    internal static readonly Color Silver = Color.FromHex("#C9D2E3"), Gold = Color.FromHex("#E2B04A"), Panel = Color.FromHex("#2D4FA8"),
         White = Color.FromHex("#F2F4F8"), Dark = Color.FromHex("#5A6483");
 
     /// <summary>The model of probe <paramref name="index"/> under <paramref name="parent"/>, about 1 unit across.</summary>
@@ -75,7 +75,7 @@ public static class ChineseProbes
     }
 
     /// <summary>Two solar wings either side of <paramref name="at"/>.</summary>
-    private static void Wings(Transform parent, Vector3 at, float length, float width, bool alongZ = false)
+    internal static void Wings(Transform parent, Vector3 at, float length, float width, bool alongZ = false)
     {
         var size = alongZ ? new Vector3(width, 0.02f, length) : new Vector3(length, 0.02f, width);
         var off = alongZ ? new Vector3(0, 0, length / 2 + 0.2f) : new Vector3(length / 2 + 0.2f, 0, 0);
@@ -83,7 +83,7 @@ public static class ChineseProbes
         Part(parent, Primitives.Box(size), at - off, Vector3.One, Panel);
     }
 
-    private static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, Quaternion? rotation = null)
+    internal static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, Quaternion? rotation = null)
     {
         var part = new SceneObject("Part", parent, null);
         part.Transform.LocalPosition = at;
