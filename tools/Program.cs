@@ -34,6 +34,7 @@ public static class Program
         new Ar.CardGenerator(),
         new Puzzle.PuzzleArtGenerator(),
         new Lessons.LessonVideoGenerator(),
+        new Lessons.PlateTimelineGenerator(),
     };
 
     public static int Main(string[] args)

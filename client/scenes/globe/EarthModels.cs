@@ -34,6 +34,7 @@ public static class EarthModels
         GlobeGridModel.Register();
         GlobeVoyageModel.Register();
         GlobeSatelliteModel.Register();
+        GlobeTimelineModel.Register();
     }
 
     public enum Look

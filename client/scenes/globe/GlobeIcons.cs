@@ -93,6 +93,22 @@ public static class GlobeIcons
             wave.CubicTo(s * 0.64f, s * 0.64f, s * 0.7f, s * 0.84f, s * 0.86f, s * 0.74f);
             c.DrawPath(wave, p);
         },
+        ["Play"] = (c, s, p) =>
+        {
+            using var play = new SKPath();
+            play.MoveTo(s * 0.34f, s * 0.22f);
+            play.LineTo(s * 0.78f, s * 0.5f);
+            play.LineTo(s * 0.34f, s * 0.78f);
+            play.Close();
+            using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+            c.DrawPath(play, fill);
+        },
+        ["Pause"] = (c, s, p) =>
+        {
+            using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+            c.DrawRoundRect(s * 0.28f, s * 0.22f, s * 0.14f, s * 0.56f, s * 0.04f, s * 0.04f, fill);
+            c.DrawRoundRect(s * 0.58f, s * 0.22f, s * 0.14f, s * 0.56f, s * 0.04f, s * 0.04f, fill);
+        },
         ["Ship"] = (c, s, p) =>
         {
             using var hull = new SKPath();

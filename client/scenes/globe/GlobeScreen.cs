@@ -64,7 +64,7 @@ public static class GlobeScreen
         var entries = new (string Label, string Icon, string? Model)[]
         {
             ("地球", "Reset", null), ("政区", "Countries", EarthModels.Political), ("地形", "Relief", EarthModels.Relief),
-            ("板块", "Plates", GlobePlateModel.Name), ("经纬网", "Grid", GlobeGridModel.Name),
+            ("板块", "Plates", GlobePlateModel.Name), ("海陆变迁", "Drift", GlobeTimelineModel.Name), ("经纬网", "Grid", GlobeGridModel.Name),
         };
         for (var i = 0; i < entries.Length; i++)
         {
