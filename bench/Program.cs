@@ -40,6 +40,7 @@ public static class Program
         ("lesson-seek", "seek to the middle of a 10-minute generated video until its frame shows", Lessons.LessonSeekBenchmark.Run),
         ("lesson-templates", "the contour and landform templates: terrain read on the pool, then the main-thread copy", Lessons.LessonTemplateBench.Run),
         ("globe", "the globe card: found to earth shown and its main-thread copy; a country pick against every collider", Globe.GlobeBench.Run),
+        ("globe-frame", "the globe's test scene (earth, clouds, country colliders, stars, menus) vs raw Raylib drawing the same spheres", Globe.GlobeFrameBench.Run),
         ("puzzle-frame", "a province puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Provinces),
         ("neighbours-frame", "a 高级 neighbour puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Neighbours),
         ("railway", "the railway game mid-play on its card vs raw Raylib drawing the same meshes; the two aiming rays of a physics step", Games.RailwayBenchmark.Run),

@@ -205,6 +205,9 @@ public static class GlobeTimelineModel
     {
         var width = strip.SizeDelta.X;
         var top = timeline.BarLength + 2 * middle;
+        // The simple bar is wide enough for the body size; the detailed panel's narrow bars take small type.
+        var narrow = width < 120;
+        int nameSize = narrow ? 17 : Theme.BodySize - 4, wordSize = narrow ? 15 : Theme.SmallSize - 5, ageSize = narrow ? 12 : Theme.SmallSize - 8;
         for (var i = 0; i < timeline.Eras.Length; i++)
         {
             var era = timeline.Eras[i];
@@ -217,16 +220,16 @@ public static class GlobeTimelineModel
                 case Column.Eras:
                     // The name again every so often, so a window anywhere in a long era still shows it.
                     var names = Math.Max(1, (int)((era.To - era.From) / NameEvery));
-                    for (var k = 0; k < names; k++) Word(strip, era.Era, middle + era.From + (k + 0.5f) * (era.To - era.From) / names, Theme.BodySize - 4, bold: true);
-                    Word(strip, AgeAtStart(era), middle + era.From + 12, Theme.SmallSize - 8, bold: false);
+                    for (var k = 0; k < names; k++) Word(strip, era.Era, middle + era.From + (k + 0.5f) * (era.To - era.From) / names, nameSize, bold: true);
+                    Word(strip, AgeAtStart(era), middle + era.From + 12, ageSize, bold: false);
                     break;
                 case Column.Life:
-                    for (var k = 0; k < era.Life.Length; k++) Word(strip, era.Life[k], middle + era.From + (k + 0.5f) * (era.To - era.From) / era.Life.Length, Theme.SmallSize - 5, bold: true);
+                    for (var k = 0; k < era.Life.Length; k++) Word(strip, era.Life[k], middle + era.From + (k + 0.5f) * (era.To - era.From) / era.Life.Length, wordSize, bold: true);
                     break;
             }
         }
         if (column == Column.Events)
-            foreach (var e in timeline.Events) Word(strip, e.Text, middle + e.At, Theme.SmallSize - 5, bold: true);
+            foreach (var e in timeline.Events) Word(strip, e.Text, middle + e.At, wordSize, bold: true);
     }
 
     /// <summary>"5.41亿年前": the older end of an era's age.</summary>
@@ -239,7 +242,8 @@ public static class GlobeTimelineModel
 
     private static void Word(RectTransform strip, string text, float y, int size, bool bold)
     {
-        var label = UiKit.Label(strip, "Word", text, size, Theme.Ink, new Vector2(strip.SizeDelta.X - 4, size + 10), TextAnchor.MiddleCenter, bold);
+        // Two lines at most: a longer event wraps under itself.
+        var label = UiKit.Label(strip, "Word", text, size, Theme.Ink, new Vector2(strip.SizeDelta.X - 4, 2 * size + 12), TextAnchor.MiddleCenter, bold);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         label.RaycastTarget = false;
         Place(label.RectTransform, y);
