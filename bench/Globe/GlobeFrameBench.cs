@@ -15,7 +15,7 @@ namespace Vuzo.Bench.Globe;
 
 /// <summary>Frames per second of "Globe_Test" (the plain earth with its clouds, every country collider and hidden
 /// highlight, the star sky and the screen's menus) next to plain Raylib drawing the same earth and cloud spheres with the
-/// same pictures from where the engine's camera stood, under a star panorama, with the menu's rounded buttons and labels.
+/// same pictures from where the engine's camera stood, under a star sky (one of its faces round a sphere), with the menu's rounded buttons and labels.
 /// Needs a display (xvfb-run) and the generated assets.</summary>
 public static class GlobeFrameBench
 {
@@ -79,7 +79,7 @@ public static class GlobeFrameBench
         var cloudPicture = Raylib.LoadTexture(Resources.PathOf(GlobeFiles.Clouds));
         Raylib.SetMaterialTexture(ref clouds, MaterialMapIndex.Albedo, cloudPicture);
         var stars = Raylib.LoadMaterialDefault();
-        var starPicture = Raylib.LoadTexture(Resources.PathOf(GlobeFiles.Stars));
+        var starPicture = Raylib.LoadTexture(Resources.PathOf(Vuzo.Common.Lessons.StarSky.Paths.First()));
         Raylib.SetMaterialTexture(ref stars, MaterialMapIndex.Albedo, starPicture);
         var font = Raylib.LoadFontEx(FontLocator.Find() ?? "", 32, null, 0);
         var watch = new Stopwatch();

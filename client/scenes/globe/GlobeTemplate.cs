@@ -29,7 +29,7 @@ public static class GlobeTemplate
     public static SceneObject Build(bool normalView)
     {
         var shapes = GlobeFiles.Shapes;
-        if (Globe_CameraControl.instance is { starSkyBox: null } cameras) cameras.starSkyBox = Skybox.FromPanorama(LessonFiles.PictureOf(GlobeFiles.Stars));
+        if (Globe_CameraControl.instance is { starSkyBox: null } cameras) cameras.starSkyBox = GlobeFiles.StarSkybox();
 
         var root = new SceneObject(Name);
         var music = root.AddComponent<AudioSource>();
