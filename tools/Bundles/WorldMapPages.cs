@@ -79,6 +79,18 @@ public sealed class WorldMapPages(MapDocument world, MapRegion[] plates) : IDisp
         text.Draw(c, "界线为示意线，依据初中地理教材的六大板块图", 320, 372, 18, InkMuted, align: SKTextAlign.Center);
     });
 
+    /// <summary>A country's flag on the card.</summary>
+    public byte[] FlagPage(string name, byte[] flag) => Picture.PngBytes(Width, Height, c =>
+    {
+        Frame(c, name, "国旗");
+        using var picture = SKBitmap.Decode(flag) ?? throw new InvalidDataException("a flag picture of " + name + " does not decode");
+        var room = new SKRect(40, 116, Width - 40, Height - 30);
+        var scale = Math.Min(room.Width / picture.Width, room.Height / picture.Height);
+        var (w, h) = (picture.Width * scale, picture.Height * scale);
+        using var image = SKImage.FromBitmap(picture);
+        c.DrawImage(image, SKRect.Create(room.MidX - w / 2, room.MidY - h / 2, w, h), new SKSamplingOptions(SKCubicResampler.Mitchell));
+    });
+
     /// <summary>A plate feature's place on the world map: the plates' edges faint, the place pinned.</summary>
     public byte[] FeatureMap(string name, double lon, double lat) => Picture.PngBytes(Width, Height, c =>
     {
@@ -88,7 +100,7 @@ public sealed class WorldMapPages(MapDocument world, MapRegion[] plates) : IDisp
         foreach (var r in world.Regions) Fill(c, map, r.Polygons, Land, Border, 0.6f);
         foreach (var plate in plates) Stroke(c, map, plate.Polygons, Coral.WithAlpha(150), 1.4f);
         var (x, y) = projection.Forward(lon, lat);
-        var at = At(map, x / 1000, y / 1000);
+        var at = At(map, x, y);
         using var halo = new SKPaint { IsAntialias = true, Color = Coral.WithAlpha(70) };
         c.DrawCircle(at, 16, halo);
         using var pin = new SKPaint { IsAntialias = true, Color = Coral };

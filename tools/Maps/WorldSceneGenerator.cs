@@ -9,8 +9,8 @@ namespace Vuzo.Assets.Maps;
 /// <summary>
 /// What the world map scene loads besides the map module's files: maps/world-meshes.json (<see cref="WorldMeshBuilder"/>)
 /// and an info bundle per country with facts, per plate and per plate feature of lessons/globe-features.json under
-/// AssetBundles/Android/WorldMap/ (a locator map, a fact
-/// card, the card read aloud). Made from the module's world map, facts and plates and three-globe's topology picture;
+/// AssetBundles/Android/WorldMap/ (a locator map, a fact card, a country's flag where the flags hold one,
+/// the card read aloud). Made from the module's world map, facts and plates and three-globe's topology picture;
 /// made again only when one of them or this tool changes.
 /// </summary>
 public sealed class WorldSceneGenerator : IGenerator
@@ -29,6 +29,7 @@ public sealed class WorldSceneGenerator : IGenerator
         var featuresFile = Path.Combine(AssetSources.Folder, Features);
         var stamp = string.Concat(sources.Select(s => s + " " + Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(In(s)))) + "\n"))
             + Features + " " + Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(featuresFile))) + "\n"
+            + CountryFlags.Folder + " " + (Directory.Exists(In(CountryFlags.Folder)) ? Directory.GetFiles(In(CountryFlags.Folder)).Length : 0) + "\n"
             + "tool " + typeof(WorldSceneGenerator).Assembly.ManifestModule.ModuleVersionId + "\n";
         var bundles = Path.Combine(outputFolder, BundleFolder);
         if (File.Exists(In(StampFile)) && File.ReadAllText(In(StampFile)) == stamp && File.Exists(In(MeshFile)))
@@ -63,7 +64,9 @@ public sealed class WorldSceneGenerator : IGenerator
             else if (job.Plate < 0)
             {
                 var f = facts.First(x => x.Key == job.Key);
-                InfoBundle.Write(target, [pages.CountryMap(regions[f.Key]), pages.CountryCard(f)], WorldMapPages.CountryNarration(f));
+                var flag = In(CountryFlags.Folder + "/" + f.Key + ".png");
+                byte[][] shown = File.Exists(flag) ? [pages.CountryMap(regions[f.Key]), pages.CountryCard(f), pages.FlagPage(f.Name, File.ReadAllBytes(flag))] : [pages.CountryMap(regions[f.Key]), pages.CountryCard(f)];
+                InfoBundle.Write(target, shown, WorldMapPages.CountryNarration(f));
             }
             else
             {
