@@ -46,6 +46,8 @@ public static class Program
         ("railway", "the railway game mid-play on its card vs raw Raylib drawing the same meshes; the two aiming rays of a physics step", Games.RailwayBenchmark.Run),
         ("puzzle-ranking", "a level's ranking over 10,000 stored results, requests per second vs bare Kestrel", Games.ProvinceRankingBenchmark.Run),
         ("achievement-rank", "the achievement ranking over 10,000 pupils' topic results, requests per second vs bare Kestrel", Teaching.AchievementRankBenchmark.Run),
+        ("space-frame", "the space scene on its card, satellites flying and a spacecraft video playing, vs raw Raylib drawing its meshes", Globe.SceneFrameBench.Space),
+        ("achievement-frame", "the world achievement scene vs raw Raylib drawing its meshes", Globe.SceneFrameBench.WorldAchievement),
         ("webimage", "50 avatars into a scrolling list from the local server, cold and then cached vs a direct decode", Images.WebImageBench.Run),
     };
 

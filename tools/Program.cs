@@ -35,6 +35,7 @@ public static class Program
         new Puzzle.PuzzleArtGenerator(),
         new Lessons.LessonVideoGenerator(),
         new Lessons.PlateTimelineGenerator(),
+        new Spacecraft.SpacecraftGenerator(),
     };
 
     public static int Main(string[] args)

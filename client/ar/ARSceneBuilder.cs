@@ -4,6 +4,7 @@ using Vuzo.Client.App.Shared;
 using Vuzo.Client.App.Sound;
 using Vuzo.Client.Content;
 using Vuzo.Client.GlobeScenes;
+using Vuzo.Client.GlobeScenes.Spaces;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.MapScenes;
 using Vuzo.Client.Ui;
@@ -80,6 +81,7 @@ public static class ARSceneBuilder
             else if (card.Name == WorldMap_LoadTarget.TemplateName) BuildWorldMapContent(target.Transform);
             else if (card.Name == GlobeTemplate.Name) globes.Add(BuildGlobeContent(target.Transform));
             else if (card.Name == TerrainBoardBuilder.CardName) TerrainBoardBuilder.Build().Transform.SetParent(target.Transform, false);
+            else if (card.Name == SpaceSceneBuilder.CardName) SpaceSceneBuilder.Build().Transform.SetParent(target.Transform, false);
             else BuildTitlePlate(target.Transform, card);
         }
         if (imageGroup.Find(ChineseMapContent.CardName) is { } chinaMap) ChineseMapContent.Fill(chinaMap);

@@ -4,15 +4,16 @@ using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.Ui;
 
-/// <summary>Shows the video player's current frame in the raw image on the same object.</summary>
+/// <summary>Shows the video player's current frame in the raw image on the same object: the player there, or the one
+/// given (a panel that carries its player and shows it in a child).</summary>
 public sealed class VideoFrameView : Behaviour
 {
-    private VideoPlayer? player;
+    public VideoPlayer? player;
     private RawImage? image;
 
     protected override void Awake()
     {
-        player = GetComponent<VideoPlayer>();
+        player ??= GetComponent<VideoPlayer>();
         image = GetComponent<RawImage>();
     }
 

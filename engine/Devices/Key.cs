@@ -21,6 +21,7 @@ public enum Key
     LeftControl,
     RightControl,
     A,
+    B,
     C,
     D,
     E,

@@ -18,7 +18,7 @@ internal sealed class RaylibKeys
         [KeyboardKey.Down] = Key.Down, [KeyboardKey.Home] = Key.Home, [KeyboardKey.End] = Key.End,
         [KeyboardKey.Space] = Key.Space, [KeyboardKey.LeftShift] = Key.LeftShift, [KeyboardKey.RightShift] = Key.RightShift,
         [KeyboardKey.LeftControl] = Key.LeftControl, [KeyboardKey.RightControl] = Key.RightControl,
-        [KeyboardKey.A] = Key.A, [KeyboardKey.C] = Key.C, [KeyboardKey.D] = Key.D, [KeyboardKey.E] = Key.E,
+        [KeyboardKey.A] = Key.A, [KeyboardKey.B] = Key.B, [KeyboardKey.C] = Key.C, [KeyboardKey.D] = Key.D, [KeyboardKey.E] = Key.E,
         [KeyboardKey.F] = Key.F, [KeyboardKey.H] = Key.H, [KeyboardKey.Q] = Key.Q, [KeyboardKey.R] = Key.R,
         [KeyboardKey.S] = Key.S, [KeyboardKey.V] = Key.V, [KeyboardKey.W] = Key.W, [KeyboardKey.X] = Key.X,
         [KeyboardKey.Zero] = Key.D0, [KeyboardKey.One] = Key.D1, [KeyboardKey.Two] = Key.D2, [KeyboardKey.Three] = Key.D3,

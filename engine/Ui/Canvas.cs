@@ -10,7 +10,29 @@ public sealed class Canvas : Behaviour
 {
     [NotCopied] internal readonly CanvasBatch Batch = new();
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
+    // The pose the screen last gave this canvas, in its parent's space.
+    [NotCopied] private (Vector3 Position, Quaternion Rotation, Vector3 Scale)? screenPose;
+
+    /// <summary>A canvas that becomes a world canvas while it still holds the pose the screen gave it (a new canvas does)
+    /// drops that pose: it stands at its parent's origin, unturned, at scale 1, until it is placed. Kept, a world
+    /// canvas left at its holder's origin was drawn in the screen's pixel frame, far off.</summary>
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (value == renderMode) return;
+            renderMode = value;
+            if (value != CanvasRenderMode.WorldSpace || screenPose is not { } pose) return;
+            screenPose = null;
+            var t = Transform;
+            if (t.LocalPosition != pose.Position || t.LocalRotation != pose.Rotation || t.LocalScale != pose.Scale) return;
+            t.LocalPosition = Vector3.Zero;
+            t.LocalRotation = Quaternion.Identity;
+            t.LocalScale = Vector3.One;
+        }
+    }
 
     /// <summary>The camera of a camera-space canvas and the event camera of a world-space one
     /// (a scene camera through <see cref="CameraView.Of"/>; a world canvas without one uses the main camera).</summary>
@@ -119,6 +141,7 @@ public sealed class Canvas : Behaviour
         var s = inherited == Vector3.One || inherited.X * inherited.Y * inherited.Z == 0 ? new Vector3(scale)
             : new Vector3(scale / inherited.X, scale / inherited.Y, scale / inherited.Z);
         if (t.LocalScale != s) t.LocalScale = s;
+        screenPose = (t.LocalPosition, t.LocalRotation, t.LocalScale);
     }
 
     /// <summary>Every graphic rebuilds its mesh (the glyph size follows the scale).</summary>

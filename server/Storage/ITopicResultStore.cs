@@ -11,11 +11,11 @@ internal interface ITopicResultStore
     /// <summary>The user's status per topic key; topics without a result are missing.</summary>
     Task<IReadOnlyDictionary<string, int>> TopicStatusesAsync(long userId);
 
-    /// <summary>The book's best users: passed down, exam points down, then whoever reached the count first.</summary>
-    Task<IReadOnlyList<AchievementRow>> AchievementRankingAsync(string book, int limit);
-
-    /// <summary>The user's place in that ranking, 0 when the user has no result in the book.</summary>
-    Task<int> AchievementRankOfAsync(string book, long userId);
+    /// <summary>The book's best <paramref name="limit"/> users (passed down, exam points down, then whoever reached the
+    /// count first) and the user's place among all, 0 when the user has no result in the book; read together.</summary>
+    Task<AchievementBoard> AchievementBoardAsync(string book, long userId, int limit);
 }
 
 internal sealed record AchievementRow(string Nickname, string Icon, int Passed, int ExamPoints);
+
+internal sealed record AchievementBoard(IReadOnlyList<AchievementRow> Rows, int MyRank);

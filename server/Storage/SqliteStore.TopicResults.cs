@@ -36,26 +36,34 @@ internal sealed partial class SqliteStore
             },
             ("$user", userId)));
 
-    public Task<IReadOnlyList<AchievementRow>> AchievementRankingAsync(string book, int limit) =>
-        ReadAsync(c => QueryAsync<IReadOnlyList<AchievementRow>>(c, null, """
-            SELECT u.nickname, u.icon, p.passed, p.exam_points FROM topic_progress p JOIN users u ON u.id = p.user_id
-            WHERE p.book = $book ORDER BY p.passed DESC, p.exam_points DESC, p.reached_at, p.user_id LIMIT $limit
-            """,
-            async reader =>
-            {
-                var rows = new List<AchievementRow>();
-                while (await reader.ReadAsync()) rows.Add(new AchievementRow(reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt32(3)));
-                return rows;
-            },
-            ("$book", book), ("$limit", limit)));
-
-    public Task<int> AchievementRankOfAsync(string book, long userId) =>
-        ReadAsync(async c => Convert.ToInt32(await ScalarAsync(c, null, """
-            SELECT CASE WHEN m.user_id IS NULL THEN 0 ELSE 1 + (
-                SELECT COUNT(*) FROM topic_progress p WHERE p.book = $book AND (p.passed > m.passed OR (p.passed = m.passed AND
-                    (p.exam_points > m.exam_points OR (p.exam_points = m.exam_points AND
-                        (p.reached_at < m.reached_at OR (p.reached_at = m.reached_at AND p.user_id < m.user_id)))))))
-            END
-            FROM (SELECT 1) LEFT JOIN (SELECT * FROM topic_progress WHERE book = $book AND user_id = $user) m ON 1
-            """, ("$book", book), ("$user", userId)), System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>On one connection: the top rows through the ranking index, then the user's place as one more than the
+    /// rows ranked ahead, counted as four disjoint ranges of that index (one OR of them made SQLite merge row sets,
+    /// 20 times slower).</summary>
+    public Task<AchievementBoard> AchievementBoardAsync(string book, long userId, int limit) =>
+        ReadAsync(async c =>
+        {
+            var rows = await QueryAsync<IReadOnlyList<AchievementRow>>(c, null, """
+                SELECT u.nickname, u.icon, p.passed, p.exam_points FROM topic_progress p JOIN users u ON u.id = p.user_id
+                WHERE p.book = $book ORDER BY p.passed DESC, p.exam_points DESC, p.reached_at, p.user_id LIMIT $limit
+                """,
+                async reader =>
+                {
+                    var list = new List<AchievementRow>();
+                    while (await reader.ReadAsync()) list.Add(new AchievementRow(reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt32(3)));
+                    return list;
+                },
+                ("$book", book), ("$limit", limit));
+            var rank = Convert.ToInt32(await ScalarAsync(c, null, """
+                SELECT CASE WHEN m.user_id IS NULL THEN 0 ELSE 1
+                    + (SELECT COUNT(*) FROM topic_progress p WHERE p.book = $book AND p.passed > m.passed)
+                    + (SELECT COUNT(*) FROM topic_progress p WHERE p.book = $book AND p.passed = m.passed AND p.exam_points > m.exam_points)
+                    + (SELECT COUNT(*) FROM topic_progress p WHERE p.book = $book AND p.passed = m.passed AND p.exam_points = m.exam_points
+                        AND p.reached_at < m.reached_at)
+                    + (SELECT COUNT(*) FROM topic_progress p WHERE p.book = $book AND p.passed = m.passed AND p.exam_points = m.exam_points
+                        AND p.reached_at = m.reached_at AND p.user_id < m.user_id)
+                END
+                FROM (SELECT 1) LEFT JOIN (SELECT * FROM topic_progress WHERE book = $book AND user_id = $user) m ON 1
+                """, ("$book", book), ("$user", userId)), System.Globalization.CultureInfo.InvariantCulture);
+            return new AchievementBoard(rows, rank);
+        });
 }

@@ -33,10 +33,10 @@ internal static class TeachingEndpoints
     {
         var session = SessionFilter.Current(http);
         var (book, _) = await BookAsync(http, topics);
-        var rows = await store.AchievementRankingAsync(book, RankLimit);
+        var board = await store.AchievementBoardAsync(book, session.UserId, RankLimit);
         var address = RequestAddress.Of(http);
-        var rank = rows.Select((r, i) => new RankEntry(i + 1, r.Nickname, UserReply.Absolute(r.Icon, address), r.Passed, r.ExamPoints)).ToArray();
-        return Reply.Ok(new RankData(await store.AchievementRankOfAsync(book, session.UserId), rank));
+        var rank = board.Rows.Select((r, i) => new RankEntry(i + 1, r.Nickname, UserReply.Absolute(r.Icon, address), r.Passed, r.ExamPoints)).ToArray();
+        return Reply.Ok(new RankData(board.MyRank, rank));
     }
 
     private static async Task<(string Book, IReadOnlyList<TopicList.Topic> Topics)> BookAsync(HttpContext http, TopicList topics)

@@ -6,7 +6,7 @@ namespace Vuzo.Assets.Lessons;
 
 /// <summary>
 /// The drawn diagrams beside a slide's points, by kind: globe, orbit, daynight, grid, map, contour, steps, bars, pie, flow,
-/// cycle, compare, plates and chips (the default: the slide's labels as tags around a small globe).
+/// cycle, compare, plates, picture (a drawn picture file, its path the first label) and chips (the default: the slide's labels as tags around a small globe).
 /// Labels come from the slide text ("label" or "label:value"), so one kind serves many lessons.
 /// </summary>
 public sealed class Diagrams : IDisposable
@@ -38,9 +38,24 @@ public sealed class Diagrams : IDisposable
             case "cycle": Cycle(canvas, area, args); break;
             case "compare": Compare(canvas, area, args); break;
             case "plates": Plates(canvas, area, args); break;
+            case "picture": PictureFile(canvas, area, args[0]); break;
             case "chips" or "": Chips(canvas, area, args.Count > 0 ? args : slide.Terms.Count > 0 ? slide.Terms : [slide.Title]); break;
             default: throw new InvalidOperationException("unknown diagram \"" + diagram.Kind + "\" on the slide \"" + slide.Title + "\"");
         }
+    }
+
+    /// <summary>A picture file fitted into the area, its corners rounded.</summary>
+    private static void PictureFile(SKCanvas canvas, SKRect area, string file)
+    {
+        using var bitmap = SKBitmap.Decode(file) ?? throw new InvalidOperationException("not a picture: " + file);
+        var scale = Math.Min(area.Width / bitmap.Width, area.Height / bitmap.Height);
+        var size = new SKSize(bitmap.Width * scale, bitmap.Height * scale);
+        var to = SKRect.Create(area.MidX - size.Width / 2, area.MidY - size.Height / 2, size.Width, size.Height);
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(to, 18), antialias: true);
+        using var image = SKImage.FromBitmap(bitmap);
+        canvas.DrawImage(image, to, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        canvas.Restore();
     }
 
     private static SKPaint Fill(SKColor c) => new() { Color = c, IsAntialias = true };

@@ -90,7 +90,7 @@ public static class GlobeSatelliteModel
         model.Transform.LocalScale = new Vector3(CraftScale);
         // Its long side along the way it flies.
         model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-        Spacecraft.Build(index, model.Transform);
+        SpacecraftModels.Build(index, model.Transform);
         NameTag(pivot.Transform, craft.Title, new Vector3(r, 0.16f, 0), Hues[index], earth);
         return orbit;
     }

@@ -23,6 +23,9 @@ public abstract class PointerDragTurn : Behaviour
     public bool openX = true, openY = true;
     public bool dragging;
     public float deltaX, deltaY;
+    /// <summary>Whose right and up axes the turns are about (a viewer's, for content lying on an AR card); the world's
+    /// x and y axes when empty.</summary>
+    public Transform? axes;
     [NotCopied] private readonly List<Routine> resumeSelfRotation = new();
 
     /// <summary>Degrees per second of the turn by itself about the world's up axis, in the negative sense.</summary>
@@ -75,12 +78,13 @@ public abstract class PointerDragTurn : Behaviour
     {
         if (!target.IsAlive()) return;
         var dt = Time.Delta;
+        var (right, up) = axes.IsAlive() ? (axes!.Right, axes.Up) : (Vector3.UnitX, Vector3.UnitY);
         if (dragging)
         {
-            target!.Rotate(Vector3.UnitX, deltaY * dt * sensiblity, Space.World);
-            target.Rotate(Vector3.UnitY, deltaX * dt * sensiblity, Space.World);
+            target!.Rotate(right, deltaY * dt * sensiblity, Space.World);
+            target.Rotate(up, deltaX * dt * sensiblity, Space.World);
         }
-        else if (isRotate) target!.Rotate(Vector3.UnitY, -SelfTurnSpeed * dt, Space.World);
+        else if (isRotate) target!.Rotate(up, -SelfTurnSpeed * dt, Space.World);
     }
 
     private IEnumerator ResumeSelfRotation()

@@ -3,6 +3,7 @@ using Vuzo.Client.App.Feedback;
 using Vuzo.Client.App.Shared;
 using Vuzo.Client.GlobeScenes.Achievement;
 using Vuzo.Client.Tests.Support;
+using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Devices;
 using Vuzo.Engine.Render;
@@ -83,6 +84,61 @@ public sealed class AchievementSceneTests : IDisposable
         var earned = tibbo.mEquipmentLevel2!.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Material!.Color;
         var unearned = tibbo.mEquipmentLevel3!.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Material!.Color;
         Assert.Equal((tibbo.mat_Normal!.Color, tibbo.mat_Virtual!.Color), (earned, unearned));
+    }
+
+    [Fact]
+    public void Tibbo_pops_up_then_dresses_with_taps_held_until_his_equipment_is_on_and_later_shows_skip_the_entrance()
+    {
+        Pupil("13800000331");
+        AppState.currentBook = "China";
+        world.Host.Open(ChinaAchievementSceneBuilder.SceneName);
+        var tibbo = Vuzo_AS_TibboControl.instance!;
+        var detectors = SceneObject.FindAll<Vuzo_AS_DetectorsControl>().Single();
+        var figure = tibbo.Transform.Find("Figure")!;
+        var dressing = figure.Find("ChuanYi")!.SceneObject;
+        world.Host.Step(0.3);
+        Assert.True(figure.LocalScale.X < 1.6f, "he did not pop up");
+        Assert.True(detectors.IsRay);
+        world.Host.Step(TibboClips.AppearSeconds);
+        Assert.False(figure.GetComponent<Vuzo_AS_TibboIdle>()!.playAppear);
+        Assert.False(detectors.IsRay, "taps were not held while he dresses");
+        world.Host.Step(TibboClips.DressSeconds + 0.2);
+        Assert.Equal((true, false), (detectors.IsRay, dressing.ActiveSelf));
+        Assert.All(new[] { tibbo.mEquipmentLevel1!, tibbo.mEquipmentLevel2!, tibbo.mEquipmentLevel3! },
+            g => Assert.Equal(0, g.Transform.LocalPosition.Length(), 3));
+        // Shown again (the badge brings him back): no second entrance.
+        tibbo.SceneObject.SetActive(false);
+        tibbo.SceneObject.SetActive(true);
+        world.Host.Step(0.1);
+        Assert.False(figure.GetComponent<Animator>()!.GetBool(Vuzo_AS_TibboIdle.Appear));
+        Assert.Equal(1.6f, figure.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void Replies_that_are_refusals_odd_or_short_change_only_what_they_may()
+    {
+        Pupil("13800000341", ("China_1", 1), ("China_2", 1));
+        Open("China", ChinaAchievementSceneBuilder.SceneName);
+        var control = Vuzo_AS_MainControl.instance!;
+        Assert.Equal((25, 1, 0), (control.rate, control.TibboLevel, control.SunLevel));
+        bool Lit(int k) => Item(Vuzo_AS_MainControl.ChinaMenu, "China_" + k).Transform.Find(AchievementMenu.Effect)!.SceneObject.ActiveSelf;
+
+        // The same request through the public door hands the reply text over.
+        string? reply = null;
+        control.SendCheakState(Vuzo.Client.Account.User.CurrentUser!.SessionToken, "china", r => reply = r);
+        world.PumpUntil(() => reply is not null, "the progress reply");
+        Assert.Contains("\"rate\":25", reply);
+
+        // A rate past 100 is level 3; a status that is no number ends the walk there, the later probes keep their light.
+        control.OnProgressReply("""{"code":0,"data":{"rate":101,"topic":[{"status":"0"},{"status":"x"},{"status":1}]}}""");
+        Assert.Equal((101, 3), (control.rate, control.TibboLevel));
+        Assert.Equal((false, true, false), (Lit(1), Lit(2), Lit(3)));
+        // A refusal says why and logs out on code 1; nothing else changes. Not JSON: nothing at all.
+        control.OnProgressReply("""{"code":1,"msg":"登录已过期，请重新登录","data":{"rate":100,"topic":[]}}""");
+        Assert.Equal((101, "登录已过期，请重新登录"), (control.rate, Messages.Current));
+        Assert.Null(Vuzo.Client.Account.User.CurrentUser);
+        control.OnProgressReply("<html>502</html>");
+        Assert.Equal(101, control.rate);
     }
 
     [Fact]

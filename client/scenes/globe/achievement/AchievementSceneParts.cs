@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vuzo.Client.Ui;
+using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
@@ -16,13 +17,19 @@ public static class AchievementSceneParts
     public static readonly Color Space = Color.FromHex("#0B1433");
     public static readonly Color Gold = Color.FromHex("#FFD25A");
 
+    public const float CameraDistance = 12, NearestCamera = 7, FarthestCamera = 18;
+
+    /// <summary>The camera on the orbit pivot at the scene's centre, which one finger turns and two fingers zoom.</summary>
     public static Camera SpaceCamera()
     {
-        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var pivot = new SceneObject("CameraPivot");
+        pivot.Transform.LocalEulerAngles = new Vector3(Vuzo_AS_CameraControl.MinPitch, 0, 0);
+        var camera = new SceneObject("MainCamera", pivot.Transform, null) { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Space;
-        camera.Transform.Position = new Vector3(0, 0, -12);
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -CameraDistance);
+        var orbit = pivot.AddComponent<Vuzo_AS_CameraControl>();
+        (orbit.cameraTarget, orbit.minDistance, orbit.maxDistance, orbit.defaultDistance) = (camera.Transform, NearestCamera, FarthestCamera, CameraDistance);
         RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.68f);
         var light = new SceneObject("Light").AddComponent<Light>();
         light.Transform.LocalEulerAngles = new Vector3(30, -30, 0);
@@ -50,8 +57,6 @@ public static class AchievementSceneParts
     public static Canvas InfoCard(Transform parent, string title, string body, float unit)
     {
         var canvas = WorldCanvas(parent, "Canvas", new Vector2(440, 230), unit);
-        // A little towards the camera from its holder's origin: a canvas in that very plane was not drawn.
-        canvas.RectTransform.LocalPosition = new Vector3(0, 0, -0.005f);
         var card = UiFactory.CreatePanel(canvas.Transform, "Card", new Vector2(440, 230), Theme.Surface.WithAlpha(0.94f), 28);
         UiFactory.AddLip(card, Theme.PrimaryShade, 6);
         UiKit.Label(card.Transform, "Title", title, 40, Theme.PrimaryInk, new Vector2(400, 60), TextAnchor.MiddleCenter, bold: true).At(0, 58);
@@ -101,6 +106,28 @@ public static class AchievementSceneParts
             slots.Add(raw);
         }
         return (progress, slots);
+    }
+
+    /// <summary>The burst that marks a switch: it swells when shown (the state "Effect_BigStar_Appear") and can shrink
+    /// away ("Effect_BigStar_Disappear"); A and B play them from the keyboard.</summary>
+    public static SceneObject BigStar(Transform parent)
+    {
+        var star = Sphere(parent, "Effect_BigStar", 0.25f, new Material("Vuzo/Transparent") { Color = Color.White.WithAlpha(0.5f) });
+        var controller = new AnimatorController("BigStar");
+        var layer = controller.AddLayer("Base Layer");
+        var appear = new AnimationClip(Vuzo_AS_AnimControl.AppearState);
+        var disappear = new AnimationClip(Vuzo_AS_AnimControl.DisappearState);
+        foreach (var axis in new[] { "x", "y", "z" })
+        {
+            appear.SetCurve("", null, "m_LocalScale." + axis, new AnimationCurve([new Keyframe(0, 0.2f), new Keyframe(0.35f, 2.2f), new Keyframe(0.8f, 1)]));
+            disappear.SetCurve("", null, "m_LocalScale." + axis, new AnimationCurve([new Keyframe(0, 1), new Keyframe(0.4f, 0)]));
+        }
+        layer.DefaultState = layer.AddState(Vuzo_AS_AnimControl.AppearState, appear);
+        layer.AddState(Vuzo_AS_AnimControl.DisappearState, disappear);
+        star.AddComponent<Animator>().Controller = controller;
+        star.AddComponent<Vuzo_AS_AnimControl>();
+        star.SetActive(false);
+        return star;
     }
 
     public static SceneObject Sphere(Transform parent, string name, float radius, Material material, int segments = 32)

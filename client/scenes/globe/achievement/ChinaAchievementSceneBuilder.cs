@@ -5,6 +5,8 @@ using Vuzo.Client.Ui;
 using Vuzo.Engine.Collision;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Tweening;
+using Vuzo.Engine.Animation;
 using Vuzo.Engine.Storage;
 using static Vuzo.Client.GlobeScenes.Achievement.AchievementSceneParts;
 
@@ -83,17 +85,22 @@ public static class ChinaAchievementSceneBuilder
             InfoCard(panel.Transform, probe.Name, probe.Fact + "\n完成「" + Topics[i].Title + "」闯关点亮它", PanelUnit);
             panel.SetActive(false);
         }
-        Sphere(holder.Transform, "Effect_BigStar", 0.25f, new Material("Vuzo/Transparent") { Color = Color.White.WithAlpha(0.5f) }).SetActive(false);
+        BigStar(holder.Transform);
         var line = new SceneObject("Effect_Line", holder.Transform, null);
         var bar = Sphere(line.Transform, "Bar", 0.05f, new Material("Vuzo/Unlit") { Color = Theme.Accent });
         bar.Transform.LocalScale = new Vector3(36, 1, 1);
         line.SetActive(false);
-        holder.AddComponent<Vuzo_AS_DetectorsControl>();
+        var detectors = holder.AddComponent<Vuzo_AS_DetectorsControl>();
+        foreach (var idle in mascot.GetComponentsInChildren<Vuzo_AS_TibboIdle>(true)) idle.vuzo_AS_DetectorsControl = detectors;
+        foreach (var dress in mascot.GetComponentsInChildren<Vuzo_AS_TibboChuanYiControl>(true)) dress.vuzo_AS_DetectorsControl = detectors;
         return mascot;
     }
 
     /// <summary>Tibbo twice (a see-through virtual figure and his own), and his three groups of equipment, each piece
     /// see-through until it is earned.</summary>
+    /// <summary>Just above his head, in the figure's units, where the dressing rings start.</summary>
+    private const float DressTop = 3.1f;
+
     private static Vuzo_AS_TibboControl MascotPanel(Transform holder)
     {
         var panel = new SceneObject(Vuzo_AS_DetectorsControl.Mascot, holder, null);
@@ -117,7 +124,34 @@ public static class ChinaAchievementSceneBuilder
             (Primitives.Box(new Vector3(0.42f, 0.3f, 0.55f)), new Vector3(0.36f, 0.15f, 0), Vector3.One),
             (Primitives.Sphere(0.2f, 16, 8), new Vector3(-0.86f, 1.0f, 0), Vector3.One),
             (Primitives.Sphere(0.2f, 16, 8), new Vector3(0.86f, 1.0f, 0), Vector3.One));
+        Entrance(figure, control);
         return control;
+    }
+
+    /// <summary>He pops up when the scene opens (the figure's animator, "appear"), then his equipment drops onto him, one
+    /// group after another, under the golden rings of the dressing effect.</summary>
+    private static void Entrance(SceneObject figure, Vuzo_AS_TibboControl control)
+    {
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = TibboClips.Figure(figure.Transform.LocalScale.X, figure.Transform.LocalPosition.Y);
+        figure.AddComponent<Vuzo_AS_TibboIdle>();
+        var dressing = new SceneObject("ChuanYi", figure.Transform, null);
+        foreach (var ring in new[] { "RingA", "RingB" })
+        {
+            var r = Ring(dressing.Transform, ring, 0.85f, 0.95f, AchievementSceneParts.Gold.WithAlpha(0.8f));
+            r.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+            r.Transform.LocalScale = Vector3.Zero;
+        }
+        dressing.AddComponent<Animator>().Controller = TibboClips.Dressing(DressTop);
+        dressing.AddComponent<Vuzo_AS_TibboChuanYiControl>();
+        var k = 0;
+        foreach (var group in new[] { control.mEquipmentLevel1!, control.mEquipmentLevel2!, control.mEquipmentLevel3! })
+        {
+            var t = group.Transform;
+            t.LocalPosition = new Vector3(0, 1.5f, 0);
+            var delay = TibboClips.AppearSeconds + 0.2f + 0.45f * k++;
+            group.AddComponent<TweenAnimation>().Create = () => t.TweenLocalMove(Vector3.Zero, 0.5f).SetDelay(delay).SetEase(Ease.OutBounce);
+        }
     }
 
     private static SceneObject Figure(Transform parent, string name, Material? look)

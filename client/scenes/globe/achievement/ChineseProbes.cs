@@ -10,6 +10,9 @@ public static class ChineseProbes
 {
     public sealed record Probe(string Name, string Fact);
 
+    /// <summary>天宫一号's place in the list (the space scene shows the same model).</summary>
+    public const int TiangongIndex = 3;
+
     public static readonly IReadOnlyList<Probe> All =
     [
         new("东方红一号", "1970年4月24日发射，中国第一颗人造地球卫星"),
@@ -22,7 +25,7 @@ public static class ChineseProbes
         new("天问一号", "2021年5月15日着陆火星，“祝融号”火星车开始巡视"),
     ];
 
-    internal static readonly Color Silver = Color.FromHex("#C9D2E3"), Gold = Color.FromHex("#E2B04A"), Panel = Color.FromHex("#2D4FA8"),
+    private static readonly Color Silver = Color.FromHex("#C9D2E3"), Gold = Color.FromHex("#E2B04A"), Panel = Color.FromHex("#2D4FA8"),
         White = Color.FromHex("#F2F4F8"), Dark = Color.FromHex("#5A6483");
 
     /// <summary>The model of probe <paramref name="index"/> under <paramref name="parent"/>, about 1 unit across.</summary>
@@ -74,22 +77,9 @@ public static class ChineseProbes
         }
     }
 
-    /// <summary>Two solar wings either side of <paramref name="at"/>.</summary>
-    internal static void Wings(Transform parent, Vector3 at, float length, float width, bool alongZ = false)
-    {
-        var size = alongZ ? new Vector3(width, 0.02f, length) : new Vector3(length, 0.02f, width);
-        var off = alongZ ? new Vector3(0, 0, length / 2 + 0.2f) : new Vector3(length / 2 + 0.2f, 0, 0);
-        Part(parent, Primitives.Box(size), at + off, Vector3.One, Panel);
-        Part(parent, Primitives.Box(size), at - off, Vector3.One, Panel);
-    }
+    private static void Wings(Transform parent, Vector3 at, float length, float width, bool alongZ = false) =>
+        ModelParts.Wings(parent, at, length, width, Panel, alongZ);
 
-    internal static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, Quaternion? rotation = null)
-    {
-        var part = new SceneObject("Part", parent, null);
-        part.Transform.LocalPosition = at;
-        part.Transform.LocalScale = scale;
-        part.Transform.LocalRotation = rotation ?? Quaternion.Identity;
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().SharedMaterials = [new Material("Vuzo/Lit") { Color = colour }];
-    }
+    private static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, Quaternion? rotation = null) =>
+        ModelParts.Part(parent, mesh, at, scale, colour, rotation);
 }

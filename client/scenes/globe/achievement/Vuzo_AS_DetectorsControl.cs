@@ -6,8 +6,9 @@ using Vuzo.Engine.Tweening;
 
 namespace Vuzo.Client.GlobeScenes.Achievement;
 
-/// <summary>The China scene's info panels: the mascot's panel first; a tapped probe's panel grows in where it stands and
-/// the shown one shrinks away; taps wait while the mascot appears or is being dressed (<see cref="IsRay"/>).</summary>
+/// <summary>The China scene's large models: the mascot first; a tapped probe's model grows in where it stands and the
+/// shown one shrinks away (the switch of the world scene's panels, at scale 1, the mascot showing 0.5 s into his growth);
+/// taps wait while the mascot appears or is being dressed (<see cref="IsRay"/>).</summary>
 public sealed class Vuzo_AS_DetectorsControl : Vuzo_AS_StarsControl
 {
     public const string Mascot = "Tibbo";
@@ -15,16 +16,29 @@ public sealed class Vuzo_AS_DetectorsControl : Vuzo_AS_StarsControl
 
     public bool IsRay = true;
 
+    /// <summary>Every large model by name (the mascot, the probes and the two effects among them).</summary>
+    public Dictionary<string, SceneObject> mDic_Detectors => panels;
+    public SceneObject? currentDetector => currentPanel;
+    public SceneObject? nextDetector => nextPanel;
+    public SceneObject? tibboObject => panels.GetValueOrDefault(Mascot);
+    public Vector3 pressPosition => taps.pressPosition;
+    public Vector3 releasePosition => taps.releasePosition;
+
     protected override string FirstPanel => Mascot;
 
     protected override void Update()
     {
-        var hit = taps.Hit();
-        if (hit is not null && IsRay) OnTapped(hit);
+        if (!IsRay) return;
+        if (taps.Hit() is { } hit) OnTapped(hit);
     }
+
+    public void SwitchDetector() => SwitchPanel();
+
+    public void PlayDetectorAnim(string kind, string text, SceneObject target) => ShowStar(kind, target);
 
     protected override void OnTapped(SceneObject hit)
     {
+        Log.Info(hit.Name);
         if (panels.TryGetValue(hit.Name, out var panel) && !isSwitching && hit.Name != currentPanel?.Name)
         {
             nextPanel = panel;

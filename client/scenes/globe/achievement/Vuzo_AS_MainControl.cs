@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Vuzo.Client.Account;
@@ -8,8 +9,8 @@ using Vuzo.Engine.Core;
 
 namespace Vuzo.Client.GlobeScenes.Achievement;
 
-/// <summary>The achievement scenes' main control: fetches the subject's progress and lights the sun or dresses the
-/// mascot by the rate, and each topic's item by its status.</summary>
+/// <summary>The achievement scenes' main control: fetches the book's progress, lights the sun or dresses the mascot by
+/// its level and each topic's item by its status, and takes the student home.</summary>
 public sealed class Vuzo_AS_MainControl : Behaviour
 {
     public const string Root = "ArchievementSystem";
@@ -18,42 +19,66 @@ public sealed class Vuzo_AS_MainControl : Behaviour
 
     public static Vuzo_AS_MainControl? instance { get => WorldInstance<Vuzo_AS_MainControl>.Value; set => WorldInstance<Vuzo_AS_MainControl>.Value = value; }
 
-    public Vuzo_AS_MenuStarControl? starMenu;
-    public Vuzo_AS_MenuDetectorControl? detectorMenu;
+    public Vuzo_AS_MenuStarControl? menuStars;
+    public Vuzo_AS_MenuDetectorControl? menuDetectors;
+    public int rate;
+    private int sunLevel, tibboLevel;
 
-    protected override void Start()
+    public int SunLevel => sunLevel;
+    public int TibboLevel => tibboLevel;
+
+    protected override void Awake()
     {
-        instance ??= this;
+        if (!instance.IsAlive()) instance = this;
+        RequestProgress();
+    }
+
+    private void RequestProgress()
+    {
         string block;
         if (AppState.currentBook == "World")
         {
-            starMenu = Menu(WorldMenu)?.GetComponent<Vuzo_AS_MenuStarControl>();
+            menuStars = Menu(WorldMenu)?.GetComponent<Vuzo_AS_MenuStarControl>();
+            if (menuStars is null) return;
             block = "world";
         }
         else if (AppState.currentBook == "China")
         {
-            detectorMenu = Menu(ChinaMenu)?.GetComponent<Vuzo_AS_MenuDetectorControl>();
+            menuDetectors = Menu(ChinaMenu)?.GetComponent<Vuzo_AS_MenuDetectorControl>();
+            if (menuDetectors is null) return;
             block = "china";
         }
         else return;
-        StartRoutine(User.Instance.Achievement(User.CurrentUser?.SessionToken ?? "", block, OnReply));
+        SendCheakState(User.CurrentUser?.SessionToken ?? "", block, OnProgressReply);
     }
 
     private static SceneObject? Menu(string path) => SceneObject.Find(Root)?.Transform.Find(path)?.SceneObject;
 
-    public void OnReply(string? reply)
+    /// <summary>Asks the server for the block's progress; the callback gets the reply text.</summary>
+    public void SendCheakState(string sessionToken, string block, Action<string>? callback) =>
+        StartRoutine(PostAchievement(sessionToken, block, callback));
+
+    private static IEnumerator PostAchievement(string sessionToken, string block, Action<string>? callback)
     {
+        string? reply = null;
+        yield return User.Instance.Achievement(sessionToken, block, r => reply = r);
         LoadingPanel.Close();
         if (reply is null)
         {
             Log.Info("achievement progress: the request failed");
             Messages.ShowMessage(User.NetworkFailed);
-            return;
+            yield break;
         }
-        JsonNode? data;
+        Log.Info(reply);
+        callback?.Invoke(reply);
+    }
+
+    public void OnProgressReply(string reply)
+    {
+        JsonNode? root;
         try
         {
-            data = JsonNode.Parse(reply)?["data"];
+            root = JsonNode.Parse(reply);
         }
         catch (System.Text.Json.JsonException)
         {
@@ -61,34 +86,58 @@ public sealed class Vuzo_AS_MainControl : Behaviour
             Log.Info("achievement progress: the reply is not JSON");
             return;
         }
-        if (data?["rate"] is not JsonValue rateValue || !rateValue.TryGetValue<int>(out var rate)) return;
-        var level = AchievementLevel.Of(rate);
-        var topics = data["topic"] as JsonArray;
-        if (starMenu is not null)
+        if (root is not JsonObject reply0) return;
+        // A refusal (an expired login among them) says so, and logs out on code 1; the scene stays as built.
+        if (reply0["code"] is JsonValue code && code.TryGetValue<int>(out var c) && c != 0)
         {
-            Vuzo_AS_SunControl.instance?.SetSunState(level);
-            Vuzo_AS_SunControl.instance?.SetProgressText(rate);
-            Walk(starMenu.mDic_MenuStarts, topics, (item, passed) => item.Transform.Parent?.Find("LockEffect")?.SceneObject.SetActive(!passed));
+            UserHelper.VerifyInfoSuccess(reply);
+            return;
         }
-        else if (detectorMenu is not null)
+        var data = reply0["data"];
+        if (data?["rate"] is not JsonValue rateValue || !rateValue.TryGetValue<int>(out var value)) return;
+        rate = value;
+        var topics = data["topic"] as JsonArray;
+        if (AppState.currentBook == "World")
         {
-            Vuzo_AS_TibboControl.instance?.SetTibboState(level);
-            Vuzo_AS_TibboControl.instance?.SetProgressText(rate);
-            Walk(detectorMenu.mDic_MenuDetectors, topics, null);
+            GetSunProgressOptimize();
+            if (menuStars is not null)
+                Walk(menuStars.mDic_MenuStarts, topics, (effect, passed) =>
+                {
+                    effect.SetActive(passed);
+                    effect.Transform.Parent?.Find("LockEffect")?.SceneObject.SetActive(!passed);
+                });
+        }
+        else
+        {
+            GetDetectorProgressOptimize();
+            if (menuDetectors is not null) Walk(menuDetectors.mDic_MenuDetectors, topics, (effect, passed) => effect.SetActive(passed));
         }
     }
 
-    /// <summary>Pairs the n-th item with the n-th topic; a short topic list ends the walk.</summary>
-    private static void Walk(OrderedDictionary<string, SceneObject?> items, JsonArray? topics, Action<SceneObject, bool>? alsoLock)
+    public void GetSunProgressOptimize()
+    {
+        sunLevel = AchievementLevel.Of(rate);
+        Vuzo_AS_SunControl.instance?.SetSunState(sunLevel);
+        Vuzo_AS_SunControl.instance?.SetProgressText(rate);
+    }
+
+    public void GetDetectorProgressOptimize()
+    {
+        tibboLevel = AchievementLevel.Of(rate);
+        Vuzo_AS_TibboControl.instance?.SetTibboState(tibboLevel);
+        Vuzo_AS_TibboControl.instance?.SetProgressText(rate);
+    }
+
+    /// <summary>Pairs the n-th item with the n-th topic; a short topic list, or a status that is not a whole number,
+    /// ends the walk there.</summary>
+    private static void Walk(OrderedDictionary<string, SceneObject?> items, JsonArray? topics, Action<SceneObject, bool> light)
     {
         var i = 0;
         foreach (var (_, effect) in items)
         {
             if (topics is null || i >= topics.Count) return;
-            var passed = Status(topics[i++]?["status"]) == 1;
-            if (effect is null) continue;
-            effect.SetActive(passed);
-            alsoLock?.Invoke(effect, passed);
+            if (Status(topics[i++]?["status"]) is not { } status) return;
+            if (effect is not null) light(effect, status == 1);
         }
     }
 
@@ -100,6 +149,10 @@ public sealed class Vuzo_AS_MainControl : Behaviour
         _ => null,
     };
 
-    /// <summary>The return button: back to the home the scene came from.</summary>
-    public void RetrunBtnOnClick() => UserHelper.LoadHomeScene();
+    /// <summary>The return button: the loading panel, then the home that fits the user.</summary>
+    public void RetrunBtnOnClick()
+    {
+        LoadingPanel.Show();
+        UserHelper.LoadHomeScene();
+    }
 }

@@ -80,7 +80,7 @@ public static class WorldAchievementSceneBuilder
         holder.Transform.LocalPosition = new Vector3(7.9f, 1.2f, 0);
         Panel(holder.Transform, "Sun", "世界地理闯关", "每完成一个专题闯关，\n就点亮一颗星；\n星星越多，太阳越亮！").SetActive(true);
         foreach (var (key, title) in Topics) Panel(holder.Transform, key, title, "完成「" + title + "」专题闯关，\n就能点亮这颗星").SetActive(false);
-        Sphere(holder.Transform, "Effect_BigStar", 0.25f, new Material("Vuzo/Transparent") { Color = Color.White.WithAlpha(0.5f) }).SetActive(false);
+        BigStar(holder.Transform);
         var line = new SceneObject("Effect_Line", holder.Transform, null);
         var bar = Sphere(line.Transform, "Bar", 0.05f, new Material("Vuzo/Unlit") { Color = Theme.Accent });
         bar.Transform.LocalScale = new Vector3(36, 1, 1);

@@ -22,6 +22,9 @@ public sealed class Space_EarthController : Behaviour
     public const float DoubleTapSeconds = 0.5f;
     public const string Hide = "Hide", Vuzo = "Vuzo";
 
+    /// <summary>The earth's turn for the crust view: (0, 210, 0) degrees.</summary>
+    public static readonly Quaternion CrustRotation = Quaternion.CreateFromYawPitchRoll(210 * MathF.PI / 180, 0, 0);
+
     /// <summary>The spacecraft a tap can hit, by hit object name: their index, video and picture.</summary>
     public static readonly IReadOnlyDictionary<string, (int Index, string Video, string Picture)> Spacecraft = new Dictionary<string, (int, string, string)>
     {
@@ -110,7 +113,7 @@ public sealed class Space_EarthController : Behaviour
         earthInteractive = false;
         aim_WaiQuan?.SetBool(Hide, true);
         aim_Earth?.SetBool(Vuzo, true);
-        earth?.Transform.TweenLocalRotate(Quaternion.CreateFromYawPitchRoll(210 * MathF.PI / 180, 0, 0), 1);
+        earth?.Transform.TweenLocalRotate(CrustRotation, 1);
     }
 
     public void Movie()

@@ -23,6 +23,10 @@ public static class GlobeGeometry
     /// (a picture set to repeat, for a half across the date line).</summary>
     public static Mesh Hemisphere(float radius, float westLon, int segments = 48, int rings = 48) => Part(radius, westLon, 180, segments, rings, "Hemisphere");
 
+    /// <summary>The globe from a meridian <paramref name="span"/> degrees eastwards, pole to pole (what a cut-away keeps
+    /// of its surface).</summary>
+    public static Mesh Segment(float radius, float fromLon, float span, int segments, int rings = 48) => Part(radius, fromLon, span, segments, rings, "Segment");
+
     private static Mesh Part(float radius, float fromLon, float span, int segments, int rings, string name)
     {
         var row = segments + 1;
