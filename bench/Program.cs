@@ -43,6 +43,7 @@ public static class Program
         ("globe", "the globe card: found to earth shown and its main-thread copy; a country pick against every collider", Globe.GlobeBench.Run),
         ("stars", "a body card's star scene: found to shown, and the same less the loader's wait", Space.StarSceneBench.Run),
         ("solar-system", "the solar system in its normal view vs raw Raylib drawing the same meshes, pictures, particles and texts", Globe.SolarSystemBench.Run),
+        ("globe-frame", "the globe's test scene (earth, clouds, country colliders, stars, menus) vs raw Raylib drawing the same spheres", Globe.GlobeFrameBench.Run),
         ("puzzle-frame", "a province puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Provinces),
         ("neighbours-frame", "a 高级 neighbour puzzle in progress in a window vs raw Raylib drawing the same pictures", Games.PuzzleFrameBenchmark.Neighbours),
         ("railway", "the railway game mid-play on its card vs raw Raylib drawing the same meshes; the two aiming rays of a physics step", Games.RailwayBenchmark.Run),

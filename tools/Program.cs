@@ -37,6 +37,7 @@ public static class Program
         new Lessons.LessonVideoGenerator(),
         new Stars.StarTextGenerator(),
         new Stars.StarBundleGenerator(),
+        new Lessons.PlateTimelineGenerator(),
         new Spacecraft.SpacecraftGenerator(),
         new Space.PlanetIntroVideos(),
     };

@@ -23,6 +23,7 @@ public sealed class WorldMapPages(MapDocument world, MapRegion[] plates) : IDisp
 
     private readonly MixedText text = new();
     private readonly double[] box = Box(world);
+    private readonly IMapProjection projection = world.Projection.Create();
 
     public byte[] CountryMap(MapRegion country) => Picture.PngBytes(Width, Height, c =>
     {
@@ -77,6 +78,46 @@ public sealed class WorldMapPages(MapDocument world, MapRegion[] plates) : IDisp
         text.Draw(c, "板块交界处地壳活跃，多火山、地震", 320, 330, 24, PlateHues[plate].WithAlpha(255), bold: true, align: SKTextAlign.Center);
         text.Draw(c, "界线为示意线，依据初中地理教材的六大板块图", 320, 372, 18, InkMuted, align: SKTextAlign.Center);
     });
+
+    /// <summary>A country's flag on the card.</summary>
+    public byte[] FlagPage(string name, byte[] flag) => Picture.PngBytes(Width, Height, c =>
+    {
+        Frame(c, name, "国旗");
+        using var picture = SKBitmap.Decode(flag) ?? throw new InvalidDataException("a flag picture of " + name + " does not decode");
+        var room = new SKRect(40, 116, Width - 40, Height - 30);
+        var scale = Math.Min(room.Width / picture.Width, room.Height / picture.Height);
+        var (w, h) = (picture.Width * scale, picture.Height * scale);
+        using var image = SKImage.FromBitmap(picture);
+        c.DrawImage(image, SKRect.Create(room.MidX - w / 2, room.MidY - h / 2, w, h), new SKSamplingOptions(SKCubicResampler.Mitchell));
+    });
+
+    /// <summary>A plate feature's place on the world map: the plates' edges faint, the place pinned.</summary>
+    public byte[] FeatureMap(string name, double lon, double lat) => Picture.PngBytes(Width, Height, c =>
+    {
+        Frame(c, name, "在世界上的位置");
+        var map = MapRect();
+        using var _ = Clip(c, map);
+        foreach (var r in world.Regions) Fill(c, map, r.Polygons, Land, Border, 0.6f);
+        foreach (var plate in plates) Stroke(c, map, plate.Polygons, Coral.WithAlpha(150), 1.4f);
+        var (x, y) = projection.Forward(lon, lat);
+        var at = At(map, x, y);
+        using var halo = new SKPaint { IsAntialias = true, Color = Coral.WithAlpha(70) };
+        c.DrawCircle(at, 16, halo);
+        using var pin = new SKPaint { IsAntialias = true, Color = Coral };
+        c.DrawCircle(at, 7, pin);
+    });
+
+    /// <summary>What the book teaches of a plate feature, wrapped on the card, with where its place comes from.</summary>
+    public byte[] FeatureCard(string name, string info) => Picture.PngBytes(Width, Height, c =>
+    {
+        Frame(c, name, "板块运动");
+        const int perLine = 17;
+        for (var i = 0; i * perLine < info.Length; i++)
+            text.Draw(c, info.Substring(i * perLine, Math.Min(perLine, info.Length - i * perLine)), 56, 160 + i * 50, 30, Ink, bold: i == 0);
+        text.Draw(c, "位置与说明依据初中地理教材的板块构造学说", 320, 372, 18, InkMuted, align: SKTextAlign.Center);
+    });
+
+    public static string FeatureNarration(string name, string info) => name + "。" + info;
 
     public static string CountryNarration(CountryFacts f) =>
         f.Name + "，位于" + f.Continent + "，首都" + (f.Capital ?? "不详") + "。面积约" + (f.AreaKm2 is { } a ? Area(a) : "不详")

@@ -38,7 +38,7 @@ public static class SlideVideo
         Narration.WriteTrack(track, cues.Where(c => c.Spoken is not null).Select(c => (c.Start, c.Samples)), seconds);
         Narration.CheckNotSilent(track);
 
-        var list = new StringBuilder();
+        var stills = new List<(string Png, double Seconds)>();
         var painted = new Dictionary<(Slide, int, string), string>();
         foreach (var cue in cues)
         {
@@ -49,27 +49,38 @@ public static class SlideVideo
                 painter.Paint(png, cue.Frame);
                 painted[key] = png;
             }
-            list.Append("file '").Append(png).Append("'\nduration ").Append(cue.Length.ToString("0.###", CultureInfo.InvariantCulture)).Append('\n');
+            stills.Add((png, cue.Length));
         }
+        Encode(workFolder, stills, track, seconds, target, FramesPerSecond);
+        Directory.Delete(workFolder, recursive: true);
+        return seconds;
+    }
+
+    /// <summary>Joins the stills, each shown for its seconds, with the sound track (or none) into an H.264 video at the given
+    /// frame rate with a keyframe every 2 s, written through a temporary file.</summary>
+    public static void Encode(string workFolder, IReadOnlyList<(string Png, double Seconds)> stills, string? track, double seconds, string target, int framesPerSecond)
+    {
+        var list = new StringBuilder();
+        foreach (var (png, length) in stills)
+            list.Append("file '").Append(png).Append("'\nduration ").Append(length.ToString("0.###", CultureInfo.InvariantCulture)).Append('\n');
         // The concat reader holds the last picture only when it is named once more.
-        list.Append("file '").Append(painted.Values.Last()).Append("'\n");
+        list.Append("file '").Append(stills[^1].Png).Append("'\n");
         var listFile = Path.Combine(workFolder, "stills.txt");
         File.WriteAllText(listFile, list.ToString());
 
         var partial = target + ".part.mp4";
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        var keyframe = (FramesPerSecond * 2).ToString(CultureInfo.InvariantCulture);
+        var keyframe = (framesPerSecond * 2).ToString(CultureInfo.InvariantCulture);
+        string[] sound = track is null ? ["-an"] : ["-c:a", "aac", "-b:a", "64k", "-ac", "1"];
         ExternalTool.Run("ffmpeg", [.. TestMediaGenerator.Quiet, "-nostdin",
-            "-f", "concat", "-safe", "0", "-i", listFile, "-i", track,
-            "-vf", "fps=" + FramesPerSecond.ToString(CultureInfo.InvariantCulture) + ",format=yuv420p",
+            "-f", "concat", "-safe", "0", "-i", listFile, .. track is null ? Array.Empty<string>() : ["-i", track],
+            "-vf", "fps=" + framesPerSecond.ToString(CultureInfo.InvariantCulture) + ",format=yuv420p",
             "-c:v", "libx264", "-preset", "veryfast", "-tune", "stillimage", "-crf", "24", "-threads", "1",
             "-g", keyframe, "-keyint_min", keyframe, "-sc_threshold", "0",
-            "-c:a", "aac", "-b:a", "64k", "-ac", "1",
+            .. sound,
             "-t", seconds.ToString("0.###", CultureInfo.InvariantCulture), "-movflags", "+faststart",
             .. TestMediaGenerator.BitExact, partial]);
         File.Move(partial, target, overwrite: true);
-        Directory.Delete(workFolder, recursive: true);
-        return seconds;
     }
 
     // The section's name, then each slide's title and points, each read while it is the subtitle.

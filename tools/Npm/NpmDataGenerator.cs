@@ -14,7 +14,7 @@ public sealed class NpmDataGenerator(IReadOnlyList<INpmPackageUse> uses, IReadOn
     public const string CreditsFile = "packages/credits.json";
     public const string LicenceFile = "LICENSE";
 
-    public NpmDataGenerator() : this([new ThreeGlobePictures(), new FactbookCapitals(), new VoyagePorts()], [new Maps.MapGenerator(), new Almanac.AlmanacGenerator(), new Space.SolarSystemTableGenerator(), new Puzzle.PuzzleMapGenerator(), new Puzzle.NeighbourMapGenerator(), new Railway.RailwayBoardGenerator()], NpmPackageList.Committed, () => AssetSources.NpmFolder)
+    public NpmDataGenerator() : this([new ThreeGlobePictures(), new FactbookCapitals(), new VoyagePorts(), new CelestialSky()], [new Maps.MapGenerator(), new Maps.CountryFlags(), new Almanac.AlmanacGenerator(), new Space.SolarSystemTableGenerator(), new Puzzle.PuzzleMapGenerator(), new Puzzle.NeighbourMapGenerator(), new Railway.RailwayBoardGenerator()], NpmPackageList.Committed, () => AssetSources.NpmFolder)
     {
     }
 

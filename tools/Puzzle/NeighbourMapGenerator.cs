@@ -99,14 +99,14 @@ public sealed class NeighbourMapGenerator : INpmDataSet
         return entries.ToArray();
     }
 
-    private static Dictionary<string, string> Alpha2(string codes)
+    internal static Dictionary<string, string> Alpha2(string codes)
     {
         using var doc = JsonDocument.Parse(codes);
         return doc.RootElement.EnumerateArray().ToDictionary(r => r[1].GetString()!, r => r[0].GetString()!.ToLowerInvariant(), StringComparer.Ordinal);
     }
 
     // The package's own renders, 1000 px wide.
-    private static string FlagFile(IReadOnlyDictionary<string, string> alpha2, string iso3) => "png1000px/" + alpha2[iso3] + ".png";
+    internal static string FlagFile(IReadOnlyDictionary<string, string> alpha2, string iso3) => "png1000px/" + alpha2[iso3] + ".png";
 
     private static SkiaSharp.SKRect Bounds(double[] frame) => new((float)frame[0], (float)frame[1], (float)frame[2], (float)frame[3]);
 }

@@ -33,6 +33,8 @@ public static class EarthModels
         GlobePlateModel.Register();
         GlobeGridModel.Register();
         GlobeVoyageModel.Register();
+        GlobeSatelliteModel.Register();
+        GlobeTimelineModel.Register();
     }
 
     public enum Look
@@ -46,7 +48,12 @@ public static class EarthModels
     private static SceneObject Build(string name, Look look)
     {
         var root = Earth(name, look);
-        Countries(root.Transform, filled: look == Look.Political);
+        var countries = Countries(root.Transform, filled: look == Look.Political);
+        var tappable = new List<GlobeAim.Target>();
+        for (var i = 0; i < countries.Transform.ChildCount; i++)
+            if (countries.Transform.GetChild(i).SceneObject is { } c && c.GetComponent<WorldMap_CountryControl>() is not null)
+                tappable.Add(new GlobeAim.Target(c.Name, "Countries/" + c.Name + "/Effect", 1));
+        GlobeAim.Add(root, tappable);
         return root;
     }
 

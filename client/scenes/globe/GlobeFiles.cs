@@ -1,5 +1,6 @@
 using Vuzo.Client.LessonScenes.EarthLessons;
 using Vuzo.Client.MapScenes;
+using Vuzo.Common.Lessons;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
@@ -8,15 +9,21 @@ using Vuzo.Engine.Storage;
 namespace Vuzo.Client.GlobeScenes;
 
 /// <summary>The files the globe's templates read, started on the pool when a load begins and taken by the builders:
-/// three-globe's pictures (the day earth, the clouds, and the relief coloured from its topology and water mask) and the
-/// shapes. Each is read once per world.</summary>
+/// three-globe's pictures (the day earth, the clouds, and the relief coloured from its topology and water mask), the
+/// star sky's faces and the shapes. Each is read once per world.</summary>
 public static class GlobeFiles
 {
-    public const string Day = LessonFiles.DayPicture, Clouds = "packages/three-globe/clouds.png", Stars = "packages/three-globe/night-sky.jpg";
+    public const string Day = LessonFiles.DayPicture, Clouds = "packages/three-globe/clouds.png";
     public const string Topology = "packages/three-globe/earth-topology.png", Water = "packages/three-globe/earth-water.png";
 
     /// <summary>Everything the globe and its models need.</summary>
-    public static IReadOnlyList<Task> Read() => [LessonFiles.Picture(Day), LessonFiles.Picture(Clouds), LessonFiles.Picture(Stars), ReliefRead(), ShapesRead()];
+    public static IReadOnlyList<Task> Read() => [LessonFiles.Picture(Day), LessonFiles.Picture(Clouds), .. StarSkyRead(), ReliefRead(), ShapesRead()];
+
+    /// <summary>The star sky's six faces, for every template whose normal view shows the sky.</summary>
+    public static IEnumerable<Task> StarSkyRead() => StarSky.Paths.Select(LessonFiles.Picture);
+
+    /// <summary>The star sky of the normal view: d3-celestial's stars on a cube.</summary>
+    public static Skybox StarSkybox() => Skybox.FromCube(new Cubemap(StarSky.Paths.Select(LessonFiles.PictureOf).ToArray()) { Name = "StarSky" });
 
     public static GlobeShapes Shapes => ShapesRead().GetAwaiter().GetResult();
 

@@ -98,12 +98,13 @@ public static class GlobeGridModel
         canvas.SceneObject.AddComponent<AudioSource>().PlayOnAwake = false;
         var holder = UiFactory.CreateRect("Right", canvas.Transform);
         holder.AnchorMin = holder.AnchorMax = holder.Pivot = new Vector2(1, 0.5f);
-        holder.SizeDelta = new Vector2(225, 420);
-        var panel = UiFactory.CreatePanel(holder, "MainUIPanel", new Vector2(225, 420), Theme.Surface.WithAlpha(0.96f), 24);
+        // Short enough to stand clear of the bottom menu's row.
+        holder.SizeDelta = new Vector2(225, 380);
+        var panel = UiFactory.CreatePanel(holder, "MainUIPanel", new Vector2(225, 380), Theme.Surface.WithAlpha(0.96f), 24);
         UiFactory.AddLip(panel, Theme.Shade, 6);
         control.mainUIPanel = panel.RectTransform;
         panel.RectTransform.AnchoredPosition = new Vector2(Globe_JingWeiWangControl.ShownX, Globe_JingWeiWangControl.PanelY);
-        UiKit.Label(panel.Transform, "Title", "经纬网", Theme.BodySize, Theme.Ink, new Vector2(190, 40), TextAnchor.MiddleCenter, bold: true).At(0, 172);
+        UiKit.Label(panel.Transform, "Title", "经纬网", Theme.BodySize, Theme.Ink, new Vector2(190, 40), TextAnchor.MiddleCenter, bold: true).At(0, 158);
 
         // Down (lines shown): orange with black text; up (hidden): blue with white text.
         control.btn_OptionUp = UiSprites.RoundedRect(22, Theme.Primary);
@@ -115,12 +116,12 @@ public static class GlobeGridModel
         control.weiXianNames = latNames;
         control.wxNameEnabled = control.jxNameEnabled = true;
         var clips = Tracks.Select(t => LessonFiles.ClipOf(Clip(t))).ToArray();
-        Option(panel.Transform, control, "经线", 112, meridians, clips[0], control.JXBtnActiveControl);
-        Option(panel.Transform, control, "纬线", 50, parallels, clips[1], control.WXBtnActiveControl);
+        Option(panel.Transform, control, "经线", 104, meridians, clips[0], control.JXBtnActiveControl);
+        Option(panel.Transform, control, "纬线", 46, parallels, clips[1], control.WXBtnActiveControl);
         Option(panel.Transform, control, "特殊纬线", -12, special, clips[2], null);
-        UiFactory.CreateImage(panel.Transform, "Rule", new Vector2(180, 2), Theme.Line).At(0, -58).RaycastTarget = false;
-        control.btn_jxName = NameButton(panel.Transform, "btn_jxName", "经度名称", -100);
-        control.btn_wxName = NameButton(panel.Transform, "btn_wxName", "纬度名称", -160);
+        UiFactory.CreateImage(panel.Transform, "Rule", new Vector2(180, 2), Theme.Line).At(0, -52).RaycastTarget = false;
+        control.btn_jxName = NameButton(panel.Transform, "btn_jxName", "经度名称", -90);
+        control.btn_wxName = NameButton(panel.Transform, "btn_wxName", "纬度名称", -148);
 
         // The tab on the panel's left edge: "›" while the panel is in view (first child "‹" shows when it is out).
         var arrow = UiFactory.CreateButton(panel.Transform, "btn_Arrow", "", primary: true, size: new Vector2(40, 92)).At(-132, 0);

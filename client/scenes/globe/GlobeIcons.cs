@@ -63,6 +63,52 @@ public static class GlobeIcons
             c.DrawLine(s * 0.24f, s * 0.36f, s * 0.76f, s * 0.36f, p);
             c.DrawLine(s * 0.24f, s * 0.64f, s * 0.76f, s * 0.64f, p);
         },
+        ["Satellite"] = (c, s, p) =>
+        {
+            c.DrawRect(s * 0.4f, s * 0.4f, s * 0.2f, s * 0.2f, p);
+            c.DrawRect(s * 0.1f, s * 0.44f, s * 0.22f, s * 0.12f, p);
+            c.DrawRect(s * 0.68f, s * 0.44f, s * 0.22f, s * 0.12f, p);
+            c.DrawLine(s * 0.32f, s / 2, s * 0.4f, s / 2, p);
+            c.DrawLine(s * 0.6f, s / 2, s * 0.68f, s / 2, p);
+            c.DrawArc(new SKRect(s * 0.2f, s * 0.12f, s * 0.8f, s * 0.88f), 200, 140, false, p);
+        },
+        ["Drift"] = (c, s, p) =>
+        {
+            // Two land masses pulling apart over the waves.
+            using var land = new SKPath();
+            land.MoveTo(s * 0.14f, s * 0.56f);
+            land.LineTo(s * 0.2f, s * 0.26f);
+            land.LineTo(s * 0.42f, s * 0.22f);
+            land.LineTo(s * 0.38f, s * 0.56f);
+            land.Close();
+            land.MoveTo(s * 0.58f, s * 0.3f);
+            land.LineTo(s * 0.82f, s * 0.26f);
+            land.LineTo(s * 0.86f, s * 0.56f);
+            land.LineTo(s * 0.62f, s * 0.56f);
+            land.Close();
+            c.DrawPath(land, p);
+            using var wave = new SKPath();
+            wave.MoveTo(s * 0.14f, s * 0.74f);
+            wave.CubicTo(s * 0.3f, s * 0.64f, s * 0.36f, s * 0.84f, s * 0.5f, s * 0.74f);
+            wave.CubicTo(s * 0.64f, s * 0.64f, s * 0.7f, s * 0.84f, s * 0.86f, s * 0.74f);
+            c.DrawPath(wave, p);
+        },
+        ["Play"] = (c, s, p) =>
+        {
+            using var play = new SKPath();
+            play.MoveTo(s * 0.34f, s * 0.22f);
+            play.LineTo(s * 0.78f, s * 0.5f);
+            play.LineTo(s * 0.34f, s * 0.78f);
+            play.Close();
+            using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+            c.DrawPath(play, fill);
+        },
+        ["Pause"] = (c, s, p) =>
+        {
+            using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+            c.DrawRoundRect(s * 0.28f, s * 0.22f, s * 0.14f, s * 0.56f, s * 0.04f, s * 0.04f, fill);
+            c.DrawRoundRect(s * 0.58f, s * 0.22f, s * 0.14f, s * 0.56f, s * 0.04f, s * 0.04f, fill);
+        },
         ["Ship"] = (c, s, p) =>
         {
             using var hull = new SKPath();

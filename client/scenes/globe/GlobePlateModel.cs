@@ -67,11 +67,14 @@ public static class GlobePlateModel
         }
         var features = new SceneObject("Features", root.Transform, null);
         var labels = new SceneObject("FeatureLabels", root.Transform, null);
-        foreach (var f in Features())
+        var all = Features();
+        foreach (var f in all)
         {
             Pin(features.Transform, f, f.Key == RingOfFire ? pacificRing : null);
             PinLabel(labels.Transform, f);
         }
+        GlobeAim.Add(root, shapes.Plates.Select(p => new GlobeAim.Target(p.Plate.Key, "Plates/" + p.Plate.Key + "/Effect", 1.002f))
+            .Concat(all.Select(f => new GlobeAim.Target(f.Key, "Features/" + f.Key + "/Marker", 1))));
         return root;
     }
 

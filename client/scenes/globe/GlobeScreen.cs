@@ -14,7 +14,7 @@ namespace Vuzo.Client.GlobeScenes;
 
 /// <summary>
 /// The globe content's screen, part of its template so that it goes with the content: the bottom menu (the main menu's
-/// 学习 and 拓展, the first-level models, the expand menu and the voyages), the info panel drawer on the right, the view
+/// 学习 and 拓展, the first-level models, the expand menu with the satellites and the voyages), the info panel drawer on the right, the view
 /// bar at the top left (AR / 3D, the clouds' speed, close) and the black curtain of the fade into the normal view.
 /// </summary>
 public static class GlobeScreen
@@ -23,7 +23,8 @@ public static class GlobeScreen
     /// <summary>The menu's row is the middle of a band this high at the bottom, so it stands clear of the AR scene's key strip.</summary>
     public const float MainX = -200, PanelX = -230, Step = 132, BandHeight = 316;
     /// <summary>The drawer's width and its closed place: just past the screen's right edge, its tab still in view.</summary>
-    public const float InfoWidth = 340, InfoX = 170, InfoY = 40;
+    /// <summary>It stands above the bottom menu's row, whose last button reaches under it.</summary>
+    public const float InfoWidth = 340, InfoHeight = 420, InfoX = 170, InfoY = 60;
 
     /// <summary>The cloud speed slider of the live globe, which the earth models' cloud shells follow.</summary>
     public static Slider? CloudSlider
@@ -40,7 +41,7 @@ public static class GlobeScreen
         canvas.Transform.SetParent(root, false);
         var screen = canvas.Transform;
         var (info, loader) = InfoPanel(screen, shapes);
-        var menu = Menu(screen, main);
+        var menu = Menu(screen, main, info);
         ViewBar(screen, mode);
         var fade = UiFactory.CreateImage(screen, "FadePanel", Vector2.Zero, new Color(0, 0, 0, 0));
         UiFactory.Stretch(fade.RectTransform, 0);
@@ -49,7 +50,7 @@ public static class GlobeScreen
         return new Parts(menu, info, loader);
     }
 
-    private static Globe_MainUIControl Menu(Transform screen, Globe_MainControl main)
+    private static Globe_MainUIControl Menu(Transform screen, Globe_MainControl main, Globe_InfoPanelControl info)
     {
         var ui = screen.SceneObject.AddComponent<Globe_MainUIControl>();
         var mainMenu = Band("MainMenu", screen);
@@ -64,13 +65,18 @@ public static class GlobeScreen
         var entries = new (string Label, string Icon, string? Model)[]
         {
             ("地球", "Reset", null), ("政区", "Countries", EarthModels.Political), ("地形", "Relief", EarthModels.Relief),
-            ("板块", "Plates", GlobePlateModel.Name), ("经纬网", "Grid", GlobeGridModel.Name),
+            ("板块", "Plates", GlobePlateModel.Name), ("海陆变迁", "Drift", GlobeTimelineModel.Name), ("经纬网", "Grid", GlobeGridModel.Name),
         };
         for (var i = 0; i < entries.Length; i++)
         {
             var (label, icon, model) = entries[i];
             var button = MenuButton(first, "Entry_" + label, label, icon, 0).At(PanelX + i * Step, 0);
             button.SceneObject.Tag = Globe_MainUIControl.OutlineTag;
+            // Another model has its own things to tap (and the grid its own side panel): an open drawer of the last pick closes.
+            button.OnClick.AddPersistentListener(() =>
+            {
+                if (info.isOpen) info.ArrowBtnClickEvent();
+            });
             if (model is null) button.OnClick.AddPersistentListener(main.DeleteSelectModular);
             else button.OnClick.AddPersistentListener(() => main.LoadTargetModularResource(EarthModels.Folder + model));
         }
@@ -78,14 +84,30 @@ public static class GlobeScreen
 
         var expand = Parked(Band("ExpandUI", screen));
         ui.expandUI = expand;
-        var voyages = MenuButton(expand, "btn_Navigator", "航海家", "Ship", 0).At(PanelX, 0);
+        var satellites = MenuButton(expand, "btn_Satellite", "卫星", "Satellite", 0).At(PanelX, 0);
+        satellites.SceneObject.Tag = Globe_MainUIControl.OutlineTag;
+        satellites.OnClick.AddPersistentListener(() =>
+        {
+            main.LoadTargetModularResource(EarthModels.Folder + GlobeSatelliteModel.Name);
+            ui.SatelliteBtnOnClickEvent(Globe_MainUIControl.Show);
+        });
+        var voyages = MenuButton(expand, "btn_Navigator", "航海家", "Ship", 0).At(PanelX + Step, 0);
         voyages.SceneObject.Tag = Globe_MainUIControl.OutlineTag;
         voyages.OnClick.AddPersistentListener(() =>
         {
             main.LoadTargetModularResource(EarthModels.Folder + GlobeVoyageModel.Name);
             ui.NavigatorBtnOnClickEvent(Globe_MainUIControl.Show);
         });
-        ui.btn_ExpandBack = MenuButton(expand, "btn_ExpandBack", "返回", "Back", 0).At(PanelX + Step, 0);
+        ui.btn_ExpandBack = MenuButton(expand, "btn_ExpandBack", "返回", "Back", 0).At(PanelX + 2 * Step, 0);
+
+        var satellite = Parked(Band("SatelliteUI", screen));
+        ui.satelliteUI = satellite;
+        var craftUi = satellite.SceneObject.AddComponent<Globe_SatelliteUIControl>();
+        craftUi.btn_HaBo = MenuButton(satellite, "btn_HaBo", "哈勃", "Satellite", 0).At(PanelX, 0);
+        craftUi.btn_GeLunBiYa = MenuButton(satellite, "btn_GeLunBiYa", "哥伦比亚号", "Satellite", 0).At(PanelX + Step, 0);
+        craftUi.btn_TianGong = MenuButton(satellite, "btn_TianGong", "天宫一号", "Satellite", 0).At(PanelX + 2 * Step, 0);
+        MenuButton(satellite, "btn_SatelliteBack", "返回", "Back", 0).At(PanelX + 3 * Step, 0)
+            .OnClick.AddPersistentListener(() => ui.SatelliteBtnOnClickEvent("Hide"));
 
         var navigator = Parked(Band("NavigatorUI", screen));
         ui.navigatorUI = navigator;
@@ -142,21 +164,21 @@ public static class GlobeScreen
     {
         var holder = UiFactory.CreateRect("InfoHolder", screen);
         holder.AnchorMin = holder.AnchorMax = holder.Pivot = new Vector2(1, 0.5f);
-        holder.SizeDelta = new Vector2(0, 470);
-        var card = UiFactory.CreatePanel(holder, "InfoPanel", new Vector2(InfoWidth, 470), Theme.Surface, 28);
+        holder.SizeDelta = new Vector2(0, InfoHeight);
+        var card = UiFactory.CreatePanel(holder, "InfoPanel", new Vector2(InfoWidth, InfoHeight), Theme.Surface, 28);
         UiFactory.AddLip(card, Theme.Shade, 6);
         card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         card.RectTransform.AnchoredPosition = new Vector2(InfoX, InfoY);
-        var band = UiFactory.CreatePanel(card.Transform, "Band", new Vector2(InfoWidth, 80), Theme.WorldCard, 28).At(0, 195);
+        var band = UiFactory.CreatePanel(card.Transform, "Band", new Vector2(InfoWidth, 80), Theme.WorldCard, 28).At(0, 170);
         band.RaycastTarget = false;
         var loader = card.SceneObject.AddComponent<Globe_LoadAssetControl>();
         loader.modlePath = "WorldMap/";
         loader.features = UiKit.Label(band.Transform, "features", "点一点地球", Theme.TitleSize - 6, Color.White, new Vector2(InfoWidth - 40, 46), TextAnchor.MiddleLeft, bold: true).At(0, 4);
-        loader.infoText = UiKit.Label(card.Transform, "infoText", "国家、板块和地理事物都能点", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(InfoWidth - 40, 56), TextAnchor.UpperLeft).At(0, 114);
+        loader.infoText = UiKit.Label(card.Transform, "infoText", "国家、板块和地理事物都能点", Theme.SmallSize - 2, Theme.InkMuted, new Vector2(InfoWidth - 40, 56), TextAnchor.UpperLeft).At(0, 92);
         loader.infoText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var (pages, content) = Gallery(card.Transform, new Vector2(InfoWidth - 24, 210));
-        pages.At(0, -40);
-        UiKit.Label(card.Transform, "Hint", "左右滑动，看更多图片", Theme.SmallSize - 4, Theme.InkMuted, new Vector2(InfoWidth - 40, 30), TextAnchor.MiddleCenter).At(0, -170).RaycastTarget = false;
+        pages.At(0, -45);
+        UiKit.Label(card.Transform, "Hint", "左右滑动，看更多图片", Theme.SmallSize - 4, Theme.InkMuted, new Vector2(InfoWidth - 40, 30), TextAnchor.MiddleCenter).At(0, -182).RaycastTarget = false;
         loader.content = content;
         var item = UiFactory.CreateRect("Page", card.Transform);
         item.SizeDelta = new Vector2(InfoWidth - 24, 198);
@@ -173,7 +195,7 @@ public static class GlobeScreen
         control.infoPanel = card.RectTransform;
         control.posX = InfoX;
         control.posY = InfoY;
-        var arrow = UiFactory.CreateButton(card.Transform, "btn_Arrow", "", primary: true, size: new Vector2(40, 96)).At(-InfoWidth / 2 - 24, 170);
+        var arrow = UiFactory.CreateButton(card.Transform, "btn_Arrow", "", primary: true, size: new Vector2(40, 96)).At(-InfoWidth / 2 - 24, 150);
         ((Image)arrow.TargetGraphic!).Sprite = UiSprites.RoundedRect(16, Theme.Primary);
         for (var i = arrow.Transform.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(arrow.Transform.GetChild(i).SceneObject);
         var chevron = UiFactory.CreateImage(arrow.Transform, "Arrow", new Vector2(20, 20), Color.White, UiSprites.Chevron(24));
@@ -226,11 +248,13 @@ public static class GlobeScreen
         {
             mode.ARModel();
             mode.posControl?.ChangePositon(true);
+            mode.statellitePosControl?.ChangePositon(true);
         });
         mode.btn_Normal = ModeButton(bar.Transform, "btn_Normal", "3D", -86, () =>
         {
             mode.NormalModel();
             mode.posControl?.ChangePositon(false);
+            mode.statellitePosControl?.ChangePositon(false);
         });
         ((Image)mode.btn_AR.TargetGraphic!).Color = new Color(1, 1, 1, mode.isNormalModle ? 0 : 1);
         ((Image)mode.btn_Normal.TargetGraphic!).Color = new Color(1, 1, 1, mode.isNormalModle ? 1 : 0);

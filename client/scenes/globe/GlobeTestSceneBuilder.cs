@@ -20,6 +20,8 @@ public static class GlobeTestSceneBuilder
         var cameras = GlobeCameraRig.Add(arCamera: null);
         cameras.normalCamera!.SetActive(true);
         Task.WaitAll([.. GlobeFiles.Read()]);
+        // The control wakes only once the scene is built, so the template cannot find it to give it the stars.
+        cameras.UseStarSky();
         var globe = GlobeTemplate.Build(normalView: true);
         // No card to go back to here.
         if (globe.GetComponentInChildren<Globe_ModeControl>()?.btn_AR is { } ar) ar.Interactable = false;

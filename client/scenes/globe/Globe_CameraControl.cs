@@ -32,7 +32,7 @@ public sealed class Globe_CameraControl : Behaviour
     }
 
     /// <summary>The normal view's star sky (three-globe's night sky), made once.</summary>
-    public void UseStarSky() => starSkyBox ??= Skybox.FromPanorama(LessonScenes.EarthLessons.LessonFiles.PictureOf(GlobeFiles.Stars));
+    public void UseStarSky() => starSkyBox ??= GlobeFiles.StarSkybox();
 
     /// <summary>Puts the normal sky of the current control, if there is one, on the scene.</summary>
     public static void UseNormalSky()

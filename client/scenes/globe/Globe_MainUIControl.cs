@@ -11,7 +11,7 @@ using Vuzo.Engine.Ui.Events;
 namespace Vuzo.Client.GlobeScenes;
 
 /// <summary>
-/// The globe's bottom menu: the main menu and its panels (first-level, expand, navigator) slide sideways
+/// The globe's bottom menu: the main menu and its panels (first-level, expand, satellite, navigator) slide sideways
 /// while their icons fade; a panel's buttons are usable only once the slide that brings it in has ended. The outline
 /// marks the pressed first-level button.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class Globe_MainUIControl : Behaviour
     public RectTransform? mainMenu;
     public RectTransform? firstLevelUI;
     public RectTransform? expandUI;
+    public RectTransform? satelliteUI;
     public RectTransform? navigatorUI;
     public SceneObject? btnOutLine;
     public Button? btn_Teach;
@@ -94,6 +95,9 @@ public sealed class Globe_MainUIControl : Behaviour
             SlideTo(expandUI, Parked, null);
         }
     }
+
+    public void SatelliteBtnOnClickEvent(string state) =>
+        SidePanel(satelliteUI, state, () => satelliteUI?.SceneObject.GetComponent<Globe_SatelliteUIControl>()?.BtnsAddEvent());
 
     public void NavigatorBtnOnClickEvent(string state) =>
         SidePanel(navigatorUI, state, () => navigatorUI?.SceneObject.GetComponent<Globe_NavigatorUIControl>()?.AddBtnOnClickEvent());

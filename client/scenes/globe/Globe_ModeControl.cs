@@ -29,6 +29,7 @@ public sealed class Globe_ModeControl : Behaviour
     public Image? fadePanel;
     public bool isOriginPlacement = true;
     public Globe_ModePosControl? posControl;
+    public Globe_SatellitePosControl? statellitePosControl;
 
     [NotCopied] private SceneObject? arCamera;
     /// <summary>Turned back on when this control is disabled (the AR camera, found when it wakes).</summary>

@@ -12,7 +12,7 @@ namespace Vuzo.Client.SpaceScenes;
 public static class SolarSystemFiles
 {
     public static IReadOnlyList<Task> Read() =>
-        [.. SpaceBodies.Pictures.Select(k => LessonFiles.Picture(SpaceBodies.Picture(k))), LessonFiles.Picture(GlobeFiles.Stars), TableRead(), MotionsRead()];
+        [.. SpaceBodies.Pictures.Select(k => LessonFiles.Picture(SpaceBodies.Picture(k))), .. GlobeFiles.StarSkyRead(), TableRead(), MotionsRead()];
 
     public static Texture2D Picture(string key) => LessonFiles.PictureOf(SpaceBodies.Picture(key));
 

@@ -20,7 +20,7 @@ public static class SolarSystemTemplate
 
     public static SceneObject Build(DateTime day)
     {
-        if (Globe_CameraControl.instance is { starSkyBox: null } cameras) cameras.starSkyBox = Skybox.FromPanorama(LessonFiles.PictureOf(GlobeFiles.Stars));
+        Globe_CameraControl.instance?.UseStarSky();
         var root = new SceneObject(Name);
         var main = root.AddComponent<Globe_SolarSystemMainControl>();
         var screen = SolarSystemScreen.Build(root.Transform, day);

@@ -40,10 +40,10 @@ public static class StarTemplate
 
     private static IReadOnlyList<Task> Reads(string key)
     {
-        var pictures = new List<string> { GlobeFiles.Stars, SpaceBodies.Picture(key), SpaceBodies.Picture(key == SpaceBodies.Earth ? SpaceBodies.Moon : SpaceBodies.Earth) };
+        var pictures = new List<string> { SpaceBodies.Picture(key), SpaceBodies.Picture(key == SpaceBodies.Earth ? SpaceBodies.Moon : SpaceBodies.Earth) };
         if (key == SpaceBodies.Venus) pictures.Add(SpaceBodies.Picture(SpaceBodies.VenusBare));
         if (key == SpaceBodies.Saturn) pictures.AddRange([SpaceBodies.Picture(SpaceBodies.SaturnRing), SpaceBodies.Picture(SpaceBodies.SaturnRingMask)]);
-        return [.. pictures.Select(LessonFiles.Picture)];
+        return [.. pictures.Select(LessonFiles.Picture), .. GlobeFiles.StarSkyRead()];
     }
 
     public static SceneObject Build(StarBody body)

@@ -33,6 +33,18 @@ public sealed class GlobeDataTests : IDisposable
     }
 
     [Fact]
+    public void EveryPlateFeatureHasItsMapCardAndNarration()
+    {
+        var features = GlobePlateModel.Features();
+        Assert.Equal(5, features.Count);
+        Assert.All(features, f =>
+        {
+            var bundle = AssetBundleFile.Read(Resources.PathOf(Path.Combine(Globe_LoadAssetControl.BundleFolder, "WorldMap", f.Key)), _ => { }, CancellationToken.None);
+            Assert.True(bundle.PictureCount == 2 && bundle.Narration is not null, f.Key + ": " + bundle.PictureCount + " pictures");
+        });
+    }
+
+    [Fact]
     public void TheSixPlatesCoverTheSphereOnce()
     {
         var plates = GlobeFiles.Shapes.Plates;

@@ -160,9 +160,9 @@ public sealed class GlobePickingTests : IDisposable
         Assert.False(rift.Transform.GetChild(0).GetChild(1).SceneObject.ActiveSelf);
         Assert.Null(plates.SelectedFeature);
         Assert.True(Glow(eurasia).ActiveSelf);
-        // The features have their texts but no pictures: the panel says so.
+        // A feature's bundle: its map and its card, with its text.
         plates.Hit(rift);
-        card.World.PumpUntil(() => Vuzo.Client.App.Feedback.Messages.Current == Vuzo.Client.Content.Globe_LoadAssetControl.NoData, "the note");
+        card.World.PumpUntil(() => plates.loadControl!.content!.ChildCount == 2, "the feature's pages");
         Assert.Equal("非洲板块内部张裂，地壳下陷，形成世界上最长的裂谷带。", plates.loadControl.infoText!.Content);
     }
 }

@@ -92,7 +92,8 @@ public sealed class WorldMapRoadTests : IDisposable
         world.PumpUntil(() => ui.loadControl.IsLoaded, "China's bundle");
         Assert.Equal("中国", ui.loadControl.features.Content);
         Assert.Equal("首都 北京 · 亚洲", ui.loadControl.infoText!.Content);
-        Assert.Equal(2, ui.loadControl.content!.ChildCount);
+        // Its map, its card and its flag.
+        Assert.Equal(3, ui.loadControl.content!.ChildCount);
         Tap(OnScreen("BRA"));
         Assert.False(china.Find("Effect")!.SceneObject.ActiveSelf);
         Assert.Equal("巴西", ui.loadControl.features.Content);
@@ -124,15 +125,16 @@ public sealed class WorldMapRoadTests : IDisposable
     {
         FindCard();
         var map = Content.GetChild(0).SceneObject;
-        var names = map.GetComponentsInChildren<WorldMap_CountryControl>(true).Select(c => c.assetsName)
-            .Concat(map.GetComponentsInChildren<WorldMap_PlateControl>(true).Select(p => p.assetsName)).ToList();
+        // A country's bundle: its map, card and flag; a plate's: its map and card.
+        var names = map.GetComponentsInChildren<WorldMap_CountryControl>(true).Select(c => (Name: c.assetsName, Pictures: 3))
+            .Concat(map.GetComponentsInChildren<WorldMap_PlateControl>(true).Select(p => (Name: p.assetsName, Pictures: 2))).ToList();
         Assert.True(names.Count > 190);
-        Assert.Contains("CHN", names);
-        Assert.DoesNotContain("TWN", names);
-        foreach (var name in names)
+        Assert.Contains(("CHN", 3), names);
+        Assert.DoesNotContain(("TWN", 3), names);
+        foreach (var (name, pictures) in names)
         {
             var bundle = AssetBundleFile.Read(Vuzo.Engine.Storage.Resources.PathOf(Path.Combine(Globe_LoadAssetControl.BundleFolder, "WorldMap", name)), _ => { }, default);
-            Assert.True(bundle.PictureCount == 2 && bundle.Narration is not null, name);
+            Assert.True(bundle.PictureCount == pictures && bundle.Narration is not null, name);
         }
     }
 }
