@@ -89,8 +89,6 @@ public static class RailwayBoardBuilder
         return points;
     }
 
-    /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from 0.5 at the first point to 0 at the last,
-    /// so the "_Tex1" offset fills the line from the end a trace began at.</summary>
     /// <summary>The curve lengthened at both ends, so a crosshair on an end pin is still on the traced line.</summary>
     private static Vector3[] Extended(Vector3[] curve, float by)
     {
@@ -100,6 +98,8 @@ public static class RailwayBoardBuilder
         return [first, .. curve, last];
     }
 
+    /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from 0.5 at the first point to 0 at the last,
+    /// so the "_Tex1" offset fills the line from the end a trace began at.</summary>
     public static Mesh Ribbon(string name, Vector3[] curve, float width)
     {
         var mesh = new MeshBuilder();
