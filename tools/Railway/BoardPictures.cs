@@ -244,9 +244,9 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
         }
     }
 
-    /// <summary>The "_Tex1" picture: u across its width. From u 0.25 to 0.75 the laid track (ballast, sleepers, two
-    /// rails), elsewhere the bare bed, so a ribbon whose u runs 0.5 → 0 from its first waypoint to its last shows the
-    /// bare bed at offset −0.25 and the whole line at 0.25.</summary>
+    /// <summary>The "_Tex1" picture: u across its width. Between <see cref="RailwayBoard.TrackLaidFrom"/> and
+    /// <see cref="RailwayBoard.TrackLaidTo"/> the laid track (ballast, sleepers, two rails), elsewhere the bare bed (see
+    /// <see cref="RailwayBoard.TrackSpan"/> for the offsets).</summary>
     public static byte[] Track() => Picture.PngBytes(2048, 64, c =>
     {
         using var bed = new SKPaint { Color = SKColor.Parse("#D9CFBF") };
@@ -256,7 +256,7 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
         c.DrawRect(0, 58, 2048, 6, bedEdge);
         using var mark = new SKPaint { Color = SKColor.Parse("#A99C86") };
         for (var x = 0; x < 2048; x += 32) c.DrawRect(x, 29, 16, 6, mark);
-        const float from = 512, to = 1536;
+        const float from = 2048 * RailwayBoard.TrackLaidFrom, to = 2048 * RailwayBoard.TrackLaidTo;
         using var ballast = new SKPaint { Color = SKColor.Parse("#6B6257") };
         c.DrawRect(from, 0, to - from, 64, ballast);
         using var sleeper = new SKPaint { Color = SKColor.Parse("#8A5A35") };

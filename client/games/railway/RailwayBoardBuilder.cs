@@ -71,7 +71,8 @@ public static class RailwayBoardBuilder
         RailwayModels.Part(board, "Board", Primitives.Box(new Vector3(card[2] - card[0], plain, card[3] - card[1])), Color.FromHex("#CFE3C2"), new Vector3(x, plain / 2, z));
     }
 
-    private static Material TrackMaterial(Texture2D track)
+    /// <summary>A line's track material: the track picture in "_Tex1", shown bare.</summary>
+    public static Material TrackMaterial(Texture2D track)
     {
         var material = new Material("Vuzo/TextureScroll") { Name = "Track", Color = Color.White };
         material.SetTexture(LaserManager.Tex1, track);
@@ -98,8 +99,8 @@ public static class RailwayBoardBuilder
         return [first, .. curve, last];
     }
 
-    /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from 0.5 at the first point to 0 at the last,
-    /// so the "_Tex1" offset fills the line from the end a trace began at.</summary>
+    /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from <see cref="RailwayBoard.TrackSpan"/> at the
+    /// first point to 0 at the last, so the "_Tex1" offset fills the line from the end a trace began at.</summary>
     public static Mesh Ribbon(string name, Vector3[] curve, float width)
     {
         var mesh = new MeshBuilder();
@@ -107,7 +108,7 @@ public static class RailwayBoardBuilder
         {
             var ahead = curve[Math.Min(i + 1, curve.Length - 1)] - curve[Math.Max(i - 1, 0)];
             var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead.LengthSquared() > 0 ? ahead : Vector3.UnitZ)) * (width / 2);
-            var u = 0.5f * (1 - i / (float)(curve.Length - 1));
+            var u = RailwayBoard.TrackSpan * (1 - i / (float)(curve.Length - 1));
             var at = curve[i] + new Vector3(0, TrackLift, 0);
             mesh.Add(at - side, Vector3.UnitY, new Vector2(u, 0));
             mesh.Add(at + side, Vector3.UnitY, new Vector2(u, 1));
