@@ -23,6 +23,15 @@ public static class RailwayBoardBuilder
     public const float TrackWidth = 0.009f, TraceWidth = 0.03f, TrackLift = 0.0008f, CarDuration = 4;
     public const int SamplesPerSegment = 10;
 
+    /// <summary>A city object rests at the game's city scale (<see cref="LaserManager.cityScale"/>, which a hover grows by
+    /// 1.2); its parts and collider are drawn at these sizes instead, small enough that the 35 places of the nine lines
+    /// stand apart, the scenery cities smaller still.</summary>
+    public const float CityRestScale = 0.006f, TaskCitySize = 0.0035f, SceneryCitySize = 0.002f;
+
+    /// <summary>A task city's collider across, in board units: hovered (1.2 ×) it still stays off the middle of the
+    /// nearest other task city (焦作 stands 0.0125 east and north of 郑州), so the crosshair can go from one to the other.</summary>
+    public const float CityColliderWidth = 0.019f;
+
     public static readonly Color[] CityHues = [Theme.TileBlue, Theme.TileGreen, Theme.TileViolet, Theme.TileTeal, Theme.Accent];
 
     public sealed record Built(SceneObject Board, Transform Cities, Transform Lines, Transform NameTags, Transform Cars);
@@ -174,15 +183,20 @@ public static class RailwayBoardBuilder
     {
         var city = new SceneObject(name, parent, null) { Tag = task ? LaserManager.CityTag : "Untagged", Layer = LayerMask.NameToLayer(LaserManager.ModelLayer) };
         city.Transform.LocalPosition = at;
-        // Small enough that the 35 places of the nine lines stand apart; the stations along a line smaller still.
-        city.Transform.LocalScale = new Vector3(task ? 0.0035f : 0.002f);
+        city.Transform.LocalScale = new Vector3(CityRestScale);
         city.AddComponent<Railway>().railwayName = name;
         var control = city.AddComponent<RailGame_CityControl>();
         control.aim_City = RailwayModels.City(city.Transform, hue);
+        var k = (task ? TaskCitySize : SceneryCitySize) / CityRestScale;
+        foreach (var part in city.Transform.Children)
+        {
+            part.LocalScale *= k;
+            part.LocalPosition *= k;
+        }
         if (!task) return;
         var box = city.AddComponent<BoxCollider>();
-        box.Size = new Vector3(9, 8, 9);
-        box.Center = new Vector3(0, 4, 0);
+        box.Size = new Vector3(CityColliderWidth, 8 * TaskCitySize, CityColliderWidth) / CityRestScale;
+        box.Center = new Vector3(0, 4 * TaskCitySize / CityRestScale, 0);
     }
 
     /// <summary>A city's name on a plate beside it, shown once it is built (a scenery city's stays hidden).</summary>

@@ -119,6 +119,10 @@ public sealed class RailwayBoardDataTests
             }
         }
         Assert.All(Board.Cities, a => Assert.All(Board.Cities.Where(b => b != a), b => Assert.True(new Vector2(a.X - b.X, a.Z - b.Z).Length() >= 0.012f, a.Name + " crowds " + b.Name)));
+        // A hovered task city's collider stays off every other task city's middle, so the crosshair can pass between them.
+        var reach = Vuzo.Client.Games.Railway.RailwayBoardBuilder.CityColliderWidth / 2 * Vuzo.Client.Games.Railway.LaserManager.HoverGrow;
+        var tasks = Board.Cities.Where(c => c.Task).ToArray();
+        Assert.All(tasks, a => Assert.All(tasks.Where(b => b != a), b => Assert.True(Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Z - b.Z)) > reach, a.Name + "'s collider reaches " + b.Name)));
     }
 
     [Fact]
