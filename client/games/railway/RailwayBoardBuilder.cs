@@ -28,9 +28,10 @@ public static class RailwayBoardBuilder
     /// stand apart, the scenery cities smaller still.</summary>
     public const float CityRestScale = 0.006f, TaskCitySize = 0.0035f, SceneryCitySize = 0.002f;
 
-    /// <summary>A task city's collider across, in board units: hovered (1.2 ×) it still stays off the middle of the
-    /// nearest other task city (焦作 stands 0.0125 east and north of 郑州), so the crosshair can go from one to the other.</summary>
-    public const float CityColliderWidth = 0.019f;
+    /// <summary>A task city's collider across, in board units, with the nearest other task city this far (the larger of
+    /// the two axes' distances): as wide as its model where there is room, else narrow enough that hovered (1.2 ×) it
+    /// stays off that city's middle (焦作 stands 0.0125 east and north of 郑州), so the crosshair can pass between them.</summary>
+    public static float ColliderWidth(float nearest) => Math.Min(8 * TaskCitySize, 1.6f * nearest);
 
     public static readonly Color[] CityHues = [Theme.TileBlue, Theme.TileGreen, Theme.TileViolet, Theme.TileTeal, Theme.Accent];
 
@@ -51,10 +52,12 @@ public static class RailwayBoardBuilder
             Line(lines, key, name, byKey[key], new Material(trackMaterial), templates, files.Layout, lineTasks.Contains(name));
         var cityTasks = files.Tasks.Where(t => t.Type == RailwayTasks.City).Select(t => t.Name).ToHashSet();
         var hue = 0;
+        var taskPlaces = files.Layout.Cities.Where(c => cityTasks.Contains(c.Name)).ToArray();
         foreach (var place in files.Layout.Cities)
         {
             var task = cityTasks.Contains(place.Name);
-            City(cities, task ? place.Name : LaserManager.OtherCity, new Vector3(place.X, place.Y, place.Z), CityHues[hue++ % CityHues.Length], task);
+            var nearest = taskPlaces.Where(c => c != place).Select(c => Math.Max(Math.Abs(c.X - place.X), Math.Abs(c.Z - place.Z))).DefaultIfEmpty(1).Min();
+            City(cities, task ? place.Name : LaserManager.OtherCity, new Vector3(place.X, place.Y, place.Z), CityHues[hue++ % CityHues.Length], task, ColliderWidth(nearest));
             NameTag(tags, task ? place.Name : LaserManager.OtherCity, place.Name, new Vector3(place.X, place.Y, place.Z), task, files.CardScale);
         }
         return new Built(board, cities, lines, tags, cars);
@@ -179,7 +182,7 @@ public static class RailwayBoardBuilder
         return marker;
     }
 
-    private static void City(Transform parent, string name, Vector3 at, Color hue, bool task)
+    private static void City(Transform parent, string name, Vector3 at, Color hue, bool task, float colliderWidth)
     {
         var city = new SceneObject(name, parent, null) { Tag = task ? LaserManager.CityTag : "Untagged", Layer = LayerMask.NameToLayer(LaserManager.ModelLayer) };
         city.Transform.LocalPosition = at;
@@ -195,7 +198,7 @@ public static class RailwayBoardBuilder
         }
         if (!task) return;
         var box = city.AddComponent<BoxCollider>();
-        box.Size = new Vector3(CityColliderWidth, 8 * TaskCitySize, CityColliderWidth) / CityRestScale;
+        box.Size = new Vector3(colliderWidth, 8 * TaskCitySize, colliderWidth) / CityRestScale;
         box.Center = new Vector3(0, 4 * TaskCitySize / CityRestScale, 0);
     }
 

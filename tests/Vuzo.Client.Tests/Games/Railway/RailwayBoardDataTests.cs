@@ -119,10 +119,16 @@ public sealed class RailwayBoardDataTests
             }
         }
         Assert.All(Board.Cities, a => Assert.All(Board.Cities.Where(b => b != a), b => Assert.True(new Vector2(a.X - b.X, a.Z - b.Z).Length() >= 0.012f, a.Name + " crowds " + b.Name)));
-        // A hovered task city's collider stays off every other task city's middle, so the crosshair can pass between them.
-        var reach = Vuzo.Client.Games.Railway.RailwayBoardBuilder.CityColliderWidth / 2 * Vuzo.Client.Games.Railway.LaserManager.HoverGrow;
+        // A task city's collider is wide enough to aim at (3 mm of the printed card) and, hovered, stays off every other
+        // task city's middle, so the crosshair can pass between them.
         var tasks = Board.Cities.Where(c => c.Task).ToArray();
-        Assert.All(tasks, a => Assert.All(tasks.Where(b => b != a), b => Assert.True(Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Z - b.Z)) > reach, a.Name + "'s collider reaches " + b.Name)));
+        static float Apart(RailwayCity a, RailwayCity b) => Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Z - b.Z));
+        Assert.All(tasks, a =>
+        {
+            var width = Vuzo.Client.Games.Railway.RailwayBoardBuilder.ColliderWidth(tasks.Where(b => b != a).Min(b => Apart(a, b)));
+            Assert.True(width >= 0.018f, a.Name + "'s collider is only " + width + " wide");
+            Assert.All(tasks.Where(b => b != a), b => Assert.True(Apart(a, b) > width / 2 * Vuzo.Client.Games.Railway.LaserManager.HoverGrow, a.Name + "'s collider reaches " + b.Name));
+        });
     }
 
     [Fact]

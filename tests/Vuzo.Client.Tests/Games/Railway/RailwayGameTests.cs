@@ -340,7 +340,5 @@ public sealed class RailwayGameTests : IDisposable
         Assert.True(city.LocalScale.X > rest * 1.01f, "back before half a second");
         world.Host.Step(0.3);
         Assert.Equal(rest, city.LocalScale.X, 6);
-        var box = city.SceneObject.GetComponent<Vuzo.Engine.Collision.BoxCollider>()!;
-        Assert.Equal(RailwayBoardBuilder.CityColliderWidth, box.Size.X * rest, 5);
     }
 }
