@@ -62,6 +62,8 @@ public static class RailwayBenchmark
         var meshes = new List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)>();
         var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
         {
+            // Both sides run as fast as they can: at 60 a second either may reach the cap and hide the difference.
+            Raylib.SetTargetFPS(0);
             Scenes.Load(Client.App.Navigation.SceneGroupTable.Vuzo_RailwayGame);
             FrameLoop.RunFrame(0);
             new SceneObject("Script").AddComponent<Script>().Measured = (f, r, shown) => (fps, rays, meshes) = (f, r, shown);
@@ -127,7 +129,7 @@ public static class RailwayBenchmark
         using var scope = world.Enter();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0);
         var camera = new Camera3D(new Vector3(0, 0.25f, 0), Vector3.Zero, Vector3.UnitZ, 34, CameraProjection.Perspective);
         var picture = Raylib.GenImageChecked(1280, 720, 64, 64, Raylib_cs.Color.Beige, Raylib_cs.Color.Brown);
         var background = Raylib.LoadTextureFromImage(picture);

@@ -13,9 +13,14 @@ public sealed record RailwayBoard(float[] Card, RailwayLine[] Lines, RailwayCity
     public const string Folder = "games/railway";
     public const string File = Folder + "/board.json", Model = Folder + "/board.glb";
 
-    /// <summary>The track picture of the lines' "_Tex1" slot: u from 0 to 1 across its width; an offset of −0.25 shows
-    /// the bare track, 0.25 the whole line laid.</summary>
+    /// <summary>The track picture of the lines' "_Tex1" slot: u from 0 to 1 across its width, the track laid from
+    /// <see cref="TrackLaidFrom"/> to <see cref="TrackLaidTo"/> and the bare bed elsewhere.</summary>
     public const string Track = Folder + "/track.png";
+
+    /// <summary>A line's ribbon runs u from <see cref="TrackSpan"/> at its first waypoint to 0 at its last, so the offset
+    /// −0.25 shows it bare, 0.25 laid whole and 0.6 bare again: −0.25 → 0.25 lays it from its start and 0.6 → 0.25 from
+    /// its end (a wider span would show part of it laid at 0.6).</summary>
+    public const float TrackLaidFrom = 0.25f, TrackLaidTo = 0.6f, TrackSpan = TrackLaidTo - TrackLaidFrom;
 
     /// <summary>The board's top picture (also inside board.glb) and the printed card's face drawn from the same map.</summary>
     public const string Picture = Folder + "/board.png", CardFace = Folder + "/card.png";

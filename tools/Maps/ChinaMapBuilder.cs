@@ -96,6 +96,10 @@ public static class ChinaMapBuilder
             .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(GeoReading.Polygonal(s.Intersection(boxShape)))).Difference(islands));
         if (GeoReading.Polygons(islands).Count() < 10)
             throw new InvalidOperationException("world-atlas 10m has too few of China's islands inside the South China Sea inset");
+        var allLand = land.Union(islands);
+        foreach (var dash in dashes)
+            if (allLand.Distance(GeoReading.Factory.CreatePolygon(dash.Select(p => new Coordinate(p[0], p[1])).ToArray())) < NanhaiSchematic.Clearance)
+                throw new InvalidOperationException("a dash of the South China Sea boundary lies within " + NanhaiSchematic.Clearance + "° of land");
         return new MapInset(
             [box.MinX, box.MaxX, box.MinY, box.MaxY],
             Place(planeBox.MinX, planeBox.MinY).Concat(Place(planeBox.MaxX, planeBox.MaxY)).Select(v => Math.Round(v)).ToArray(),

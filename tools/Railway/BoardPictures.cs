@@ -181,6 +181,30 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
         foreach (var city in record.Cities.Where(x => x.Task)) DrawLabel(c, font, city.Name, c.At(city.X, city.Z), taken);
         foreach (var p in paths) p.Dispose();
         DrawLegend(c);
+        DrawScaleBar(c);
+    }
+
+    /// <summary>The map's scale above the inset, as a wall map has one: 0, 250 and 500 km in alternating ink and white.</summary>
+    private void DrawScaleBar(Canvas c)
+    {
+        const double Km = 500;
+        var frame = c.Box(board.InsetFrame.EnvelopeInternal);
+        var unitsPerKm = Math.Sqrt(Math.Abs(board.Fit.X[0] * board.Fit.Z[1] - board.Fit.X[1] * board.Fit.Z[0])) / 1000;
+        var length = (float)(Km * unitsPerKm * (c.At(board.Card[2], 0).X - c.At(board.Card[0], 0).X) / (board.Card[2] - board.Card[0]));
+        var (right, y) = (frame.Right - 90 * c.Scale, frame.Top - 34 * c.Scale);
+        var left = right - length;
+        using var ink = new SKPaint { IsAntialias = true, Color = Ink };
+        using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var edge = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 2 * c.Scale, Color = Ink };
+        var h = 9 * c.Scale;
+        c.Raw.DrawRect(new SKRect(left, y, left + length / 2, y + h), ink);
+        c.Raw.DrawRect(new SKRect(left + length / 2, y, right, y + h), white);
+        c.Raw.DrawRect(new SKRect(left, y, right, y + h), edge);
+        var size = 22 * c.Scale;
+        c.Text!.Draw(c.Raw, "0", left, y - 8 * c.Scale, size, Ink, align: SKTextAlign.Center);
+        c.Text.Draw(c.Raw, "250", left + length / 2, y - 8 * c.Scale, size, Ink, align: SKTextAlign.Center);
+        c.Text.Draw(c.Raw, "500", right, y - 8 * c.Scale, size, Ink, align: SKTextAlign.Center);
+        c.Text.Draw(c.Raw, "千米", right + 14 * c.Scale, y + h, size, Ink);
     }
 
     // A city's name beside its dot, on the first side where it covers no other name or dot.
@@ -220,9 +244,9 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
         }
     }
 
-    /// <summary>The "_Tex1" picture: u across its width. From u 0.25 to 0.75 the laid track (ballast, sleepers, two
-    /// rails), elsewhere the bare bed, so a ribbon whose u runs 0.5 → 0 from its first waypoint to its last shows the
-    /// bare bed at offset −0.25 and the whole line at 0.25.</summary>
+    /// <summary>The "_Tex1" picture: u across its width. Between <see cref="RailwayBoard.TrackLaidFrom"/> and
+    /// <see cref="RailwayBoard.TrackLaidTo"/> the laid track (ballast, sleepers, two rails), elsewhere the bare bed (see
+    /// <see cref="RailwayBoard.TrackSpan"/> for the offsets).</summary>
     public static byte[] Track() => Picture.PngBytes(2048, 64, c =>
     {
         using var bed = new SKPaint { Color = SKColor.Parse("#D9CFBF") };
@@ -232,7 +256,7 @@ public sealed class BoardPictures(BoardMap board, Terraces terraces, Topography 
         c.DrawRect(0, 58, 2048, 6, bedEdge);
         using var mark = new SKPaint { Color = SKColor.Parse("#A99C86") };
         for (var x = 0; x < 2048; x += 32) c.DrawRect(x, 29, 16, 6, mark);
-        const float from = 512, to = 1536;
+        const float from = 2048 * RailwayBoard.TrackLaidFrom, to = 2048 * RailwayBoard.TrackLaidTo;
         using var ballast = new SKPaint { Color = SKColor.Parse("#6B6257") };
         c.DrawRect(from, 0, to - from, 64, ballast);
         using var sleeper = new SKPaint { Color = SKColor.Parse("#8A5A35") };

@@ -31,7 +31,7 @@ public sealed class GameManager_Neighbours : PuzzleGame
 
     public override string ActivityPrefix => "pk_neighbor_";
 
-    protected override string RankingEventName => "邻国拼图";
+    protected override string? RankingEventName => "邻国拼图";
 
     /// <summary>初级 Neighbours0, 中级 Neighbours1, 高级 Neighbours2.</summary>
     public override PuzzleQuestionKind LevelKind(int level) => PuzzleQuestionKind.Neighbours0 + level;

@@ -13,7 +13,7 @@ public sealed partial class GameManager_Provinces
     public int defaultCount = 15;
     public int addCount = 15;
 
-    protected override string RankingEventName => "拼图";
+    protected override string? RankingEventName => "拼图";
 
     protected override void RequestRankList(int level, int local, string sessionToken, ReplyCallback callback) =>
         User.Instance.GetProvinceGameRankList(level, local, sessionToken, callback);

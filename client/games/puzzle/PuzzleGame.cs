@@ -28,7 +28,7 @@ namespace Vuzo.Client.Games.Puzzle;
 /// the rankings. A game names its pieces' count, its data, its server calls and its texts; its pieces and panels reach it
 /// through <see cref="Current"/> (or the game's own typed <c>instance</c>).
 /// </summary>
-public abstract partial class PuzzleGame : Behaviour
+public abstract class PuzzleGame : RankingScreen
 {
     public const string ScoreLabel = "得分：", TimeLabel = "时间：";
 
@@ -42,7 +42,7 @@ public abstract partial class PuzzleGame : Behaviour
 
     public Canvas canvas = null!;
     public Transform targetImages = null!, targetSpawn = null!;
-    public SceneObject scorePanel = null!, readyPanel = null!, rankingListPanel = null!, selectionPanel = null!, errorPanel = null!;
+    public SceneObject scorePanel = null!, readyPanel = null!, selectionPanel = null!, errorPanel = null!;
     public Texture2D? defaultIcon;
     public List<Color> preColor = new();
     public List<SceneObject> preProvince = new();
@@ -53,7 +53,6 @@ public abstract partial class PuzzleGame : Behaviour
     public AudioSource bgAudio = null!;
     public AudioClip? right, wrong, finish, spawn, bg_Hai;
     public SceneObject effect_Spawn = null!;
-    public SceneObject rankButtonPrefab = null!;
 
     public int comboValue;
     public int maxCombo;
@@ -61,7 +60,6 @@ public abstract partial class PuzzleGame : Behaviour
     public double timeServer_Start, timeServer_End;
     public float usedTime_Server;
     public int score;
-    public int level;
     public PuzzleQuestionKind typeName = PuzzleQuestionKind.Province;
     public bool borderEnable = true, outlineEnable = true, isPractice = true;
     public bool isTiming;
@@ -73,6 +71,10 @@ public abstract partial class PuzzleGame : Behaviour
 
     /// <summary>The scene's dice: templates, colours, labels and looks are drawn from it (tests seed it).</summary>
     public Random random = new();
+
+    protected PuzzleGame() : base("排行")
+    {
+    }
 
     /// <summary>Pieces a play places; also the best combo that earns the full combo bonus.</summary>
     public abstract int PieceCount { get; }

@@ -23,6 +23,16 @@ public static class RailwayBoardBuilder
     public const float TrackWidth = 0.009f, TraceWidth = 0.03f, TrackLift = 0.0008f, CarDuration = 4;
     public const int SamplesPerSegment = 10;
 
+    /// <summary>A city object rests at the game's city scale (<see cref="LaserManager.cityScale"/>, which a hover grows by
+    /// 1.2); its parts and collider are drawn at these sizes instead, small enough that the 35 places of the nine lines
+    /// stand apart, the scenery cities smaller still.</summary>
+    public const float CityRestScale = 0.006f, TaskCitySize = 0.0035f, SceneryCitySize = 0.002f;
+
+    /// <summary>A task city's collider across, in board units, with the nearest other task city this far (the larger of
+    /// the two axes' distances): as wide as its model where there is room, else narrow enough that hovered (1.2 ×) it
+    /// stays off that city's middle (焦作 stands 0.0125 east and north of 郑州), so the crosshair can pass between them.</summary>
+    public static float ColliderWidth(float nearest) => Math.Min(8 * TaskCitySize, 1.6f * nearest);
+
     public static readonly Color[] CityHues = [Theme.TileBlue, Theme.TileGreen, Theme.TileViolet, Theme.TileTeal, Theme.Accent];
 
     public sealed record Built(SceneObject Board, Transform Cities, Transform Lines, Transform NameTags, Transform Cars);
@@ -42,10 +52,12 @@ public static class RailwayBoardBuilder
             Line(lines, key, name, byKey[key], new Material(trackMaterial), templates, files.Layout, lineTasks.Contains(name));
         var cityTasks = files.Tasks.Where(t => t.Type == RailwayTasks.City).Select(t => t.Name).ToHashSet();
         var hue = 0;
+        var taskPlaces = files.Layout.Cities.Where(c => cityTasks.Contains(c.Name)).ToArray();
         foreach (var place in files.Layout.Cities)
         {
             var task = cityTasks.Contains(place.Name);
-            City(cities, task ? place.Name : LaserManager.OtherCity, new Vector3(place.X, place.Y, place.Z), CityHues[hue++ % CityHues.Length], task);
+            var nearest = taskPlaces.Where(c => c != place).Select(c => Math.Max(Math.Abs(c.X - place.X), Math.Abs(c.Z - place.Z))).DefaultIfEmpty(1).Min();
+            City(cities, task ? place.Name : LaserManager.OtherCity, new Vector3(place.X, place.Y, place.Z), CityHues[hue++ % CityHues.Length], task, ColliderWidth(nearest));
             NameTag(tags, task ? place.Name : LaserManager.OtherCity, place.Name, new Vector3(place.X, place.Y, place.Z), task, files.CardScale);
         }
         return new Built(board, cities, lines, tags, cars);
@@ -71,7 +83,8 @@ public static class RailwayBoardBuilder
         RailwayModels.Part(board, "Board", Primitives.Box(new Vector3(card[2] - card[0], plain, card[3] - card[1])), Color.FromHex("#CFE3C2"), new Vector3(x, plain / 2, z));
     }
 
-    private static Material TrackMaterial(Texture2D track)
+    /// <summary>A line's track material: the track picture in "_Tex1", shown bare.</summary>
+    public static Material TrackMaterial(Texture2D track)
     {
         var material = new Material("Vuzo/TextureScroll") { Name = "Track", Color = Color.White };
         material.SetTexture(LaserManager.Tex1, track);
@@ -89,8 +102,6 @@ public static class RailwayBoardBuilder
         return points;
     }
 
-    /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from 0.5 at the first point to 0 at the last,
-    /// so the "_Tex1" offset fills the line from the end a trace began at.</summary>
     /// <summary>The curve lengthened at both ends, so a crosshair on an end pin is still on the traced line.</summary>
     private static Vector3[] Extended(Vector3[] curve, float by)
     {
@@ -100,6 +111,8 @@ public static class RailwayBoardBuilder
         return [first, .. curve, last];
     }
 
+    /// <summary>A flat ribbon along the curve, lifted off the ground; u runs from <see cref="RailwayBoard.TrackSpan"/> at the
+    /// first point to 0 at the last, so the "_Tex1" offset fills the line from the end a trace began at.</summary>
     public static Mesh Ribbon(string name, Vector3[] curve, float width)
     {
         var mesh = new MeshBuilder();
@@ -107,7 +120,7 @@ public static class RailwayBoardBuilder
         {
             var ahead = curve[Math.Min(i + 1, curve.Length - 1)] - curve[Math.Max(i - 1, 0)];
             var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead.LengthSquared() > 0 ? ahead : Vector3.UnitZ)) * (width / 2);
-            var u = 0.5f * (1 - i / (float)(curve.Length - 1));
+            var u = RailwayBoard.TrackSpan * (1 - i / (float)(curve.Length - 1));
             var at = curve[i] + new Vector3(0, TrackLift, 0);
             mesh.Add(at - side, Vector3.UnitY, new Vector2(u, 0));
             mesh.Add(at + side, Vector3.UnitY, new Vector2(u, 1));
@@ -169,19 +182,24 @@ public static class RailwayBoardBuilder
         return marker;
     }
 
-    private static void City(Transform parent, string name, Vector3 at, Color hue, bool task)
+    private static void City(Transform parent, string name, Vector3 at, Color hue, bool task, float colliderWidth)
     {
         var city = new SceneObject(name, parent, null) { Tag = task ? LaserManager.CityTag : "Untagged", Layer = LayerMask.NameToLayer(LaserManager.ModelLayer) };
         city.Transform.LocalPosition = at;
-        // Small enough that the 35 places of the nine lines stand apart; the stations along a line smaller still.
-        city.Transform.LocalScale = new Vector3(task ? 0.0035f : 0.002f);
+        city.Transform.LocalScale = new Vector3(CityRestScale);
         city.AddComponent<Railway>().railwayName = name;
         var control = city.AddComponent<RailGame_CityControl>();
         control.aim_City = RailwayModels.City(city.Transform, hue);
+        var k = (task ? TaskCitySize : SceneryCitySize) / CityRestScale;
+        foreach (var part in city.Transform.Children)
+        {
+            part.LocalScale *= k;
+            part.LocalPosition *= k;
+        }
         if (!task) return;
         var box = city.AddComponent<BoxCollider>();
-        box.Size = new Vector3(9, 8, 9);
-        box.Center = new Vector3(0, 4, 0);
+        box.Size = new Vector3(colliderWidth, 8 * TaskCitySize, colliderWidth) / CityRestScale;
+        box.Center = new Vector3(0, 4 * TaskCitySize / CityRestScale, 0);
     }
 
     /// <summary>A city's name on a plate beside it, shown once it is built (a scenery city's stays hidden).</summary>

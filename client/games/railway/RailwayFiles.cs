@@ -58,13 +58,13 @@ public sealed record RailwayFiles(IReadOnlyList<(string Name, string Type)> Task
 
     private static FileNotFoundException Missing(string file) => new(file + " is missing: run ./setup.sh", file);
 
-    /// <summary>The test stand-in of the track picture: the line's colour for u in [0.25, 0.75], grey rails elsewhere.</summary>
+    /// <summary>The test stand-in of the track picture: the line's colour where the track is laid, grey rails elsewhere.</summary>
     private static Texture2D DrawnTrack()
     {
         var picture = new Texture2D(64, 8);
         for (var x = 0; x < 64; x++)
             for (var y = 0; y < 8; y++)
-                picture.SetPixel(x, y, x is >= 16 and < 48 ? Color.FromHex("#F0552D") : y is 1 or 6 ? Color.FromHex("#6B7280") : Color.FromHex("#B8BEC8"));
+                picture.SetPixel(x, y, x >= 64 * RailwayBoard.TrackLaidFrom && x < 64 * RailwayBoard.TrackLaidTo ? Color.FromHex("#F0552D") : y is 1 or 6 ? Color.FromHex("#6B7280") : Color.FromHex("#B8BEC8"));
         picture.Apply();
         return picture;
     }

@@ -32,6 +32,8 @@ public static class RailwayGameSceneBuilder
         // The game has its own buttons where the photo button would stand.
         target.GetComponent<DefaultTrackable_Ctrl>()!.button_CameraEnable = false;
         holder!.failedPanel = FailedPanel(ctrl.Button_RailwayGameBackHome);
+        // The task strip stands where the lost-card hint would: the hint goes below the board's middle instead.
+        ((RectTransform)ctrl.panel_TrackingLostTips!.Transform).At(0, -215);
     }
 
     private static SceneObject FailedPanel(Action back)

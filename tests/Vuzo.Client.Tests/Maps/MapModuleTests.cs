@@ -64,7 +64,7 @@ public sealed class MapModuleTests
     }
 
     [Fact]
-    public void The_inset_holds_the_islands_and_its_ten_dashes_enclose_the_Paracel_and_Spratly_islands()
+    public void The_inset_holds_the_islands_and_its_ten_dashes_enclose_the_Paracel_and_Spratly_islands_from_the_sea()
     {
         var inset = China.Document.Inset!;
         Assert.Equal(10, inset.Dashes.Length);
@@ -83,6 +83,10 @@ public sealed class MapModuleTests
             Assert.True(frame.Contains(island), "the island near " + lon + ", " + lat + " is outside the inset's frame");
         }
         Assert.All(inset.Dashes.SelectMany(d => d), p => Assert.True(frame.Contains(new Point(p[0], p[1]))));
+        // The dashes run through the sea: none touches Luzon, Palawan, Borneo, Hainan or an island.
+        var land = Shape(inset.Land).Union(Shape(inset.Islands));
+        Assert.All(inset.Dashes, d => Assert.False(land.Intersects(GeoReading.Factory.CreatePolygon(d.Select(p => new Coordinate(p[0], p[1])).ToArray())),
+            "a dash lies on land at " + d[0][0] + ", " + d[0][1]));
         var main = Shape(China.Document.Outline).EnvelopeInternal;
         Assert.True(inset.Frame[0] > China.ToPlane(122, 23).X, "the inset covers Taiwan");
         Assert.True(inset.Frame[2] <= main.MaxX + 1e6 && inset.Frame[1] < China.ToPlane(105, 19).Y, "the inset is not at the lower right");

@@ -119,6 +119,16 @@ public sealed class RailwayBoardDataTests
             }
         }
         Assert.All(Board.Cities, a => Assert.All(Board.Cities.Where(b => b != a), b => Assert.True(new Vector2(a.X - b.X, a.Z - b.Z).Length() >= 0.012f, a.Name + " crowds " + b.Name)));
+        // A task city's collider is wide enough to aim at (3 mm of the printed card) and, hovered, stays off every other
+        // task city's middle, so the crosshair can pass between them.
+        var tasks = Board.Cities.Where(c => c.Task).ToArray();
+        static float Apart(RailwayCity a, RailwayCity b) => Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Z - b.Z));
+        Assert.All(tasks, a =>
+        {
+            var width = Vuzo.Client.Games.Railway.RailwayBoardBuilder.ColliderWidth(tasks.Where(b => b != a).Min(b => Apart(a, b)));
+            Assert.True(width >= 0.018f, a.Name + "'s collider is only " + width + " wide");
+            Assert.All(tasks.Where(b => b != a), b => Assert.True(Apart(a, b) > width / 2 * Vuzo.Client.Games.Railway.LaserManager.HoverGrow, a.Name + "'s collider reaches " + b.Name));
+        });
     }
 
     [Fact]
@@ -134,7 +144,7 @@ public sealed class RailwayBoardDataTests
     }
 
     [Fact]
-    public void The_track_picture_is_laid_from_u_a_quarter_to_three_quarters_and_bare_elsewhere()
+    public void The_track_picture_is_laid_from_u_a_quarter_to_six_tenths_and_bare_elsewhere()
     {
         var track = ImageCodec.DecodeFile(Path.Combine(Generated, RailwayBoard.Track));
         float Dark(float u) => Enumerable.Range(0, track.Height).Average(y =>
@@ -142,9 +152,9 @@ public sealed class RailwayBoardDataTests
             var c = track.GetPixel((int)(u * (track.Width - 1)), y);
             return 1 - (c.R + c.G + c.B) / 3;
         });
-        // A ribbon's u runs 0.5 → 0 from the first waypoint to the last: at offset −0.25 it shows 0.25 − u… 0.25 (bare),
-        // at 0.25 it shows 0.25 … 0.75 (laid).
-        foreach (var u in new[] { 0.02f, 0.1f, 0.2f, 0.8f, 0.9f, 0.98f }) Assert.True(Dark(u) < 0.3f, "bare at u " + u);
-        foreach (var u in new[] { 0.27f, 0.4f, 0.5f, 0.6f, 0.73f }) Assert.True(Dark(u) > 0.4f, "laid at u " + u);
+        // A ribbon's u runs 0.35 → 0 from the first waypoint to the last: at offset −0.25 it shows −0.25 … 0.1 (bare),
+        // at 0.25 it shows 0.25 … 0.6 (laid), at 0.6 it shows 0.6 … 0.95 (bare).
+        foreach (var u in new[] { 0.02f, 0.1f, 0.2f, 0.62f, 0.8f, 0.9f, 0.98f }) Assert.True(Dark(u) < 0.3f, "bare at u " + u);
+        foreach (var u in new[] { 0.27f, 0.4f, 0.5f, 0.58f }) Assert.True(Dark(u) > 0.4f, "laid at u " + u);
     }
 }

@@ -7,8 +7,8 @@ using Vuzo.Engine.Storage;
 namespace Vuzo.Client.Tests.Games.Railway;
 
 /// <summary>A small railway game of its own: two cities and two lines of the board, written into a packaged folder that
-/// shows every generated asset through links (so the real board files, when there are any, do not matter), and the same
-/// task list for the server's check.</summary>
+/// shows every generated asset through links (on a stand-in board, so the real board files, when there are any, do not
+/// matter; or on the real board), and the same task list for the server's check.</summary>
 public static class RailwayFixture
 {
     public static readonly (string Name, string Type)[] Tasks = [("北京", RailwayTasks.City), ("上海", RailwayTasks.City), ("京沪线", RailwayTasks.Line), ("青藏线", RailwayTasks.Line)];
@@ -28,17 +28,20 @@ public static class RailwayFixture
         return JsonSerializer.Serialize(new RailwayBoard([-0.45f, -0.3f, 0.45f, 0.3f], [], cities, new RailwayFit([1, 0, 0], [0, 1, 0], [])), RailwayBoard.Json);
     }
 
-    /// <summary>Points the current world's packaged folder at a copy of the generated one with the fixture in place.</summary>
-    public static string Install()
+    /// <summary>Points the current world's packaged folder at a copy of the generated one with the fixture in place: the
+    /// small plan and stand-ins for the board, or with <paramref name="realBoard"/> the board set-up made (its plan,
+    /// model and track picture) under the fixture's task list.</summary>
+    public static string Install(bool realBoard = false)
     {
         var generated = Paths.Packaged;
         var root = Path.Combine(Path.GetTempPath(), "vuzo-railway-" + Guid.NewGuid().ToString("N"));
         Link(generated, root, ["Vuzo", "games"]);
         Link(Path.Combine(generated, "Vuzo"), Path.Combine(root, "Vuzo"), ["Text"]);
         Link(Path.Combine(generated, "Vuzo", "Text"), Path.Combine(root, "Vuzo", "Text"), ["city.json"]);
-        Link(Path.Combine(generated, "games"), Path.Combine(root, "games"), ["railway"]);
-        Directory.CreateDirectory(Path.Combine(root, RailwayBoard.Folder));
+        Link(Path.Combine(generated, "games"), Path.Combine(root, "games"), realBoard ? [] : ["railway"]);
         File.WriteAllText(Path.Combine(root, RailwayTasks.File), TaskJson(Tasks));
+        if (realBoard) return Paths.Packaged = root;
+        Directory.CreateDirectory(Path.Combine(root, RailwayBoard.Folder));
         File.WriteAllText(Path.Combine(root, RailwayBoard.File), BoardJson());
         Paths.Packaged = root;
         RailwayFiles.AllowStandIns = true;

@@ -322,4 +322,23 @@ public sealed class RailwayGameTests : IDisposable
         var curve = RailwayBoardBuilder.Curve(Line("京沪线").wayPoints);
         Assert.True(curve.Min(p => Vector3.Distance(p, onTrack)) < 0.002f, "the train is off its curve");
     }
+
+    [Fact]
+    public void AHoveredCityGrowsByAFifthForATenthOfASecondAndGoesBackToItsOwnSize()
+    {
+        world.Login("13900000038");
+        Play();
+        var city = Core.cityParent.Find("北京")!;
+        var rest = city.LocalScale.X;
+        Assert.Equal(Core.cityScale.X, rest, 6);
+        Aim(City("北京"));
+        world.Host.Step(0.12);
+        Assert.Equal(rest * LaserManager.HoverGrow, city.LocalScale.X, 6);
+        // Off every city and line: back in half a second.
+        Aim(new Vector3(-0.4f, 0.02f, 0.25f));
+        world.Host.Step(0.3);
+        Assert.True(city.LocalScale.X > rest * 1.01f, "back before half a second");
+        world.Host.Step(0.3);
+        Assert.Equal(rest, city.LocalScale.X, 6);
+    }
 }

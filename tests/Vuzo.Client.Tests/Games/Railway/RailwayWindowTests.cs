@@ -15,7 +15,8 @@ using Vuzo.Engine.Tests.Support;
 namespace Vuzo.Client.Tests.Games.Railway;
 
 /// <summary>The railway game in a real window against the local server, on the simulated card: the entry screen with a
-/// ranking, the board mid-game (a city being built under the crosshair, a train on a filling line) and the score panel.
+/// ranking, and on the board set-up made, mid-game (a city being built under the crosshair, a train on a filling line)
+/// and the score panel.
 /// The shots are kept in the output's "window-shots" folder.</summary>
 [Collection(RunsAlone.Name)]
 public sealed class RailwayWindowTests : IDisposable
@@ -132,7 +133,7 @@ public sealed class RailwayWindowTests : IDisposable
             Assert.Equal(2, Core.cityParent.Find("上海")!.SceneObject.GetComponent<RailGame_CityControl>()!.num_Build);
             fill = Line("京沪线").TrackOffset.X;
             crosshair = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)Core.projector_zhunxin.Transform);
-        }), 60, () => RailwayFixture.Install());
+        }), 60, () => RailwayFixture.Install(realBoard: true));
         Assert.InRange(fill, -0.25f, 0.25f);
         using var shot = SKBitmap.Decode(file);
         Assert.True(Pixels.Count(shot, crosshair, Vuzo.Engine.Render.Color.White, 30) > 100, "the crosshair is not drawn in " + crosshair);
@@ -147,7 +148,7 @@ public sealed class RailwayWindowTests : IDisposable
         {
             var panel = Core.endPanel.GetComponent<RailGame_ScorePanel>()!;
             (box, text) = (ScreenBox.Of(panel.scoreText.RectTransform), panel.scoreText.Content);
-        }), 80, () => RailwayFixture.Install());
+        }), 80, () => RailwayFixture.Install(realBoard: true));
         Assert.Equal(RailwayText.Score(float.Parse(text, System.Globalization.CultureInfo.InvariantCulture)), text);
         using var shot = SKBitmap.Decode(file);
         Assert.True(Pixels.Count(shot, box, Vuzo.Client.Ui.Theme.AccentInk, 60) > 200, "the total is not drawn in " + box);

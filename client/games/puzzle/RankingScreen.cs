@@ -12,20 +12,26 @@ using Vuzo.Engine.Routines;
 
 namespace Vuzo.Client.Games.Puzzle;
 
-/// <summary>The puzzles' rankings: a level's nationwide or province ranking requested, read and shown one row per frame;
-/// a game decides which of a reply's rows show first.</summary>
-public abstract partial class PuzzleGame
+/// <summary>A screen that shows the games' rankings in the shared list panel: a level's nationwide or province ranking
+/// requested through the game's own <c>User</c> call, read into <see cref="PuzzleScoreRecord"/> rows and shown one row
+/// per frame. The puzzles and the railway game's entry screen are such screens; a game decides which rows show first.</summary>
+public abstract class RankingScreen : Behaviour
 {
-    public const string RankLoading = "正在获取排行";
+    public const string RankLoading = "正在获取排行", Nationwide = "全 国 排 行";
 
+    public SceneObject rankingListPanel = null!;
+    public GameRankingList_Provinces rankingList = null!;
+    public SceneObject rankButtonPrefab = null!;
+    public int level;
+    public string titleText;
+    public bool rankListReady = true;
     public int currentCount;
     public List<PuzzleScoreRecord> rankRecords = new();
-    public bool rankListReady = true;
-    public string titleText = "排行";
-    public GameRankingList_Provinces rankingList = null!;
 
-    /// <summary>The game's name in the ranking events ("拼图" gives "拼图初级排行榜").</summary>
-    protected abstract string RankingEventName { get; }
+    protected RankingScreen(string firstTitle) => titleText = firstTitle;
+
+    /// <summary>The game's name in the ranking events ("拼图" gives "拼图初级排行榜"); none for a game without them.</summary>
+    protected virtual string? RankingEventName => null;
 
     /// <summary>Asks for a ranking through the game's own <c>User</c> call.</summary>
     protected abstract void RequestRankList(int level, int local, string sessionToken, ReplyCallback callback);
@@ -41,8 +47,9 @@ public abstract partial class PuzzleGame
     public void GetRankList(int level)
     {
         this.level = level;
-        RequestRanking(level, 0, "全 国 排 行");
-        if (level is >= 0 and <= 2) AnalyticsSdk.Event("Game_Type", RankingEventName + new[] { "初级", "中级", "高级" }[level] + "排行榜");
+        RequestRanking(level, 0, Nationwide);
+        if (RankingEventName is { } name && level is >= 0 and <= 2)
+            AnalyticsSdk.Event("Game_Type", name + new[] { "初级", "中级", "高级" }[level] + "排行榜");
     }
 
     public void GetRankList()
