@@ -1,16 +1,11 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Color = Vuzo.Engine.Render.Color;
 using Material = Raylib_cs.Material;
-using Mesh = Vuzo.Engine.Render.Mesh;
 using Vuzo.Client.App;
 using Vuzo.Client.LessonScenes;
-using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
-using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 
 namespace Vuzo.Bench;
@@ -38,24 +33,13 @@ public static class MotionLabBenchmark
 
     private static double EngineFps() => FpsCounter.ProgramScene("motionlab", MotionLabSceneBuilder.SceneName, WarmupFrames, MeasuredFrames);
 
-    private static double RawFps()
+    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        // Only for the generated folder's path.
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        // The same cap as the engine's window.
-        Raylib.SetTargetFPS(60);
         var camera = new Camera3D(new Vector3(4, 5.5f, 11.5f), Vector3.Zero, Vector3.UnitY, 50, CameraProjection.Perspective);
         var sphere = Raylib.GenMeshSphere(1, 24, 48);
         var plain = Raylib.LoadMaterialDefault();
-        var earthTexture = Raylib.LoadTexture(Resources.PathOf(LabSpace.EarthDay));
-        var earth = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref earth, MaterialMapIndex.Albedo, earthTexture);
-        var skyTexture = Raylib.LoadTexture(Resources.PathOf(MotionLabSceneBuilder.NightSky));
-        var sky = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref sky, MaterialMapIndex.Albedo, skyTexture);
+        var (earth, earthTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(LabSpace.EarthDay));
+        var (sky, skyTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(MotionLabSceneBuilder.NightSky));
         // The models' parts as the engine's loader reads them, each uploaded as it is and drawn in its colour.
         var parts = new[] { "island", "nianshou", "tutule", "probe" }.SelectMany((m, i) => Parts(m, new Vector3(-4 + i * 2.6f, -1.5f, 5))).ToArray();
         var bodies = new (Vector3 At, float Radius, Material Look)[]
@@ -63,11 +47,8 @@ public static class MotionLabBenchmark
             (Vector3.Zero, 1.05f, plain), (LabSpace.OnOrbit(LabSpace.EarthOrbit, LabSpace.EarthAngle), 0.75f, earth),
             (LabSpace.OnOrbit(LabSpace.EarthOrbit, LabSpace.EarthAngle) + new Vector3(1.2f, 0.1f, -0.55f), 0.17f, plain),
         }.Concat(LabSpace.Planets.Select(p => (LabSpace.OnOrbit(p.Orbit, p.Angle), p.Radius, plain))).ToArray();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(frame =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginMode3D(camera);
             Rlgl.DisableBackfaceCulling();
@@ -81,16 +62,14 @@ public static class MotionLabBenchmark
                     Raylib.DrawLine3D(LabSpace.OnOrbit(radius, i * 2.4f), LabSpace.OnOrbit(radius, (i + 1) * 2.4f), Raylib_cs.Color.SkyBlue);
             foreach (var (mesh, place) in parts) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place * spin));
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        foreach (var (mesh, _) in parts) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadTexture(earthTexture);
-        Raylib.UnloadTexture(skyTexture);
-        Raylib.UnloadMesh(sphere);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            foreach (var (mesh, _) in parts) Raylib.UnloadMesh(mesh);
+            Raylib.UnloadTexture(earthTexture);
+            Raylib.UnloadTexture(skyTexture);
+            Raylib.UnloadMesh(sphere);
+        });
+    });
 
     private static IEnumerable<(Raylib_cs.Mesh Mesh, Matrix4x4 Place)> Parts(string model, Vector3 at)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -88,11 +87,8 @@ public static class Render3DBenchmark
         return fps;
     }
 
-    private static double RawFps()
+    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
         var shader = Raylib.LoadShaderFromMemory(RawVertex, RawFragment);
         var mesh = Raylib.GenMeshSphere(0.5f, 32, 32);
         var material = Raylib.LoadMaterialDefault();
@@ -102,11 +98,8 @@ public static class Render3DBenchmark
         var random = new Random(3);
         var stars = Enumerable.Range(0, Particles).Select(_ => ParticlePoint(random) with { Z = -(ParticlePoint(random).Z) }).ToArray();
         var transforms = Enumerable.Range(0, Meshes).Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Place(i) with { Z = -Place(i).Z }))).ToArray();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(_ =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(18, 23, 46, 255));
             Raylib.BeginMode3D(camera);
             foreach (var t in transforms) Raylib.DrawMesh(mesh, material, t);
@@ -116,15 +109,13 @@ public static class Render3DBenchmark
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        Raylib.UnloadTexture(dot);
-        Raylib.UnloadMesh(mesh);
-        Raylib.UnloadShader(shader);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            Raylib.UnloadTexture(dot);
+            Raylib.UnloadMesh(mesh);
+            Raylib.UnloadShader(shader);
+        });
+    });
 
     private const string RawVertex = """
         #version 330

@@ -84,43 +84,29 @@ public static class RevolutionBenchmark
         return (fps, readMs, buildMs, meshes);
     }
 
-    private static double RawFps(List<(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color, bool Textured)> shown)
+    private static double RawFps(List<(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color, bool Textured)> shown) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
         // The AR camera: 0.3 m above the card, looking down, the card's top up.
         var camera = new Camera3D(new Vector3(0, 0.3f, 0), Vector3.Zero, Vector3.UnitZ, 34, CameraProjection.Perspective);
-        var picture = Raylib.GenImageChecked(1280, 720, 64, 64, Raylib_cs.Color.Beige, Raylib_cs.Color.Brown);
-        var background = Raylib.LoadTextureFromImage(picture);
-        Raylib.UnloadImage(picture);
-        var earthTexture = Raylib.LoadTexture(Resources.PathOf(GongZhuanTemplate.EarthDay));
+        var background = RawRaylib.CameraPicture();
+        var (earth, earthTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(GongZhuanTemplate.EarthDay));
         var plain = Raylib.LoadMaterialDefault();
-        var earth = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref earth, MaterialMapIndex.Albedo, earthTexture);
         var uploaded = shown.Select(s => (Mesh: RawMesh.Upload(s.Mesh, s.Color), s.Place, Look: s.Textured ? earth : plain)).ToList();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(frame =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.DrawTexturePro(background, new Rectangle(0, 0, 1280, 720), new Rectangle(0, 0, 1334, 750), Vector2.Zero, 0, Raylib_cs.Color.White);
+            RawRaylib.DrawCameraPicture(background);
             Raylib.BeginMode3D(camera);
             var spin = Matrix4x4.CreateRotationY(frame * 0.01f);
             foreach (var (mesh, place, look) in uploaded) Raylib.DrawMesh(mesh, look, Matrix4x4.Transpose(spin * place));
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        foreach (var (mesh, _, _) in uploaded) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadTexture(earthTexture);
-        Raylib.UnloadTexture(background);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            foreach (var (mesh, _, _) in uploaded) Raylib.UnloadMesh(mesh);
+            Raylib.UnloadTexture(earthTexture);
+            Raylib.UnloadTexture(background);
+        });
+    });
 
     private sealed class AfterFrames : Behaviour
     {

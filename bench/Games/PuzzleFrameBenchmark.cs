@@ -87,15 +87,8 @@ public static class PuzzleFrameBenchmark
         return fps;
     }
 
-    private static double RawFps(PuzzleLayout layout, string folder, bool border)
+    private static double RawFps(PuzzleLayout layout, string folder, bool border) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        // Only for the generated folder's path.
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        // As the window host: at most 60 frames a second.
-        Raylib.SetTargetFPS(60);
         var board = Raylib.LoadTexture(Resources.PathOf(folder + "/board.png"));
         var lines = Raylib.LoadTexture(Resources.PathOf(folder + "/border.png"));
         var pieces = layout.Pieces.Select(p => (p, Raylib.LoadTexture(Resources.PathOf(p.Picture)))).ToList();
@@ -104,11 +97,8 @@ public static class PuzzleFrameBenchmark
         var scale = MathF.Min(1, MathF.Min(880 / layout.Width, 670 / layout.Height));
         void Quad(Texture2D t, float x, float y, float w, float h, Raylib_cs.Color tint) =>
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x - w / 2, y - h / 2, w, h), Vector2.Zero, 0, tint);
-        var watch = new System.Diagnostics.Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(_ =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.DrawRectangleRounded(new Rectangle(12, 58, 900, 690), 0.05f, 8, Raylib_cs.Color.White);
             Quad(board, centre.X, centre.Y, layout.Width * scale, layout.Height * scale, Raylib_cs.Color.White);
@@ -126,14 +116,12 @@ public static class PuzzleFrameBenchmark
             }
             Quad(digit, 1080, 190, 55, 74, Raylib_cs.Color.White);
             Quad(digit, 1130, 190, 55, 74, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        foreach (var (_, t) in pieces) Raylib.UnloadTexture(t);
-        Raylib.UnloadTexture(board);
-        Raylib.UnloadTexture(lines);
-        Raylib.UnloadTexture(digit);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            foreach (var (_, t) in pieces) Raylib.UnloadTexture(t);
+            Raylib.UnloadTexture(board);
+            Raylib.UnloadTexture(lines);
+            Raylib.UnloadTexture(digit);
+        });
+    });
 }

@@ -123,35 +123,24 @@ public static class RailwayBenchmark
         }
     }
 
-    private static double RawFps(List<(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color)> shown)
+    // Uncapped as the engine side is.
+    private static double RawFps(List<(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color)> shown) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, capped: false, load: () =>
     {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(0);
         var camera = new Camera3D(new Vector3(0, 0.25f, 0), Vector3.Zero, Vector3.UnitZ, 34, CameraProjection.Perspective);
-        var picture = Raylib.GenImageChecked(1280, 720, 64, 64, Raylib_cs.Color.Beige, Raylib_cs.Color.Brown);
-        var background = Raylib.LoadTextureFromImage(picture);
-        Raylib.UnloadImage(picture);
+        var background = RawRaylib.CameraPicture();
         var plain = Raylib.LoadMaterialDefault();
         var uploaded = shown.Select(s => (Mesh: RawMesh.Upload(s.Mesh, s.Color), s.Place)).ToList();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(_ =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.DrawTexturePro(background, new Rectangle(0, 0, 1280, 720), new Rectangle(0, 0, 1334, 750), Vector2.Zero, 0, Raylib_cs.Color.White);
+            RawRaylib.DrawCameraPicture(background);
             Raylib.BeginMode3D(camera);
             foreach (var (mesh, place) in uploaded) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place));
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        foreach (var (mesh, _) in uploaded) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadTexture(background);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            foreach (var (mesh, _) in uploaded) Raylib.UnloadMesh(mesh);
+            Raylib.UnloadTexture(background);
+        });
+    });
 }

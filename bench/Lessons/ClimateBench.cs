@@ -2,11 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Client.App;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Common.Climate;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
@@ -89,36 +87,24 @@ public static class ClimateBench
         }));
 
     // The map plane with its picture, then each region's picture on a quad over its box, blended: what the projectors draw.
-    private static double RawFps()
+    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
         var index = ClimateMapIndex.Read(Resources.PathOf(ClimateMapIndex.File));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
         var camera = new Camera3D(Eye, Vector3.Zero, Vector3.UnitZ, 60, CameraProjection.Perspective);
         var width = ClimateLessonBuilder.MapWidth;
         var height = width * index.Height / index.Width;
-        var mapTexture = Raylib.LoadTexture(Resources.PathOf(ClimateMapIndex.MapPicture));
-        var map = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref map, MaterialMapIndex.Albedo, mapTexture);
+        var (map, mapTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(ClimateMapIndex.MapPicture));
         var plane = Raylib.GenMeshPlane(width, height, 1, 1);
         var regions = index.Regions.Select(r =>
         {
-            var texture = Raylib.LoadTexture(Resources.PathOf(ClimateMapIndex.RegionPicture(r.Id)));
-            var look = Raylib.LoadMaterialDefault();
-            Raylib.SetMaterialTexture(ref look, MaterialMapIndex.Albedo, texture);
+            var (look, texture) = RawRaylib.TexturedMaterial(Resources.PathOf(ClimateMapIndex.RegionPicture(r.Id)));
             var w = r.W * width / index.Width;
             var h = r.H * width / index.Width;
             var at = ClimateLessonBuilder.MapCentre + new Vector3(-width / 2 + (r.X + r.W / 2f) * width / index.Width, 0.0005f, height / 2 - (r.Y + r.H / 2f) * width / index.Width);
             return (Mesh: Raylib.GenMeshPlane(w, h, 1, 1), Look: look, Texture: texture, At: at);
         }).ToArray();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(_ =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.White);
             Raylib.BeginMode3D(camera);
             Raylib.DrawMesh(plane, map, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(ClimateLessonBuilder.MapCentre)));
@@ -126,17 +112,15 @@ public static class ClimateBench
             foreach (var r in regions) Raylib.DrawMesh(r.Mesh, r.Look, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(r.At)));
             Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        foreach (var r in regions)
+        }, () =>
         {
-            Raylib.UnloadMesh(r.Mesh);
-            Raylib.UnloadTexture(r.Texture);
-        }
-        Raylib.UnloadMesh(plane);
-        Raylib.UnloadTexture(mapTexture);
-        Raylib.CloseWindow();
-        return fps;
-    }
+            foreach (var r in regions)
+            {
+                Raylib.UnloadMesh(r.Mesh);
+                Raylib.UnloadTexture(r.Texture);
+            }
+            Raylib.UnloadMesh(plane);
+            Raylib.UnloadTexture(mapTexture);
+        });
+    });
 }

@@ -1,17 +1,13 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Client.App;
 using Vuzo.Client.LessonScenes.EarthLessons;
 using Vuzo.Client.LessonScenes.Rotation;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Camera = Vuzo.Engine.Render.Camera;
-using Mesh = Vuzo.Engine.Render.Mesh;
 
 namespace Vuzo.Bench.Lessons;
 
@@ -38,15 +34,7 @@ public static class RotationLessonBenchmark
             $"rotation: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
 
-    private static double EngineFps()
-    {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        var fps = 0.0;
+    private static double EngineFps() => FpsCounter.ProgramScene("rotation", "RotationBench", WarmupFrames, MeasuredFrames, () =>
         SceneCatalog.Register("RotationBench", () =>
         {
             var camera = new SceneObject("ARCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
@@ -59,27 +47,10 @@ public static class RotationLessonBenchmark
             var load = Templates.LoadAsync(Vuzo.Client.LessonScenes.TemplateProgress.AllObjects + ZiZhuanTemplate.Name);
             while (!load.IsDone) Thread.Sleep(5);
             Templates.Instantiate(load.Name);
-        });
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
-        {
-            Scenes.Load("RotationBench");
-            FrameLoop.RunFrame(0);
-            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
-            counter.WarmupFrames = WarmupFrames;
-            counter.MeasuredFrames = MeasuredFrames;
-            counter.Done = f => fps = f;
-        });
-        if (code != 0) Console.WriteLine("rotation: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
-        return fps;
-    }
+        }));
 
-    private static unsafe double RawFps()
+    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
         // Raylib's camera is right-handed: the engine's card axes with z mirrored.
         var camera = new Camera3D(Eye with { Z = 0 }, Vector3.Zero, -Vector3.UnitZ, 60, CameraProjection.Perspective);
         var globe = RawMesh.Upload(GlobeGeometry.Sphere(ZiZhuanTemplate.GlobeRadius), flipV: true);
@@ -95,13 +66,9 @@ public static class RotationLessonBenchmark
         var plain = Raylib.LoadMaterialDefault();
         var font = Raylib.LoadFontEx(FontLocator.Find() ?? "", 32, null, 0);
         var labels = Enumerable.Range(0, 12).Select(i => (Text: "北京 · UTC+8  08:00", At: new Vector2(i < 6 ? 330 : 900, 160 + (i % 6) * 80))).ToArray();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(frame =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            var sun = new Vector3(1, 0, 0);
-            Raylib.SetShaderValue(shader, sunAt, sun, ShaderUniformDataType.Vec3);
-            Raylib.BeginDrawing();
+            Raylib.SetShaderValue(shader, sunAt, new Vector3(1, 0, 0), ShaderUniformDataType.Vec3);
             Raylib.ClearBackground(new Raylib_cs.Color(237, 230, 214, 255));
             Raylib.BeginMode3D(camera);
             var turn = Matrix4x4.CreateRotationY(-frame * 0.01f) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, ZiZhuanTemplate.GlobeCentre.Y, 0);
@@ -110,18 +77,16 @@ public static class RotationLessonBenchmark
                 Raylib.DrawMesh(dot, plain, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(GlobeGeometry.Direction(i * 30, 30) * ZiZhuanTemplate.GlobeRadius) * turn));
             Raylib.EndMode3D();
             foreach (var (text, at) in labels) Raylib.DrawTextEx(font, text, at, 22, 1, Raylib_cs.Color.DarkBlue);
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        Raylib.UnloadFont(font);
-        Raylib.UnloadTexture(day);
-        Raylib.UnloadTexture(night);
-        Raylib.UnloadMesh(globe);
-        Raylib.UnloadMesh(dot);
-        Raylib.UnloadShader(shader);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            Raylib.UnloadFont(font);
+            Raylib.UnloadTexture(day);
+            Raylib.UnloadTexture(night);
+            Raylib.UnloadMesh(globe);
+            Raylib.UnloadMesh(dot);
+            Raylib.UnloadShader(shader);
+        });
+    });
 
     private const string Vertex = """
         #version 330

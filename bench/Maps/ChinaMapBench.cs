@@ -8,9 +8,7 @@ using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
-using Vuzo.Engine.Storage;
 using Camera = Vuzo.Engine.Render.Camera;
-using Mesh = Vuzo.Engine.Render.Mesh;
 
 namespace Vuzo.Bench.Maps;
 
@@ -71,28 +69,8 @@ public static class ChinaMapBench
         return Templates.Instantiate(ChineseMapTemplate.Name)!;
     }
 
-    private static double EngineFps()
-    {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        SceneCatalog.Register("ChinaMapBench", () => Scene());
-        var fps = 0.0;
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
-        {
-            Scenes.Load("ChinaMapBench");
-            FrameLoop.RunFrame(0);
-            var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
-            counter.WarmupFrames = WarmupFrames;
-            counter.MeasuredFrames = MeasuredFrames;
-            counter.Done = f => fps = f;
-        });
-        if (code != 0) Console.WriteLine("chinamap: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
-        return fps;
-    }
+    private static double EngineFps() =>
+        FpsCounter.ProgramScene("chinamap", "ChinaMapBench", WarmupFrames, MeasuredFrames, () => SceneCatalog.Register("ChinaMapBench", () => Scene()));
 
     private static double RawFps()
     {
@@ -108,29 +86,24 @@ public static class ChinaMapBench
         var view = Matrix4x4.Transpose(eye.WorldToCameraMatrix);
         var drawn = map.GetComponentsInChildren<MeshRenderer>(includeInactive: false)
             .Select(r => (r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, r.Transform.LocalToWorld)).ToList();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
-        var camera = new Camera3D(Eye, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
-        var material = Raylib.LoadMaterialDefault();
-        var meshes = drawn.Select(d => (RawMesh.Upload(d.Item1), d.LocalToWorld)).ToList();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginMode3D(camera);
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(view);
-            foreach (var (mesh, place) in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        foreach (var (mesh, _) in meshes) Raylib.UnloadMesh(mesh);
-        Raylib.CloseWindow();
-        return fps;
+            var camera = new Camera3D(Eye, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
+            var material = Raylib.LoadMaterialDefault();
+            var meshes = drawn.Select(d => (RawMesh.Upload(d.Item1), d.LocalToWorld)).ToList();
+            return new RawRaylib.Frames(_ =>
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.BeginMode3D(camera);
+                Rlgl.SetMatrixProjection(projection);
+                Rlgl.SetMatrixModelView(view);
+                foreach (var (mesh, place) in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
+                Raylib.EndMode3D();
+            }, () =>
+            {
+                foreach (var (mesh, _) in meshes) Raylib.UnloadMesh(mesh);
+            });
+        });
     }
 
 }

@@ -9,7 +9,11 @@ namespace Vuzo.Engine.Core;
 public sealed class EngineWorld : IDisposable
 {
     [ThreadStatic] private static EngineWorld? entered;
-    private static readonly AsyncLocal<EngineWorld?> Flowing = new();
+    // What flows with the execution context is the world's handle, not the world: timers and threads that captured a
+    // context (a server's rate limiter, a connection pool's clean-up) outlive the run, and an ended world leaves its
+    // handle empty, so they keep nothing of it.
+    private static readonly AsyncLocal<Handle?> Flowing = new();
+    private readonly Handle handle;
 
     private readonly object slotGate = new();
     private object?[] slots = new object?[WorldSlots.Count + 8];
@@ -18,6 +22,7 @@ public sealed class EngineWorld : IDisposable
 
     public EngineWorld()
     {
+        handle = new Handle(this);
         Frames = new FrameDemand(Time);
         Posts = new MainThreadQueue(Frames);
         Graph = new SceneGraph(this);
@@ -27,9 +32,9 @@ public sealed class EngineWorld : IDisposable
 
     /// <summary>The world this code runs in; throws when there is none (code outside any run touched the engine).</summary>
     public static EngineWorld Current =>
-        entered ?? Flowing.Value ?? throw new InvalidOperationException("no engine world is current here: create a host (or a world and enter it) first");
+        entered ?? Flowing.Value?.World ?? throw new InvalidOperationException("no engine world is current here: create a host (or a world and enter it) first");
 
-    public static EngineWorld? CurrentOrNull => entered ?? Flowing.Value;
+    public static EngineWorld? CurrentOrNull => entered ?? Flowing.Value?.World;
 
     public FrameTime Time { get; } = new();
     public WorldLog Log { get; } = new();
@@ -48,14 +53,14 @@ public sealed class EngineWorld : IDisposable
 
     /// <summary>Makes this the current world for the rest of the calling code and what it starts (a test fixture's
     /// constructor, a host's thread). A value set inside an async method is not seen by its caller.</summary>
-    public void MakeCurrent() => Flowing.Value = this;
+    public void MakeCurrent() => Flowing.Value = handle;
 
     /// <summary>Runs this world on the calling thread until the scope ends (a host's frame or set-up).</summary>
     public Scope Enter()
     {
         var scope = new Scope(entered, Flowing.Value);
         entered = this;
-        if (!ReferenceEquals(Flowing.Value, this)) Flowing.Value = this;
+        if (!ReferenceEquals(Flowing.Value, handle)) Flowing.Value = handle;
         return scope;
     }
 
@@ -134,16 +139,22 @@ public sealed class EngineWorld : IDisposable
             }
             Log.Dispose();
         }
-        if (ReferenceEquals(Flowing.Value, this)) Flowing.Value = null;
+        handle.World = null;
+        if (ReferenceEquals(Flowing.Value, handle)) Flowing.Value = null;
+    }
+
+    internal sealed class Handle(EngineWorld world)
+    {
+        public EngineWorld? World = world;
     }
 
     /// <summary>Restores the world that was current before <see cref="Enter"/>.</summary>
     public readonly struct Scope : IDisposable
     {
         private readonly EngineWorld? previousEntered;
-        private readonly EngineWorld? previousFlowing;
+        private readonly Handle? previousFlowing;
 
-        internal Scope(EngineWorld? previousEntered, EngineWorld? previousFlowing)
+        internal Scope(EngineWorld? previousEntered, Handle? previousFlowing)
         {
             this.previousEntered = previousEntered;
             this.previousFlowing = previousFlowing;

@@ -8,6 +8,10 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; } = 1;
+
+    /// <summary>With a screenshot: it is taken at the first drawn frame at which this holds (a test's script has run to
+    /// its end), at <see cref="ScreenshotAfter"/> at the latest.</summary>
+    public Func<bool>? ScreenshotWhen { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>--ar-camera webcam|sim forces the AR scene's picture source.</summary>

@@ -3,11 +3,12 @@ using Vuzo.Engine.Core;
 
 namespace Vuzo.Engine.Hosting;
 
-/// <summary>The window host's --screenshot: the drawn window saved as a PNG once enough game time has passed.</summary>
-internal sealed class ScreenshotRequest(string file, double after)
+/// <summary>The window host's --screenshot: the drawn window saved as a PNG once enough game time has passed, or sooner
+/// once <paramref name="when"/> holds.</summary>
+internal sealed class ScreenshotRequest(string file, double after, Func<bool>? when = null)
 {
     public bool Saved { get; private set; }
-    public bool Due => !Saved && Time.SinceStart + 1e-6 >= after;
+    public bool Due => !Saved && (Time.SinceStart + 1e-6 >= after || when?.Invoke() == true);
 
     public void Save()
     {

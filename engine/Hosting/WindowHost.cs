@@ -50,7 +50,7 @@ public static class WindowHost
         using var input = WindowInput.Open();
 
         FrameLoop.Draw = RenderPipeline.DrawAll;
-        var screenshot = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter);
+        var screenshot = options.ScreenshotFile is null ? null : new ScreenshotRequest(options.ScreenshotFile, options.ScreenshotAfter, options.ScreenshotWhen);
         openFirstScene();
         var frames = new WindowLoop(world, screenshot, options.DrawEveryFrame, input);
         try

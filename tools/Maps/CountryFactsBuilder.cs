@@ -33,7 +33,7 @@ public static partial class CountryFactsBuilder
             var file = factbook.Files.FirstOrDefault(f => f.EndsWith("/" + code + ".json", StringComparison.Ordinal) && f.Count(c => c == '/') == 1)
                 ?? throw new InvalidOperationException("factbook.json has no profile " + code);
             var p = JsonDocument.Parse(factbook.Text(file)).RootElement.Clone();
-            var candidates = Candidates(world, projection, Text(p, "Geography", "Geographic coordinates", null), Text(p, "Government", "Capital", "geographic coordinates"));
+            var candidates = Candidates(world, projection, FactbookProfile.Text(p, "Geography", "Geographic coordinates"), FactbookProfile.Text(p, "Government", "Capital", "geographic coordinates"));
             return (Code: code, File: file, Profile: p, Candidates: candidates);
         }).ToList();
         // Profiles whose centre and capital lie in one country claim it first; the others then take the first country
@@ -43,12 +43,12 @@ public static partial class CountryFactsBuilder
         {
             var region = candidates.FirstOrDefault(r => r.Name is not null && !byKey.ContainsKey(r.Key));
             if (region is null) continue;
-            var population = Text(p, "People and Society", "Population", null);
+            var population = FactbookProfile.Text(p, "People and Society", "Population");
             // A figure without its own "(July 2015 est.)" is the edition's.
             var year = int.Parse(population is not null && EstimateYear().Match(population) is { Success: true } y ? y.Groups[1].Value : baseYear, CultureInfo.InvariantCulture);
             byKey[region.Key] = new CountryFacts(region.Key, region.Name!,
                 capitals.TryGetValue(code, out var capital) ? capital : throw new InvalidOperationException("capital-names.json has no capital for factbook profile " + code),
-                baseYear, Number(Text(p, "Geography", "Area", "total")), baseYear, (long?)Number(population), year,
+                baseYear, Number(FactbookProfile.Text(p, "Geography", "Area", "total")), baseYear, (long?)Number(population), year,
                 continentOf.GetValueOrDefault(region.Key) ?? continents[file[..file.IndexOf('/')]], [baseSource]);
         }
         foreach (var row in root.GetProperty("overrides").EnumerateArray())
@@ -78,20 +78,13 @@ public static partial class CountryFactsBuilder
         return ProfileCode().Matches(readme[start..(end < 0 ? readme.Length : end)]).Select(m => m.Groups[1].Value);
     }
 
-    private static string? Text(JsonElement profile, string section, string field, string? sub)
-    {
-        if (!profile.TryGetProperty(section, out var s) || !s.TryGetProperty(field, out var f)) return null;
-        if (sub is not null && !f.TryGetProperty(sub, out f)) return null;
-        return f.TryGetProperty("text", out var t) ? t.GetString() : null;
-    }
-
     private static double? Number(string? text) =>
         text is not null && LeadingNumber().Match(text) is { Success: true } m ? double.Parse(m.Value.Replace(",", ""), CultureInfo.InvariantCulture) : null;
 
     /// <summary>The countries that hold each point given, in order, then the nearest within 150 km of either.</summary>
     private static List<MapRegion> Candidates(MapDocument world, IMapProjection projection, params string?[] places)
     {
-        var points = places.Select(Coordinates).Where(c => c is not null).Select(c => projection.Forward(c!.Value.Lon, c.Value.Lat)).ToList();
+        var points = places.Select(FactbookProfile.Coordinates).Where(c => c is not null).Select(c => projection.Forward(c!.Value.Lon, c.Value.Lat)).ToList();
         var result = points.Select(pt => world.Regions.FirstOrDefault(r => MapGeometry.Contains(r.Polygons, pt.X, pt.Y))).ToList();
         if (result.All(r => r is null))
             result.AddRange(points.Select(pt => world.Regions.Select(r => (r, d: Nearest(r, pt.X, pt.Y))).MinBy(t => t.d)).Where(t => t.d < 150_000).Select(t => t.r));
@@ -101,21 +94,8 @@ public static partial class CountryFactsBuilder
     private static double Nearest(MapRegion r, double x, double y) =>
         r.Polygons.SelectMany(p => p[0]).Min(c => Math.Sqrt((c[0] - x) * (c[0] - x) + (c[1] - y) * (c[1] - y)));
 
-    // "16 48 N, 96 09 E"
-    private static (double Lon, double Lat)? Coordinates(string? text)
-    {
-        if (text is null || LatLon().Match(text) is not { Success: true } m) return null;
-        double D(int g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-        var lat = (D(1) + D(2) / 60) * (m.Groups[3].Value == "S" ? -1 : 1);
-        var lon = (D(4) + D(5) / 60) * (m.Groups[6].Value == "W" ? -1 : 1);
-        return (lon, lat);
-    }
-
     [GeneratedRegex(@"`([a-z]{2})` ")]
     private static partial Regex ProfileCode();
-
-    [GeneratedRegex(@"(\d+) (\d+) ([NS]), (\d+) (\d+) ([EW])")]
-    private static partial Regex LatLon();
 
     [GeneratedRegex(@"^[\d,]+(\.\d+)?")]
     private static partial Regex LeadingNumber();

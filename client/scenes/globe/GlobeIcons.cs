@@ -19,47 +19,20 @@ public static class GlobeIcons
         },
         ["Expand"] = (c, s, p) =>
         {
-            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
-            using var needle = new SKPath();
-            needle.MoveTo(s * 0.62f, s * 0.38f);
-            needle.LineTo(s * 0.44f, s * 0.56f);
-            c.DrawPath(needle, p);
+            Ball(c, s, p);
+            Stroke(c, p, new SKPath().Through(s, false, (0.62f, 0.38f), (0.44f, 0.56f)));
         },
-        ["Countries"] = (c, s, p) =>
-        {
-            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
-            c.DrawOval(s / 2, s / 2, s * 0.14f, s * 0.32f, p);
-            c.DrawLine(s * 0.18f, s / 2, s * 0.82f, s / 2, p);
-        },
-        ["Relief"] = (c, s, p) =>
-        {
-            using var hills = new SKPath();
-            hills.MoveTo(s * 0.14f, s * 0.74f);
-            hills.LineTo(s * 0.4f, s * 0.32f);
-            hills.LineTo(s * 0.56f, s * 0.56f);
-            hills.LineTo(s * 0.66f, s * 0.44f);
-            hills.LineTo(s * 0.86f, s * 0.74f);
-            hills.Close();
-            c.DrawPath(hills, p);
-        },
+        ["Countries"] = Globe,
+        ["Relief"] = (c, s, p) => Stroke(c, p, new SKPath().Through(s, true, (0.14f, 0.74f), (0.4f, 0.32f), (0.56f, 0.56f), (0.66f, 0.44f), (0.86f, 0.74f))),
         ["Plates"] = (c, s, p) =>
         {
-            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
-            using var crack = new SKPath();
-            crack.MoveTo(s * 0.3f, s * 0.24f);
-            crack.LineTo(s * 0.46f, s * 0.46f);
-            crack.LineTo(s * 0.4f, s * 0.62f);
-            crack.LineTo(s * 0.56f, s * 0.8f);
-            crack.MoveTo(s * 0.46f, s * 0.46f);
-            crack.LineTo(s * 0.8f, s * 0.42f);
-            c.DrawPath(crack, p);
+            Ball(c, s, p);
+            Stroke(c, p, new SKPath().Through(s, false, (0.3f, 0.24f), (0.46f, 0.46f), (0.4f, 0.62f), (0.56f, 0.8f)).Through(s, false, (0.46f, 0.46f), (0.8f, 0.42f)));
         },
         ["Grid"] = (c, s, p) =>
         {
-            c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
-            c.DrawOval(s / 2, s / 2, s * 0.14f, s * 0.32f, p);
+            Globe(c, s, p);
             c.DrawLine(s / 2, s * 0.18f, s / 2, s * 0.82f, p);
-            c.DrawLine(s * 0.18f, s / 2, s * 0.82f, s / 2, p);
             c.DrawLine(s * 0.24f, s * 0.36f, s * 0.76f, s * 0.36f, p);
             c.DrawLine(s * 0.24f, s * 0.64f, s * 0.76f, s * 0.64f, p);
         },
@@ -109,29 +82,9 @@ public static class GlobeIcons
             c.DrawRoundRect(s * 0.28f, s * 0.22f, s * 0.14f, s * 0.56f, s * 0.04f, s * 0.04f, fill);
             c.DrawRoundRect(s * 0.58f, s * 0.22f, s * 0.14f, s * 0.56f, s * 0.04f, s * 0.04f, fill);
         },
-        ["Ship"] = (c, s, p) =>
-        {
-            using var hull = new SKPath();
-            hull.MoveTo(s * 0.16f, s * 0.62f);
-            hull.LineTo(s * 0.84f, s * 0.62f);
-            hull.LineTo(s * 0.72f, s * 0.78f);
-            hull.LineTo(s * 0.28f, s * 0.78f);
-            hull.Close();
-            hull.MoveTo(s * 0.5f, s * 0.18f);
-            hull.LineTo(s * 0.5f, s * 0.62f);
-            hull.MoveTo(s * 0.5f, s * 0.22f);
-            hull.LineTo(s * 0.74f, s * 0.52f);
-            hull.LineTo(s * 0.5f, s * 0.52f);
-            c.DrawPath(hull, p);
-        },
-        ["Back"] = (c, s, p) =>
-        {
-            using var arrow = new SKPath();
-            arrow.MoveTo(s * 0.56f, s * 0.26f);
-            arrow.LineTo(s * 0.32f, s * 0.5f);
-            arrow.LineTo(s * 0.56f, s * 0.74f);
-            c.DrawPath(arrow, p);
-        },
+        ["Ship"] = (c, s, p) => Stroke(c, p, new SKPath().Through(s, true, (0.16f, 0.62f), (0.84f, 0.62f), (0.72f, 0.78f), (0.28f, 0.78f))
+            .Through(s, false, (0.5f, 0.18f), (0.5f, 0.62f)).Through(s, false, (0.5f, 0.22f), (0.74f, 0.52f), (0.5f, 0.52f))),
+        ["Back"] = (c, s, p) => Stroke(c, p, new SKPath().Through(s, false, (0.56f, 0.26f), (0.32f, 0.5f), (0.56f, 0.74f))),
         ["Reset"] = (c, s, p) =>
         {
             c.DrawArc(new SKRect(s * 0.2f, s * 0.2f, s * 0.8f, s * 0.8f), -60, 300, false, p);
@@ -179,6 +132,31 @@ public static class GlobeIcons
             c.DrawPath(cloud, p);
         },
     };
+
+    /// <summary>The round outline of the earth that several marks stand on.</summary>
+    private static void Ball(SKCanvas c, float s, SKPaint p) => c.DrawCircle(s / 2, s / 2, s * 0.32f, p);
+
+    /// <summary>The earth with a meridian and the equator.</summary>
+    private static void Globe(SKCanvas c, float s, SKPaint p)
+    {
+        Ball(c, s, p);
+        c.DrawOval(s / 2, s / 2, s * 0.14f, s * 0.32f, p);
+        c.DrawLine(s * 0.18f, s / 2, s * 0.82f, s / 2, p);
+    }
+
+    /// <summary>Adds a run through points given as fractions of the icon's side, closed back to its first when asked.</summary>
+    private static SKPath Through(this SKPath path, float s, bool closed, params (float X, float Y)[] points)
+    {
+        path.MoveTo(s * points[0].X, s * points[0].Y);
+        for (var i = 1; i < points.Length; i++) path.LineTo(s * points[i].X, s * points[i].Y);
+        if (closed) path.Close();
+        return path;
+    }
+
+    private static void Stroke(SKCanvas c, SKPaint p, SKPath path)
+    {
+        using (path) c.DrawPath(path, p);
+    }
 
     public static Sprite Get(string name)
     {

@@ -31,7 +31,7 @@ public sealed class NeighboursWindowTests : IDisposable
     }
 
     private string Shot(string name, string phone, int? placements, bool ranking, Action<GameManager_Neighbours> seen) =>
-        ClientWindowShot.Capture(name, server.BaseAddress, "Vuzo_NeighboursGame", () => Play(server.LoginReply(phone), placements, ranking, seen), placements == 0 ? 8 : 45,
+        ClientWindowShot.CaptureAtScriptEnd(name, server.BaseAddress, "Vuzo_NeighboursGame", () => Play(server.LoginReply(phone), placements, ranking, seen), placements == 0 ? 8 : 45,
             () => Paths.Packaged = fixture?.Folder ?? Generated);
 
     /// <summary>Logs the player in and, unless <paramref name="placements"/> is 0, plays 高级 with one wrong drop and that

@@ -61,7 +61,7 @@ public sealed class PuzzleWindowTests : IDisposable
     public void A_ranked_play_ends_on_its_score_and_its_ranking()
     {
         var (score, shownTotal) = (SKRectI.Empty, "");
-        var file = ClientWindowShot.Capture("puzzle-score", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(server.LoginReply("13800000701"), false, game =>
+        var file = ClientWindowShot.CaptureAtScriptEnd("puzzle-score", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(server.LoginReply("13800000701"), false, game =>
         {
             var panel = game.scorePanel.GetComponent<GameScorePanel_Provinces>()!;
             (score, shownTotal) = (ScreenBox.Of(panel.scoreText.RectTransform), panel.scoreText.Content);
@@ -71,7 +71,7 @@ public sealed class PuzzleWindowTests : IDisposable
             Assert.True(Pixels.Count(shot, score, Theme.AccentInk, 60) > 200, "the total is not drawn in " + score);
 
         var rows = SKRectI.Empty;
-        file = ClientWindowShot.Capture("puzzle-ranking", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(server.LoginReply("13800000702"), true, game =>
+        file = ClientWindowShot.CaptureAtScriptEnd("puzzle-ranking", server.BaseAddress, "Vuzo_ProvincesGame", () => Play(server.LoginReply("13800000702"), true, game =>
         {
             Assert.Equal(2, PuzzleWorld.Rows(game.rankingList).Count());
             rows = ScreenBox.Of(game.rankingList.listRoot);

@@ -21,7 +21,13 @@ public static class ClientWindowShot
     public static string Capture(string name, string serverBase, Action buildScene, Func<System.Collections.IEnumerator>? script, double afterSeconds) =>
         Run(name, serverBase, buildScene, "ClientWindowShotScene", script, afterSeconds, null);
 
-    private static string Run(string name, string serverBase, Action? buildScene, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds, Action? prepare)
+    /// <summary>Like <see cref="Capture(string, string, string, Func{System.Collections.IEnumerator}?, double, Action?)"/>,
+    /// but the picture is taken on the frame the script has run to its end, which it must within
+    /// <paramref name="withinSeconds"/> of game time: for a script that waits for what it shows (a played game's score).</summary>
+    public static string CaptureAtScriptEnd(string name, string serverBase, string scene, Func<System.Collections.IEnumerator> script, double withinSeconds, Action? prepare = null) =>
+        Run(name, serverBase, null, scene, script, withinSeconds, prepare, atScriptEnd: true);
+
+    private static string Run(string name, string serverBase, Action? buildScene, string scene, Func<System.Collections.IEnumerator>? script, double afterSeconds, Action? prepare, bool atScriptEnd = false)
     {
         ShotScript? runner = null;
         var file = WindowShot.Run(name, afterSeconds, () =>
@@ -39,7 +45,7 @@ public static class ClientWindowShot
             // A script may open another scene and go on in it.
             Scenes.KeepAcrossScenes(runner.SceneObject);
             runner.steps = script;
-        });
+        }, atScriptEnd ? () => runner is { Finished: true } : null);
         Assert.True(script is null || runner is { Finished: true }, "the script of " + name + " had not run to its end when the picture was taken");
         return file;
     }

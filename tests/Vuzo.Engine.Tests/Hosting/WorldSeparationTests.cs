@@ -103,6 +103,49 @@ public class WorldSeparationTests
     }
 
     [Fact]
+    public void ATimerStartedDuringARunKeepsNothingOfItsWorldOnceTheRunHasEnded()
+    {
+        var (timer, world, seenInside) = RunWithATimerLeftBehind();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        try
+        {
+            Assert.True(seenInside);
+            Assert.False(world.TryGetTarget(out _), "the ended world is still reachable through the timer's execution context");
+            Assert.Null(CurrentIn(timer.Context));
+        }
+        finally
+        {
+            timer.Timer.Dispose();
+        }
+    }
+
+    private sealed record LeftBehind(Timer Timer, ExecutionContext Context);
+
+    private static EngineWorld? CurrentIn(ExecutionContext context)
+    {
+        EngineWorld? current = null;
+        ExecutionContext.Run(context, _ => current = EngineWorld.CurrentOrNull, null);
+        return current;
+    }
+
+    // Not inlined, so no local of the caller's frame holds the world.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (LeftBehind Timer, WeakReference<EngineWorld> World, bool SeenInside) RunWithATimerLeftBehind()
+    {
+        var host = new HeadlessHost();
+        new SceneObject("Big").AddComponent<Ticker>();
+        // As a server's rate limiter does: a timer made while the world is current, never disposed by its run.
+        var timer = new Timer(_ => { }, null, TimeSpan.FromHours(1), TimeSpan.FromHours(1));
+        var context = ExecutionContext.Capture()!;
+        var seen = CurrentIn(context) == host.World;
+        var world = new WeakReference<EngineWorld>(host.World);
+        host.Dispose();
+        return (new LeftBehind(timer, context), world, seen);
+    }
+
+    [Fact]
     public void AnErrorInABehaviourFailsTheFrameThatLoggedItUnlessDeclared()
     {
         using var host = new HeadlessHost();

@@ -32,8 +32,9 @@ public static class WindowShot
     }
 
     /// <summary>Runs a new world in a real window: <paramref name="setUp"/> before the window opens, <paramref name="open"/>
-    /// once it is, then a screenshot after some game time. Returns the picture's path.</summary>
-    public static string Run(string name, double afterSeconds, Action setUp, Action open)
+    /// once it is, then a screenshot after some game time (or as soon as <paramref name="takeWhen"/> holds). Returns the
+    /// picture's path.</summary>
+    public static string Run(string name, double afterSeconds, Action setUp, Action open, Func<bool>? takeWhen = null)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test.sh (xvfb-run)");
         var file = Path.Combine(OutputFolder, name + ".png");
@@ -51,7 +52,7 @@ public static class WindowShot
                 Paths.TemporaryCache = Path.Combine(data, "cache");
                 setUp();
             }
-            code = WindowHost.Run(world, new HostOptions { ScreenshotFile = file, ScreenshotAfter = afterSeconds }, open);
+            code = WindowHost.Run(world, new HostOptions { ScreenshotFile = file, ScreenshotAfter = afterSeconds, ScreenshotWhen = takeWhen }, open);
         }
         finally
         {

@@ -127,7 +127,7 @@ public sealed class RailwayWindowTests : IDisposable
     {
         var (reply, _) = Login("13800000901", "小铁");
         var (crosshair, fill) = (SKRectI.Empty, 0f);
-        var file = ClientWindowShot.Capture("railway-midgame", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Play(reply, false, () =>
+        var file = ClientWindowShot.CaptureAtScriptEnd("railway-midgame", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Play(reply, false, () =>
         {
             Assert.Equal(1, Core.carParent!.ChildCount);
             Assert.Equal(2, Core.cityParent.Find("上海")!.SceneObject.GetComponent<RailGame_CityControl>()!.num_Build);
@@ -144,7 +144,7 @@ public sealed class RailwayWindowTests : IDisposable
     {
         var (reply, _) = Login("13800000902", "小路");
         var (box, text) = (SKRectI.Empty, "");
-        var file = ClientWindowShot.Capture("railway-score", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Play(reply, true, () =>
+        var file = ClientWindowShot.CaptureAtScriptEnd("railway-score", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Play(reply, true, () =>
         {
             var panel = Core.endPanel.GetComponent<RailGame_ScorePanel>()!;
             (box, text) = (ScreenBox.Of(panel.scoreText.RectTransform), panel.scoreText.Content);
@@ -166,7 +166,7 @@ public sealed class RailwayWindowTests : IDisposable
             reply = r;
         }
         var rows = 0;
-        ClientWindowShot.Capture("railway-entry", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Entry(reply, n => rows = n), 40);
+        ClientWindowShot.CaptureAtScriptEnd("railway-entry", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Entry(reply, n => rows = n), 40);
         Assert.Equal(3, rows);
     }
 

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Vuzo.Engine.Core;
+
+namespace Vuzo.Bench;
+
+/// <summary>The yardstick of the window benchmarks: plain Raylib-cs in a window of the program's size drawing what a
+/// benchmark gives it, its frames counted as the engine's are (a warm-up, then the measured frames).</summary>
+internal static class RawRaylib
+{
+    public const int Width = 1334, Height = 750;
+
+    /// <summary>What a benchmark draws each frame (given the frame's number, between the start and the end of drawing) and
+    /// what it unloads before the window closes.</summary>
+    public sealed record Frames(Action<int> Draw, Action? Unload = null);
+
+    /// <summary>Opens the window (at most 60 frames a second as the window host's, unless <paramref name="capped"/> is
+    /// false), lets <paramref name="load"/> make what the frames draw, then draws them and returns the measured frames per
+    /// second. A world is current meanwhile, for resource paths.</summary>
+    public static double Fps(int warmupFrames, int measuredFrames, Func<Frames> load, bool capped = true)
+    {
+        using var world = new EngineWorld();
+        using var scope = world.Enter();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "raw");
+        if (capped) Raylib.SetTargetFPS(60);
+        var frames = load();
+        var watch = new Stopwatch();
+        for (var frame = 0; frame < warmupFrames + measuredFrames; frame++)
+        {
+            if (frame == warmupFrames) watch.Start();
+            Raylib.BeginDrawing();
+            frames.Draw(frame);
+            Raylib.EndDrawing();
+        }
+        var fps = measuredFrames / watch.Elapsed.TotalSeconds;
+        frames.Unload?.Invoke();
+        Raylib.CloseWindow();
+        return fps;
+    }
+
+    /// <summary>A stand-in for the AR camera's picture (1280 × 720, checked), which <see cref="DrawCameraPicture"/>
+    /// stretches over the window as the AR scenes' picture pass does.</summary>
+    public static Texture2D CameraPicture()
+    {
+        var picture = Raylib.GenImageChecked(1280, 720, 64, 64, Color.Beige, Color.Brown);
+        var texture = Raylib.LoadTextureFromImage(picture);
+        Raylib.UnloadImage(picture);
+        return texture;
+    }
+
+    public static void DrawCameraPicture(Texture2D picture) =>
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
+
+    /// <summary>A material of Raylib's default shader showing the picture at <paramref name="path"/>; the texture is
+    /// returned for unloading.</summary>
+    public static (Material Material, Texture2D Texture) TexturedMaterial(string path)
+    {
+        var texture = Raylib.LoadTexture(path);
+        var material = Raylib.LoadMaterialDefault();
+        Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, texture);
+        return (material, texture);
+    }
+}
