@@ -42,12 +42,19 @@ trx_counts() {
   echo "$(get passed) $(($(get failed) + $(get error) + $(get timeout) + $(get aborted))) $(($(get total) - $(get executed)))"
 }
 
+# The client's 3D scenes load large pictures, boards and maps in every test world; run alone, they keep the test host's
+# memory apart from the other client tests' (one host holding both came near the machine's memory).
+CLIENT_3D="FullyQualifiedName~Vuzo.Client.Tests.LessonScenes|FullyQualifiedName~Vuzo.Client.Tests.GlobeScenes|FullyQualifiedName~Vuzo.Client.Tests.SpaceScenes|FullyQualifiedName~Vuzo.Client.Tests.MapScenes|FullyQualifiedName~Vuzo.Client.Tests.Maps.|FullyQualifiedName~Vuzo.Client.Tests.Games"
+CLIENT_REST="FullyQualifiedName!~Vuzo.Client.Tests.LessonScenes&FullyQualifiedName!~Vuzo.Client.Tests.GlobeScenes&FullyQualifiedName!~Vuzo.Client.Tests.SpaceScenes&FullyQualifiedName!~Vuzo.Client.Tests.MapScenes&FullyQualifiedName!~Vuzo.Client.Tests.Maps.&FullyQualifiedName!~Vuzo.Client.Tests.Games"
+
 total_passed=0 total_failed=0 total_skipped=0 broken=()
-for project in tests/*/*.csproj; do
-  name=$(basename "$project" .csproj)
+# Runs one test project (or one part of it, given a filter) and adds its counts to the totals.
+run_tests() {
+  local project=$1 name=$2
+  shift 2
   echo
   echo "test: ===== $name ====="
-  code=0
+  local code=0 passed failed skipped counts
   dotnet test "$project" -c Release --no-build --nologo \
     --logger "trx;LogFileName=$name.trx" \
     --results-directory "$RESULTS" "$@" 2>&1 || code=$?
@@ -63,6 +70,16 @@ for project in tests/*/*.csproj; do
   fi
   echo "test: $name -> passed $passed, failed $failed, skipped $skipped"
   total_passed=$((total_passed + passed)) total_failed=$((total_failed + failed)) total_skipped=$((total_skipped + skipped))
+}
+
+for project in tests/*/*.csproj; do
+  name=$(basename "$project" .csproj)
+  if [[ $name == Vuzo.Client.Tests && $# -eq 0 ]]; then
+    run_tests "$project" "$name.3D" --filter "$CLIENT_3D"
+    run_tests "$project" "$name.Rest" --filter "$CLIENT_REST"
+  else
+    run_tests "$project" "$name" "$@"
+  fi
 done
 
 echo

@@ -43,7 +43,7 @@ public sealed class PlanetIntroVideos : IGenerator
         var motions = SolarSystemMotions.Parse(File.ReadAllText(motionsFile));
         var pictures = Path.Combine(outputFolder, "space", "intro", "pictures");
         Directory.CreateDirectory(pictures);
-        var looks = Stars.BodyLooks.Of(outputFolder);
+        var looks = Stars.BodyBalls.Of(outputFolder);
         var plans = new List<VideoPlan>();
         foreach (var key in Features.Keys)
         {
@@ -86,7 +86,7 @@ public sealed class PlanetIntroVideos : IGenerator
 
     private static string Number(double value, int decimals) => value.ToString("N" + decimals, CultureInfo.InvariantCulture).Replace(",", "");
 
-    private static void DrawPlanet(SKCanvas canvas, string key, Stars.BodyLooks looks)
+    private static void DrawPlanet(SKCanvas canvas, string key, Stars.BodyBalls looks)
     {
         canvas.Clear(new SKColor(0x07, 0x0D, 0x26));
         var random = new Random(key.Length * 31 + key[0]);

@@ -21,7 +21,7 @@ public sealed class StarBundleGenerator : IGenerator
     {
         var bodies = StarContent.Read();
         using var text = new MixedText();
-        var looks = BodyLooks.Of(outputFolder);
+        var looks = BodyBalls.Of(outputFolder);
         var (starFigures, motions) = StarFigures.Of(outputFolder);
         var written = new List<string>();
         foreach (var (key, body) in bodies)

@@ -4,14 +4,14 @@ namespace Vuzo.Assets.Stars;
 
 /// <summary>Draws a body as a lit ball: its surface picture (<see cref="Vuzo.Common.Space.SpaceBodies"/>, an equirectangular map) seen from
 /// the front, shaded from the upper left; a plain ball where the picture is missing.</summary>
-public sealed class BodyLooks
+public sealed class BodyBalls
 {
     private readonly string folder;
     private readonly Dictionary<string, SKBitmap?> maps = [];
 
-    private BodyLooks(string folder) => this.folder = folder;
+    private BodyBalls(string folder) => this.folder = folder;
 
-    public static BodyLooks Of(string outputFolder) => new(Path.Combine(outputFolder, Vuzo.Common.Space.SpaceBodies.Folder));
+    public static BodyBalls Of(string outputFolder) => new(Path.Combine(outputFolder, Vuzo.Common.Space.SpaceBodies.Folder));
 
     public Action<SKCanvas, SKPoint, float> Draw(string key) => (c, centre, r) => Ball(c, centre, r, Map(key));
 
