@@ -42,8 +42,8 @@ trx_counts() {
   echo "$(get passed) $(($(get failed) + $(get error) + $(get timeout) + $(get aborted))) $(($(get total) - $(get executed)))"
 }
 
-# The client's 3D scenes load large pictures, boards and maps in every test world; run alone, they keep the test host's
-# memory apart from the other client tests' (one host holding both came near the machine's memory).
+# The client's 3D scenes load large pictures, boards and maps in every test world: they run in a host of their own, with
+# fewer test classes at once, so that host's memory stays well inside the machine's (at one class a core it came near it).
 CLIENT_3D="FullyQualifiedName~Vuzo.Client.Tests.LessonScenes|FullyQualifiedName~Vuzo.Client.Tests.GlobeScenes|FullyQualifiedName~Vuzo.Client.Tests.SpaceScenes|FullyQualifiedName~Vuzo.Client.Tests.MapScenes|FullyQualifiedName~Vuzo.Client.Tests.Maps.|FullyQualifiedName~Vuzo.Client.Tests.Games"
 CLIENT_REST="FullyQualifiedName!~Vuzo.Client.Tests.LessonScenes&FullyQualifiedName!~Vuzo.Client.Tests.GlobeScenes&FullyQualifiedName!~Vuzo.Client.Tests.SpaceScenes&FullyQualifiedName!~Vuzo.Client.Tests.MapScenes&FullyQualifiedName!~Vuzo.Client.Tests.Maps.&FullyQualifiedName!~Vuzo.Client.Tests.Games"
 
@@ -75,7 +75,7 @@ run_tests() {
 for project in tests/*/*.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Vuzo.Client.Tests && $# -eq 0 ]]; then
-    run_tests "$project" "$name.3D" --filter "$CLIENT_3D"
+    run_tests "$project" "$name.3D" --filter "$CLIENT_3D" -- xUnit.MaxParallelThreads=6
     run_tests "$project" "$name.Rest" --filter "$CLIENT_REST"
   else
     run_tests "$project" "$name" "$@"

@@ -60,6 +60,13 @@ public sealed class RailwayGameTests : IDisposable
         world.Host.Step(0.05);
     }
 
+    // Steps the game a frame at a time until the condition holds, for at most two seconds of game time.
+    private bool StepUntil(Func<bool> condition)
+    {
+        for (var t = 0.0; t < 2 && !condition(); t += 0.02) world.Host.Step(0.02);
+        return condition();
+    }
+
     private static RailGame_RailwayControl Line(string name) =>
         Core.railwayParent.Children.Select(c => c.SceneObject.GetComponent<RailGame_RailwayControl>()!).First(l => l.GetComponent<Vuzo.Client.Games.Railway.Railway>()!.railwayName == name);
 
@@ -331,14 +338,17 @@ public sealed class RailwayGameTests : IDisposable
         var city = Core.cityParent.Find("北京")!;
         var rest = city.LocalScale.X;
         Assert.Equal(Core.cityScale.X, rest, 6);
+        // The card's new place reaches the aim through the tracker, which a busy machine may delay by a few frames.
         Aim(City("北京"));
-        world.Host.Step(0.12);
+        Assert.True(StepUntil(() => city.LocalScale.X > rest * 1.001f), "never hovered");
+        world.Host.Step(LaserManager.HoverIn + 0.02);
         Assert.Equal(rest * LaserManager.HoverGrow, city.LocalScale.X, 6);
         // Off every city and line: back in half a second.
         Aim(new Vector3(-0.4f, 0.02f, 0.25f));
-        world.Host.Step(0.3);
+        Assert.True(StepUntil(() => city.LocalScale.X < rest * LaserManager.HoverGrow - 1e-4f), "never left");
+        world.Host.Step(0.2);
         Assert.True(city.LocalScale.X > rest * 1.01f, "back before half a second");
-        world.Host.Step(0.3);
+        world.Host.Step(0.4);
         Assert.Equal(rest, city.LocalScale.X, 6);
     }
 }
