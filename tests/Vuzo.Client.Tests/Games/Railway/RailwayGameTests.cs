@@ -60,10 +60,16 @@ public sealed class RailwayGameTests : IDisposable
         world.Host.Step(0.05);
     }
 
-    // Steps the game a frame at a time until the condition holds, for at most two seconds of game time.
+    // Steps the game a frame at a time until the condition holds. The simulated card's pictures are made and tracked on
+    // a thread of their own in real time, so a busy machine is given up to ten real seconds, not a number of frames.
     private bool StepUntil(Func<bool> condition)
     {
-        for (var t = 0.0; t < 2 && !condition(); t += 0.02) world.Host.Step(0.02);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            world.Host.Step(0.02);
+            Thread.Sleep(5);
+        }
         return condition();
     }
 
@@ -338,7 +344,7 @@ public sealed class RailwayGameTests : IDisposable
         var city = Core.cityParent.Find("北京")!;
         var rest = city.LocalScale.X;
         Assert.Equal(Core.cityScale.X, rest, 6);
-        // The card's new place reaches the aim through the tracker, which a busy machine may delay by a few frames.
+        // The card's new place reaches the aim through the tracker, which a busy machine may delay.
         Aim(City("北京"));
         Assert.True(StepUntil(() => city.LocalScale.X > rest * 1.001f), "never hovered");
         world.Host.Step(LaserManager.HoverIn + 0.02);
