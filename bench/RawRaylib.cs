@@ -50,6 +50,23 @@ internal static class RawRaylib
         return texture;
     }
 
+    /// <summary>Begins 3D drawing from the engine camera's own view and projection. The engine's axes are left-handed:
+    /// Raylib's camera would draw its scenes mirrored, culling the front faces and shading other pixels than the engine does.
+    /// Both matrices are read once, when the benchmark has placed the camera.</summary>
+    public sealed class EngineView(Vuzo.Engine.Render.Camera camera)
+    {
+        private readonly Matrix4x4 projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
+        private readonly Matrix4x4 view = Matrix4x4.Transpose(camera.WorldToCameraMatrix);
+        private static readonly Camera3D Placeholder = new(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
+
+        public void Begin3D()
+        {
+            Raylib.BeginMode3D(Placeholder);
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+        }
+    }
+
     public static void DrawCameraPicture(Texture2D picture) =>
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
 

@@ -79,24 +79,17 @@ public static class ChinaMapBench
         VuzoApp.Register();
         var map = Scene();
         host.Frame();
-        // The engine's camera is left-handed: raw Raylib takes its view and projection as the engine's camera pass does,
-        // or it would draw the map mirrored, culling the relief's tops as back faces and shading a sliver of the pixels.
-        var eye = Camera.Main!;
-        var projection = Matrix4x4.Transpose(eye.ProjectionMatrix);
-        var view = Matrix4x4.Transpose(eye.WorldToCameraMatrix);
+        var eye = new RawRaylib.EngineView(Camera.Main!);
         var drawn = map.GetComponentsInChildren<MeshRenderer>(includeInactive: false)
             .Select(r => (r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, r.Transform.LocalToWorld)).ToList();
         return RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
         {
-            var camera = new Camera3D(Eye, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
             var material = Raylib.LoadMaterialDefault();
             var meshes = drawn.Select(d => (RawMesh.Upload(d.Item1), d.LocalToWorld)).ToList();
             return new RawRaylib.Frames(_ =>
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                Raylib.BeginMode3D(camera);
-                Rlgl.SetMatrixProjection(projection);
-                Rlgl.SetMatrixModelView(view);
+                eye.Begin3D();
                 foreach (var (mesh, place) in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
                 Raylib.EndMode3D();
             }, () =>
