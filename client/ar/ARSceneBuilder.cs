@@ -179,6 +179,8 @@ public static class ARSceneBuilder
         return effect;
     }
 
+    private const int HelpSortingOrder = 50;
+
     private static ARLoadingOverlay.Progress BuildScreen(ARScene_Ctrl ctrl, ArSession session, Action backHome)
     {
         var canvas = UiFactory.CreateCanvas("Canvas");
@@ -217,7 +219,7 @@ public static class ARSceneBuilder
 
         BuildSourceStrip(root, session);
         var progress = ARLoadingOverlay.Build(root);
-        ctrl.helpPanel = BuildHelp(root);
+        ctrl.helpPanel = BuildHelp();
         return progress;
     }
 
@@ -265,9 +267,13 @@ public static class ARSceneBuilder
         bar.SceneObject.SetActive(false);
     }
 
-    private static SceneObject BuildHelp(Transform root)
+    /// <summary>The help dialog, on a canvas of its own above every card's content (their canvases sort 1–6), so a
+    /// card found while it is open cannot cover its button.</summary>
+    private static SceneObject BuildHelp()
     {
-        var (veil, card) = UiKit.Modal(root, "helpPanel", new Vector2(720, 470));
+        var canvas = UiFactory.CreateCanvas("HelpCanvas", HelpSortingOrder);
+        canvas.SceneObject.AddComponent<GraphicRaycaster>();
+        var (veil, card) = UiKit.Modal(canvas.Transform, "helpPanel", new Vector2(720, 470));
         UiKit.Badge(card.Transform, "Badge", "AR", 84, Theme.Primary).At(0, 235);
         UiKit.Label(card.Transform, "Title", "怎样玩 AR", Theme.TitleSize, Theme.Ink, new Vector2(640, 56), TextAnchor.MiddleCenter, bold: true).At(0, 150);
         var steps = new[]
