@@ -258,11 +258,12 @@ public static class ARSceneBuilder
         UiKit.Label(spinner, "Text", "正在打开摄像头…", Theme.BodySize, Color.White, new Vector2(300, 40), TextAnchor.MiddleCenter).At(0, -40);
         strip.spinner = spinner.SceneObject;
         spinner.SceneObject.SetActive(false);
-        var bar = UiFactory.CreatePanel(holder, "KeyHelp", new Vector2(1080, 96), Theme.Toast, 24).At(0, -318);
+        // Low and thin: the cards' own panels and sliders sit along the bottom of the screen above it.
+        var bar = UiFactory.CreatePanel(holder, "KeyHelp", new Vector2(1080, 76), Theme.Toast, 20).At(0, -333);
         bar.RaycastTarget = false;
-        strip.status = UiKit.Label(bar.Transform, "Status", "", Theme.SmallSize - 2, Theme.Accent, new Vector2(520, 32), TextAnchor.MiddleLeft, bold: true).At(-260, 22);
-        strip.card = UiKit.Label(bar.Transform, "Card", "", Theme.SmallSize - 2, Color.White, new Vector2(500, 32), TextAnchor.MiddleRight).At(270, 22);
-        UiKit.Label(bar.Transform, "Keys", ARSourceStrip.KeyHelp, Theme.SmallSize, Theme.LogText, new Vector2(1040, 36), TextAnchor.MiddleCenter).At(0, -20);
+        strip.status = UiKit.Label(bar.Transform, "Status", "", Theme.SmallSize - 2, Theme.Accent, new Vector2(520, 30), TextAnchor.MiddleLeft, bold: true).At(-260, 17);
+        strip.card = UiKit.Label(bar.Transform, "Card", "", Theme.SmallSize - 2, Color.White, new Vector2(500, 30), TextAnchor.MiddleRight).At(270, 17);
+        UiKit.Label(bar.Transform, "Keys", ARSourceStrip.KeyHelp, Theme.SmallSize, Theme.LogText, new Vector2(1040, 32), TextAnchor.MiddleCenter).At(0, -17);
         strip.strip = bar.SceneObject;
         bar.SceneObject.SetActive(false);
     }
