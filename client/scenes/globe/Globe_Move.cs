@@ -7,9 +7,10 @@ using Vuzo.Engine.Ui.Events;
 namespace Vuzo.Client.GlobeScenes;
 
 /// <summary>
-/// The globe under the fingers: one finger turns it about the world's vertical axis (an amount per frame, kept while the
-/// finger rests), two fingers scale <see cref="target"/> by a fixed step per frame between the bounds, and with no drag it
-/// turns by itself 5° a second when <see cref="autoRotate"/> is on.
+/// The globe under the fingers: one finger turns it about its vertical axis (an amount per frame, kept while the finger
+/// rests), two fingers scale <see cref="target"/> by a fixed step per frame between the bounds, and with no drag it turns
+/// by itself 5° a second when <see cref="autoRotate"/> is on. The vertical is the globe's own: on a card it leans, and a
+/// turn about the world's vertical would swing its poles round the card and leave it upside down when stood up again.
 /// </summary>
 public sealed class Globe_Move : Behaviour
 {
@@ -75,7 +76,7 @@ public sealed class Globe_Move : Behaviour
 
     protected override void LateUpdate()
     {
-        if (isDragging) Transform.Rotate(Vector3.UnitY, dragYaw, Space.World);
-        else if (autoRotate) Transform.Rotate(Vector3.UnitY, -AutoSpeed * Time.Delta, Space.World);
+        if (isDragging) Transform.Rotate(Vector3.UnitY, dragYaw, Space.Self);
+        else if (autoRotate) Transform.Rotate(Vector3.UnitY, -AutoSpeed * Time.Delta, Space.Self);
     }
 }

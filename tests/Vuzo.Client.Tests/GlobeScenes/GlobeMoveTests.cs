@@ -73,6 +73,19 @@ public sealed class GlobeMoveTests : IDisposable
     }
 
     [Fact]
+    public void OnALeaningHolderItTurnsAboutItsOwnAxisSoItsPolesStayPut()
+    {
+        var holder = new SceneObject("GlobeModel");
+        holder.Transform.LocalEulerAngles = GlobeTemplate.CardLean;
+        move.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        move.autoRotate = true;
+        world.Host.Step(36, 0.1);
+        // Half a turn later the north pole still points where the holder's up does.
+        Assert.True(Vector3.Distance(holder.Transform.Up, move.Transform.Up) < 1e-4f);
+        Assert.Equal(180, MathF.Abs(Angle(0, move.Transform.LocalEulerAngles.Y)), 1);
+    }
+
+    [Fact]
     public void ADragThatEndsOverTheScreensControlsStaysADrag()
     {
         var canvas = UiFactory.CreateCanvas("Screen");
