@@ -191,11 +191,16 @@ public static class ARSceneBuilder
         ctrl.panel_TrackingLostTips = Pill(root, "panel_TrackingLostTips", "卡片不见啦，请把识图卡片重新放进画面", new Vector2(620, 64), Theme.Toast, Color.White).At(0, 250).SceneObject;
         ctrl.panel_TrackingLostTips.SetActive(false);
 
-        Button(root, "Button_Back", "‹ 返回", new Vector2(150, 64), primary: false, backHome).At(-570, 323);
-        var close = Button(root, "button_Close", "关闭", new Vector2(150, 64), primary: false, ctrl.Buttton_Close).At(570, 323);
+        // The corner buttons fade out with the AR interface's pointer hits in a content's free 3D view: dead buttons
+        // should not be shown (the content's own bar closes it there).
+        var corners = UiFactory.CreateRect("Corners", root);
+        UiFactory.Stretch(corners, 0);
+        ctrl.cornerButtons = corners.SceneObject.AddComponent<CanvasGroup>();
+        Button(corners, "Button_Back", "‹ 返回", new Vector2(150, 64), primary: false, backHome).At(-570, 323);
+        var close = Button(corners, "button_Close", "关闭", new Vector2(150, 64), primary: false, ctrl.Buttton_Close).At(570, 323);
         ctrl.button_Close = close.SceneObject;
         ctrl.button_Close.SetActive(false);
-        var photo = Round(root, "button_Camera", "拍照", 104, Theme.Primary, () => Messages.ShowMessage(Messages.ComingSoon)).At(590, 0);
+        var photo = Round(corners, "button_Camera", "拍照", 104, Theme.Primary, () => Messages.ShowMessage(Messages.ComingSoon)).At(590, 0);
         ctrl.button_Camera = photo.SceneObject;
         ctrl.button_Camera.SetActive(false);
         var back = Button(root, "buttonBack", "上一步", new Vector2(150, 64), primary: false, () => { }).At(-570, 240);

@@ -59,6 +59,8 @@ public sealed class ARScene_Ctrl : Behaviour
     public SceneObject? ARGirl_Effect;
     public Dictionary<string, SceneObject> dic_obj = new();
     public GraphicRaycaster? graphicRaycaster;
+    /// <summary>Back, close and photo: hidden while <see cref="graphicRaycaster"/> is off.</summary>
+    public Vuzo.Engine.Ui.CanvasGroup? cornerButtons;
     public bool isVIOCamer;
     public SceneObject? auth_Tips;
 
@@ -205,6 +207,7 @@ public sealed class ARScene_Ctrl : Behaviour
         }
         if (selected.GetComponent<DefaultTrackable_Ctrl>() is { } handler) handler.lost_autoDisableContent = trackingOn;
         if (graphicRaycaster is not null) graphicRaycaster.Enabled = trackingOn;
+        if (cornerButtons is not null) cornerButtons.Alpha = trackingOn ? 1 : 0;
         // In free 3D the content's own orbit camera moves the view, not the tracker.
         if (Session?.GetComponent<ArSession>() is { } session) session.MovesCamera = trackingOn;
     }

@@ -271,10 +271,12 @@ public sealed class ARSceneTests : IDisposable
                 Show("Globe");
                 Ctrl.ResetCurrentTracker(false);
                 Assert.False(Ctrl.graphicRaycaster!.Enabled || Handler("Globe").lost_autoDisableContent || Session.MovesCamera);
+                Assert.Equal(0, Ctrl.cornerButtons!.Alpha);
                 TakeAway();
                 Assert.Equal(1f, Time.Scale);
                 Ctrl.ResetCurrentTracker(true);
                 Assert.True(Ctrl.graphicRaycaster.Enabled && Handler("Globe").lost_autoDisableContent && Session.MovesCamera);
+                Assert.Equal(1, Ctrl.cornerButtons.Alpha);
                 break;
             case "web pages of the host only":
                 Assert.Equal("http://web.example/ARtest/category.html?index=10", ARScene_Ctrl.WebPage("http://web.example", ARScene_Ctrl.CategoryPage));
