@@ -88,6 +88,9 @@ public sealed class Globe_SolarSystemMainControl : Behaviour
 
     protected override void Update()
     {
+        // A rig without the orbit controller has its camera moved by the camera's own SolarSystemCameraMove, which
+        // takes the taps: one tap, one flight.
+        if (Orbit is null) return;
         if (isFollowing && selectStar is not null && FollowPoint(selectStar) is { } follow && target is not null) target.Position = follow.Position;
         // A quick tap can press and release within one frame: its press comes first.
         if (Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0)) mouseDownPosition = PressPosition();
@@ -154,6 +157,7 @@ public sealed class Globe_SolarSystemMainControl : Behaviour
     /// <summary>Puts the camera back on the Sun at once.</summary>
     public void RestSun()
     {
+        if (RigCamera?.GetComponent<SolarSystemCameraMove>() is { } move) move.CentreAtOnce();
         normalCamera?.Transform.SetParent(solarSystemCenter, worldPositionStays: true);
         selectStar = sun;
         var orbit = Orbit;

@@ -99,6 +99,18 @@ public sealed class SolarSystemCameraMove : OrbitTouchCamera
         isZoomingToTarget = true;
     }
 
+    /// <summary>Back on the centre object now, at the distance and limits of enabling, a flight in progress dropped (the
+    /// system's own views put the camera on the Sun at once).</summary>
+    public void CentreAtOnce()
+    {
+        if (target is not null) Tween.Kill(target);
+        isFollowing = true;
+        isZoomingToTarget = false;
+        selectStar = sunPos?.SceneObject;
+        OnEnable();
+        if (target is not null && sunPos is not null) target.Position = sunPos.Position;
+    }
+
     public void ReturnToSolarSystem()
     {
         LoadFieldView(WholeSystem);

@@ -266,11 +266,20 @@ public sealed class SolarSystemModel
         return holder;
     }
 
+    /// <summary>The camera's units over the model's: the whole system is seen from 25 of them (300 model units), as the
+    /// orbit camera starts.</summary>
+    public const float CameraUnits = 12;
+
+    /// <summary>"NormalCamera" (the camera's frame, in <see cref="CameraUnits"/>) with the camera and its orbit mover, which
+    /// turns round "CameraTarget": the point that follows the body in focus.</summary>
     private static (SceneObject Rig, Camera Camera) CameraRig(Transform center)
     {
         var rig = new SceneObject("NormalCamera", center, null);
+        rig.Transform.LocalScale = new Vector3(CameraUnits);
         var cameraObject = new SceneObject("Camera", rig.Transform, null);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -300);
+        // With the normal view's 110° on the rig the camera starts looking 30° down onto the ecliptic: the rings of
+        // Saturn and the planets' orbits read as ellipses, not face-on.
+        cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -80 * MathF.PI / 180);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50;
         // World units: the model is card-sized (Neptune's orbit some 6 cm out), the nearest view a millimetre or two.
@@ -279,10 +288,10 @@ public sealed class SolarSystemModel
         camera.Depth = 1;
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.BackgroundColor = new Color(0.01f, 0.015f, 0.04f);
-        var orbit = rig.AddComponent<AroundCameraController>();
-        orbit.isSolar = true;
-        orbit.cameraTarget = cameraObject.Transform;
-        cameraObject.AddComponent<CameraReset>();
+        var move = cameraObject.AddComponent<SolarSystemCameraMove>();
+        move.target = new SceneObject("CameraTarget", center, null).Transform;
+        move.sunPos = center;
+        move.rayCamera = camera;
         cameraObject.SetActive(false);
         return (rig, camera);
     }
