@@ -49,7 +49,8 @@ public sealed class SolarSystemCameraMove : OrbitTouchCamera
                 if (targetFollowPos?.SceneObject.Name != CentreName) ReturnToSolarSystem();
             });
         }
-        // Taps are taken during a flight as well.
+        // Taps are taken during a flight as well. A quick tap can press and release within one frame: its press comes first.
+        if (Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0)) mouseDownPosition = PressPosition();
         if (Input.GetMouseButtonUp(0))
         {
             var pointer = Input.MousePosition;
@@ -61,6 +62,14 @@ public sealed class SolarSystemCameraMove : OrbitTouchCamera
             startedOverUI = false;
         }
         if (Input.GetMouseButtonDown(0)) mouseDownPosition = new Vector3(Input.MousePosition, 0);
+    }
+
+    /// <summary>Where the primary button went down this frame.</summary>
+    internal static Vector3 PressPosition()
+    {
+        foreach (var e in Input.Events)
+            if (e.Kind == InputEventKind.PointerDown && e.Button == 0) return new Vector3(e.Position, 0);
+        return new Vector3(Input.MousePosition, 0);
     }
 
     protected override void LateUpdate()
