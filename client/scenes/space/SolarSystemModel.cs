@@ -86,6 +86,7 @@ public sealed class SolarSystemModel
             bodies[key] = body;
             OrbitLine(all, key, orbitRadius);
             if (key == SpaceBodies.Saturn) Rings(parent.Transform, body.Transform.LocalRotation, radius, sun.Transform);
+            if (key == SpaceBodies.Uranus) UranusRings.Build(parent.Transform, radius).Transform.LocalRotation = body.Transform.LocalRotation;
             if (key == SpaceBodies.Earth) (anchors[SpaceBodies.Moon], bodies[SpaceBodies.Moon]) = Moon(parent.Transform, table.At(SpaceBodies.Moon, day, out _), motions, speed);
         }
         if (outdated) Log.Info("solar system: " + day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " lies outside the position table (2000–2100); the nearest day's places are shown");
@@ -266,9 +267,9 @@ public sealed class SolarSystemModel
         return holder;
     }
 
-    /// <summary>The camera's units over the model's: the whole system is seen from 25 of them (300 model units), as the
+    /// <summary>The camera's units over the model's: the whole system is seen from 25 of them (250 model units), as the
     /// orbit camera starts.</summary>
-    public const float CameraUnits = 12;
+    public const float CameraUnits = 10;
 
     /// <summary>"NormalCamera" (the camera's frame, in <see cref="CameraUnits"/>) with the camera and its orbit mover, which
     /// turns round "CameraTarget": the point that follows the body in focus.</summary>

@@ -62,12 +62,12 @@ public sealed class SolarSystemMainControlTests : IDisposable
         var saturn = Body("Saturn");
         Tap(saturn);
         Assert.False(main.allMove || Move.isFollowing);
-        Assert.Equal((1.2f, 6f), (Move.mixFieldView, Move.maxFieldView));
+        Assert.Equal((1.44f, 7.2f), (Move.mixFieldView, Move.maxFieldView));
         world.Host.Step(1.6);
         Assert.True(main.allMove && Move.isFollowing);
         world.Host.Frame();
         Assert.True(Vector3.Distance(Move.target!.Position, saturn.Position) < 1e-6f);
-        Assert.InRange(Move.sensiblity, 1.2f, 6f);
+        Assert.InRange(Move.sensiblity, 1.44f, 7.2f);
         // Seen from the camera's distance in the model's units, not from 25 metres off.
         var units = main.rayCamera!.Transform.Parent!.LossyScale.X;
         Assert.Equal(Move.sensiblity * units, Vector3.Distance(main.rayCamera.Transform.Position, saturn.Position), 4);
@@ -115,6 +115,16 @@ public sealed class SolarSystemMainControlTests : IDisposable
         world.Host.Step(1.6);
         Assert.True(main.allMove && Move.isFollowing);
         Assert.True(Move.target!.Position.Length() < 1e-6f, "a killed flight went on to the planet");
+    }
+
+    [Fact]
+    public void UranusWearsItsNineRingsInItsEquatorOutsideThePlanet()
+    {
+        var uranus = Body("Uranus");
+        var rings = uranus.Parent!.Find("Uranus_Rings")!;
+        Assert.Equal(9, rings.ChildCount);
+        Assert.True(Vector3.Dot(rings.Up, uranus.Up) > 0.9999f, "the rings are not in the equator");
+        Assert.All(rings.Children, r => Assert.InRange(r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Min.X * r.LossyScale.X / (uranus.LossyScale.X / 2), -2.03f, -1.6f));
     }
 
     [Fact]
