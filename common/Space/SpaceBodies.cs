@@ -24,6 +24,9 @@ public static class SpaceBodies
     /// <summary>The rings' inner and outer edges in Saturn radii (the C ring's inner edge, the A ring's outer edge).</summary>
     public const float RingInner = 1.239f, RingOuter = 2.270f;
 
+    /// <summary>Uranus's nine narrow rings (6, 5, 4, α, β, η, γ, δ, ε), their distances from the planet's centre in km.</summary>
+    public static readonly IReadOnlyList<double> UranusRingsKm = [41837, 42234, 42571, 44718, 45661, 47176, 47627, 48300, 51149];
+
     /// <summary>The eight planets from the Sun outwards.</summary>
     public static readonly IReadOnlyList<string> Planets = [Mercury, Venus, Earth, Mars, Jupiter, Saturn, Uranus, Neptune];
 

@@ -88,9 +88,12 @@ public sealed class Globe_SolarSystemMainControl : Behaviour
 
     protected override void Update()
     {
+        // A rig without the orbit controller has its camera moved by the camera's own SolarSystemCameraMove, which
+        // takes the taps: one tap, one flight.
+        if (Orbit is null) return;
         if (isFollowing && selectStar is not null && FollowPoint(selectStar) is { } follow && target is not null) target.Position = follow.Position;
         // A quick tap can press and release within one frame: its press comes first.
-        if (Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0)) mouseDownPosition = PressPosition();
+        if (Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0)) mouseDownPosition = SolarSystemCameraMove.PressPosition();
         if (Input.GetMouseButtonUp(0))
         {
             mouseUpPosition = new Vector3(Input.MousePosition, 0);
@@ -102,13 +105,6 @@ public sealed class Globe_SolarSystemMainControl : Behaviour
         if (Orbit is { cameraTarget: { } anchor } orbit && MathF.Abs(anchor.LocalPosition.Z) >= orbit.maxDistance - ReturnMargin
             && allMove && selectStar != sun)
             ReturnSolarSystemCenter(FlightSeconds);
-    }
-
-    private static Vector3 PressPosition()
-    {
-        foreach (var e in Input.Events)
-            if (e.Kind == InputEventKind.PointerDown && e.Button == 0) return new Vector3(e.Position, 0);
-        return new Vector3(Input.MousePosition, 0);
     }
 
     // The normal view's camera; in the AR view (its camera hidden) taps go through the AR camera that shows the model.
@@ -154,6 +150,7 @@ public sealed class Globe_SolarSystemMainControl : Behaviour
     /// <summary>Puts the camera back on the Sun at once.</summary>
     public void RestSun()
     {
+        if (RigCamera?.GetComponent<SolarSystemCameraMove>() is { } move) move.CentreAtOnce();
         normalCamera?.Transform.SetParent(solarSystemCenter, worldPositionStays: true);
         selectStar = sun;
         var orbit = Orbit;

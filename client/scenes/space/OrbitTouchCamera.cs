@@ -8,7 +8,8 @@ namespace Vuzo.Client.SpaceScenes;
 /// <summary>
 /// A camera turned round <see cref="target"/> by one finger (yaw and pitch from the pointer's movement) at the distance
 /// <see cref="sensiblity"/>, which two fingers pinch between <see cref="mixFieldView"/> and <see cref="maxFieldView"/>.
-/// A touch that began over the UI turns nothing until the primary button is released.
+/// A touch that began over the UI turns nothing until the primary button is released. Distances are in the units of
+/// the camera's parent, so a camera inside a scaled model keeps its numbers; the angles are the world's.
 /// </summary>
 public abstract class OrbitTouchCamera : Behaviour
 {
@@ -60,6 +61,7 @@ public abstract class OrbitTouchCamera : Behaviour
         if (target is null) return;
         var r = EulerMath.FromEuler(pitchAngle, yawAngle, 0);
         Transform.Rotation = r;
-        Transform.Position = target.Position + Vector3.Transform(new Vector3(0, 0, -sensiblity), r);
+        var units = Transform.Parent?.LossyScale.X ?? 1;
+        Transform.Position = target.Position + Vector3.Transform(new Vector3(0, 0, -sensiblity * units), r);
     }
 }

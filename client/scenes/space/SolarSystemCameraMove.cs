@@ -49,7 +49,8 @@ public sealed class SolarSystemCameraMove : OrbitTouchCamera
                 if (targetFollowPos?.SceneObject.Name != CentreName) ReturnToSolarSystem();
             });
         }
-        // Taps are taken during a flight as well.
+        // Taps are taken during a flight as well. A quick tap can press and release within one frame: its press comes first.
+        if (Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0)) mouseDownPosition = PressPosition();
         if (Input.GetMouseButtonUp(0))
         {
             var pointer = Input.MousePosition;
@@ -61,6 +62,14 @@ public sealed class SolarSystemCameraMove : OrbitTouchCamera
             startedOverUI = false;
         }
         if (Input.GetMouseButtonDown(0)) mouseDownPosition = new Vector3(Input.MousePosition, 0);
+    }
+
+    /// <summary>Where the primary button went down this frame.</summary>
+    internal static Vector3 PressPosition()
+    {
+        foreach (var e in Input.Events)
+            if (e.Kind == InputEventKind.PointerDown && e.Button == 0) return new Vector3(e.Position, 0);
+        return new Vector3(Input.MousePosition, 0);
     }
 
     protected override void LateUpdate()
@@ -97,6 +106,18 @@ public sealed class SolarSystemCameraMove : OrbitTouchCamera
         maxFieldView = entry[1];
         sensiblitySpeed = entry[3];
         isZoomingToTarget = true;
+    }
+
+    /// <summary>Back on the centre object now, at the distance and limits of enabling, a flight in progress dropped (the
+    /// system's own views put the camera on the Sun at once).</summary>
+    public void CentreAtOnce()
+    {
+        if (target is not null) Tween.Kill(target);
+        isFollowing = true;
+        isZoomingToTarget = false;
+        selectStar = sunPos?.SceneObject;
+        OnEnable();
+        if (target is not null && sunPos is not null) target.Position = sunPos.Position;
     }
 
     public void ReturnToSolarSystem()

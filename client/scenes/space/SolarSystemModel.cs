@@ -86,6 +86,7 @@ public sealed class SolarSystemModel
             bodies[key] = body;
             OrbitLine(all, key, orbitRadius);
             if (key == SpaceBodies.Saturn) Rings(parent.Transform, body.Transform.LocalRotation, radius, sun.Transform);
+            if (key == SpaceBodies.Uranus) UranusRings.Build(parent.Transform, radius).Transform.LocalRotation = body.Transform.LocalRotation;
             if (key == SpaceBodies.Earth) (anchors[SpaceBodies.Moon], bodies[SpaceBodies.Moon]) = Moon(parent.Transform, table.At(SpaceBodies.Moon, day, out _), motions, speed);
         }
         if (outdated) Log.Info("solar system: " + day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " lies outside the position table (2000–2100); the nearest day's places are shown");
@@ -266,11 +267,20 @@ public sealed class SolarSystemModel
         return holder;
     }
 
+    /// <summary>The camera's units over the model's: the whole system is seen from 25 of them (250 model units), as the
+    /// orbit camera starts.</summary>
+    public const float CameraUnits = 10;
+
+    /// <summary>"NormalCamera" (the camera's frame, in <see cref="CameraUnits"/>) with the camera and its orbit mover, which
+    /// turns round "CameraTarget": the point that follows the body in focus.</summary>
     private static (SceneObject Rig, Camera Camera) CameraRig(Transform center)
     {
         var rig = new SceneObject("NormalCamera", center, null);
+        rig.Transform.LocalScale = new Vector3(CameraUnits);
         var cameraObject = new SceneObject("Camera", rig.Transform, null);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -300);
+        // With the normal view's 110° on the rig the camera starts looking 30° down onto the ecliptic: the rings of
+        // Saturn and the planets' orbits read as ellipses, not face-on.
+        cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -80 * MathF.PI / 180);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50;
         // World units: the model is card-sized (Neptune's orbit some 6 cm out), the nearest view a millimetre or two.
@@ -279,10 +289,10 @@ public sealed class SolarSystemModel
         camera.Depth = 1;
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.BackgroundColor = new Color(0.01f, 0.015f, 0.04f);
-        var orbit = rig.AddComponent<AroundCameraController>();
-        orbit.isSolar = true;
-        orbit.cameraTarget = cameraObject.Transform;
-        cameraObject.AddComponent<CameraReset>();
+        var move = cameraObject.AddComponent<SolarSystemCameraMove>();
+        move.target = new SceneObject("CameraTarget", center, null).Transform;
+        move.sunPos = center;
+        move.rayCamera = camera;
         cameraObject.SetActive(false);
         return (rig, camera);
     }

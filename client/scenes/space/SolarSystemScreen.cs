@@ -61,7 +61,7 @@ public sealed class SolarSystemScreen
     public void SpreadTags() => Labels.SceneObject.AddComponent<LabelSpread>().tags = Tags;
 
     /// <summary>A name tag over a body, kept there by its anchor's <see cref="HUDText"/>.</summary>
-    public void Label(Transform anchor, string key, Globe_SolarSystemMainControl main)
+    public void Label(Transform anchor, string key, Globe_SolarSystemMainControl main, SolarSystemCameraMove camera)
     {
         var name = SpaceBodies.Get(key).Name;
         var width = 30 + name.Length * 24;
@@ -73,6 +73,7 @@ public sealed class SolarSystemScreen
             var shown = anchor.SceneObject.AddComponent<ShownWhileFocused>();
             shown.shown = holder.SceneObject;
             shown.focus = SpaceBodies.Earth;
+            shown.camera = camera;
         }
         var tag = UiFactory.CreatePanel(holder, key + "_Tag", new Vector2(width, 38), Glass, 19);
         tag.RaycastTarget = false;

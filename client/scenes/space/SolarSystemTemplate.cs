@@ -27,9 +27,10 @@ public static class SolarSystemTemplate
         var model = SolarSystemModel.Build(root.Transform, day, screen.Speed, CardScale);
         main.scale = new Vector3(CardScale);
         main.normalCamera = model.Rig;
-        main.target = model.Rig.Transform;
         main.rayCamera = model.RigCamera;
-        main.cameraReset = model.RigCamera.SceneObject.GetComponent<LessonScenes.CameraReset>();
+        var move = model.RigCamera.SceneObject.GetComponent<SolarSystemCameraMove>()!;
+        // Coming back from a body the camera eases to the whole system's view, the one it starts with.
+        main.fieldViewDic[SolarSystemCameraMove.WholeSystem] = [SolarSystemCameraMove.StartMin, SolarSystemCameraMove.StartMax, SolarSystemCameraMove.StartDistance, 1];
         main.solarSystemCenter = model.Center;
         main.sun = model.Sun;
         main.smallStars = model.Belts;
@@ -39,10 +40,10 @@ public static class SolarSystemTemplate
         main.btn_Normal = screen.Normal;
         screen.Ar.OnClick.AddPersistentListener(main.ARModel);
         screen.Normal.OnClick.AddPersistentListener(main.NormalModel);
-        screen.Whole.OnClick.AddPersistentListener(() => main.ReturnSolarSystemCenter(Globe_SolarSystemMainControl.FlightSeconds));
+        screen.Whole.OnClick.AddPersistentListener(move.ReturnToSolarSystem);
         // The card's content starts in the AR view.
         if (screen.Normal.TargetGraphic is Vuzo.Engine.Ui.Drawing.Image normal) normal.Color = new Color(1, 1, 1, 0);
-        foreach (var (key, anchor) in model.Anchors) screen.Label(anchor, key, main);
+        foreach (var (key, anchor) in model.Anchors) screen.Label(anchor, key, main, move);
         screen.SpreadTags();
         PlanetBrowserScreen.Build((Vuzo.Engine.Ui.RectTransform)screen.Labels.Parent!, model.All);
         return root;

@@ -108,6 +108,8 @@ public static class StarTemplate
         var globe = Globe(spin.Transform, "Globe", Radius, surface);
         globe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         if (body.HasRings) Rings(spin.Transform);
+        // In the equator, which the spin's z is the pole of.
+        if (body.Key == SpaceBodies.Uranus) UranusRings.Build(spin.Transform, Radius).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         if (body.HasClouds && globe.GetComponent<MeshRenderer>() is { } renderer)
         {
             var venus = normal.AddComponent<Globe_StarVenusControl>();

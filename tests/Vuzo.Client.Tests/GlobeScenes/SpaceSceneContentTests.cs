@@ -159,4 +159,25 @@ public sealed class SpaceSceneContentTests : IDisposable
         world.Host.Step(SpaceClips.ShrinkSeconds + 0.1);
         Assert.Equal((false, true, true), (space.waiQuan!.ActiveSelf, space.earth.ActiveSelf, space.earthInteractive));
     }
+
+    [Theory]
+    [InlineData("Btn_Crust")]
+    [InlineData("Btn_Geography")]
+    public void Closing_the_card_in_a_view_brings_it_back_on_the_plain_earth_without_the_animations(string entry)
+    {
+        OpenRing();
+        Press(space.waiQuan!, entry);
+        world.Host.Step(SpaceClips.OpenSeconds + 0.6);
+        ARScene_Ctrl.Instance!.Buttton_Close();
+        world.Host.Step(0.6);
+        var content = space.Transform.Parent!.SceneObject;
+        Assert.False(content.ActiveSelf);
+        content.SetActive(true);
+        world.Host.Frame();
+        Assert.True(space.earthInteractive);
+        Assert.False(space.crustShown || space.geographyShown || space.satelliteVideoShown || space.earthVideoShown);
+        Assert.Equal((false, false, false, false), (space.waiQuan!.ActiveSelf, space.vuzojiegou!.ActiveSelf, space.crustTags!.ActiveSelf, space.returnBtn!.ActiveSelf));
+        Assert.Equal((true, true, false), (space.earth!.ActiveSelf, space.earth.Transform.Find("Surface")!.SceneObject.ActiveSelf, space.earthEmission!.ActiveSelf));
+        Assert.False(space.UI!.ActiveSelf);
+    }
 }

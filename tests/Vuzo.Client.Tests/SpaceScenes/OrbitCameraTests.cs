@@ -31,6 +31,17 @@ public sealed class OrbitCameraTests
     }
 
     [Fact]
+    public void APressAndReleaseInOneFrameIsATap()
+    {
+        using var rig = new SolarCameraRig();
+        var at = rig.OnScreen(rig.Mars);
+        Input.Next.PointerDown(0, at);
+        Input.Next.PointerUp(0, at);
+        rig.Host.Frame();
+        Assert.Same(rig.Mars, rig.Move.targetFollowPos);
+    }
+
+    [Fact]
     public void AFlightPausesThePlanetsForOneAndAHalfSecondsAndEasesToTheBodysDistance()
     {
         using var rig = new SolarCameraRig();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vuzo.Client.LessonScenes;
 using Vuzo.Client.SpaceScenes;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Core;
@@ -9,7 +8,7 @@ using Vuzo.Engine.Render;
 namespace Vuzo.Client.Tests.SpaceScenes;
 
 /// <summary>The solar system in its normal view (the test scene over the generated files) on the manual clock: taps,
-/// flights, the far-zoom return and the view switch.</summary>
+/// flights and the pinch back through the camera's own mover, and the view switch.</summary>
 public sealed class SolarSystemMainControlTests : IDisposable
 {
     private readonly ClientWorld world = ClientWorld.Start(withServer: false);
@@ -26,7 +25,7 @@ public sealed class SolarSystemMainControlTests : IDisposable
 
     private Transform Body(string name) => main.solarSystemCenter!.FindDeep(name)!;
 
-    private AroundCameraController Orbit => main.normalCamera!.GetComponent<AroundCameraController>()!;
+    private SolarSystemCameraMove Move => main.rayCamera!.SceneObject.GetComponent<SolarSystemCameraMove>()!;
 
     private Vector2 OnScreen(Transform body)
     {
@@ -42,88 +41,99 @@ public sealed class SolarSystemMainControlTests : IDisposable
         world.Host.Frame();
     }
 
+    private void Tap(Transform body) => Tap(OnScreen(body), OnScreen(body));
+
     [Theory]
     [InlineData(9.9f, true)]
     [InlineData(10f, false)]
-    public void APressAndReleaseLessThanTenPixelsApartSelectsTheBody(float apart, bool selects)
+    public void APressAndReleaseLessThanTenPixelsApartSelectsTheBodyOnce(float apart, bool selects)
     {
-        main.allMove = false;
         var at = OnScreen(Body("Jupiter"));
         Tap(at - new Vector2(apart, 0), at);
-        Assert.Equal(selects ? "Jupiter" : "Sun", main.selectStar!.Name);
-        Assert.Equal(!selects, main.allMove == false && Orbit.Enabled);
+        Assert.Equal(selects ? "Jupiter" : SolarSystemCameraMove.CentreName, Move.targetFollowPos!.Name);
+        Assert.Equal(!selects, main.allMove);
+        // The camera's mover took the tap; the main control's focus stays on the Sun of the normal view.
+        Assert.Equal("Sun", main.selectStar!.Name);
     }
 
     [Fact]
-    public void AFlightPausesTheSystemLandsOnTheBodyAndResumes()
+    public void AFlightPausesTheSystemLandsOnTheBodyAtItsViewAndResumes()
     {
         var saturn = Body("Saturn");
-        Tap(OnScreen(saturn), OnScreen(saturn));
-        Assert.Same(saturn.Parent, main.normalCamera!.Transform.Parent);
-        Assert.False(main.allMove || main.isFollowing || Orbit.Enabled);
-        Assert.Equal(-40, Orbit.defaultDistance);
+        Tap(saturn);
+        Assert.False(main.allMove || Move.isFollowing);
+        Assert.Equal((1.44f, 7.2f), (Move.mixFieldView, Move.maxFieldView));
         world.Host.Step(1.6);
-        Assert.True(main.allMove && main.isFollowing && Orbit.Enabled);
-        Assert.True(Vector3.Distance(main.target!.Position, saturn.Position) < 1e-5f);
-        Assert.Equal(40, Orbit.currentDistance, 2);
-        // A tap on the body in focus starts nothing.
-        Tap(OnScreen(saturn), OnScreen(saturn));
-        Assert.True(main.allMove);
+        Assert.True(main.allMove && Move.isFollowing);
+        world.Host.Frame();
+        Assert.True(Vector3.Distance(Move.target!.Position, saturn.Position) < 1e-6f);
+        Assert.InRange(Move.sensiblity, 1.44f, 7.2f);
+        // Seen from the camera's distance in the model's units, not from 25 metres off.
+        var units = main.rayCamera!.Transform.Parent!.LossyScale.X;
+        Assert.Equal(Move.sensiblity * units, Vector3.Distance(main.rayCamera.Transform.Position, saturn.Position), 4);
+        Tap(saturn);
+        Assert.True(main.allMove, "the body in focus again started a flight");
     }
 
     [Fact]
-    public void ATapDuringAFlightFliesOnAtOnceAndTheSunGoesUnderTheCentre()
+    public void ATapDuringAFlightFliesOnAndTheWholeViewButtonComesBackToTheWholeSystem()
     {
-        var mars = Body("Mars");
-        Tap(OnScreen(mars), OnScreen(mars));
+        Tap(Body("Mars"));
         world.Host.Step(0.5);
-        var sun = Body("Sun");
-        Tap(OnScreen(sun), OnScreen(sun));
-        Assert.Equal("Sun", main.selectStar!.Name);
-        Assert.Same(main.solarSystemCenter, main.normalCamera!.Transform.Parent);
+        var jupiter = Body("Jupiter");
+        Tap(jupiter);
+        Assert.Same(jupiter, Move.targetFollowPos);
+        world.Host.Step(1.6);
+        Taps.On(world.Host, (Vuzo.Engine.Ui.RectTransform)main.Transform.FindDeep("Btn_Whole")!);
+        Assert.Same(main.solarSystemCenter, Move.targetFollowPos);
+        Assert.False(main.allMove);
         world.Host.Step(1.6);
         Assert.True(main.allMove);
-        Assert.True(main.target!.Position.Length() < 1e-5f);
+        Assert.Equal((SolarSystemCameraMove.StartMin, SolarSystemCameraMove.StartMax), (Move.mixFieldView, Move.maxFieldView));
+        Assert.True(Move.target!.Position.Length() < 1e-6f);
     }
 
     [Fact]
-    public void FarOutWithAPlanetInFocusTheCameraReturnsToTheSunButNotInFlightOrOnTheSun()
-    {
-        var anchor = Orbit.cameraTarget!;
-        anchor.LocalPosition = new Vector3(0, 0, -(Orbit.maxDistance - 5));
-        world.Host.Frame();
-        Assert.True(main.allMove, "the Sun in focus: no return");
-        var earth = Body("Earth");
-        Tap(OnScreen(earth), OnScreen(earth));
-        anchor.LocalPosition = new Vector3(0, 0, -(Orbit.maxDistance - 5));
-        world.Host.Frame();
-        Assert.Equal("Earth", main.selectStar!.Name);
-        world.Host.Step(1.6);
-        Orbit.Enabled = false;
-        anchor.LocalPosition = new Vector3(0, 0, -(Orbit.maxDistance - 5.01f));
-        world.Host.Frame();
-        Assert.Equal("Earth", main.selectStar!.Name);
-        anchor.LocalPosition = new Vector3(0, 0, -(Orbit.maxDistance - 5));
-        world.Host.Frame();
-        Assert.Equal("Sun", main.selectStar!.Name);
-        Assert.False(main.allMove);
-    }
-
-    [Fact]
-    public void TheNormalViewRecentresOnTheSunAndTheArViewKeepsTheFocus()
+    public void TheNormalViewRecentresOnTheSunMidFlightAndTheArViewKeepsTheFocus()
     {
         var jupiter = Body("Jupiter");
-        Tap(OnScreen(jupiter), OnScreen(jupiter));
+        Tap(jupiter);
         world.Host.Step(1.6);
         main.ARModel();
-        Assert.Equal("Jupiter", main.selectStar!.Name);
+        Assert.Same(jupiter, Move.targetFollowPos);
         Assert.False(main.rayCamera!.SceneObject.ActiveSelf);
         Assert.False(main.backGroudStar!.ActiveSelf);
         main.NormalModel();
-        Assert.Equal("Sun", main.selectStar!.Name);
         Assert.True(main.rayCamera.SceneObject.ActiveSelf && main.backGroudStar.ActiveSelf);
         Assert.Equal(0, RenderSettings.AmbientIntensity);
-        Assert.True(main.target!.Position.Length() < 1e-5f);
+        Assert.Same(main.solarSystemCenter, Move.targetFollowPos);
+        Assert.Equal(SolarSystemCameraMove.StartDistance, Move.sensiblity);
+
+        Tap(jupiter);
+        world.Host.Step(0.5);
+        main.NormalModel();
+        world.Host.Step(1.6);
+        Assert.True(main.allMove && Move.isFollowing);
+        Assert.True(Move.target!.Position.Length() < 1e-6f, "a killed flight went on to the planet");
+    }
+
+    [Fact]
+    public void UranusWearsItsNineRingsInItsEquatorOutsideThePlanet()
+    {
+        var uranus = Body("Uranus");
+        var rings = uranus.Parent!.Find("Uranus_Rings")!;
+        Assert.Equal(9, rings.ChildCount);
+        Assert.True(Vector3.Dot(rings.Up, uranus.Up) > 0.9999f, "the rings are not in the equator");
+        Assert.All(rings.Children, r => Assert.InRange(r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Min.X * r.LossyScale.X / (uranus.LossyScale.X / 2), -2.03f, -1.6f));
+    }
+
+    [Fact]
+    public void TheWholeViewLooksDownOntoTheEclipticAtAnAngle()
+    {
+        world.Host.Frame();
+        var forward = main.rayCamera!.Transform.Forward;
+        var down = MathF.Asin(-Vector3.Dot(forward, main.solarSystemCenter!.Up)) * 180 / MathF.PI;
+        Assert.InRange(down, 20, 45);
     }
 
     [Theory]
@@ -144,7 +154,7 @@ public sealed class SolarSystemMainControlTests : IDisposable
     public void TheSceneStartsWithTwoBeltsTurningAndEveryBodyItsViewNumbers()
     {
         Assert.All(main.smallStars.Take(2), ring => Assert.True(ring.Enabled));
-        Assert.Equal(Globe_SolarSystemMainControl.FieldViewKeys.Order(), main.fieldViewDic.Keys.Order());
+        Assert.Equal(Globe_SolarSystemMainControl.FieldViewKeys.Append(SolarSystemCameraMove.WholeSystem).Order(), main.fieldViewDic.Keys.Order());
         Assert.Equal(18, main.stars.Length);
         Assert.Equal("SolarSystemCenter", main.solarSystemCenter!.Name);
         main.LoadFieldViewData("Pluto");

@@ -48,6 +48,14 @@ public sealed class Space_EarthController : Behaviour
 
     protected override void Start() => lastEarthTap = Time.RealSinceStart;
 
+    // The AR view's close hides the card's content: whatever view was open, the card comes back on the plain earth,
+    // without the closing animations.
+    protected override void OnDisable()
+    {
+        TheCrustReset();
+        Resert();
+    }
+
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0) && Camera.Main is { } camera && Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit))
