@@ -20,11 +20,12 @@ namespace Vuzo.Client.LessonScenes;
 public static class DiXingDiShiTemplate
 {
     public const string Name = "6_DiXingDiShi";
-    public const float OpeningSeconds = 3, TypeSeconds = 4, HoldSeconds = 1.2f, CloseSeconds = 0.4f, FullSeconds = 42;
+    // A place stays long enough to read its two caption lines; the complete animation gives each about six seconds.
+    public const float OpeningSeconds = 3, TypeSeconds = 8, HoldSeconds = 1.2f, CloseSeconds = 0.4f, FullSeconds = 84;
     public const int ThreeSteps = 1, Section = 13;
 
     /// <summary>The captions' width and their middle's offset from the screen's: left of the right panel and its tab.</summary>
-    private const float CaptionWidth = 840, CaptionX = -70;
+    private const float CaptionWidth = 960, CaptionX = -70;
 
     /// <summary>The kinds of landform the lesson's places are shown as: the button group's name, its definition and hue.</summary>
     public static readonly (string Kind, string Group, string Definition, Color Hue)[] Kinds =
@@ -59,6 +60,8 @@ public static class DiXingDiShiTemplate
     public static SceneObject Build(LandformRelief relief)
     {
         var root = new SceneObject(Name);
+        // Lit at the plain ambient light, not the display stand's bright one, which washes the relief out.
+        root.AddComponent<Vuzo.Client.GlobeScenes.Globe_EnvironmentalLightControl>().intensity = 1;
         var lesson = new SceneObject("DiXingDiShi", root.Transform, null);
         var control = lesson.AddComponent<Vuzo_DiXingDiShiControl>();
 
@@ -118,7 +121,7 @@ public static class DiXingDiShiTemplate
     /// <summary>A card of buttons left of the right panel, one per numbered animation; hidden until its header opens it.</summary>
     private static SceneObject Group(Transform canvas, string name, (int Number, string Title)[] items, Vuzo_DiXingDiShiControl control, float y)
     {
-        const float width = 170;
+        const float width = 200; // wide enough for five-character names (内蒙古高原)
         var height = 28 + items.Length * 72;
         var card = UiFactory.CreatePanel(canvas, name, new Vector2(width, height), Theme.Surface.WithAlpha(0.96f), 24);
         UiFactory.AddLip(card, Theme.Shade, 6);

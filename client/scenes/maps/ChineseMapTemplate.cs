@@ -36,6 +36,8 @@ public static class ChineseMapTemplate
         var atlas = MapAtlas.China;
         var features = MapAtlas.ChinaFeatures;
         var root = new SceneObject("ChineseMap");
+        // Lit at the plain ambient light, not the display stand's bright one, which washes the map out to white.
+        root.AddComponent<Vuzo.Client.GlobeScenes.Globe_EnvironmentalLightControl>().intensity = 1;
         var main = root.AddComponent<ChineseMap_MainConrol>();
         var slider = root.AddComponent<ChineseMap_ScaleSliderControl>();
         var areasControl = root.AddComponent<ChineseMap_FourAreasControl>();

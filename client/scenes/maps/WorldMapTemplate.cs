@@ -43,6 +43,8 @@ public static class WorldMapTemplate
     {
         var data = Data().GetAwaiter().GetResult();
         var root = new SceneObject("WorldMap");
+        // Lit at the plain ambient light, not the display stand's bright one, which washes the relief out.
+        root.AddComponent<Vuzo.Client.GlobeScenes.Globe_EnvironmentalLightControl>().intensity = 1;
         var main = root.AddComponent<WorldMap_MainControl>();
         var relief = root.AddComponent<WorldMap_ScaleSliderControl>();
         var countryPicker = root.AddComponent<Globe_CountryControl>();

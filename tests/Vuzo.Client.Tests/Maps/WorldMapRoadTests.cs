@@ -45,6 +45,8 @@ public sealed class WorldMapRoadTests : IDisposable
         world.PumpUntil(() => Content.ChildCount == 1 && WorldMap_MainUIControl.instance is not null, "the world map");
         world.Host.Step(0.1);
         Assert.False(ResourcesLoading.isShowing);
+        // Lit at the plain ambient light, not the display stand's bright one the scene starts with.
+        Assert.Equal(1f, Vuzo.Engine.Render.RenderSettings.AmbientIntensity);
     }
 
     private void Tap(Vector2 screen)
