@@ -1,0 +1,35 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Vuzo.Engine.Core;
+
+/// <summary>Compiles code ahead of its first call, on the calling thread: a template's reader does it on the pool for
+/// the builders its copy will run, so that the main thread's first copy does not stop for the JIT. Compiling runs no
+/// static constructor (they still run at the code's first use, on the main thread); the engine's tests hold the runtime
+/// to that. In the precompiled (ReadyToRun) build most of this code is compiled already.</summary>
+public static class PreJit
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Every non-generic method and constructor of the types in <paramref name="namespace"/> of the assembly
+    /// (their lambdas and iterators included).</summary>
+    public static void Namespace(Assembly assembly, string? @namespace)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.Namespace != @namespace || type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or BadImageFormatException or TypeLoadException)
+                {
+                    // Some methods cannot be prepared ahead (a missing optional type); they compile on first call as usual.
+                }
+            }
+        }
+    }
+}
