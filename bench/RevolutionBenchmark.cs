@@ -1,25 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
-using Vuzo.Client.App;
+using Vuzo.Bench.Ar;
 using Vuzo.Client.Ar;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Client.LessonScenes.Revolution;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
-using Mesh = Vuzo.Engine.Render.Mesh;
 
 namespace Vuzo.Bench;
 
 /// <summary>The revolution lesson in the AR scene on the simulated stand card, in the window host (drawing every frame,
-/// the seasons view with its panels): its first load (files on the pool, then the copy on the main thread, which is one
-/// frame) and its frame rate next to plain Raylib drawing the lesson's shown meshes over a camera-sized picture.
-/// Needs a display (xvfb-run) and the generated assets.</summary>
+/// the seasons view with its panels): its first load in a fresh process (files read and code compiled on the pool, then
+/// the copy on the main thread, which is one frame) and its frame rate next to plain Raylib drawing the lesson's shown
+/// meshes over a camera-sized picture from the same view, both uncapped. Needs a display (xvfb-run) and the generated
+/// assets.</summary>
 public static class RevolutionBenchmark
 {
     private const int WarmupFrames = 30, MeasuredFrames = 180;
@@ -31,31 +29,26 @@ public static class RevolutionBenchmark
             Console.WriteLine("revolution: skipped (no display; run under xvfb-run)");
             return;
         }
-        var (engine, readMs, buildMs, meshes) = EngineFps();
-        var raw = RawFps(meshes);
+        var (engine, readMs, copy, shown) = EngineFps();
+        if (shown is null)
+        {
+            Console.WriteLine("revolution: the lesson did not show");
+            return;
+        }
+        var raw = RawRaylib.Fps(WarmupFrames, MeasuredFrames, capped: false,
+            load: () => shown.OverCameraPicture(Resources.PathOf(GongZhuanTemplate.EarthDay), frame => Matrix4x4.CreateRotationY(frame * 0.01f)));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"revolution: first load {readMs:0} ms on the pool, its copy {buildMs:0.0} ms on the main thread (goal < 20 ms: no hitch)"));
+            $"revolution: first load {readMs:0} ms on the pool, its copy {copy.Wall:0.0} ms wall, {copy.Cpu:0.0} ms CPU on the main thread (goal < 20 ms: no hitch); {MachineLoad.Describe()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"revolution: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps drawing its {meshes.Count} meshes, ratio {engine / raw:0.00} (goal >= 0.80)"));
+            $"revolution: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps drawing its {shown.Items.Count} meshes, both uncapped, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
 
-    private static (double Fps, double ReadMs, double BuildMs, List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color, bool)> Meshes) EngineFps()
+    private static (double Fps, double ReadMs, FrameCost Copy, ShownMeshes? Shown) EngineFps()
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-        Webcam.IsPresent = false;
-        ArSettings.Current.Source = ArSourceKind.Simulated;
-        double fps = 0, readMs = 0, buildMs = 0;
-        var meshes = new List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color, bool)>();
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
-        {
-            Scenes.Load(ARSceneBuilder.SceneName);
-            FrameLoop.RunFrame(0);
+        double fps = 0, readMs = 0;
+        var copy = new FrameCost(0, 0);
+        ShownMeshes? shown = null;
+        ProgramWindow.Run("revolution", ARSceneBuilder.SceneName, SimulatedCard.Use, uncapped: true, started: () =>
             // The simulated card takes over as the source once the scene has run a frame.
             new SceneObject("Script").AddComponent<AfterFrames>().Then = () =>
             {
@@ -65,8 +58,9 @@ public static class RevolutionBenchmark
                 while (!load.IsDone) Thread.Sleep(1);
                 readMs = watch.Elapsed.TotalMilliseconds;
                 watch.Restart();
+                var cpu = ThreadCpuClock.NowNanoseconds();
                 var lesson = Templates.Instantiate(load.Name, new SceneObject("StandContent").Transform)!;
-                buildMs = watch.Elapsed.TotalMilliseconds;
+                copy = new FrameCost(watch.Elapsed.TotalMilliseconds, (ThreadCpuClock.NowNanoseconds() - cpu) / 1e6);
                 lesson.GetComponent<Vuzo_GongZhuanControl>()!.SijiBtnClick();
                 var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
                 counter.WarmupFrames = WarmupFrames;
@@ -74,39 +68,11 @@ public static class RevolutionBenchmark
                 counter.Done = f =>
                 {
                     fps = f;
-                    foreach (var r in lesson.GetComponentsInChildren<MeshRenderer>())
-                        if (r.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is { } mesh && r.SharedMaterial is { } m)
-                            meshes.Add((mesh, r.Transform.LocalToWorld, m.Color, m.MainTex is not null));
+                    shown = ShownMeshes.Of(lesson, Camera.Main!);
                 };
-            };
-        });
-        if (code != 0) Console.WriteLine("revolution: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
-        return (fps, readMs, buildMs, meshes);
+            });
+        return (fps, readMs, copy, shown);
     }
-
-    private static double RawFps(List<(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color, bool Textured)> shown) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
-    {
-        // The AR camera: 0.3 m above the card, looking down, the card's top up.
-        var camera = new Camera3D(new Vector3(0, 0.3f, 0), Vector3.Zero, Vector3.UnitZ, 34, CameraProjection.Perspective);
-        var background = RawRaylib.CameraPicture();
-        var (earth, earthTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(GongZhuanTemplate.EarthDay));
-        var plain = Raylib.LoadMaterialDefault();
-        var uploaded = shown.Select(s => (Mesh: RawMesh.Upload(s.Mesh, s.Color), s.Place, Look: s.Textured ? earth : plain)).ToList();
-        return new RawRaylib.Frames(frame =>
-        {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            RawRaylib.DrawCameraPicture(background);
-            Raylib.BeginMode3D(camera);
-            var spin = Matrix4x4.CreateRotationY(frame * 0.01f);
-            foreach (var (mesh, place, look) in uploaded) Raylib.DrawMesh(mesh, look, Matrix4x4.Transpose(spin * place));
-            Raylib.EndMode3D();
-        }, () =>
-        {
-            foreach (var (mesh, _, _) in uploaded) Raylib.UnloadMesh(mesh);
-            Raylib.UnloadTexture(earthTexture);
-            Raylib.UnloadTexture(background);
-        });
-    });
 
     private sealed class AfterFrames : Behaviour
     {
