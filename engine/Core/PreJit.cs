@@ -12,24 +12,52 @@ public static class PreJit
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Every non-generic method and constructor of the types in <paramref name="namespace"/> of the assembly
-    /// (their lambdas and iterators included).</summary>
+    /// (their lambdas and iterators included). It never throws: code that cannot be compiled ahead (a missing optional
+    /// type or assembly) compiles on its first call as usual, so a template's load never fails for it.</summary>
     public static void Namespace(Assembly assembly, string? @namespace)
     {
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in Types(assembly))
         {
             if (type.Namespace != @namespace || type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            foreach (var method in Methods(type))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
                 try
                 {
+                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException or BadImageFormatException or TypeLoadException)
+                catch (Exception e) when (Unpreparable(e))
                 {
-                    // Some methods cannot be prepared ahead (a missing optional type); they compile on first call as usual.
+                    // Compiled on its first call instead.
                 }
             }
         }
     }
+
+    private static IEnumerable<Type> Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+
+    private static IEnumerable<MethodBase> Methods(Type type)
+    {
+        try
+        {
+            return type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)).ToList();
+        }
+        catch (Exception e) when (Unpreparable(e))
+        {
+            return [];
+        }
+    }
+
+    private static bool Unpreparable(Exception e) =>
+        e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException or IOException;
 }
