@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Vuzo.Engine.Core;
-using Vuzo.Client.App;
 using Vuzo.Engine.Hosting;
-using Vuzo.Engine.SceneManagement;
-using Vuzo.Engine.Storage;
 
 namespace Vuzo.Bench;
 
@@ -20,18 +17,9 @@ public sealed class FpsCounter : Behaviour
     /// <paramref name="atEnd"/> runs in the scene once the frames are counted, before the window closes.</summary>
     public static double ProgramScene(string benchmark, string scene, int warmup, int measured, Action? register = null, Action? atEnd = null)
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        register?.Invoke();
         var fps = 0.0;
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
+        ProgramWindow.Run(benchmark, scene, register, () =>
         {
-            Scenes.Load(scene);
-            FrameLoop.RunFrame(0);
             var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
             counter.WarmupFrames = warmup;
             counter.MeasuredFrames = measured;
@@ -41,7 +29,6 @@ public sealed class FpsCounter : Behaviour
                 atEnd?.Invoke();
             };
         });
-        if (code != 0) Console.WriteLine(benchmark + ": the window host ended with code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return fps;
     }
 

@@ -18,7 +18,11 @@ internal static class RawRaylib
     /// <summary>Opens the window (at most 60 frames a second as the window host's, unless <paramref name="capped"/> is
     /// false), lets <paramref name="load"/> make what the frames draw, then draws them and returns the measured frames per
     /// second. A world is current meanwhile, for resource paths.</summary>
-    public static double Fps(int warmupFrames, int measuredFrames, Func<Frames> load, bool capped = true)
+    public static double Fps(int warmupFrames, int measuredFrames, Func<Frames> load, bool capped = true) =>
+        measuredFrames / (FrameTimes(warmupFrames, measuredFrames, load, capped).Sum() / 1000);
+
+    /// <summary>As <see cref="Fps"/>, each measured frame's time in ms (for a median and the worst frame).</summary>
+    public static List<double> FrameTimes(int warmupFrames, int measuredFrames, Func<Frames> load, bool capped = true)
     {
         using var world = new EngineWorld();
         using var scope = world.Enter();
@@ -26,18 +30,19 @@ internal static class RawRaylib
         Raylib.InitWindow(Width, Height, "raw");
         if (capped) Raylib.SetTargetFPS(60);
         var frames = load();
+        var times = new List<double>(measuredFrames);
         var watch = new Stopwatch();
         for (var frame = 0; frame < warmupFrames + measuredFrames; frame++)
         {
-            if (frame == warmupFrames) watch.Start();
+            watch.Restart();
             Raylib.BeginDrawing();
             frames.Draw(frame);
             Raylib.EndDrawing();
+            if (frame >= warmupFrames) times.Add(watch.Elapsed.TotalMilliseconds);
         }
-        var fps = measuredFrames / watch.Elapsed.TotalSeconds;
         frames.Unload?.Invoke();
         Raylib.CloseWindow();
-        return fps;
+        return times;
     }
 
     /// <summary>A stand-in for the AR camera's picture (1280 × 720, checked), which <see cref="DrawCameraPicture"/>

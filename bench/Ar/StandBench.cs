@@ -1,13 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
-using Vuzo.Client.App;
 using Vuzo.Client.Ar;
 using Vuzo.Client.LessonScenes;
 using Vuzo.Engine.Core;
-using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.SceneManagement;
-using Vuzo.Engine.Storage;
 using Vuzo.Engine.Ui.Controls;
 
 namespace Vuzo.Bench.Ar;
@@ -19,28 +15,22 @@ public static class StandBench
 {
     private const int Rounds = 6;
     private const float Frame = 1 / 60f;
+    private const double TimeoutSeconds = 30;
 
     public static void Run()
     {
-        var standHitch = new List<Frames>();
+        var standHitch = new List<FrameCost>();
         var standLoad = new List<double>();
-        var lessonHitch = new Dictionary<string, List<Frames>>();
+        var lessonHitch = new Dictionary<string, List<FrameCost>>();
         var lessonVisit = new Dictionary<string, List<double>>();
         var missing = new List<string>();
         for (var round = 0; round < Rounds; round++)
         {
-            using var host = new HeadlessHost();
-            Log.Console = false;
-            VuzoApp.Register();
-            Webcam.IsPresent = false;
-            ArSettings.Current.Source = ArSourceKind.Simulated;
-            Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-            host.Open(ARSceneBuilder.SceneName);
-            host.Frame();
+            using var host = SimulatedCard.Headless();
             var stand = ARScene_Ctrl.Instance!.imageTarget_Groups!.Find("ZhanShiTai")!.GetChild(0).SceneObject.GetComponent<Vuzo_AllObjControl>()!;
 
             ArSession.Current!.PlaceSimulatedCard("ZhanShiTai", 0, 0, 0.3f);
-            var (longest, took) = FramesUntil(host, () => stand.Mulu is not null && !stand.isLoading);
+            var (longest, took) = FrameCost.Until(host, () => stand.Mulu is not null && !stand.isLoading, TimeoutSeconds);
             if (round > 0)
             {
                 standHitch.Add(longest);
@@ -59,7 +49,7 @@ public static class StandBench
                 stand.Mulu!.Transform.GetChild(i + 1).SceneObject.GetComponent<Button>()!.Press();
                 // The choreography: 1 s, then 1.5 s of game time before the lesson's load starts.
                 for (var t = 0f; t < 2.5f - Frame / 2; t += Frame) host.Frame(Frame);
-                var (hitch, visit) = FramesUntil(host, () => stand.nowObj?.Name.StartsWith(name, StringComparison.Ordinal) == true && !stand.isLoading);
+                var (hitch, visit) = FrameCost.Until(host, () => stand.nowObj?.Name.StartsWith(name, StringComparison.Ordinal) == true && !stand.isLoading, TimeoutSeconds);
                 if (round > 0)
                 {
                     Add(lessonHitch, name, hitch);
@@ -72,34 +62,14 @@ public static class StandBench
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"stand: card found to menu {Stats.Median(standLoad):0.0} ms median; {Longest(standHitch)}; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores"));
+            $"stand: card found to menu {Stats.Median(standLoad):0.0} ms median; {Longest(standHitch)}; {MachineLoad.Describe()}"));
         foreach (var (name, visits) in lessonVisit)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"stand: {name} first visit, press to lesson less the 2.5 s choreography {Stats.Median(visits):0.0} ms median (goal < 1000 ms); {Longest(lessonHitch[name])}"));
         if (missing.Count > 0) Console.WriteLine("stand: lessons not in this build (not measured): " + string.Join(", ", missing));
     }
 
-    /// <summary>Runs frames of 1/60 s until done: the longest frame (wall time, and the main thread's CPU time, which a
-    /// busy machine does not inflate) and the whole wait's wall time, in ms.</summary>
-    private static (Frames Longest, double Total) FramesUntil(HeadlessHost host, Func<bool> done)
-    {
-        var total = Stopwatch.StartNew();
-        var longest = new Frames(0, 0);
-        while (!done())
-        {
-            if (total.Elapsed.TotalSeconds > 30) throw new TimeoutException("the template did not load in 30 s");
-            var frame = Stopwatch.StartNew();
-            var cpu = ThreadCpuClock.NowNanoseconds();
-            host.Frame(Frame);
-            longest = new Frames(Math.Max(longest.Wall, frame.Elapsed.TotalMilliseconds), Math.Max(longest.Cpu, (ThreadCpuClock.NowNanoseconds() - cpu) / 1e6));
-        }
-        return (longest, total.Elapsed.TotalMilliseconds);
-    }
-
-    private readonly record struct Frames(double Wall, double Cpu);
-
-    private static string Longest(List<Frames> rounds) => string.Create(CultureInfo.InvariantCulture,
-        $"longest main-thread frame while it loads {Stats.Median(rounds.Select(r => r.Wall).ToList()):0.0} ms wall median ({rounds.Max(r => r.Wall):0.0} worst), {Stats.Median(rounds.Select(r => r.Cpu).ToList()):0.0} ms CPU median ({rounds.Max(r => r.Cpu):0.0} worst) (goal < 20 ms)");
+    private static string Longest(List<FrameCost> rounds) => "longest main-thread frame while it loads " + FrameCost.Describe(rounds) + " (goal < 20 ms)";
 
     private static void Add<T>(Dictionary<string, List<T>> into, string name, T value)
     {

@@ -2,8 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Vuzo.Client.App;
-using Vuzo.Client.Ar;
+using Vuzo.Bench.Ar;
 using Vuzo.Client.Games.Railway;
 using Vuzo.Engine.Collision;
 using Vuzo.Engine.Core;
@@ -11,7 +10,6 @@ using Vuzo.Engine.Devices;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.Render;
-using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Mesh = Vuzo.Engine.Render.Mesh;
 
@@ -47,28 +45,15 @@ public static class RailwayBenchmark
 
     private static (double Fps, double RayMicros, List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)> Meshes, bool StandIn) EngineFps()
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-        Webcam.IsPresent = false;
-        ArSettings.Current.Source = ArSourceKind.Simulated;
-        var standIn = !Resources.Exists(Common.Games.RailwayBoard.Model);
-        RailwayFiles.AllowStandIns = standIn;
+        var standIn = false;
         double fps = 0, rays = 0;
         var meshes = new List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)>();
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
+        ProgramWindow.Run("railway", Client.App.Navigation.SceneGroupTable.Vuzo_RailwayGame, uncapped: true, register: () =>
         {
-            // Both sides run as fast as they can: at 60 a second either may reach the cap and hide the difference.
-            Raylib.SetTargetFPS(0);
-            Scenes.Load(Client.App.Navigation.SceneGroupTable.Vuzo_RailwayGame);
-            FrameLoop.RunFrame(0);
-            new SceneObject("Script").AddComponent<Script>().Measured = (f, r, shown) => (fps, rays, meshes) = (f, r, shown);
-        });
-        if (code != 0) Console.WriteLine("railway: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
+            SimulatedCard.Use();
+            standIn = !Resources.Exists(Common.Games.RailwayBoard.Model);
+            RailwayFiles.AllowStandIns = standIn;
+        }, started: () => new SceneObject("Script").AddComponent<Script>().Measured = (f, r, shown) => (fps, rays, meshes) = (f, r, shown));
         return (fps, rays, meshes, standIn);
     }
 

@@ -2,8 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
-using Vuzo.Client.App;
+using Vuzo.Bench.Ar;
 using Vuzo.Client.Ar;
 using Vuzo.Client.LessonScenes.TerrainLab;
 using Vuzo.Engine.Core;
@@ -11,21 +10,18 @@ using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Routines;
-using Vuzo.Engine.SceneManagement;
-using Vuzo.Engine.Storage;
-using Mesh = Vuzo.Engine.Render.Mesh;
 
 namespace Vuzo.Bench.Lessons;
 
 /// <summary>The terrain lab on its AR card. First load of "ContourLines" on the headless host at 60 frames a second of
 /// game time: the main thread's longest frame from the card found to the lab on show (a new world a round, the first
-/// cold). Then in the window host, drawing every frame: the lab in 3D with all ten slices, the nine lines and five
-/// landmarks, and the 4 s morph back to the map, each as median and worst frame time next to raw Raylib drawing the
-/// same meshes from the same camera. Needs a display (xvfb-run) for the second part.</summary>
+/// cold). Then in the window host, drawing every frame, uncapped: the lab in 3D with all ten slices, the nine lines and
+/// five landmarks, and the 4 s morph back to the map, each as median and worst frame time next to raw Raylib (uncapped
+/// too) drawing the same meshes from the same view. Needs a display (xvfb-run) for the second part.</summary>
 public static class TerrainLabBench
 {
     private const int Rounds = 6, Frames = 180;
-    private const float Frame = 1 / 60f, CardDistance = 0.2f;
+    private const float CardDistance = 0.2f;
 
     public static void Run()
     {
@@ -35,85 +31,44 @@ public static class TerrainLabBench
             Console.WriteLine("terrain-lab: frame figures skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = EngineFrames();
-        foreach (var (name, times, meshes, eye) in engine)
+        foreach (var (name, times, shown) in EngineFrames())
         {
-            var raw = RawFrames(meshes, eye);
+            var raw = RawRaylib.FrameTimes(30, Frames, () => shown.OverCameraPicture(), capped: false);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"terrain-lab: {name}: engine {Stats.Median(times):0.00} ms median, {times.Max():0.00} worst; raw Raylib {Stats.Median(raw):0.00} ms median, {raw.Max():0.00} worst, drawing its {meshes.Count} meshes; ratio {Stats.Median(raw) / Stats.Median(times):0.00} (goal >= 0.80 for the median)"));
+                $"terrain-lab: {name}: engine {Stats.Median(times):0.00} ms median, {times.Max():0.00} worst; raw Raylib {Stats.Median(raw):0.00} ms median, {raw.Max():0.00} worst, drawing its {shown.Items.Count} meshes; both uncapped; ratio {Stats.Median(raw) / Stats.Median(times):0.00} (goal >= 0.80 for the median); {MachineLoad.Describe()}"));
         }
     }
 
     private static void FirstLoad()
     {
-        var wall = new List<double>();
-        var cpu = new List<double>();
-        var (coldWall, coldCpu) = (0.0, 0.0);
+        var warm = new List<FrameCost>();
+        var cold = new FrameCost(0, 0);
         for (var round = 0; round < Rounds; round++)
         {
-            using var host = new HeadlessHost();
-            Log.Console = false;
-            VuzoApp.Register();
-            Webcam.IsPresent = false;
-            ArSettings.Current.Source = ArSourceKind.Simulated;
-            Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-            host.Open(ARSceneBuilder.SceneName);
-            host.Frame();
+            using var host = SimulatedCard.Headless();
             ArSession.Current!.PlaceSimulatedCard("TerrainLab", 0, 0, CardDistance);
-            var total = Stopwatch.StartNew();
-            var (longestWall, longestCpu) = (0.0, 0.0);
-            while (Vuzo_T_MainManager.instance is null)
-            {
-                if (total.Elapsed.TotalSeconds > 60) throw new TimeoutException("the terrain lab did not load in 60 s");
-                var frame = Stopwatch.StartNew();
-                var start = ThreadCpuClock.NowNanoseconds();
-                host.Frame(Frame);
-                longestWall = Math.Max(longestWall, frame.Elapsed.TotalMilliseconds);
-                longestCpu = Math.Max(longestCpu, (ThreadCpuClock.NowNanoseconds() - start) / 1e6);
-            }
+            var (longest, _) = FrameCost.Until(host, () => Vuzo_T_MainManager.instance is not null, timeoutSeconds: 60);
             Log.Console = true;
-            if (round == 0) (coldWall, coldCpu) = (longestWall, longestCpu);
-            else
-            {
-                wall.Add(longestWall);
-                cpu.Add(longestCpu);
-            }
+            if (round == 0) cold = longest;
+            else warm.Add(longest);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"terrain-lab: first load of ContourLines, longest main-thread frame {Stats.Median(wall):0.0} ms wall median ({wall.Max():0.0} worst), {Stats.Median(cpu):0.0} ms CPU median ({cpu.Max():0.0} worst); cold process {coldWall:0.0} ms wall, {coldCpu:0.0} ms CPU (goal < 20 ms); load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores"));
+            $"terrain-lab: first load of ContourLines, longest main-thread frame {FrameCost.Describe(warm)}; cold process {cold.Wall:0.0} ms wall, {cold.Cpu:0.0} ms CPU (goal < 20 ms); {MachineLoad.Describe()}"));
     }
 
-    private sealed record Shown(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color);
-
-    private sealed record Eye(Vector3 Position, Vector3 Forward, Vector3 Up, float Fov);
-
-    /// <summary>The two measured views, each with its frame times (ms), the meshes shown in its middle and the camera.</summary>
-    private static List<(string Name, List<double> Times, List<Shown> Meshes, Eye Eye)> EngineFrames()
+    /// <summary>The two measured views, each with its frame times (ms) and the meshes shown in its middle.</summary>
+    private static List<(string Name, List<double> Times, ShownMeshes Shown)> EngineFrames()
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Paths.PersistentData = data;
-        Paths.TemporaryCache = Path.Combine(data, "cache");
-        VuzoApp.Register();
-        Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
-        Webcam.IsPresent = false;
-        ArSettings.Current.Source = ArSourceKind.Simulated;
-        var results = new List<(string, List<double>, List<Shown>, Eye)>();
-        var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
-        {
-            Scenes.Load(ARSceneBuilder.SceneName);
-            FrameLoop.RunFrame(0);
-            new SceneObject("Script").AddComponent<Script>().Results = results;
-        });
-        if (code != 0) Console.WriteLine("terrain-lab: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
+        var results = new List<(string, List<double>, ShownMeshes)>();
+        ProgramWindow.Run("terrain-lab", ARSceneBuilder.SceneName, SimulatedCard.Use, uncapped: true,
+            started: () => new SceneObject("Script").AddComponent<Script>().Results = results);
         return results;
     }
 
     /// <summary>Drives the lab: the card, the lab's load, 3D with everything shown, then the morph; times each frame.</summary>
     private sealed class Script : Behaviour
     {
-        public List<(string, List<double>, List<Shown>, Eye)> Results = new();
+        public List<(string, List<double>, ShownMeshes)> Results = new();
 
         protected override void Start() => StartRoutine(Drive());
 
@@ -140,77 +95,30 @@ public static class TerrainLabBench
 
             var watch = Stopwatch.StartNew();
             var times = new List<double>();
-            List<Shown>? meshes = null;
+            ShownMeshes? shown = null;
             while (times.Count < Frames)
             {
                 yield return null;
                 times.Add(watch.Elapsed.TotalMilliseconds);
                 watch.Restart();
-                if (times.Count == Frames / 2) meshes = ShownMeshes(lab);
+                if (times.Count == Frames / 2) shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
             }
-            Results.Add(("3D with all slices, lines and five landmarks", times, meshes!, EyeOf()));
+            Results.Add(("3D with all slices, lines and five landmarks", times, shown!));
 
             lab.PlaneAndMountainChange("2D");
             var start = Time.SinceStart;
             times = new List<double>();
-            meshes = null;
+            shown = null;
             watch.Restart();
             while (Time.SinceStart - start < 4)
             {
                 yield return null;
                 times.Add(watch.Elapsed.TotalMilliseconds);
                 watch.Restart();
-                if (meshes is null && Time.SinceStart - start > 2) meshes = ShownMeshes(lab);
+                if (shown is null && Time.SinceStart - start > 2) shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
             }
-            Results.Add(("the 4 s morph to the map", times, meshes ?? ShownMeshes(lab), EyeOf()));
+            Results.Add(("the 4 s morph to the map", times, shown ?? ShownMeshes.Of(lab.SceneObject, Camera.Main!)));
             EngineRuntime.Quit();
         }
-
-        private static Eye EyeOf()
-        {
-            var t = Camera.Main!.Transform;
-            return new Eye(t.Position, t.Forward, t.Up, Camera.Main.FieldOfView);
-        }
-
-        private static List<Shown> ShownMeshes(Vuzo_T_MainManager lab) =>
-            lab.SceneObject.GetComponentsInChildren<MeshRenderer>()
-                .Where(r => r.Enabled && r.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is not null && r.SharedMaterial is not null)
-                .Select(r => new Shown(r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, r.Transform.LocalToWorld, r.SharedMaterial!.Color))
-                .ToList();
-    }
-
-    private static List<double> RawFrames(List<Shown> shown, Eye eye)
-    {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        // The engine's axes are left-handed: x mirrored into Raylib's right-handed ones, for the camera and the meshes.
-        var mirror = Matrix4x4.CreateScale(-1, 1, 1);
-        Vector3 M(Vector3 v) => v with { X = -v.X };
-        var camera = new Camera3D(M(eye.Position), M(eye.Position + eye.Forward), M(eye.Up), eye.Fov, CameraProjection.Perspective);
-        var picture = Raylib.GenImageChecked(1280, 720, 64, 64, Raylib_cs.Color.Beige, Raylib_cs.Color.Brown);
-        var background = Raylib.LoadTextureFromImage(picture);
-        Raylib.UnloadImage(picture);
-        var plain = Raylib.LoadMaterialDefault();
-        var uploaded = shown.Select(s => (Mesh: RawMesh.Upload(s.Mesh, s.Color), Place: s.Place * mirror)).ToList();
-        var times = new List<double>();
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < 30 + Frames; frame++)
-        {
-            watch.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.DrawTexturePro(background, new Rectangle(0, 0, 1280, 720), new Rectangle(0, 0, 1334, 750), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Raylib.BeginMode3D(camera);
-            foreach (var (mesh, place) in uploaded) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place));
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            if (frame >= 30) times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        foreach (var (mesh, _) in uploaded) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadTexture(background);
-        Raylib.CloseWindow();
-        return times;
     }
 }

@@ -101,8 +101,10 @@ public static class GongZhuanModel
     /// <summary>The sun: a glowing ball with its point light and its halo.</summary>
     public static void BuildSun(Transform parent, GongZhuanMeshes meshes)
     {
-        var sun = Mesh("Sun", parent, meshes.Sun, Lit(new Color(1f, 0.8f, 0.3f)));
-        sun.GetComponent<MeshRenderer>()!.Material!.SetColor("_EmissionColor", new Color(1f, 0.62f, 0.16f));
+        // A material of its own from the start: no per-renderer copy of it to make.
+        var glowing = Lit(new Color(1f, 0.8f, 0.3f));
+        glowing.SetColor("_EmissionColor", new Color(1f, 0.62f, 0.16f));
+        var sun = Mesh("Sun", parent, meshes.Sun, glowing);
         var halo = Mesh("Halo", parent, meshes.Halo, Unlit(new Color(1f, 0.78f, 0.3f, 0.35f), transparent: true));
         halo.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         sun.AddComponent<Vuzo_haloControl>().halo = halo;

@@ -40,7 +40,9 @@ public static class GongZhuanTemplate
         reads.Almanac = Task.Run(DayLengthAlmanac.Read);
         reads.Meshes = Task.Run(() => new GongZhuanMeshes());
         reads.Narration = Task.Run(Narration);
-        return [reads.Picture, reads.Almanac, reads.Meshes, reads.Narration];
+        // The lesson's builders and components compiled here, not on the main thread during the first copy.
+        var compiled = Task.Run(() => PreJit.Namespace(typeof(GongZhuanTemplate).Assembly, typeof(GongZhuanTemplate).Namespace));
+        return [reads.Picture, reads.Almanac, reads.Meshes, reads.Narration, compiled];
     }
 
     private static Texture2D? DecodePicture()

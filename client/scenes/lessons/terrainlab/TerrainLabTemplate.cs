@@ -35,14 +35,17 @@ public static class TerrainLabTemplate
         if (LayerMask.NameToLayer(name) < 0) LayerMask.Define(layer, name);
     }
 
-    /// <summary>The reader: the terrain and the sounds, and once the terrain is read, the dam's plan, all on the pool.</summary>
+    /// <summary>The reader: the terrain and the sounds, the lab's code compiled, and once the terrain is read, the dam's
+    /// plan, all on the pool.</summary>
     private static IReadOnlyList<Task> Read()
     {
         var terrain = LessonTerrain.Read(LabAnswers.Terrain);
         var reads = EngineWorld.Current.Get<Reads>();
         var files = (Task<LessonTerrain.Files>)terrain[0];
         reads.Dam = files.ContinueWith(t => LabDam.PlanFor(t.GetAwaiter().GetResult().Document), TaskScheduler.Default);
-        return [.. terrain, reads.Dam, .. ClipFiles.Select(LessonFiles.Clip)];
+        // The lab's builders and components compiled here, not on the main thread during the first copy.
+        var compiled = Task.Run(() => PreJit.Namespace(typeof(TerrainLabTemplate).Assembly, typeof(TerrainLabTemplate).Namespace));
+        return [.. terrain, reads.Dam, compiled, .. ClipFiles.Select(LessonFiles.Clip)];
     }
 
     private sealed class Reads
