@@ -22,6 +22,8 @@ public sealed class LabOnCard : IDisposable
     {
         Webcam.IsPresent = false;
         ArSettings.Current.Source = ArSourceKind.Simulated;
+        // The first visit's help is taken as read: its dialog would lie over the lab.
+        Vuzo.Engine.Storage.Prefs.SetString(ARScene_Ctrl.HelpKey, "true");
         World.Host.Open(ARSceneBuilder.SceneName);
         World.Host.Frame();
         ArSession.Current!.PlaceSimulatedCard("TerrainLab", 0, 0, 0.2f);
