@@ -12,4 +12,10 @@ internal sealed class GraphicCache
     public Rect? Clip;
     public Render.Texture2D? Texture;
     public Render.Material? Material;
+
+    /// <summary>The triangles' box in canvas space, how many of the last vertices are at full alpha, and whether all lie
+    /// in the canvas's plane.</summary>
+    public Rect Bounds;
+    public int FullAlphaTail;
+    public bool Flat;
 }
