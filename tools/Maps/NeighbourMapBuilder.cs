@@ -50,11 +50,13 @@ public static class NeighbourMapBuilder
             .Select(c => (c.Id, c.Name, Plane: GeoReading.Polygonal(Projected.Project(GeoReading.Polygonal(c.Shape.Intersection(reach)), projection))))
             .Where(c => !c.Plane.IsEmpty).ToList();
         var done = new List<Geometry>();
+        // China's margin for the slivers, grown once for all the countries near it.
+        var margin = new Lazy<Geometry>(() => territory.Buffer(SliverMetres));
         var countries = new List<(string Key, string? Code, string? Name, Geometry Plane)>();
         for (var i = 0; i < candidates.Count; i++)
         {
             var (id, worldName, plane) = candidates[i];
-            var cut = ChinaTerritory.Cut(territory, plane, done.Concat(candidates.Skip(i + 1).Select(c => c.Plane)), SliverMetres);
+            var cut = ChinaTerritory.Cut(territory, plane, done.Concat(candidates.Skip(i + 1).Select(c => c.Plane)), SliverMetres, margin);
             done.Add(cut);
             var inFrame = GeoReading.Polygonal(cut.Intersection(frameShape));
             if (inFrame.IsEmpty) continue;

@@ -34,10 +34,13 @@ public static class CityTable
         if (twice is not null) throw new InvalidOperationException(File + " names " + twice.Key + " twice");
 
         using var cities = JsonDocument.Parse(citiesJson);
+        // The places of the names the table asks for, read in one pass over the whole list.
+        var wanted = rows.Select(r => r.GeoNames).ToHashSet(StringComparer.Ordinal);
+        var named = cities.RootElement.EnumerateArray().Select(e => (Name: e.GetProperty("name").GetString()!, Place: e))
+            .Where(e => wanted.Contains(e.Name)).ToLookup(e => e.Name, e => e.Place, StringComparer.Ordinal);
         foreach (var row in rows)
         {
-            var hits = cities.RootElement.EnumerateArray().Where(e =>
-                e.GetProperty("name").GetString() == row.GeoNames && e.GetProperty("country").GetString() == row.Country &&
+            var hits = named[row.GeoNames].Where(e => e.GetProperty("country").GetString() == row.Country &&
                 (row.District.Length == 0 || e.GetProperty("admin2").GetString() == row.District)).ToList();
             if (hits.Count != 1)
                 throw new InvalidOperationException($"cities.json has {hits.Count} places named {row.GeoNames} ({row.Country} {row.District}) for {row.Name}");
