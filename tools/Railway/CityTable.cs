@@ -34,10 +34,7 @@ public static class CityTable
         if (twice is not null) throw new InvalidOperationException(File + " names " + twice.Key + " twice");
 
         using var cities = JsonDocument.Parse(citiesJson);
-        // The places of the names the table asks for, read in one pass over the whole list.
-        var wanted = rows.Select(r => r.GeoNames).ToHashSet(StringComparer.Ordinal);
-        var named = cities.RootElement.EnumerateArray().Select(e => (Name: e.GetProperty("name").GetString()!, Place: e))
-            .Where(e => wanted.Contains(e.Name)).ToLookup(e => e.Name, e => e.Place, StringComparer.Ordinal);
+        var named = Npm.CitiesByName.Of(cities, rows.Select(r => r.GeoNames));
         foreach (var row in rows)
         {
             var hits = named[row.GeoNames].Where(e => e.GetProperty("country").GetString() == row.Country &&
