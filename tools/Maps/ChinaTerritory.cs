@@ -65,7 +65,11 @@ public sealed class ChinaTerritory
         var outside = GeoReading.Polygonal(country.Difference(territory));
         // Farther apart than two sliver widths, the two buffers cannot meet.
         if (!WithinDistance(outside, territory, 2 * sliver)) return GeoReading.Valid(outside);
-        var gap = GeoReading.Polygonal(margin.Value.Intersection(outside.Buffer(sliver)).Difference(territory).Difference(outside));
+        // Only what lies within reach of the margin can grow into it: the rest of a large country is not buffered.
+        var reach = new Envelope(margin.Value.EnvelopeInternal);
+        reach.ExpandBy(2 * sliver);
+        var near = reach.Contains(outside.EnvelopeInternal) ? outside : GeoReading.Polygonal(outside.Intersection(GeoReading.Factory.ToGeometry(reach)));
+        var gap = GeoReading.Polygonal(margin.Value.Intersection(near.Buffer(sliver)).Difference(territory).Difference(outside));
         foreach (var other in others)
             if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
         return GeoReading.Valid(outside.Union(gap));
