@@ -33,7 +33,7 @@ internal sealed class CanvasBatch
     private readonly List<Vector2> scratchUv = new(16);
     private readonly List<Color> scratchColour = new(16);
     private readonly List<Entry> entries = new();
-    private readonly List<(Image Image, Matrix4x4 Pose, Rect? Clip)> covers = new();
+    private readonly List<(Image Image, Matrix4x4 Pose, Rect? Clip, Rect Box)> covers = new();
     private bool cull;
 
     /// <summary>A graphic's triangles in the order the walk met them, with the mask depth and step they draw at.</summary>
@@ -156,7 +156,7 @@ internal sealed class CanvasBatch
             if (Covered(e.Cache.Bounds)) hidden[i] = All;
             else
             {
-                if (e.Cache.Count <= PartlyHiddenVertices && covers.Count > 0) hidden[i] = HiddenTriangles(e.Cache);
+                if (e.Graphic is Image && e.Cache.Count <= PartlyHiddenVertices && Overlapped(e.Cache.Bounds)) hidden[i] = HiddenTriangles(e.Cache);
                 if (CoverOf(e) is { } cover) covers.Add(cover);
             }
         }
@@ -168,7 +168,7 @@ internal sealed class CanvasBatch
 
     private const ulong All = ulong.MaxValue;
 
-    /// <summary>Graphics of at most this many vertices (a 9-sliced panel with its lip) are looked at triangle by triangle.</summary>
+    /// <summary>Images of at most this many vertices (a 9-sliced panel with its lip) are looked at triangle by triangle.</summary>
     private const int PartlyHiddenVertices = 3 * 64 - 3;
 
     private ulong HiddenTriangles(GraphicCache cache)
@@ -187,9 +187,16 @@ internal sealed class CanvasBatch
         return mask;
     }
 
+    private bool Overlapped(Rect b)
+    {
+        foreach (var cover in covers)
+            if (b.X < cover.Box.XMax && b.XMax > cover.Box.X && b.Y < cover.Box.YMax && b.YMax > cover.Box.Y) return true;
+        return false;
+    }
+
     private bool Covered(Rect b)
     {
-        foreach (var (image, pose, clip) in covers)
+        foreach (var (image, pose, clip, _) in covers)
         {
             if (clip is { } c && !(b.X > c.X && b.Y > c.Y && b.XMax < c.XMax && b.YMax < c.YMax)) continue;
             // The cover's pose is a scale and a shift in the canvas's plane: its local box is the inverse of both.
@@ -203,7 +210,7 @@ internal sealed class CanvasBatch
 
     /// <summary>The image as a cover: drawn everywhere in its rectangle (outside image masks, with the canvas's own
     /// shader), at full alpha, unturned and flat in the canvas, its mesh its own.</summary>
-    private (Image, Matrix4x4, Rect?)? CoverOf(Entry e)
+    private (Image, Matrix4x4, Rect?, Rect)? CoverOf(Entry e)
     {
         if (e.Level != 0 || e.Graphic is not Image { Material: null } image || !e.Cache.Flat) return null;
         // A shadow (a panel's lip) draws its copy first, under the image; the image's own quads come last.
@@ -219,7 +226,7 @@ internal sealed class CanvasBatch
         const float Tilt = 1e-6f;
         if (MathF.Abs(m.M12) > Tilt || MathF.Abs(m.M21) > Tilt || MathF.Abs(m.M13) > Tilt || MathF.Abs(m.M23) > Tilt
             || MathF.Abs(m.M11) < Tilt || MathF.Abs(m.M22) < Tilt) return null;
-        return (image, m, e.Cache.Clip);
+        return (image, m, e.Cache.Clip, e.Cache.Bounds);
     }
 
     /// <summary>The graphic's triangles in canvas space, refreshed when its mesh, pose, colour or clip changed.</summary>
