@@ -33,6 +33,7 @@ internal sealed class CanvasBatch
     private readonly List<Vector2> scratchUv = new(16);
     private readonly List<Color> scratchColour = new(16);
     private readonly List<Entry> entries = new();
+    private ulong[] hiddenTriangles = new ulong[64];
     private readonly List<(Image Image, Matrix4x4 Pose, Rect? Clip, Rect Box)> covers = new();
     private bool cull;
 
@@ -147,7 +148,8 @@ internal sealed class CanvasBatch
     private void AppendUncovered()
     {
         covers.Clear();
-        Span<ulong> hidden = entries.Count <= 256 ? stackalloc ulong[entries.Count] : new ulong[entries.Count];
+        if (hiddenTriangles.Length < entries.Count) hiddenTriangles = new ulong[Math.Max(entries.Count, hiddenTriangles.Length * 2)];
+        var hidden = hiddenTriangles.AsSpan(0, entries.Count);
         hidden.Clear();
         for (var i = entries.Count - 1; cull && i >= 0; i--)
         {
@@ -196,9 +198,9 @@ internal sealed class CanvasBatch
 
     private bool Covered(Rect b)
     {
-        foreach (var (image, pose, clip, _) in covers)
+        foreach (var (image, pose, clip, box) in covers)
         {
-            if (clip is { } c && !(b.X > c.X && b.Y > c.Y && b.XMax < c.XMax && b.YMax < c.YMax)) continue;
+            if (!Inside(b, box) || clip is { } c && !Inside(b, c)) continue;
             // The cover's pose is a scale and a shift in the canvas's plane: its local box is the inverse of both.
             float x0 = (b.X - pose.M41) / pose.M11, x1 = (b.XMax - pose.M41) / pose.M11;
             float y0 = (b.Y - pose.M42) / pose.M22, y1 = (b.YMax - pose.M42) / pose.M22;
@@ -208,25 +210,31 @@ internal sealed class CanvasBatch
         return false;
     }
 
+    private static bool Inside(Rect b, Rect of) => b.X > of.X && b.Y > of.Y && b.XMax < of.XMax && b.YMax < of.YMax;
+
     /// <summary>The image as a cover: drawn everywhere in its rectangle (outside image masks, with the canvas's own
     /// shader), at full alpha, unturned and flat in the canvas, its mesh its own.</summary>
-    private (Image, Matrix4x4, Rect?, Rect)? CoverOf(Entry e)
+    private static (Image, Matrix4x4, Rect?, Rect)? CoverOf(Entry e) =>
+        e.Level == 0 && e.Graphic is Image image && e.Cache.CoverVertices > 0 && e.Cache.FullAlphaTail >= e.Cache.CoverVertices
+            ? (image, e.Cache.Pose, e.Cache.Clip, e.Cache.Bounds) : null;
+
+    /// <summary>How many of a refilled graphic's last vertices are an image's own quads when it may hide what is under
+    /// it (see <see cref="CoverOf"/>), else 0.</summary>
+    private static int CoverVertices(Graphic g, GraphicCache cache, Matrix4x4 m, Rect? clip)
     {
-        if (e.Level != 0 || e.Graphic is not Image { Material: null } image || !e.Cache.Flat) return null;
+        if (g is not Image { Material: null } image || !cache.Flat) return 0;
         // A shadow (a panel's lip) draws its copy first, under the image; the image's own quads come last.
         var shadowed = false;
         foreach (var c in image.SceneObject.Components)
         {
             if (c is Shadow) shadowed = true;
-            else if (c is IMeshModifier) return null;
+            else if (c is IMeshModifier) return 0;
         }
-        var own = shadowed ? image.OwnVertexCount() : e.Cache.Count;
-        if (own <= 0 || shadowed && e.Cache.Clip is not null || e.Cache.FullAlphaTail < own) return null;
-        var m = image.Transform.LocalToWorld * toCanvas;
+        if (shadowed && clip is not null) return 0;
         const float Tilt = 1e-6f;
         if (MathF.Abs(m.M12) > Tilt || MathF.Abs(m.M21) > Tilt || MathF.Abs(m.M13) > Tilt || MathF.Abs(m.M23) > Tilt
-            || MathF.Abs(m.M11) < Tilt || MathF.Abs(m.M22) < Tilt) return null;
-        return (image, m, e.Cache.Clip, e.Cache.Bounds);
+            || MathF.Abs(m.M11) < Tilt || MathF.Abs(m.M22) < Tilt) return 0;
+        return Math.Max(0, shadowed ? image.OwnVertexCount() : cache.Count);
     }
 
     /// <summary>The graphic's triangles in canvas space, refreshed when its mesh, pose, colour or clip changed.</summary>
@@ -328,6 +336,8 @@ internal sealed class CanvasBatch
             Add(cache, tex, p2, uv2, c2);
         }
         Measure(cache);
+        cache.Pose = m;
+        cache.CoverVertices = CoverVertices(g, cache, m, clip);
     }
 
     private static void Measure(GraphicCache cache)
