@@ -31,11 +31,15 @@ public sealed class ChinaTerritory
             cut[key] = GeoReading.Polygonal(shape.Difference(covered));
             covered = covered.Union(cut[key]);
         }
+        // Each division's edge band, grown once for all the pieces it may border.
+        var bands = cut.ToDictionary(d => d.Key, d => new Lazy<Geometry>(() => d.Value.Buffer(1e-6)), StringComparer.Ordinal);
         foreach (var piece in GeoReading.Polygons(GeoReading.Polygonal(chinaOutline.Difference(covered))))
         {
-            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value))).MaxBy(d => d.Length);
+            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value, bands[d.Key]))).MaxBy(d => d.Length);
             var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => d.Value.Distance(piece)).Key;
-            cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
+            var grown = GeoReading.Valid(cut[owner].Union(piece));
+            cut[owner] = grown;
+            bands[owner] = new Lazy<Geometry>(() => grown.Buffer(1e-6));
         }
         Divisions = cut;
         // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
@@ -46,22 +50,26 @@ public sealed class ChinaTerritory
 
     private readonly Lazy<Geometry> margin;
 
-    private static double SharedBorder(Geometry piece, Geometry division) =>
-        piece.EnvelopeInternal.Intersects(division.EnvelopeInternal) ? piece.Boundary.Intersection(division.Buffer(1e-6)).Length : 0;
+    private static double SharedBorder(Geometry piece, Geometry division, Lazy<Geometry> band) =>
+        piece.EnvelopeInternal.Intersects(division.EnvelopeInternal) ? piece.Boundary.Intersection(band.Value).Length : 0;
 
     /// <summary>A neighbour without China's territory and with the slivers between the two.</summary>
-    public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others) => Cut(Outline, country, others, SliverDegrees, margin.Value);
+    public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others) => Cut(Outline, country, others, SliverDegrees, margin);
 
     /// <summary>The same cut against any territory in any plane (the neighbour puzzle cuts in the map's plane, with a
     /// sliver width in metres): the country loses what lies inside <paramref name="territory"/> and gets the gaps
     /// narrower than <paramref name="sliver"/> between the two borders that no other country covers. <paramref name="margin"/>
-    /// is the territory buffered by the sliver width, when the caller keeps it for many countries.</summary>
-    public static Geometry Cut(Geometry territory, Geometry country, IEnumerable<Geometry> others, double sliver, Geometry? margin = null)
+    /// is the territory buffered by the sliver width, grown once by the caller for all its countries.</summary>
+    public static Geometry Cut(Geometry territory, Geometry country, IEnumerable<Geometry> others, double sliver, Lazy<Geometry> margin)
     {
         var outside = GeoReading.Polygonal(country.Difference(territory));
         // Farther apart than two sliver widths, the two buffers cannot meet.
         if (!WithinDistance(outside, territory, 2 * sliver)) return GeoReading.Valid(outside);
-        var gap = GeoReading.Polygonal((margin ?? territory.Buffer(sliver)).Intersection(outside.Buffer(sliver)).Difference(territory).Difference(outside));
+        // Only what lies within reach of the margin can grow into it: the rest of a large country is not buffered.
+        var reach = new Envelope(margin.Value.EnvelopeInternal);
+        reach.ExpandBy(2 * sliver);
+        var near = reach.Contains(outside.EnvelopeInternal) ? outside : GeoReading.Polygonal(outside.Intersection(GeoReading.Factory.ToGeometry(reach)));
+        var gap = GeoReading.Polygonal(margin.Value.Intersection(near.Buffer(sliver)).Difference(territory).Difference(outside));
         foreach (var other in others)
             if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
         return GeoReading.Valid(outside.Union(gap));

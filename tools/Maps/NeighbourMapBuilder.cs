@@ -50,11 +50,13 @@ public static class NeighbourMapBuilder
             .Select(c => (c.Id, c.Name, Plane: GeoReading.Polygonal(Projected.Project(GeoReading.Polygonal(c.Shape.Intersection(reach)), projection))))
             .Where(c => !c.Plane.IsEmpty).ToList();
         var done = new List<Geometry>();
+        // China's margin for the slivers, grown once for all the countries near it.
+        var margin = new Lazy<Geometry>(() => territory.Buffer(SliverMetres));
         var countries = new List<(string Key, string? Code, string? Name, Geometry Plane)>();
         for (var i = 0; i < candidates.Count; i++)
         {
             var (id, worldName, plane) = candidates[i];
-            var cut = ChinaTerritory.Cut(territory, plane, done.Concat(candidates.Skip(i + 1).Select(c => c.Plane)), SliverMetres);
+            var cut = ChinaTerritory.Cut(territory, plane, done.Concat(candidates.Skip(i + 1).Select(c => c.Plane)), SliverMetres, margin);
             done.Add(cut);
             var inFrame = GeoReading.Polygonal(cut.Intersection(frameShape));
             if (inFrame.IsEmpty) continue;
@@ -141,20 +143,49 @@ public static class NeighbourMapBuilder
     {
         private readonly NetTopologySuite.Operation.Distance.IndexedFacetDistance facets = new(land);
         private readonly NetTopologySuite.Algorithm.Locate.IndexedPointInAreaLocator inside = new(land);
-        private readonly NetTopologySuite.Index.Strtree.STRtree<Polygon> polygons = Tree(land);
+        private readonly NetTopologySuite.Index.Strtree.STRtree<LineSegment> coast = Coast(land);
 
         /// <summary>Metres from the point to the land (0 on it).</summary>
         public double Distance(Coordinate point) =>
             inside.Locate(point) != Location.Exterior ? 0 : facets.Distance(GeoReading.Factory.CreatePoint(point));
 
-        /// <summary>How much of the line lies on land: the polygons of valid land share no edges, so their parts add up.</summary>
-        public double LengthOn(LineString line) =>
-            polygons.Query(line.EnvelopeInternal).Sum(p => line.Intersection(p).Length);
-
-        private static NetTopologySuite.Index.Strtree.STRtree<Polygon> Tree(Geometry land)
+        /// <summary>How much of the line lies on land: each of its segments is cut where it crosses the coast, and a piece
+        /// whose middle is on land (or on the coast) counts whole. An overlay with the land would build an index of the
+        /// whole coast for every line.</summary>
+        public double LengthOn(LineString line)
         {
-            var tree = new NetTopologySuite.Index.Strtree.STRtree<Polygon>();
-            foreach (var p in GeoReading.Polygons(land)) tree.Insert(p.EnvelopeInternal, p);
+            var crossing = new NetTopologySuite.Algorithm.RobustLineIntersector();
+            var cuts = new List<double>();
+            var total = 0.0;
+            var points = line.Coordinates;
+            for (var i = 0; i + 1 < points.Length; i++)
+            {
+                var segment = new LineSegment(points[i], points[i + 1]);
+                cuts.Clear();
+                cuts.Add(0);
+                cuts.Add(1);
+                foreach (var edge in coast.Query(new Envelope(segment.P0, segment.P1)))
+                {
+                    crossing.ComputeIntersection(segment.P0, segment.P1, edge.P0, edge.P1);
+                    for (var k = 0; k < crossing.IntersectionNum; k++) cuts.Add(Math.Clamp(segment.ProjectionFactor(crossing.GetIntersection(k)), 0, 1));
+                }
+                cuts.Sort();
+                for (var k = 0; k + 1 < cuts.Count; k++)
+                    if (cuts[k + 1] > cuts[k] && inside.Locate(segment.PointAlong((cuts[k] + cuts[k + 1]) / 2)) != Location.Exterior)
+                        total += (cuts[k + 1] - cuts[k]) * segment.Length;
+            }
+            return total;
+        }
+
+        private static NetTopologySuite.Index.Strtree.STRtree<LineSegment> Coast(Geometry land)
+        {
+            var tree = new NetTopologySuite.Index.Strtree.STRtree<LineSegment>();
+            foreach (var ring in GeoReading.Polygons(land).SelectMany(p => p.InteriorRings.Prepend(p.ExteriorRing)))
+                for (var i = 0; i + 1 < ring.NumPoints; i++)
+                {
+                    var edge = new LineSegment(ring.GetCoordinateN(i), ring.GetCoordinateN(i + 1));
+                    tree.Insert(new Envelope(edge.P0, edge.P1), edge);
+                }
             tree.Build();
             return tree;
         }

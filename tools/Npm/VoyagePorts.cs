@@ -20,12 +20,13 @@ public sealed class VoyagePorts : INpmPackageUse
     {
         using var routes = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetSources.Folder, Routes)));
         using var cities = JsonDocument.Parse(tarball.Text("cities.json"));
-        var ports = routes.RootElement.GetProperty("ports").EnumerateArray().Select(p =>
+        var listed = routes.RootElement.GetProperty("ports").EnumerateArray().ToList();
+        var named = CitiesByName.Of(cities, listed.Select(p => p.TryGetProperty("city", out var c) ? c.GetString() ?? "" : ""));
+        var ports = listed.Select(p =>
         {
             string Field(string name) => p.TryGetProperty(name, out var v) ? v.GetString() ?? "" : "";
             var (city, country, admin) = (Field("city"), Field("country"), Field("admin1"));
-            var found = cities.RootElement.EnumerateArray().FirstOrDefault(c =>
-                c.GetProperty("name").GetString() == city && c.GetProperty("country").GetString() == country
+            var found = named[city].FirstOrDefault(c => c.GetProperty("country").GetString() == country
                 && (admin.Length == 0 || c.GetProperty("admin1").GetString() == admin));
             if (found.ValueKind != JsonValueKind.Object)
                 throw new InvalidOperationException(Routes + ": " + Field("key") + ": cities.json has no " + city + " (" + country + (admin.Length > 0 ? " " + admin : "") + ")");

@@ -34,10 +34,10 @@ public static class CityTable
         if (twice is not null) throw new InvalidOperationException(File + " names " + twice.Key + " twice");
 
         using var cities = JsonDocument.Parse(citiesJson);
+        var named = Npm.CitiesByName.Of(cities, rows.Select(r => r.GeoNames));
         foreach (var row in rows)
         {
-            var hits = cities.RootElement.EnumerateArray().Where(e =>
-                e.GetProperty("name").GetString() == row.GeoNames && e.GetProperty("country").GetString() == row.Country &&
+            var hits = named[row.GeoNames].Where(e => e.GetProperty("country").GetString() == row.Country &&
                 (row.District.Length == 0 || e.GetProperty("admin2").GetString() == row.District)).ToList();
             if (hits.Count != 1)
                 throw new InvalidOperationException($"cities.json has {hits.Count} places named {row.GeoNames} ({row.Country} {row.District}) for {row.Name}");

@@ -15,11 +15,11 @@ namespace Vuzo.Assets.Railway;
 /// the committed city table, the least-squares fit of the map's plane onto the waypoints' board, the terraced board
 /// (games/railway/board.glb) with its picture, the card's face and the track picture, board.json and the task list
 /// "Vuzo/Text/city.json". Set-up stops when a fitted city lies too far from its place, two cities crowd each other, or
-/// a waypoint is not on its terrace.
+/// a waypoint is not on its terrace. Made again only when one of its inputs or this tool changes (<see cref="ConvertedOnce"/>).
 /// </summary>
 public sealed class RailwayBoardGenerator : INpmDataSet
 {
-    private const string Cities = "cities.json";
+    private const string Cities = "cities.json", StampFile = RailwayBoard.Folder + "/inputs.json";
 
     /// <summary>How far a task city's point on the lines may lie from where the fitted map puts it; the two far ends of
     /// the network, which the board draws closer in, get more.</summary>
@@ -36,6 +36,9 @@ public sealed class RailwayBoardGenerator : INpmDataSet
 
     public (IReadOnlyList<string> Files, IReadOnlyList<NpmCredit> Credits) Generate(Func<string, Func<string, bool>?, NpmTarball> open, string outputFolder)
     {
+        var once = new ConvertedOnce(outputFolder, StampFile, Packages,
+            [Path.Combine(AssetSources.Folder, CityTable.File), Path.Combine(outputFolder, MapGenerator.ChinaFile)]);
+        if (once.Kept() is { } kept) return kept;
         var map = JsonSerializer.Deserialize<MapDocument>(File.ReadAllText(Path.Combine(outputFolder, MapGenerator.ChinaFile)), MapDocument.Json)!;
         var citiesPackage = open(Cities, f => f == "cities.json");
         var rows = CityTable.Read(citiesPackage.Text("cities.json"));
@@ -107,7 +110,7 @@ public sealed class RailwayBoardGenerator : INpmDataSet
         var licence = RailwayBoard.Folder + "/" + MapGenerator.LicenceFile(Cities);
         File.WriteAllText(Path.Combine(outputFolder, licence), PackageLicence.Text(citiesPackage));
         files.Add(licence);
-        return (files, [
+        return once.Keep(files, [
             new NpmCredit(Cities, citiesPackage.Package.Version, PackageLicence.Name(citiesPackage), "铁路沙盘的城市位置（GeoNames）", "https://www.geonames.org/"),
             new NpmCredit(Topography.Package, threeGlobe.Package.Version, PackageLicence.Name(threeGlobe), "铁路沙盘的地形台阶与晕渲（earth-topology）"),
         ]);

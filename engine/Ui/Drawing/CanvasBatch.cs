@@ -32,6 +32,13 @@ internal sealed class CanvasBatch
     private readonly List<Vector3> scratch = new(16);
     private readonly List<Vector2> scratchUv = new(16);
     private readonly List<Color> scratchColour = new(16);
+    private readonly List<Entry> entries = new();
+    private ulong[] hiddenTriangles = new ulong[64];
+    private readonly List<(Image Image, Matrix4x4 Pose, Rect? Clip, Rect Box)> covers = new();
+    private bool cull;
+
+    /// <summary>A graphic's triangles in the order the walk met them, with the mask depth and step they draw at.</summary>
+    private readonly record struct Entry(GraphicCache Cache, int Level, MaskOp Op, Graphic Graphic);
 
     public void Build(Canvas canvas, UiAtlasPages pages)
     {
@@ -49,7 +56,11 @@ internal sealed class CanvasBatch
         snap = canvas.RenderMode == CanvasRenderMode.ScreenOverlay || canvas.EventCamera is null && canvas.RenderMode == CanvasRenderMode.ScreenCamera;
         var rootPos = root.Position;
         snapOffset = new Vector2(rootPos.X, rootPos.Y);
+        // Projected through a plain UI camera, texture coordinates are spread across the screen, not the canvas, so what
+        // the texels under a point are is not known here.
+        cull = canvas.RenderMode == CanvasRenderMode.ScreenOverlay || canvas.EventCamera is null or CameraView;
         Walk(root, 1f, null);
+        AppendUncovered();
         // Graphics hidden, shown, reordered or faded out to nothing refresh no cache; the list of those drawn tells.
         var list = drawn.ToHashCode();
         Changed |= list != lastDrawn;
@@ -95,14 +106,14 @@ internal sealed class CanvasBatch
         if (shape is not null)
         {
             HasImageMasks = true;
-            Append(shape, level, MaskOp.Push);
+            entries.Add(new Entry(shape, level, MaskOp.Push, graphic!));
             level++;
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], alpha, clip);
         if (shape is not null)
         {
-            Append(shape, level, MaskOp.Pop);
+            entries.Add(new Entry(shape, level, MaskOp.Pop, graphic!));
             level--;
         }
     }
@@ -127,7 +138,103 @@ internal sealed class CanvasBatch
         var tint = g.Tint;
         if (alpha * tint.A * g.ControlAlpha <= 0.001f) return;
         GraphicCount++;
-        Append(Prepared(g, alpha, clip), level, MaskOp.Draw);
+        entries.Add(new Entry(Prepared(g, alpha, clip), level, MaskOp.Draw, g));
+    }
+
+    /// <summary>Appends the walk's graphics in order, leaving out each one that lies wholly under a later image of the
+    /// canvas drawn at full alpha over fully opaque texels (outside image masks, in the canvas's own axes): that image
+    /// overwrites every pixel the hidden one would have drawn, so the picture is the same with less to rasterise. Of a
+    /// small graphic partly under one (a panel under a panel), the triangles wholly under it are left out.</summary>
+    private void AppendUncovered()
+    {
+        covers.Clear();
+        if (hiddenTriangles.Length < entries.Count) hiddenTriangles = new ulong[Math.Max(entries.Count, hiddenTriangles.Length * 2)];
+        var hidden = hiddenTriangles.AsSpan(0, entries.Count);
+        hidden.Clear();
+        for (var i = entries.Count - 1; cull && i >= 0; i--)
+        {
+            var e = entries[i];
+            if (e.Op != MaskOp.Draw || e.Cache.Material is not null || e.Cache.Count == 0 || !e.Cache.Flat) continue;
+            if (Covered(e.Cache.Bounds)) hidden[i] = All;
+            else
+            {
+                if (e.Graphic is Image && e.Cache.Count <= PartlyHiddenVertices && Overlapped(e.Cache.Bounds)) hidden[i] = HiddenTriangles(e.Cache);
+                if (CoverOf(e) is { } cover) covers.Add(cover);
+            }
+        }
+        for (var i = 0; i < entries.Count; i++)
+            if (hidden[i] != All) Append(entries[i].Cache, entries[i].Level, entries[i].Op, hidden[i]);
+        entries.Clear();
+        covers.Clear();
+    }
+
+    private const ulong All = ulong.MaxValue;
+
+    /// <summary>Images of at most this many vertices (a 9-sliced panel with its lip) are looked at triangle by triangle.</summary>
+    private const int PartlyHiddenVertices = 3 * 64 - 3;
+
+    private ulong HiddenTriangles(GraphicCache cache)
+    {
+        var mask = 0UL;
+        var v = cache.Vertices;
+        for (var t = 0; t * 3 < cache.Count; t++)
+        {
+            ref var a = ref v[t * 3];
+            ref var b = ref v[t * 3 + 1];
+            ref var c = ref v[t * 3 + 2];
+            var min = Vector2.Min(Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
+            var max = Vector2.Max(Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
+            if (Covered(Rect.FromMinMax(min, max))) mask |= 1UL << t;
+        }
+        return mask;
+    }
+
+    private bool Overlapped(Rect b)
+    {
+        foreach (var cover in covers)
+            if (b.X < cover.Box.XMax && b.XMax > cover.Box.X && b.Y < cover.Box.YMax && b.YMax > cover.Box.Y) return true;
+        return false;
+    }
+
+    private bool Covered(Rect b)
+    {
+        foreach (var (image, pose, clip, box) in covers)
+        {
+            if (!Inside(b, box) || clip is { } c && !Inside(b, c)) continue;
+            // The cover's pose is a scale and a shift in the canvas's plane: its local box is the inverse of both.
+            float x0 = (b.X - pose.M41) / pose.M11, x1 = (b.XMax - pose.M41) / pose.M11;
+            float y0 = (b.Y - pose.M42) / pose.M22, y1 = (b.YMax - pose.M42) / pose.M22;
+            if (image.CoversOpaquely(Rect.FromMinMax(new Vector2(MathF.Min(x0, x1), MathF.Min(y0, y1)), new Vector2(MathF.Max(x0, x1), MathF.Max(y0, y1)))))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Inside(Rect b, Rect of) => b.X > of.X && b.Y > of.Y && b.XMax < of.XMax && b.YMax < of.YMax;
+
+    /// <summary>The image as a cover: drawn everywhere in its rectangle (outside image masks, with the canvas's own
+    /// shader), at full alpha, unturned and flat in the canvas, its mesh its own.</summary>
+    private static (Image, Matrix4x4, Rect?, Rect)? CoverOf(Entry e) =>
+        e.Level == 0 && e.Graphic is Image image && e.Cache.CoverVertices > 0 && e.Cache.FullAlphaTail >= e.Cache.CoverVertices
+            ? (image, e.Cache.Pose, e.Cache.Clip, e.Cache.Bounds) : null;
+
+    /// <summary>How many of a refilled graphic's last vertices are an image's own quads when it may hide what is under
+    /// it (see <see cref="CoverOf"/>), else 0.</summary>
+    private static int CoverVertices(Graphic g, GraphicCache cache, Matrix4x4 m, Rect? clip)
+    {
+        if (g is not Image { Material: null } image || !cache.Flat) return 0;
+        // A shadow (a panel's lip) draws its copy first, under the image; the image's own quads come last.
+        var shadowed = false;
+        foreach (var c in image.SceneObject.Components)
+        {
+            if (c is Shadow) shadowed = true;
+            else if (c is IMeshModifier) return 0;
+        }
+        if (shadowed && clip is not null) return 0;
+        const float Tilt = 1e-6f;
+        if (MathF.Abs(m.M12) > Tilt || MathF.Abs(m.M21) > Tilt || MathF.Abs(m.M13) > Tilt || MathF.Abs(m.M23) > Tilt
+            || MathF.Abs(m.M11) < Tilt || MathF.Abs(m.M22) < Tilt) return 0;
+        return Math.Max(0, shadowed ? image.OwnVertexCount() : cache.Count);
     }
 
     /// <summary>The graphic's triangles in canvas space, refreshed when its mesh, pose, colour or clip changed.</summary>
@@ -156,23 +263,37 @@ internal sealed class CanvasBatch
         return cache;
     }
 
-    private void Append(GraphicCache cache, int depth, MaskOp op)
+    private void Append(GraphicCache cache, int depth, MaskOp op, ulong hidden = 0)
     {
         drawn.Add(cache);
         drawn.Add(depth);
         drawn.Add(op);
+        drawn.Add(hidden);
         if (Count + cache.Count > Vertices.Length) Array.Resize(ref Vertices, Math.Max(Vertices.Length * 2, Count + cache.Count));
-        Array.Copy(cache.Vertices, 0, Vertices, Count, cache.Count);
-        foreach (var run in cache.Runs)
+        if (hidden == 0)
         {
-            var start = Count + run.Start;
-            var last = Commands.Count > 0 ? Commands[^1] : default;
-            if (Commands.Count > 0 && cache.Material is null && last.Material is null && last.Texture == run.Texture && last.Start + last.Count == start
-                && last.Level == depth && last.Op == op)
-                Commands[^1] = last with { Count = last.Count + run.Count };
-            else Commands.Add(new DrawCommand(run.Texture, start, run.Count, depth, op, op == MaskOp.Draw ? cache.Material : null));
+            Array.Copy(cache.Vertices, 0, Vertices, Count, cache.Count);
+            foreach (var run in cache.Runs) AddRun(cache, run.Texture, Count + run.Start, run.Count, depth, op);
+            Count += cache.Count;
+            return;
         }
-        Count += cache.Count;
+        foreach (var run in cache.Runs)
+            for (var i = run.Start; i < run.Start + run.Count; i += 3)
+            {
+                if ((hidden >> (i / 3) & 1) != 0) continue;
+                Array.Copy(cache.Vertices, i, Vertices, Count, 3);
+                AddRun(cache, run.Texture, Count, 3, depth, op);
+                Count += 3;
+            }
+    }
+
+    private void AddRun(GraphicCache cache, Texture2D texture, int start, int count, int depth, MaskOp op)
+    {
+        var last = Commands.Count > 0 ? Commands[^1] : default;
+        if (Commands.Count > 0 && cache.Material is null && last.Material is null && last.Texture == texture && last.Start + last.Count == start
+            && last.Level == depth && last.Op == op)
+            Commands[^1] = last with { Count = last.Count + count };
+        else Commands.Add(new DrawCommand(texture, start, count, depth, op, op == MaskOp.Draw ? cache.Material : null));
     }
 
     private void Fill(Graphic g, GraphicCache cache, Color multiply, Rect? clip)
@@ -214,6 +335,28 @@ internal sealed class CanvasBatch
             Add(cache, tex, p1, uv1, c1);
             Add(cache, tex, p2, uv2, c2);
         }
+        Measure(cache);
+        cache.Pose = m;
+        cache.CoverVertices = CoverVertices(g, cache, m, clip);
+    }
+
+    private static void Measure(GraphicCache cache)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var tail = 0;
+        var flat = true;
+        for (var i = 0; i < cache.Count; i++)
+        {
+            ref var v = ref cache.Vertices[i];
+            min = Vector2.Min(min, new Vector2(v.X, v.Y));
+            max = Vector2.Max(max, new Vector2(v.X, v.Y));
+            tail = v.A == 255 ? tail + 1 : 0;
+            flat &= MathF.Abs(v.Z) < 1e-3f;
+        }
+        cache.Bounds = cache.Count > 0 ? Rect.FromMinMax(min, max) : default;
+        cache.FullAlphaTail = tail;
+        cache.Flat = flat;
     }
 
     private Vector3 Place(Vector3 local, Matrix4x4 m, bool pixelSnap)

@@ -12,4 +12,15 @@ internal sealed class GraphicCache
     public Rect? Clip;
     public Render.Texture2D? Texture;
     public Render.Material? Material;
+
+    /// <summary>The triangles' box in canvas space, how many of the last vertices are at full alpha, and whether all lie
+    /// in the canvas's plane.</summary>
+    public Rect Bounds;
+    public int FullAlphaTail;
+    public bool Flat;
+
+    /// <summary>The local-to-canvas pose the vertices were placed with, and how many of the last vertices are an image's
+    /// own quads when it may hide what lies under it (0 when it may not).</summary>
+    public System.Numerics.Matrix4x4 Pose;
+    public int CoverVertices;
 }

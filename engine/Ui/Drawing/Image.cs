@@ -98,6 +98,75 @@ public class Image : MaskableGraphic, ILayoutElement
         return (px0 + (mid > 0 ? (p - b0) / mid : 0) * (pixels - px0 - px1)) / pixels;
     }
 
+    /// <summary>Whether the drawn picture is fully opaque over the whole of a local rectangle (the image's colour aside),
+    /// as the filtered texels under it say, so whatever lies wholly inside it earlier need not be drawn.</summary>
+    internal bool CoversOpaquely(Rect b)
+    {
+        if (type == ImageType.Filled) return false;
+        var s = OverrideSprite;
+        var r = DrawRect(s);
+        const float Edge = 1e-3f;
+        if (!(b.X > r.X + Edge && b.Y > r.Y + Edge && b.XMax < r.XMax - Edge && b.YMax < r.YMax - Edge)) return false;
+        if (s is null) return true;
+        Span<float> xs = stackalloc float[4], ys = stackalloc float[4], us = stackalloc float[4], vs = stackalloc float[4];
+        var t = s.Rect;
+        if (type == ImageType.Sliced && s.HasBorder)
+        {
+            SliceEdges(s, r, xs, ys);
+            Edges(us, t.X, t.X + s.Border.X, t.XMax - s.Border.Z, t.XMax);
+            Edges(vs, t.Y, t.Y + s.Border.Y, t.YMax - s.Border.W, t.YMax);
+        }
+        else
+        {
+            Edges(xs, r.X, r.X, r.XMax, r.XMax);
+            Edges(ys, r.Y, r.Y, r.YMax, r.YMax);
+            Edges(us, t.X, t.X, t.XMax, t.XMax);
+            Edges(vs, t.Y, t.Y, t.YMax, t.YMax);
+        }
+        var (left, right) = Texels(b.X, b.XMax, xs, us);
+        var (bottom, top) = Texels(b.Y, b.YMax, ys, vs);
+        return s.Opacity.Opaque(s, left, bottom, right, top);
+    }
+
+    /// <summary>How many batch vertices the image's own quads make (mesh effects that draw before it add theirs in front).</summary>
+    internal int OwnVertexCount()
+    {
+        if (type == ImageType.Filled) return -1;
+        var s = OverrideSprite;
+        var r = DrawRect(s);
+        if (s is null || type != ImageType.Sliced || !s.HasBorder) return r.Width > 0 && r.Height > 0 ? 6 : 0;
+        Span<float> xs = stackalloc float[4], ys = stackalloc float[4];
+        SliceEdges(s, r, xs, ys);
+        var cells = 0;
+        for (var y = 0; y < 3; y++)
+            for (var x = 0; x < 3; x++)
+                if (xs[x + 1] - xs[x] > 0 && ys[y + 1] - ys[y] > 0) cells++;
+        return cells * 6;
+    }
+
+    private static void Edges(Span<float> into, float a, float b, float c, float d)
+    {
+        into[0] = a; into[1] = b; into[2] = c; into[3] = d;
+    }
+
+    /// <summary>The texels that filtering reads for the local span [p0, p1] of a row or column of the nine slices, one
+    /// texel wider each way than the exact footprint.</summary>
+    private static (int Low, int High) Texels(float p0, float p1, ReadOnlySpan<float> edges, ReadOnlySpan<float> texels)
+    {
+        var (low, high) = (int.MaxValue, int.MinValue);
+        for (var i = 0; i < 3; i++)
+        {
+            float a = edges[i], e = edges[i + 1];
+            if (e - a <= 0 || p1 <= a || p0 >= e) continue;
+            var k = (texels[i + 1] - texels[i]) / (e - a);
+            var t0 = texels[i] + (MathF.Max(p0, a) - a) * k;
+            var t1 = texels[i] + (MathF.Min(p1, e) - a) * k;
+            low = Math.Min(low, (int)MathF.Floor(t0 - 0.5f) - 1);
+            high = Math.Max(high, (int)MathF.Floor(t1 - 0.5f) + 2);
+        }
+        return (low, high);
+    }
+
     private float Ppu(Sprite s) => s.PixelsPerUnit * pixelsPerUnitMultiplier;
 
     private Rect DrawRect(Sprite? s)
@@ -114,14 +183,20 @@ public class Image : MaskableGraphic, ILayoutElement
         return new Rect(r.X, r.Y + (r.Height - h) * RectTransform.Pivot.Y, r.Width, h);
     }
 
-    private void Sliced(VertexHelper mesh, Sprite s, Rect r)
+    /// <summary>The nine slices' edges in local space, borders shrunk alike where the rectangle is smaller than both.</summary>
+    private void SliceEdges(Sprite s, Rect r, Span<float> xs, Span<float> ys)
     {
-        var ppu = Ppu(s);
-        var b = s.Border / ppu;
+        var b = s.Border / Ppu(s);
         var kx = b.X + b.Z > r.Width ? r.Width / (b.X + b.Z) : 1f;
         var ky = b.Y + b.W > r.Height ? r.Height / (b.Y + b.W) : 1f;
-        Span<float> xs = stackalloc float[] { r.X, r.X + b.X * kx, r.XMax - b.Z * kx, r.XMax };
-        Span<float> ys = stackalloc float[] { r.Y, r.Y + b.Y * ky, r.YMax - b.W * ky, r.YMax };
+        Edges(xs, r.X, r.X + b.X * kx, r.XMax - b.Z * kx, r.XMax);
+        Edges(ys, r.Y, r.Y + b.Y * ky, r.YMax - b.W * ky, r.YMax);
+    }
+
+    private void Sliced(VertexHelper mesh, Sprite s, Rect r)
+    {
+        Span<float> xs = stackalloc float[4], ys = stackalloc float[4];
+        SliceEdges(s, r, xs, ys);
         var tw = (float)s.Texture.Width;
         var th = (float)s.Texture.Height;
         Span<float> us = stackalloc float[] { s.Rect.X / tw, (s.Rect.X + s.Border.X) / tw, (s.Rect.XMax - s.Border.Z) / tw, s.Rect.XMax / tw };

@@ -32,6 +32,9 @@ public sealed class Sprite
 
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>Where the texture is fully opaque (what a graphic drawn over others may hide).</summary>
+    internal readonly SpriteOpacity Opacity = new();
+
     /// <summary>Alpha at a uv inside the sprite (0..1 each way), or 1 when the pixels are not readable.</summary>
     public float AlphaAt(Vector2 uvInSprite)
     {

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
+using Vuzo.Engine.Tests.Support;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
+
+namespace Vuzo.Engine.Tests.Ui;
+
+[Collection(RunsAlone.Name)]
+public class CoveredGraphicsWindowTests
+{
+    /// <summary>An info card as the map screens have it: a rounded panel with its lip, a heading, a clipped gallery, text
+    /// and a small mask, all under a big mask of the panel's size; a bar crossing the card's edge and a half-clear badge
+    /// on top. Drawn on one canvas the covered parts are left out; with the big mask and what follows on a canvas of their
+    /// own (canvases never hide each other's graphics) everything is drawn. The pictures are the same to the pixel.</summary>
+    [Fact]
+    public void Leaving_out_what_an_opaque_panel_covers_changes_no_pixel()
+    {
+        using (var ui = new UiHost())
+        {
+            Card(ui.Root, ui.Root);
+            ui.Host.Frame();
+            var together = ui.Canvas.BatchedVertices;
+            var top = UiFactory.CreateCanvas("Top", 1);
+            Card(ui.Root, top.RectTransform);
+            ui.Host.Frame();
+            Assert.True(together < ui.Canvas.BatchedVertices - together + top.BatchedVertices,
+                "the card's covered parts are still drawn on one canvas");
+        }
+        using var one = WindowShot.Capture("ui-covered-one-canvas", () => Card(UiFactory.CreateCanvas().RectTransform, null));
+        using var two = WindowShot.Capture("ui-covered-two-canvases", () => Card(UiFactory.CreateCanvas().RectTransform, UiFactory.CreateCanvas("Top", 1).RectTransform));
+        Assert.Equal(one.Width, two.Width);
+        var differing = 0;
+        for (var y = 0; y < one.Height; y++)
+            for (var x = 0; x < one.Width; x++)
+                if (one.GetPixel(x, y) != two.GetPixel(x, y)) differing++;
+        Assert.Equal(0, differing);
+        Assert.True(WindowShot.CountPixelsUnlike(one, one.GetPixel(5, 5)) > 100_000, "the card is not on screen");
+    }
+
+    /// <summary>The card on <paramref name="root"/>; the big mask and what lies over it on <paramref name="top"/> (the same
+    /// root when null).</summary>
+    private static void Card(Transform root, Transform? top)
+    {
+        RenderPipeline.ClearColor = Color.FromBytes(0xF2, 0xF5, 0xFC);
+        var panel = UiFactory.CreatePanel(root, "InfoPanel", new Vector2(420, 600), Color.FromBytes(0xFF, 0xF7, 0xE8), 28);
+        panel.RectTransform.AnchoredPosition = new Vector2(200, -20);
+        UiFactory.CreateText(panel.Transform, "Heading", "青藏高原 · 世界屋脊", 30, Color.FromBytes(0x26, 0x31, 0x59)).RectTransform.AnchoredPosition = new Vector2(0, 256);
+        var gallery = UiFactory.CreateScrollView(panel.Transform, "Gallery", new Vector2(388, 300));
+        ((RectTransform)gallery.Transform).AnchoredPosition = new Vector2(0, 78);
+        for (var i = 0; i < 4; i++)
+        {
+            var page = UiFactory.CreateImage(gallery.Content!, "Page" + i, new Vector2(340, 120), Color.FromBytes((byte)(60 * i), 0x9A, 0xD0), UiSprites.RoundedRect(12));
+            page.Type = ImageType.Sliced;
+            page.RectTransform.AnchoredPosition = new Vector2(0, -70 - 130 * i);
+        }
+        var text = UiFactory.CreateText(panel.Transform, "InfoText", "平均海拔 4000 米以上，是长江、黄河的发源地。", 20, Color.FromBytes(0x55, 0x5E, 0x7A));
+        text.RectTransform.AnchoredPosition = new Vector2(0, -148);
+        var small = UiFactory.CreatePanel(panel.Transform, "small_Mask", new Vector2(388, 300), Color.White, 28);
+        small.RectTransform.AnchoredPosition = new Vector2(0, 78);
+        UiFactory.CreateText(small.Transform, "Title", "图片正在准备", 24, Color.FromBytes(0x26, 0x31, 0x59));
+
+        var over = top ?? root;
+        var big = UiFactory.CreatePanel(over, "big_Mask", new Vector2(420, 600), Color.White, 28);
+        big.RectTransform.AnchoredPosition = new Vector2(200, -20);
+        UiFactory.CreateText(big.Transform, "Title", "选一选左边的内容", 26, Color.FromBytes(0x26, 0x31, 0x59));
+        var bar = UiFactory.CreateImage(over, "Bar", new Vector2(700, 40), Color.FromBytes(0x4C, 0x6F, 0xFF));
+        bar.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        var badge = UiFactory.CreateImage(over, "Badge", new Vector2(140, 140), Color.FromBytes(0xDB, 0x44, 0x56, 0x80), UiSprites.Circle(140));
+        badge.RectTransform.AnchoredPosition = new Vector2(400, -250);
+    }
+}
