@@ -182,7 +182,9 @@ public sealed class VideoPlayer : Behaviour
         voice?.Advance(0);
     }
 
-    protected internal override void OnDestroy() => Close();
+    // Not OnDestroy: a player opened on an object that was never shown is never created, and its decoder would wait
+    // for ever on a full queue, holding its threads and frames.
+    internal override void Removed() => Close();
 
     /// <summary>Moves the clock on by real seconds at the playback rate (the sound's pitch carries the same rate).</summary>
     private void Advance(double seconds)

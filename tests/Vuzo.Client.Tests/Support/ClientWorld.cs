@@ -233,6 +233,7 @@ public sealed class ClientWorld : IDisposable
             {
                 // A file still held by a closing handle; the temp folder is cleaned by the system.
             }
+            NativeHeap.Trim();
         }
     }
 

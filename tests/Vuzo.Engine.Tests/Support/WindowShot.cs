@@ -57,6 +57,7 @@ public static class WindowShot
         finally
         {
             world.Dispose();
+            NativeHeap.Trim();
         }
         Assert.Equal(0, code);
         errors.ThrowIfAny();
