@@ -106,5 +106,11 @@ public sealed class AchievementEndpointTests : IAsyncLifetime
         Assert.Equal(server.BaseAddress + "/avatars/13500000031.png", ranking.Data.GetProperty("rank")[2].GetProperty("img").GetString());
         Assert.Equal(0, (await RankAsync(empty.Token, "world")).Data.GetProperty("myRank").GetInt32());
         Assert.Equal(["小安"], (await RankAsync(c.Token, "china")).Data.GetProperty("rank").EnumerateArray().Select(r => r.GetProperty("nickname").GetString()));
+
+        // Places already asked for move with a later pass: d goes from last to first, the others one down.
+        foreach (var topic in new[] { "World_1", "World_2", "World_3", "World_4" }) await server.RecordTopicResultAsync(d.Id, topic, 1);
+        var places = new List<int>();
+        foreach (var pupil in new[] { d, c, a }) places.Add((await RankAsync(pupil.Token, "world")).Data.GetProperty("myRank").GetInt32());
+        Assert.Equal([1, 2, 4], places);
     }
 }
