@@ -27,7 +27,7 @@ internal sealed partial class SqliteStore
                 """, parameters) > 0;
         });
         if (progressChanged)
-            AchievementPlaces.Changed();
+            AchievementStandings.Changed();
     }
 
     public Task<IReadOnlyDictionary<string, int>> TopicStatusesAsync(long userId) =>
@@ -40,34 +40,22 @@ internal sealed partial class SqliteStore
             },
             ("$user", userId)));
 
-    /// <summary>The top rows through the ranking index; the user's place from <see cref="AchievementPlaces"/>, which reads
-    /// the whole order through that index when a change has made the kept one old.</summary>
-    public async Task<AchievementBoard> AchievementBoardAsync(string book, long userId, int limit)
-    {
-        var rows = await ReadAsync(c => QueryAsync<IReadOnlyList<AchievementRow>>(c, null, """
-            SELECT u.nickname, u.icon, p.passed, p.exam_points FROM topic_progress p JOIN users u ON u.id = p.user_id
-            WHERE p.book = $book ORDER BY p.passed DESC, p.exam_points DESC, p.reached_at, p.user_id LIMIT $limit
+    /// <summary>From <see cref="AchievementStandings"/>, which reads the whole order through the ranking index when a change
+    /// has made the kept one old.</summary>
+    public Task<AchievementBoard> AchievementBoardAsync(string book, long userId, int limit) => AchievementStandings.BoardAsync(book, userId, limit);
+
+    private AchievementStandings AchievementStandings => achievementStandings ?? throw new InvalidOperationException("the store is not initialized");
+
+    private Task<IReadOnlyList<(long UserId, AchievementRow Row)>> AchievementOrderAsync(string book) =>
+        ReadAsync(c => QueryAsync<IReadOnlyList<(long, AchievementRow)>>(c, null, """
+            SELECT p.user_id, u.nickname, u.icon, p.passed, p.exam_points FROM topic_progress p JOIN users u ON u.id = p.user_id
+            WHERE p.book = $book ORDER BY p.passed DESC, p.exam_points DESC, p.reached_at, p.user_id
             """,
             async reader =>
             {
-                var list = new List<AchievementRow>();
-                while (await reader.ReadAsync()) list.Add(new AchievementRow(reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt32(3)));
-                return list;
-            },
-            ("$book", book), ("$limit", limit)));
-        return new AchievementBoard(rows, await AchievementPlaces.OfAsync(book, userId));
-    }
-
-    private AchievementPlaces AchievementPlaces => achievementPlaces ?? throw new InvalidOperationException("the store is not initialized");
-
-    private Task<IReadOnlyList<long>> AchievementOrderAsync(string book) =>
-        ReadAsync(c => QueryAsync<IReadOnlyList<long>>(c, null, """
-            SELECT user_id FROM topic_progress WHERE book = $book ORDER BY passed DESC, exam_points DESC, reached_at, user_id
-            """,
-            async reader =>
-            {
-                var order = new List<long>();
-                while (await reader.ReadAsync()) order.Add(reader.GetInt64(0));
+                var order = new List<(long, AchievementRow)>();
+                while (await reader.ReadAsync())
+                    order.Add((reader.GetInt64(0), new AchievementRow(reader.GetString(1), reader.GetString(2), reader.GetInt32(3), reader.GetInt32(4))));
                 return order;
             },
             ("$book", book)));

@@ -21,7 +21,7 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
     private readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> prepared = new();
     private SqliteConnection? writer;
     private SqliteReaders? readers;
-    private AchievementPlaces? achievementPlaces;
+    private AchievementStandings? achievementStandings;
     private SqliteWriteQueue? writes;
     private SqliteCheckpointer? checkpointer;
 
@@ -36,7 +36,7 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         checkpointer = new SqliteCheckpointer(connectionString, databaseFile, writer);
         writes = new SqliteWriteQueue(writer, checkpointer);
         readers = new SqliteReaders(connectionString);
-        achievementPlaces = new AchievementPlaces(AchievementOrderAsync);
+        achievementStandings = new AchievementStandings(AchievementOrderAsync);
     }
 
     public async ValueTask DisposeAsync()

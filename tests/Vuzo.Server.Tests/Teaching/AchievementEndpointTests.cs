@@ -113,4 +113,17 @@ public sealed class AchievementEndpointTests : IAsyncLifetime
         foreach (var pupil in new[] { d, c, a }) places.Add((await RankAsync(pupil.Token, "world")).Data.GetProperty("myRank").GetInt32());
         Assert.Equal([1, 2, 4], places);
     }
+
+    [Fact]
+    public async Task A_nickname_saved_after_the_ranking_was_read_shows_in_it_at_once()
+    {
+        var pupil = await PupilAsync("13500000040", "小安");
+        await server.RecordTopicResultAsync(pupil.Id, "World_1", 1);
+        Assert.Equal("小安", (await RankAsync(pupil.Token, "world")).Data.GetProperty("rank")[0].GetProperty("nickname").GetString());
+
+        var edit = await server.PostAsync("/user/edit", ("sessionToken", pupil.Token), ("nickname", "小安安"), ("school", ""), ("address", ""),
+            ("firstAdid", ""), ("secondAdid", ""), ("thirdAdid", ""), ("gid", "2"), ("type", "0"), ("sex", "1"), ("bvid", "3"));
+        Assert.Equal(ReplyCode.Ok, edit.Code);
+        Assert.Equal("小安安", (await RankAsync(pupil.Token, "world")).Data.GetProperty("rank")[0].GetProperty("nickname").GetString());
+    }
 }
