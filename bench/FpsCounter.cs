@@ -37,7 +37,14 @@ public sealed class FpsCounter : Behaviour
         frames++;
         if (frames == WarmupFrames) watch.Start();
         if (frames < WarmupFrames + MeasuredFrames) return;
-        Done?.Invoke(MeasuredFrames / watch.Elapsed.TotalSeconds);
-        EngineRuntime.Quit();
+        try
+        {
+            Done?.Invoke(MeasuredFrames / watch.Elapsed.TotalSeconds);
+        }
+        finally
+        {
+            // A failing report still ends the run, rather than failing every frame after.
+            EngineRuntime.Quit();
+        }
     }
 }

@@ -4,15 +4,15 @@ using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Vuzo.Client.App;
 using Vuzo.Client.LessonScenes;
-using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Storage;
 
 namespace Vuzo.Bench;
 
 /// <summary>Frames per second of the MotionLab scene in the window host (drawing every frame, its idle spin and animations
-/// running), next to plain Raylib drawing the same meshes: the five spheres (the earth in its picture), the three orbit
-/// circles, the four models from the same files and the sky. Needs a display (xvfb-run) and the generated assets.</summary>
+/// running), next to plain Raylib drawing the same meshes from the engine camera's view: the five spheres (the earth in its
+/// picture), the three orbit circles, the island's and the figures' meshes where the engine had them, and the sky. Needs a display (xvfb-run) and the generated assets.</summary>
 public static class MotionLabBenchmark
 {
     private const int WarmupFrames = 30;
@@ -25,23 +25,35 @@ public static class MotionLabBenchmark
             Console.WriteLine("motionlab: skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = EngineFps();
-        var raw = RawFps();
+        RawRaylib.EngineView? view = null;
+        var figures = new List<Figure>();
+        var engine = FpsCounter.ProgramScene("motionlab", MotionLabSceneBuilder.SceneName, WarmupFrames, MeasuredFrames, atEnd: () =>
+        {
+            view = new RawRaylib.EngineView(Vuzo.Engine.Render.Camera.Main!);
+            foreach (var renderer in SceneObject.Find("Shelf")!.GetComponentsInChildren<MeshRenderer>())
+                figures.Add(new Figure(renderer.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, renderer.Transform.LocalToWorld, renderer.SharedMaterial!.Color));
+        });
+        if (view is null)
+        {
+            Console.WriteLine("motionlab: the scene ended before its frames were counted");
+            return;
+        }
+        var raw = RawFps(view, figures);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"motionlab: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
 
-    private static double EngineFps() => FpsCounter.ProgramScene("motionlab", MotionLabSceneBuilder.SceneName, WarmupFrames, MeasuredFrames);
+    /// <summary>A part of the island or a figure on the shelf before the camera, where the engine had it at the end.</summary>
+    private sealed record Figure(Vuzo.Engine.Render.Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Colour);
 
-    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
+    private static double RawFps(RawRaylib.EngineView view, List<Figure> figures) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        var camera = new Camera3D(new Vector3(4, 5.5f, 11.5f), Vector3.Zero, Vector3.UnitY, 50, CameraProjection.Perspective);
-        var sphere = Raylib.GenMeshSphere(1, 24, 48);
+        var sphere = RawMesh.Upload(Primitives.Sphere(1, 48, 24), flipV: true);
         var plain = Raylib.LoadMaterialDefault();
         var (earth, earthTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(LabSpace.EarthDay));
         var (sky, skyTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(MotionLabSceneBuilder.NightSky));
-        // The models' parts as the engine's loader reads them, each uploaded as it is and drawn in its colour.
-        var parts = new[] { "island", "nianshou", "tutule", "probe" }.SelectMany((m, i) => Parts(m, new Vector3(-4 + i * 2.6f, -1.5f, 5))).ToArray();
+        // The models' parts as the engine's loader read them, each uploaded as it is and drawn in its colour.
+        var parts = figures.Select(f => (Mesh: RawMesh.Upload(f.Mesh, f.Colour), f.Place)).ToArray();
         var bodies = new (Vector3 At, float Radius, Material Look)[]
         {
             (Vector3.Zero, 1.05f, plain), (LabSpace.OnOrbit(LabSpace.EarthOrbit, LabSpace.EarthAngle), 0.75f, earth),
@@ -50,7 +62,7 @@ public static class MotionLabBenchmark
         return new RawRaylib.Frames(frame =>
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginMode3D(camera);
+            view.Begin3D();
             Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(sphere, sky, Matrix4x4.Transpose(Matrix4x4.CreateScale(500)));
             Rlgl.EnableBackfaceCulling();
@@ -60,7 +72,7 @@ public static class MotionLabBenchmark
             foreach (var radius in LabSpace.Planets.Select(p => p.Orbit).Append(LabSpace.EarthOrbit))
                 for (var i = 0; i < 150; i++)
                     Raylib.DrawLine3D(LabSpace.OnOrbit(radius, i * 2.4f), LabSpace.OnOrbit(radius, (i + 1) * 2.4f), Raylib_cs.Color.SkyBlue);
-            foreach (var (mesh, place) in parts) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place * spin));
+            foreach (var (mesh, place) in parts) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place));
             Raylib.EndMode3D();
         }, () =>
         {
@@ -70,17 +82,4 @@ public static class MotionLabBenchmark
             Raylib.UnloadMesh(sphere);
         });
     });
-
-    private static IEnumerable<(Raylib_cs.Mesh Mesh, Matrix4x4 Place)> Parts(string model, Vector3 at)
-    {
-        var root = GltfLoader.Load(Resources.PathOf(LabFigures.Models + model + ".glb"));
-        root.Transform.Position = at;
-        root.Transform.LocalScale = new Vector3(0.7f);
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
-        {
-            var mesh = renderer.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!;
-            yield return (RawMesh.Upload(mesh, renderer.SharedMaterial!.Color), renderer.Transform.LocalToWorld);
-        }
-    }
-
 }

@@ -64,12 +64,25 @@ internal static class RawRaylib
         private readonly Matrix4x4 view = Matrix4x4.Transpose(camera.WorldToCameraMatrix);
         private static readonly Camera3D Placeholder = new(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
 
+        /// <summary>A Raylib camera where the engine camera stands, for Raylib's billboards to face. Its right-handed
+        /// axes turn their corners the other way round: draw them with back faces kept.</summary>
+        public Camera3D Billboards { get; } = new(camera.Transform.Position, camera.Transform.Position + camera.Transform.Forward, camera.Transform.Up,
+            camera.FieldOfView, CameraProjection.Perspective);
+
         public void Begin3D()
         {
             Raylib.BeginMode3D(Placeholder);
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(view);
         }
+    }
+
+    /// <summary>The program's font at <paramref name="size"/> pixels with the glyphs of <paramref name="texts"/>: told no
+    /// characters, Raylib loads only ASCII, which the Chinese font draws as nothing.</summary>
+    public static Font TextFont(int size, params string[] texts)
+    {
+        var codepoints = texts.SelectMany(t => t.EnumerateRunes()).Select(r => r.Value).Distinct().ToArray();
+        return Raylib.LoadFontEx(Vuzo.Engine.Render.FontLocator.Find() ?? "", size, codepoints, codepoints.Length);
     }
 
     public static void DrawCameraPicture(Texture2D picture) =>

@@ -27,8 +27,8 @@ public static class Render3DBenchmark
             Console.WriteLine("render3d: skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = EngineFps();
-        var raw = RawFps();
+        var (engine, view) = EngineFps();
+        var raw = RawFps(view);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render3d: {Meshes} lit meshes + {Particles} particles: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
@@ -37,7 +37,7 @@ public static class Render3DBenchmark
 
     private static Vector3 ParticlePoint(Random r) => new(r.NextSingle() * 24 - 12, r.NextSingle() * 12 - 6, 3 + r.NextSingle() * 2);
 
-    private static double EngineFps()
+    private static (double Fps, RawRaylib.EngineView View) EngineFps()
     {
         var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
         using var world = new EngineWorld();
@@ -45,6 +45,7 @@ public static class Render3DBenchmark
         Vuzo.Engine.Storage.Paths.PersistentData = data;
         Vuzo.Engine.Storage.Paths.TemporaryCache = Path.Combine(data, "cache");
         var fps = 0.0;
+        RawRaylib.EngineView? view = null;
         SceneCatalog.Register("Render3DBenchmark", () =>
         {
             var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
@@ -76,7 +77,11 @@ public static class Render3DBenchmark
             var counter = new SceneObject("Counter").AddComponent<FpsCounter>();
             counter.WarmupFrames = WarmupFrames;
             counter.MeasuredFrames = MeasuredFrames;
-            counter.Done = f => fps = f;
+            counter.Done = f =>
+            {
+                fps = f;
+                view = new RawRaylib.EngineView(cam);
+            };
         });
         var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
         {
@@ -84,28 +89,31 @@ public static class Render3DBenchmark
             FrameLoop.RunFrame(0);
         });
         if (code != 0) Console.WriteLine("render3d: the window host ended with code " + code.ToString(CultureInfo.InvariantCulture));
-        return fps;
+        return (fps, view ?? throw new InvalidOperationException("render3d: the scene ended before its frames were counted"));
     }
 
-    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
+    // The engine's sphere in the same places, seen through the engine camera's own view.
+    private static double RawFps(RawRaylib.EngineView view) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
         var shader = Raylib.LoadShaderFromMemory(RawVertex, RawFragment);
-        var mesh = Raylib.GenMeshSphere(0.5f, 32, 32);
+        var mesh = RawMesh.Upload(Primitives.Sphere(0.5f, 32, 32));
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         var dot = Raylib.LoadTextureFromImage(Raylib.GenImageGradientRadial(64, 64, 0, Raylib_cs.Color.White, Raylib_cs.Color.Black));
-        var camera = new Camera3D(new Vector3(0, 0, 8), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
         var random = new Random(3);
-        var stars = Enumerable.Range(0, Particles).Select(_ => ParticlePoint(random) with { Z = -(ParticlePoint(random).Z) }).ToArray();
-        var transforms = Enumerable.Range(0, Meshes).Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Place(i) with { Z = -Place(i).Z }))).ToArray();
+        var stars = Enumerable.Range(0, Particles).Select(_ => ParticlePoint(random)).ToArray();
+        var transforms = Enumerable.Range(0, Meshes).Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Place(i)))).ToArray();
         return new RawRaylib.Frames(_ =>
         {
             Raylib.ClearBackground(new Raylib_cs.Color(18, 23, 46, 255));
-            Raylib.BeginMode3D(camera);
+            view.Begin3D();
             foreach (var t in transforms) Raylib.DrawMesh(mesh, material, t);
             Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
             Rlgl.DisableDepthMask();
-            foreach (var s in stars) Raylib.DrawBillboard(camera, dot, s, 0.12f, Raylib_cs.Color.White);
+            Rlgl.DisableBackfaceCulling();
+            foreach (var s in stars) Raylib.DrawBillboard(view.Billboards, dot, s, 0.12f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
             Raylib.EndMode3D();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -23,7 +22,7 @@ public static class GlobeFrameBench
 
     private const string Scene = "GlobeFrameBench";
 
-    private sealed record View(Vector3 Eye, Vector3 Centre, float Radius, float FieldOfView);
+    private sealed record View(RawRaylib.EngineView Camera, Vector3 Eye, Vector3 Centre, float Radius);
 
     /// <summary>Notes where the engine's camera and earth stood, for the raw run to draw the same view.</summary>
     private sealed class ViewProbe : Behaviour
@@ -33,7 +32,7 @@ public static class GlobeFrameBench
         protected override void LateUpdate()
         {
             if (Camera.Main is not { } camera || SceneObject.Find("Earth") is not { } earth) return;
-            Seen = new View(camera.Transform.Position, earth.Transform.Position, earth.Transform.LossyScale.X, camera.FieldOfView);
+            Seen = new View(new RawRaylib.EngineView(camera), camera.Transform.Position, earth.Transform.Position, earth.Transform.LossyScale.X);
         }
     }
 
@@ -60,39 +59,22 @@ public static class GlobeFrameBench
             $"globe-frame: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
 
-    private static double RawFps(View view)
+    private static double RawFps(View view) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
-        // Raylib is right-handed: the engine's axes with z mirrored.
-        static Vector3 Mirror(Vector3 v) => v with { Z = -v.Z };
-        var camera = new Camera3D(Mirror(view.Eye), Mirror(view.Centre), Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective);
         var sphere = RawMesh.Upload(GlobeGeometry.Sphere(1, 128, 64), flipV: true);
         var sky = Raylib.GenMeshSphere(20, 32, 32);
-        var earth = Raylib.LoadMaterialDefault();
-        var day = Raylib.LoadTexture(Resources.PathOf(GlobeFiles.Day));
-        Raylib.SetMaterialTexture(ref earth, MaterialMapIndex.Albedo, day);
-        var clouds = Raylib.LoadMaterialDefault();
-        var cloudPicture = Raylib.LoadTexture(Resources.PathOf(GlobeFiles.Clouds));
-        Raylib.SetMaterialTexture(ref clouds, MaterialMapIndex.Albedo, cloudPicture);
-        var stars = Raylib.LoadMaterialDefault();
-        var starPicture = Raylib.LoadTexture(Resources.PathOf(Vuzo.Common.Lessons.StarSky.Paths.First()));
-        Raylib.SetMaterialTexture(ref stars, MaterialMapIndex.Albedo, starPicture);
-        var font = Raylib.LoadFontEx(FontLocator.Find() ?? "", 32, null, 0);
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        var (earth, day) = RawRaylib.TexturedMaterial(Resources.PathOf(GlobeFiles.Day));
+        var (clouds, cloudPicture) = RawRaylib.TexturedMaterial(Resources.PathOf(GlobeFiles.Clouds));
+        var (stars, starPicture) = RawRaylib.TexturedMaterial(Resources.PathOf(Vuzo.Common.Lessons.StarSky.Paths.First()));
+        var font = RawRaylib.TextFont(32, "学习", "拓展", "AR   3D   云层");
+        return new RawRaylib.Frames(frame =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginMode3D(camera);
+            view.Camera.Begin3D();
             Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(sky, stars, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Mirror(view.Eye))));
+            Raylib.DrawMesh(sky, stars, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(view.Eye)));
             Rlgl.EnableBackfaceCulling();
-            var turn = Matrix4x4.CreateRotationY(frame * 0.002f) * Matrix4x4.CreateScale(view.Radius) * Matrix4x4.CreateTranslation(Mirror(view.Centre));
+            var turn = Matrix4x4.CreateRotationY(frame * 0.002f) * Matrix4x4.CreateScale(view.Radius) * Matrix4x4.CreateTranslation(view.Centre);
             Raylib.DrawMesh(sphere, earth, Matrix4x4.Transpose(turn));
             Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
             Raylib.DrawMesh(sphere, clouds, Matrix4x4.Transpose(Matrix4x4.CreateScale(EarthModels.CloudLift) * turn));
@@ -106,16 +88,14 @@ public static class GlobeFrameBench
             }
             Raylib.DrawRectangleRounded(new Rectangle(432, 18, 470, 64), 1, 12, Raylib_cs.Color.RayWhite);
             Raylib.DrawTextEx(font, "AR   3D   云层", new Vector2(470, 36), 26, 1, Raylib_cs.Color.DarkBlue);
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        Raylib.UnloadFont(font);
-        Raylib.UnloadTexture(day);
-        Raylib.UnloadTexture(cloudPicture);
-        Raylib.UnloadTexture(starPicture);
-        Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMesh(sky);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            Raylib.UnloadFont(font);
+            Raylib.UnloadTexture(day);
+            Raylib.UnloadTexture(cloudPicture);
+            Raylib.UnloadTexture(starPicture);
+            Raylib.UnloadMesh(sphere);
+            Raylib.UnloadMesh(sky);
+        });
+    });
 }

@@ -29,7 +29,7 @@ public static class SceneFrameBench
 
     private sealed record Item(Mesh Mesh, Matrix4x4 World, Color Colour, Picture? Picture);
 
-    private sealed record Shot(List<Item> Items, Vector3 Eye, Vector3 Target, Vector3 Up, float Fov, Color Background);
+    private sealed record Shot(List<Item> Items, RawRaylib.EngineView View, Color Background);
 
     public static void Space() => Run("space-frame", "SpaceFrameBench", () => SceneCatalog.Register("SpaceFrameBench", BuildSpace));
 
@@ -74,7 +74,7 @@ public static class SceneFrameBench
     {
         Shot? shot = null;
         var fps = FpsCounter.ProgramScene(name, scene, WarmupFrames, MeasuredFrames, setUp, () => shot = Snapshot());
-        return (fps, shot ?? new Shot([], Vector3.One, Vector3.Zero, Vector3.UnitY, 60, Color.Black));
+        return (fps, shot ?? throw new InvalidOperationException(name + ": the scene ended before its frames were counted"));
     }
 
     /// <summary>What the main camera shows now: every drawn mesh with its place, colour and (readable) picture.</summary>
@@ -89,21 +89,11 @@ public static class SceneFrameBench
             var picture = material?.MainTex is { IsReadable: true } t ? t : null;
             items.Add(new Item(mesh, renderer.Transform.LocalToWorld, material is not null && material.HasProperty(Vuzo.Engine.Render.Material.MainColor) ? material.Color : Color.White, picture));
         }
-        var eye = camera.Transform.Position;
-        return new Shot(items, eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, camera.BackgroundColor);
+        return new Shot(items, new RawRaylib.EngineView(camera), camera.BackgroundColor);
     }
 
-    private static unsafe double RawFps(Shot shot)
+    private static double RawFps(Shot shot) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        Raylib.SetTargetFPS(60);
-        // Raylib's axes are right-handed: the engine's with z mirrored.
-        static Vector3 M(Vector3 v) => v with { Z = -v.Z };
-        var camera = new Camera3D(M(shot.Eye), M(shot.Target), M(shot.Up), shot.Fov, CameraProjection.Perspective);
-        var mirror = Matrix4x4.CreateScale(1, 1, -1);
         var meshes = new Dictionary<Mesh, Raylib_cs.Mesh>();
         var textures = new Dictionary<Picture, Raylib_cs.Texture2D>();
         var drawn = new List<(Raylib_cs.Mesh Mesh, Raylib_cs.Material Material, Matrix4x4 World)>();
@@ -111,33 +101,30 @@ public static class SceneFrameBench
         {
             if (!meshes.TryGetValue(item.Mesh, out var m)) meshes[item.Mesh] = m = RawMesh.Upload(item.Mesh);
             var material = Raylib.LoadMaterialDefault();
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(item.Colour.Rb, item.Colour.Gb, item.Colour.Bb, item.Colour.Ab);
+            unsafe
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(item.Colour.Rb, item.Colour.Gb, item.Colour.Bb, item.Colour.Ab);
+            }
             if (item.Picture is { } p)
             {
                 if (!textures.TryGetValue(p, out var raw)) textures[p] = raw = Upload(p);
                 Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, raw);
             }
-            drawn.Add((m, material, Matrix4x4.Transpose(item.World * mirror)));
+            drawn.Add((m, material, Matrix4x4.Transpose(item.World)));
         }
-        Rlgl.DisableBackfaceCulling();
         var background = new Raylib_cs.Color(shot.Background.Rb, shot.Background.Gb, shot.Background.Bb, (byte)255);
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        return new RawRaylib.Frames(_ =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
-            Raylib.BeginMode3D(camera);
+            shot.View.Begin3D();
             foreach (var (mesh, material, at) in drawn) Raylib.DrawMesh(mesh, material, at);
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
-        foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
-        Raylib.CloseWindow();
-        return fps;
-    }
+        }, () =>
+        {
+            foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+            foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
+        });
+    });
 
     private static unsafe Raylib_cs.Texture2D Upload(Picture picture)
     {

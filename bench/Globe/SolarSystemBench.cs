@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -7,6 +6,7 @@ using Vuzo.Common.Space;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Storage;
+using Camera = Vuzo.Engine.Render.Camera;
 
 namespace Vuzo.Bench.Globe;
 
@@ -25,21 +25,29 @@ public static class SolarSystemBench
             Console.WriteLine("solar-system: skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = FpsCounter.ProgramScene("solar-system", SolarSystemTestSceneBuilder.SceneName, WarmupFrames, MeasuredFrames);
-        var raw = RawFps();
+        RawRaylib.EngineView? view = null;
+        var layout = Matrix4x4.Identity;
+        var engine = FpsCounter.ProgramScene("solar-system", SolarSystemTestSceneBuilder.SceneName, WarmupFrames, MeasuredFrames, atEnd: () =>
+        {
+            // The rig's camera (the scene has no main camera); its rig turns round the model's centre, whose units the layout's are.
+            var camera = SceneObject.FindAll<Camera>().Where(c => c.IsActiveAndEnabled).MaxBy(c => c.Depth)!;
+            view = new RawRaylib.EngineView(camera);
+            layout = camera.Transform.Parent!.Parent!.LocalToWorld;
+        });
+        if (view is null)
+        {
+            Console.WriteLine("solar-system: the scene ended before its frames were counted");
+            return;
+        }
+        var raw = RawFps(view, layout);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"solar-system: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
 
-    private static unsafe double RawFps()
+    // At most 60 frames a second, as the window host draws.
+    /// <param name="layout">the model's centre in the world: what the raw side draws is laid out in its units.</param>
+    private static double RawFps(RawRaylib.EngineView view, Matrix4x4 layout) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
-        using var world = new EngineWorld();
-        using var scope = world.Enter();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1334, 750, "raw");
-        // The rig's view of the whole system: 300 units out, 70° above the ecliptic.
-        var eye = Vector3.Transform(new Vector3(0, 0, -300), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 110 * MathF.PI / 180));
-        var camera = new Camera3D(eye with { Z = -eye.Z }, Vector3.Zero, Vector3.UnitY, 50, CameraProjection.Perspective);
         var sphere = RawMesh.Upload(Primitives.Sphere(0.5f, 48, 24), flipV: true);
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         var bodies = SpaceBodies.All.Select(b => (Body: b, Texture: Raylib.LoadTexture(Resources.PathOf(SpaceBodies.Picture(b.Key))))).ToArray();
@@ -49,25 +57,22 @@ public static class SolarSystemBench
         var orbits = SpaceBodies.Planets.Select((k, i) => (Radius: SolarSystemLayout.OrbitRadius(Math.Pow(i + 0.4, 1.3)), Mesh: default(Raylib_cs.Mesh))).ToArray();
         for (var i = 0; i < orbits.Length; i++) orbits[i].Mesh = RawMesh.Upload(Primitives.Ring(orbits[i].Radius - 0.08f, orbits[i].Radius + 0.08f, 256), new Vuzo.Engine.Render.Color(0.75f, 0.85f, 1f));
         var ring = RawMesh.Upload(Primitives.Ring(SpaceBodies.RingInner, SpaceBodies.RingOuter, 128), flipV: true);
-        var ringTexture = Raylib.LoadTexture(Resources.PathOf(SpaceBodies.Picture(SpaceBodies.SaturnRing)));
-        var ringMaterial = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref ringMaterial, MaterialMapIndex.Albedo, ringTexture);
+        var (ringMaterial, ringTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(SpaceBodies.Picture(SpaceBodies.SaturnRing)));
         var random = new Random(3);
         var particles = Enumerable.Range(0, 1400 + 1800 + 900).Select(i =>
         {
             var a = (float)(random.NextDouble() * Math.Tau);
             var r = i < 1400 ? 43 + 10 * (float)random.NextDouble() : i < 3200 ? 130 + 40 * (float)random.NextDouble() : 900;
-            return new Vector3(r * MathF.Cos(a), (float)random.NextDouble() - 0.5f, r * MathF.Sin(a));
+            return Vector3.Transform(new Vector3(r * MathF.Cos(a), (float)random.NextDouble() - 0.5f, r * MathF.Sin(a)), layout);
         }).ToArray();
+        var particleSize = 0.3f * Vector3.TransformNormal(Vector3.UnitX, layout).Length();
         var dot = Raylib.LoadTextureFromImage(Raylib.GenImageColor(4, 4, Raylib_cs.Color.White));
-        var font = Raylib.LoadFontEx(FontLocator.Find() ?? "", 32, null, 0);
-        var watch = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        const string Note = "大小与距离未按实际比例 · 2026年12月31日的行星位置";
+        var font = RawRaylib.TextFont(32, bodies.Select(b => b.Body.Name).Append(Note).ToArray());
+        return new RawRaylib.Frames(frame =>
         {
-            if (frame == WarmupFrames) watch.Start();
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(3, 4, 10, 255));
-            Raylib.BeginMode3D(camera);
+            view.Begin3D();
             for (var i = 0; i < bodies.Length; i++)
             {
                 var (body, texture) = bodies[i];
@@ -76,12 +81,15 @@ public static class SolarSystemBench
                 var at = new Vector3(orbit * MathF.Cos(angle), 0, orbit * MathF.Sin(angle));
                 Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, texture);
                 var scale = SolarSystemLayout.Radius(body) * 2;
-                Raylib.DrawMesh(sphere, material, Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(frame * 0.05f) * Matrix4x4.CreateTranslation(at)));
+                Raylib.DrawMesh(sphere, material, Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(frame * 0.05f) * Matrix4x4.CreateTranslation(at) * layout));
             }
-            foreach (var (_, mesh) in orbits) Raylib.DrawMesh(mesh, plain, Matrix4x4.Identity);
+            foreach (var (_, mesh) in orbits) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(layout));
             Rlgl.DisableDepthMask();
-            for (var k = 0; k < 2; k++) Raylib.DrawMesh(ring, ringMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(7) * Matrix4x4.CreateTranslation(orbits[5].Radius, 0, 0)));
-            foreach (var p in particles) Raylib.DrawBillboard(camera, dot, p, 0.3f, Raylib_cs.Color.LightGray);
+            for (var k = 0; k < 2; k++) Raylib.DrawMesh(ring, ringMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(7) * Matrix4x4.CreateTranslation(orbits[5].Radius, 0, 0) * layout));
+            Rlgl.DisableBackfaceCulling();
+            foreach (var p in particles) Raylib.DrawBillboard(view.Billboards, dot, p, particleSize, Raylib_cs.Color.LightGray);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
             for (var i = 0; i < bodies.Length; i++)
@@ -92,21 +100,19 @@ public static class SolarSystemBench
             Raylib.DrawRectangleRounded(new Rectangle(27, 640, 460, 92), 0.3f, 8, new Raylib_cs.Color(15, 23, 56, 184));
             Raylib.DrawRectangleRounded(new Rectangle(700, 670, 600, 56), 0.5f, 8, new Raylib_cs.Color(15, 23, 56, 184));
             Raylib.DrawRectangleRounded(new Rectangle(15, 18, 640, 118), 0.3f, 8, new Raylib_cs.Color(15, 23, 56, 184));
-            Raylib.DrawTextEx(font, "大小与距离未按实际比例 · 2026年12月31日的行星位置", new Vector2(740, 685), 20, 1, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        Raylib.UnloadFont(font);
-        foreach (var (_, texture) in bodies) Raylib.UnloadTexture(texture);
-        Raylib.UnloadTexture(ringTexture);
-        Raylib.UnloadTexture(dot);
-        Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMesh(ring);
-        foreach (var (_, mesh) in orbits) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadShader(shader);
-        Raylib.CloseWindow();
-        return fps;
-    }
+            Raylib.DrawTextEx(font, Note, new Vector2(740, 685), 20, 1, Raylib_cs.Color.White);
+        }, () =>
+        {
+            Raylib.UnloadFont(font);
+            foreach (var (_, texture) in bodies) Raylib.UnloadTexture(texture);
+            Raylib.UnloadTexture(ringTexture);
+            Raylib.UnloadTexture(dot);
+            Raylib.UnloadMesh(sphere);
+            Raylib.UnloadMesh(ring);
+            foreach (var (_, mesh) in orbits) Raylib.UnloadMesh(mesh);
+            Raylib.UnloadShader(shader);
+        });
+    });
 
     // Lit from the Sun at the centre, as the engine's point light lights the planets.
     private const string Vertex = """

@@ -31,8 +31,8 @@ public static class ClimateBench
             Console.WriteLine("climate: frame ratio skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = EngineFps();
-        var raw = RawFps();
+        var (engine, view) = EngineFps();
+        var raw = RawFps(view);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"climate lesson, every projector: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
@@ -70,43 +70,47 @@ public static class ClimateBench
         }
     }
 
-    private static double EngineFps() => FpsCounter.ProgramScene("climate", "ClimateBench", WarmupFrames, MeasuredFrames, () =>
-        SceneCatalog.Register("ClimateBench", () =>
-        {
-            var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-            camera.NearClipPlane = 0.01f;
-            camera.Transform.Position = Eye;
-            camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
-            Task.WaitAll(ClimateLessonFiles.Current.Read().ToArray());
-            var lesson = Templates.Instantiate(TemplateProgress.AllObjects + ClimateLessonBuilder.Name)!;
-            var control = lesson.GetComponent<Vuzo_ClimateControl>()!;
-            control.aim!.SetActive(false);
-            control.Interaction!.SetActive(true);
-            control.climateHistogram!.SetActive(false);
-            foreach (var region in control.climateRegions) region.SetActive(true);
-        }));
+    private static (double Fps, RawRaylib.EngineView View) EngineFps()
+    {
+        RawRaylib.EngineView? view = null;
+        var fps = FpsCounter.ProgramScene("climate", "ClimateBench", WarmupFrames, MeasuredFrames, () =>
+            SceneCatalog.Register("ClimateBench", () =>
+            {
+                var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+                camera.NearClipPlane = 0.01f;
+                camera.Transform.Position = Eye;
+                camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+                Task.WaitAll(ClimateLessonFiles.Current.Read().ToArray());
+                var lesson = Templates.Instantiate(TemplateProgress.AllObjects + ClimateLessonBuilder.Name)!;
+                var control = lesson.GetComponent<Vuzo_ClimateControl>()!;
+                control.aim!.SetActive(false);
+                control.Interaction!.SetActive(true);
+                control.climateHistogram!.SetActive(false);
+                foreach (var region in control.climateRegions) region.SetActive(true);
+            }), () => view = new RawRaylib.EngineView(Camera.Main!));
+        return (fps, view ?? throw new InvalidOperationException("climate: the scene ended before its frames were counted"));
+    }
 
     // The map plane with its picture, then each region's picture on a quad over its box, blended: what the projectors draw.
-    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
+    private static double RawFps(RawRaylib.EngineView view) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
     {
         var index = ClimateMapIndex.Read(Resources.PathOf(ClimateMapIndex.File));
-        var camera = new Camera3D(Eye, Vector3.Zero, Vector3.UnitZ, 60, CameraProjection.Perspective);
         var width = ClimateLessonBuilder.MapWidth;
         var height = width * index.Height / index.Width;
         var (map, mapTexture) = RawRaylib.TexturedMaterial(Resources.PathOf(ClimateMapIndex.MapPicture));
-        var plane = Raylib.GenMeshPlane(width, height, 1, 1);
+        var plane = RawMesh.Upload(Primitives.Plane(width, height, 1), flipV: true);
         var regions = index.Regions.Select(r =>
         {
             var (look, texture) = RawRaylib.TexturedMaterial(Resources.PathOf(ClimateMapIndex.RegionPicture(r.Id)));
             var w = r.W * width / index.Width;
             var h = r.H * width / index.Width;
             var at = ClimateLessonBuilder.MapCentre + new Vector3(-width / 2 + (r.X + r.W / 2f) * width / index.Width, 0.0005f, height / 2 - (r.Y + r.H / 2f) * width / index.Width);
-            return (Mesh: Raylib.GenMeshPlane(w, h, 1, 1), Look: look, Texture: texture, At: at);
+            return (Mesh: RawMesh.Upload(Primitives.Plane(w, h, 1), flipV: true), Look: look, Texture: texture, At: at);
         }).ToArray();
         return new RawRaylib.Frames(_ =>
         {
             Raylib.ClearBackground(Raylib_cs.Color.White);
-            Raylib.BeginMode3D(camera);
+            view.Begin3D();
             Raylib.DrawMesh(plane, map, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(ClimateLessonBuilder.MapCentre)));
             Rlgl.DisableDepthMask();
             foreach (var r in regions) Raylib.DrawMesh(r.Mesh, r.Look, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(r.At)));

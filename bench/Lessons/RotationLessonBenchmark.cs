@@ -28,33 +28,36 @@ public static class RotationLessonBenchmark
             Console.WriteLine("rotation: skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = EngineFps();
-        var raw = RawFps();
+        var (engine, view) = EngineFps();
+        var raw = RawFps(view);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"rotation: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
     }
 
-    private static double EngineFps() => FpsCounter.ProgramScene("rotation", "RotationBench", WarmupFrames, MeasuredFrames, () =>
-        SceneCatalog.Register("RotationBench", () =>
-        {
-            var camera = new SceneObject("ARCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
-            camera.NearClipPlane = 0.01f;
-            camera.FarClipPlane = 50;
-            camera.Transform.Position = Eye;
-            camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
-            camera.ClearFlags = CameraClearFlags.SolidColor;
-            camera.BackgroundColor = new Vuzo.Engine.Render.Color(0.93f, 0.9f, 0.84f);
-            var load = Templates.LoadAsync(Vuzo.Client.LessonScenes.TemplateProgress.AllObjects + ZiZhuanTemplate.Name);
-            while (!load.IsDone) Thread.Sleep(5);
-            Templates.Instantiate(load.Name);
-        }));
-
-    private static double RawFps() => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
+    private static (double Fps, RawRaylib.EngineView View) EngineFps()
     {
-        // Raylib's camera is right-handed: the engine's card axes with z mirrored.
-        var camera = new Camera3D(Eye with { Z = 0 }, Vector3.Zero, -Vector3.UnitZ, 60, CameraProjection.Perspective);
+        RawRaylib.EngineView? view = null;
+        var fps = FpsCounter.ProgramScene("rotation", "RotationBench", WarmupFrames, MeasuredFrames, () =>
+            SceneCatalog.Register("RotationBench", () =>
+            {
+                var camera = new SceneObject("ARCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
+                camera.NearClipPlane = 0.01f;
+                camera.FarClipPlane = 50;
+                camera.Transform.Position = Eye;
+                camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+                camera.ClearFlags = CameraClearFlags.SolidColor;
+                camera.BackgroundColor = new Vuzo.Engine.Render.Color(0.93f, 0.9f, 0.84f);
+                var load = Templates.LoadAsync(Vuzo.Client.LessonScenes.TemplateProgress.AllObjects + ZiZhuanTemplate.Name);
+                while (!load.IsDone) Thread.Sleep(5);
+                Templates.Instantiate(load.Name);
+            }), () => view = new RawRaylib.EngineView(Camera.Main!));
+        return (fps, view ?? throw new InvalidOperationException("rotation: the scene ended before its frames were counted"));
+    }
+
+    private static double RawFps(RawRaylib.EngineView view) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
+    {
         var globe = RawMesh.Upload(GlobeGeometry.Sphere(ZiZhuanTemplate.GlobeRadius), flipV: true);
-        var dot = Raylib.GenMeshSphere(0.0022f, 8, 12);
+        var dot = RawMesh.Upload(Primitives.Sphere(0.0022f, 12, 8));
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -64,13 +67,13 @@ public static class RotationLessonBenchmark
         Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Metalness, night);
         var sunAt = Raylib.GetShaderLocation(shader, "sunDir");
         var plain = Raylib.LoadMaterialDefault();
-        var font = Raylib.LoadFontEx(FontLocator.Find() ?? "", 32, null, 0);
         var labels = Enumerable.Range(0, 12).Select(i => (Text: "北京 · UTC+8  08:00", At: new Vector2(i < 6 ? 330 : 900, 160 + (i % 6) * 80))).ToArray();
+        var font = RawRaylib.TextFont(32, labels.Select(l => l.Text).ToArray());
         return new RawRaylib.Frames(frame =>
         {
             Raylib.SetShaderValue(shader, sunAt, new Vector3(1, 0, 0), ShaderUniformDataType.Vec3);
             Raylib.ClearBackground(new Raylib_cs.Color(237, 230, 214, 255));
-            Raylib.BeginMode3D(camera);
+            view.Begin3D();
             var turn = Matrix4x4.CreateRotationY(-frame * 0.01f) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, ZiZhuanTemplate.GlobeCentre.Y, 0);
             Raylib.DrawMesh(globe, material, Matrix4x4.Transpose(turn));
             for (var i = 0; i < 10; i++)

@@ -12,7 +12,7 @@ internal interface ITopicResultStore
     Task<IReadOnlyDictionary<string, int>> TopicStatusesAsync(long userId);
 
     /// <summary>The book's best <paramref name="limit"/> users (passed down, exam points down, then whoever reached the
-    /// count first) and the user's place among all, 0 when the user has no result in the book; read together.</summary>
+    /// count first) and the user's place among all, 0 when the user has no result in the book.</summary>
     Task<AchievementBoard> AchievementBoardAsync(string book, long userId, int limit);
 }
 

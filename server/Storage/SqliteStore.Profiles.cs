@@ -3,8 +3,9 @@ namespace Vuzo.Server.Storage;
 /// <summary>Profiles: what the profile panel saves.</summary>
 internal sealed partial class SqliteStore
 {
-    public Task<(UserRecord User, string PreviousIcon)?> UpdateProfileAsync(long userId, ProfileEdit edit) =>
-        WriteAsync(async (c, tx) =>
+    public async Task<(UserRecord User, string PreviousIcon)?> UpdateProfileAsync(long userId, ProfileEdit edit)
+    {
+        var updated = await WriteAsync(async (c, tx) =>
         {
             if (await ScalarAsync(c, tx, "SELECT icon FROM users WHERE id = $id", ("$id", userId)) is not string previous)
                 return ((UserRecord, string)?)null;
@@ -19,9 +20,15 @@ internal sealed partial class SqliteStore
                 ("$book", edit.Book), ("$icon", edit.Icon));
             return (user!, previous);
         });
+        // The nickname and picture show in the achievement rankings.
+        if (updated is not null)
+            AchievementStandings.Changed();
+        return updated;
+    }
 
-    public Task<(UserRecord User, string PreviousIcon)?> UpdateMetaQaAvatarAsync(long userId, MetaQaAvatarEdit edit) =>
-        WriteAsync(async (c, tx) =>
+    public async Task<(UserRecord User, string PreviousIcon)?> UpdateMetaQaAvatarAsync(long userId, MetaQaAvatarEdit edit)
+    {
+        var updated = await WriteAsync(async (c, tx) =>
         {
             if (await ScalarAsync(c, tx, "SELECT icon FROM users WHERE id = $id", ("$id", userId)) is not string previous)
                 return ((UserRecord, string)?)null;
@@ -35,6 +42,11 @@ internal sealed partial class SqliteStore
                 ("$faceIsIcon", edit.FaceIsIcon ? 1 : 0), ("$icon", edit.Icon));
             return (user!, previous);
         });
+        // The nickname and picture show in the achievement rankings.
+        if (updated is not null)
+            AchievementStandings.Changed();
+        return updated;
+    }
 
     /// <summary>A face that shows the account's picture follows it when a new picture replaces the old one (whose file goes).</summary>
     private const string FaceFollowsIcon = "avatar_face = CASE WHEN avatar_face = icon AND avatar_face <> '' AND $icon IS NOT NULL THEN $icon ELSE avatar_face END";

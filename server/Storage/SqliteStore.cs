@@ -1,12 +1,13 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Vuzo.Server.Storage;
 
 /// <summary>
 /// The store on one SQLite file in WAL mode. Writes go through one connection and are committed in batches, account writes first
-/// (<see cref="SqliteWriteQueue"/>: SQLite has one writer anyway, and queuing here beats its busy retries); reads use pooled
-/// connections; the <see cref="SqliteCheckpointer"/> keeps the WAL short. Every value reaches SQL as a
-/// parameter. This file holds the connections and how statements run; each area's SQL has a file of its own.
+/// (<see cref="SqliteWriteQueue"/>: SQLite has one writer anyway, and queuing here beats its busy retries); reads use
+/// connections kept open with their prepared statements (<see cref="SqliteReaders"/>); the <see cref="SqliteCheckpointer"/> keeps
+/// the WAL short. Every value reaches SQL as a parameter. This file holds the connections and how statements run; each area's SQL has a file of its own.
 /// </summary>
 internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
 {
@@ -17,8 +18,10 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         Mode = SqliteOpenMode.ReadWriteCreate,
         Pooling = true,
     }.ToString();
-    private readonly Dictionary<string, SqliteCommand> prepared = [];
+    private readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> prepared = new();
     private SqliteConnection? writer;
+    private SqliteReaders? readers;
+    private AchievementStandings? achievementStandings;
     private SqliteWriteQueue? writes;
     private SqliteCheckpointer? checkpointer;
 
@@ -32,6 +35,8 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         await RemoveOpenUploadsAsync(writer);
         checkpointer = new SqliteCheckpointer(connectionString, databaseFile, writer);
         writes = new SqliteWriteQueue(writer, checkpointer);
+        readers = new SqliteReaders(connectionString);
+        achievementStandings = new AchievementStandings(AchievementOrderAsync);
     }
 
     public async ValueTask DisposeAsync()
@@ -42,9 +47,12 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         if (checkpointer is not null)
             await checkpointer.DisposeAsync();
         checkpointer = null;
-        foreach (var command in prepared.Values)
-            command.Dispose();
+        foreach (var (_, commands) in prepared)
+            foreach (var command in commands.Values)
+                command.Dispose();
         prepared.Clear();
+        readers?.Dispose();
+        readers = null;
         if (writer is not null)
             await writer.DisposeAsync();
         writer = null;
@@ -58,61 +66,31 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
 
     private SqliteWriteQueue Writes => writes ?? throw new ObjectDisposedException(nameof(SqliteStore));
 
-    private async Task<T> ReadAsync<T>(Func<SqliteConnection, Task<T>> work)
-    {
-        await using var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync();
-        return await work(connection);
-    }
+    private Task<T> ReadAsync<T>(Func<SqliteConnection, Task<T>> work) =>
+        (readers ?? throw new ObjectDisposedException(nameof(SqliteStore))).RunAsync(work);
 
-    private async Task<int> NonQueryAsync(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object? Value)[] parameters)
-    {
-        var command = Command(c, tx, sql, parameters);
-        try
-        {
-            return await command.ExecuteNonQueryAsync();
-        }
-        finally
-        {
-            Release(command, tx);
-        }
-    }
+    private Task<int> NonQueryAsync(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object? Value)[] parameters) =>
+        Command(c, tx, sql, parameters).ExecuteNonQueryAsync();
 
-    private async Task<object?> ScalarAsync(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object? Value)[] parameters)
-    {
-        var command = Command(c, tx, sql, parameters);
-        try
-        {
-            return await command.ExecuteScalarAsync();
-        }
-        finally
-        {
-            Release(command, tx);
-        }
-    }
+    private Task<object?> ScalarAsync(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object? Value)[] parameters) =>
+        Command(c, tx, sql, parameters).ExecuteScalarAsync();
 
     private async Task<T> QueryAsync<T>(SqliteConnection c, SqliteTransaction? tx, string sql, Func<SqliteDataReader, Task<T>> read,
         params (string Name, object? Value)[] parameters)
     {
-        var command = Command(c, tx, sql, parameters);
-        try
-        {
-            await using var reader = await command.ExecuteReaderAsync();
-            return await read(reader);
-        }
-        finally
-        {
-            Release(command, tx);
-        }
+        await using var reader = await Command(c, tx, sql, parameters).ExecuteReaderAsync();
+        return await read(reader);
     }
 
     /// <summary>
-    /// Commands of the writer connection (inside a transaction) are kept prepared and reused: preparing SQL costs
-    /// more than running these small statements. Commands on pooled read connections are made and dropped each time.
+    /// Every command is kept prepared on its connection (the writer, or a read connection the store keeps open) and reused:
+    /// preparing SQL costs more than running these small statements. The SQL is always one of this store's own texts, so the
+    /// commands a connection keeps are few.
     /// </summary>
     private SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string sql, (string Name, object? Value)[] parameters)
     {
-        if (tx is not null && prepared.TryGetValue(sql, out var cached))
+        var commands = prepared.GetOrCreateValue(c);
+        if (commands.TryGetValue(sql, out var cached))
         {
             cached.Transaction = tx;
             foreach (var (name, value) in parameters)
@@ -124,15 +102,8 @@ internal sealed partial class SqliteStore(string databaseFile) : IVuzoStore
         command.Transaction = tx;
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        if (tx is not null)
-            prepared[sql] = command;
+        commands[sql] = command;
         return command;
-    }
-
-    private static void Release(SqliteCommand command, SqliteTransaction? tx)
-    {
-        if (tx is null)
-            command.Dispose();
     }
 
     private static long Ms(TimeSpan span) => (long)span.TotalMilliseconds;

@@ -106,5 +106,24 @@ public sealed class AchievementEndpointTests : IAsyncLifetime
         Assert.Equal(server.BaseAddress + "/avatars/13500000031.png", ranking.Data.GetProperty("rank")[2].GetProperty("img").GetString());
         Assert.Equal(0, (await RankAsync(empty.Token, "world")).Data.GetProperty("myRank").GetInt32());
         Assert.Equal(["小安"], (await RankAsync(c.Token, "china")).Data.GetProperty("rank").EnumerateArray().Select(r => r.GetProperty("nickname").GetString()));
+
+        // Places already asked for move with a later pass: d goes from last to first, the others one down.
+        foreach (var topic in new[] { "World_1", "World_2", "World_3", "World_4" }) await server.RecordTopicResultAsync(d.Id, topic, 1);
+        var places = new List<int>();
+        foreach (var pupil in new[] { d, c, a }) places.Add((await RankAsync(pupil.Token, "world")).Data.GetProperty("myRank").GetInt32());
+        Assert.Equal([1, 2, 4], places);
+    }
+
+    [Fact]
+    public async Task A_nickname_saved_after_the_ranking_was_read_shows_in_it_at_once()
+    {
+        var pupil = await PupilAsync("13500000040", "小安");
+        await server.RecordTopicResultAsync(pupil.Id, "World_1", 1);
+        Assert.Equal("小安", (await RankAsync(pupil.Token, "world")).Data.GetProperty("rank")[0].GetProperty("nickname").GetString());
+
+        var edit = await server.PostAsync("/user/edit", ("sessionToken", pupil.Token), ("nickname", "小安安"), ("school", ""), ("address", ""),
+            ("firstAdid", ""), ("secondAdid", ""), ("thirdAdid", ""), ("gid", "2"), ("type", "0"), ("sex", "1"), ("bvid", "3"));
+        Assert.Equal(ReplyCode.Ok, edit.Code);
+        Assert.Equal("小安安", (await RankAsync(pupil.Token, "world")).Data.GetProperty("rank")[0].GetProperty("nickname").GetString());
     }
 }
