@@ -33,6 +33,7 @@ internal sealed class SimulatedCardSource : IArSource
         Camera = CameraIntrinsics.Of(settings);
         Hidden = true;
         if (!drawFrames && !settings.SimulatedUsesTracker) return;
+        OpenCvThreads.UseCallingThread();
         worker = new Thread(Draw) { IsBackground = true, Name = "ar-simulated-card" };
         worker.Start();
     }
