@@ -6,7 +6,7 @@ namespace Vuzo.Assets.Puzzle;
 
 /// <summary>
 /// The map puzzles' pictures and sounds in the Theme's colours: the combo digits and "连击", the ready and go words, the
-/// ranking's level titles, medals (Texture/Game/Rank0..2) and default avatar (Texture/Game/DefautIcon), and with sox
+/// ranking's level titles (and the railway game's), medals (Texture/Game/Rank0..2) and default avatar (Texture/Game/DefautIcon), and with sox
 /// the clips of a game: finish, spawn, the ready sound, the practice loop and the PK music bg_Hai.
 /// </summary>
 public sealed class PuzzleArtGenerator : IGenerator
@@ -46,6 +46,8 @@ public sealed class PuzzleArtGenerator : IGenerator
             var (text, hue) = (levels[i] + "排行", ribbons[i]);
             Png(Folder + "/title" + i + ".png", 300, 76, c => Ribbon(c, text, chinese, hue));
         }
+        // The railway game's one ranking, in the violet of the railway entry's badge.
+        Png(Folder + "/title-railway.png", 300, 76, c => Ribbon(c, "铁路网排行", chinese, ribbons[2]));
         SKColor[] medals = [SKColor.Parse("#F5B700"), SKColor.Parse("#AEB8C8"), SKColor.Parse("#D9894A")];
         for (var i = 0; i < 3; i++)
         {
