@@ -38,7 +38,7 @@ public sealed class PuzzleArtGenerator : IGenerator
         }
         Png(Folder + "/lianji.png", 150, 80, c => Word(c, "连击", chinese, 60, 150, 80, Coral, SKColor.Parse("#9E1F30")));
         Png(Folder + "/ready.png", 360, 150, c => Word(c, "准备", chinese, 120, 360, 150, Primary, PrimaryShade));
-        Png(Folder + "/go.png", 360, 150, c => Word(c, "开始!", chinese, 120, 360, 150, Accent, AccentShade));
+        Png(Folder + "/go.png", 360, 150, c => Word(c, "开始！", chinese, 120, 360, 150, Accent, AccentShade));
         string[] levels = ["初级", "中级", "高级"];
         SKColor[] ribbons = [SKColor.Parse("#2EC4A0"), Primary, SKColor.Parse("#7A55E0")];
         for (var i = 0; i < 3; i++)
