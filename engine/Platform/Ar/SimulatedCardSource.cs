@@ -95,14 +95,18 @@ internal sealed class SimulatedCardSource : IArSource
             if (Input.GetKeyDown(Key.D0 + k)) Choose(k);
     }
 
-    /// <summary>A press moves one step, however long the frame it fell in and whether its release came in the same frame
-    /// or later; held past <see cref="HoldDelay"/> (real time) the key moves on steadily. Tapping thus aims exactly.</summary>
+    /// <summary>Each press moves one step, however long the frame it fell in, however many presses it holds and whether a
+    /// release came in the same frame or later; held past <see cref="HoldDelay"/> (real time) the key moves on steadily.
+    /// Tapping thus aims exactly.</summary>
     private float Move(Key key, float speed, float step, float dt)
     {
-        if (Input.GetKeyDown(key))
+        var presses = 0;
+        foreach (var e in Input.Events)
+            if (e.Kind == InputEventKind.KeyDown && e.Key == key) presses++;
+        if (presses > 0)
         {
             held[key] = 0;
-            return step;
+            return presses * step;
         }
         if (!Input.GetKey(key)) return 0;
         var before = held.GetValueOrDefault(key);

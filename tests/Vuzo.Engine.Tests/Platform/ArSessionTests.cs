@@ -100,7 +100,7 @@ public sealed class ArSessionTests : IDisposable
     }
 
     [Fact]
-    public void AKeyTapMovesTheCardOneStepWhateverItsFramesAndAHeldKeyMovesOnAfterTheTapWindow()
+    public void EachKeyTapMovesTheCardOneStepWhateverItsFramesAndAHeldKeyMovesOnAfterTheTapWindow()
     {
         session.PlaceSimulatedCard("Mars", 0, 0, 0.3f);
         host.Frame();
@@ -113,20 +113,34 @@ public sealed class ArSessionTests : IDisposable
         Input.Next.KeyUp(Key.D);
         host.Frame();
         Expect(0.005f);
+        // Three taps within one frame are three steps.
+        for (var i = 0; i < 3; i++)
+        {
+            Input.Next.KeyDown(Key.D);
+            Input.Next.KeyUp(Key.D);
+        }
+        host.Frame();
+        Expect(0.02f);
+        Input.Next.KeyDown(Key.A);
+        Input.Next.KeyUp(Key.A);
+        Input.Next.KeyDown(Key.A);
+        Input.Next.KeyUp(Key.A);
+        host.Frame();
+        Expect(0.01f);
         // A tap whose press lands in one slow frame and whose release comes two slow frames later moves no farther.
         Input.Next.KeyDown(Key.D);
         host.Frame(0.1);
         host.Frame(0.1);
         Input.Next.KeyUp(Key.D);
         host.Frame(0.1);
-        Expect(0.01f);
+        Expect(0.015f);
         // Held 1.2 s past its press frame: a step, then 0.12 m a second once the tap window (0.25 s) has passed.
         Input.Next.KeyDown(Key.A);
         host.Frame(0.05);
         host.Step(1.2, 0.05);
         Input.Next.KeyUp(Key.A);
         host.Frame();
-        Expect(0.01f - 0.005f - 0.12f * 0.95f);
+        Expect(0.015f - 0.005f - 0.12f * 0.95f);
     }
 
     [Fact]
