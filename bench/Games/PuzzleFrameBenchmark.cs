@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Raylib_cs;
 using Vuzo.Client.App;
+using Vuzo.Client.App.Home;
 using Vuzo.Client.App.Navigation;
 using Vuzo.Client.Games.Puzzle;
 using Vuzo.Common.Games;
@@ -61,7 +62,11 @@ public static class PuzzleFrameBenchmark
         var fps = 0.0;
         var code = WindowHost.Run(world, new HostOptions { DrawEveryFrame = true }, () =>
         {
+            // Both sides run as fast as they can: at 60 a second either may reach the cap and hide the difference.
+            Raylib.SetTargetFPS(0);
             Scenes.Load(scene);
+            // The load, then the game's start (which shows the level choice): the play is set up after both.
+            FrameLoop.RunFrame(0);
             FrameLoop.RunFrame(0);
             var game = PuzzleGame.Current!;
             game.selectionPanel.SetActive(false);
@@ -87,20 +92,36 @@ public static class PuzzleFrameBenchmark
         return fps;
     }
 
-    private static double RawFps(PuzzleLayout layout, string folder, bool border) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
+    // Uncapped as the engine side is.
+    private static double RawFps(PuzzleLayout layout, string folder, bool border) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, capped: false, load: () =>
     {
+        var sky = Raylib.LoadTexture(Resources.PathOf(HomeStyle.Student.Sky));
         var board = Raylib.LoadTexture(Resources.PathOf(folder + "/board.png"));
         var lines = Raylib.LoadTexture(Resources.PathOf(folder + "/border.png"));
         var pieces = layout.Pieces.Select(p => (p, Raylib.LoadTexture(Resources.PathOf(p.Picture)))).ToList();
         var digit = Raylib.LoadTexture(Resources.PathOf(ComboPanelBuilder.Folder + "num/1.png"));
         var centre = new Vector2(667 - 205, 375 + 28);
         var scale = MathF.Min(1, MathF.Min(880 / layout.Width, 670 / layout.Height));
+        var shade = new Raylib_cs.Color(41, 51, 102, 36);
+        // A panel's lip is a shifted copy of the whole panel, drawn first; a second lip copies both: copies 12, 6 and 6 px down.
+        int[] twoLips = [12, 6, 6, 0], oneLip = [4, 0];
+        void Panel(Rectangle r, float radius, int[] downs)
+        {
+            var roundness = 2 * radius / MathF.Min(r.Width, r.Height);
+            foreach (var down in downs)
+                Raylib.DrawRectangleRounded(r with { Y = r.Y + down }, roundness, 8, down == 0 ? Raylib_cs.Color.White : shade);
+        }
         void Quad(Texture2D t, float x, float y, float w, float h, Raylib_cs.Color tint) =>
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x - w / 2, y - h / 2, w, h), Vector2.Zero, 0, tint);
         return new RawRaylib.Frames(_ =>
         {
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.DrawRectangleRounded(new Rectangle(12, 58, 900, 690), 0.05f, 8, Raylib_cs.Color.White);
+            Quad(sky, 667, 375, 1334, 750, Raylib_cs.Color.White);
+            // The panels as the engine draws them: the map card, the spawn area, the clock and the player.
+            Panel(new Rectangle(12, 58, 900, 690), 24, twoLips);
+            Panel(new Rectangle(929, 220, 390, 390), 24, twoLips);
+            Panel(new Rectangle(929, 86, 390, 54), 27, oneLip);
+            Panel(new Rectangle(929, 13, 300, 64), 32, oneLip);
             Quad(board, centre.X, centre.Y, layout.Width * scale, layout.Height * scale, Raylib_cs.Color.White);
             for (var i = 0; i < pieces.Count; i++)
             {
@@ -119,6 +140,7 @@ public static class PuzzleFrameBenchmark
         }, () =>
         {
             foreach (var (_, t) in pieces) Raylib.UnloadTexture(t);
+            Raylib.UnloadTexture(sky);
             Raylib.UnloadTexture(board);
             Raylib.UnloadTexture(lines);
             Raylib.UnloadTexture(digit);

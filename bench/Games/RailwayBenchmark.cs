@@ -30,37 +30,38 @@ public static class RailwayBenchmark
             Console.WriteLine("railway: skipped (no display; run under xvfb-run)");
             return;
         }
-        var (engine, rayMicros, meshes, standIn) = EngineFps();
+        var (engine, rayMicros, meshes, eye, standIn) = EngineFps();
         if (meshes.Count == 0)
         {
             Console.WriteLine("railway: the game did not start (is the task list generated?)");
             return;
         }
-        var raw = RawFps(meshes);
+        var raw = RawFps(meshes, eye!);
         var board = standIn ? " (stand-in board: games/railway/board.glb is not generated yet)" : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"railway: engine {engine:0.0} fps, raw Raylib {raw:0.0} fps drawing its {meshes.Count} meshes, ratio {engine / raw:0.00} (goal >= 0.80){board}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"railway: the two aiming rays of a physics step, median {rayMicros:0.0} µs (goal < 100 µs)"));
     }
 
-    private static (double Fps, double RayMicros, List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)> Meshes, bool StandIn) EngineFps()
+    private static (double Fps, double RayMicros, List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)> Meshes, RawRaylib.EngineView? Eye, bool StandIn) EngineFps()
     {
         var standIn = false;
         double fps = 0, rays = 0;
         var meshes = new List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)>();
+        RawRaylib.EngineView? eye = null;
         ProgramWindow.Run("railway", Client.App.Navigation.SceneGroupTable.Vuzo_RailwayGame, uncapped: true, register: () =>
         {
             SimulatedCard.Use();
             standIn = !Resources.Exists(Common.Games.RailwayBoard.Model);
             RailwayFiles.AllowStandIns = standIn;
-        }, started: () => new SceneObject("Script").AddComponent<Script>().Measured = (f, r, shown) => (fps, rays, meshes) = (f, r, shown));
-        return (fps, rays, meshes, standIn);
+        }, started: () => new SceneObject("Script").AddComponent<Script>().Measured = (f, r, shown, view) => (fps, rays, meshes, eye) = (f, r, shown, view));
+        return (fps, rays, meshes, eye, standIn);
     }
 
     /// <summary>Shows the card, waits for play, solves a line so a train runs, then counts frames and times the rays.</summary>
     private sealed class Script : Behaviour
     {
-        public Action<double, double, List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)>>? Measured;
+        public Action<double, double, List<(Mesh, Matrix4x4, Vuzo.Engine.Render.Color)>, RawRaylib.EngineView>? Measured;
         private int frames;
         private bool counting;
 
@@ -84,7 +85,7 @@ public static class RailwayBenchmark
                 foreach (var r in core.cityAndRailway.GetComponentsInChildren<MeshRenderer>())
                     if (r.SceneObject.GetComponent<MeshFilter>()?.SharedMesh is { } mesh && r.SharedMaterial is { } m)
                         shown.Add((mesh, r.Transform.LocalToWorld, m.Color));
-                Measured?.Invoke(f, RayMedian(), shown);
+                Measured?.Invoke(f, RayMedian(), shown, new RawRaylib.EngineView(Camera.Main!));
             };
         }
 
@@ -108,10 +109,9 @@ public static class RailwayBenchmark
         }
     }
 
-    // Uncapped as the engine side is.
-    private static double RawFps(List<(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color)> shown) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, capped: false, load: () =>
+    // Uncapped as the engine side is, and from the view the engine drew at the end of its measured frames.
+    private static double RawFps(List<(Mesh Mesh, Matrix4x4 Place, Vuzo.Engine.Render.Color Color)> shown, RawRaylib.EngineView eye) => RawRaylib.Fps(WarmupFrames, MeasuredFrames, capped: false, load: () =>
     {
-        var camera = new Camera3D(new Vector3(0, 0.25f, 0), Vector3.Zero, Vector3.UnitZ, 34, CameraProjection.Perspective);
         var background = RawRaylib.CameraPicture();
         var plain = Raylib.LoadMaterialDefault();
         var uploaded = shown.Select(s => (Mesh: RawMesh.Upload(s.Mesh, s.Color), s.Place)).ToList();
@@ -119,7 +119,7 @@ public static class RailwayBenchmark
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             RawRaylib.DrawCameraPicture(background);
-            Raylib.BeginMode3D(camera);
+            eye.Begin3D();
             foreach (var (mesh, place) in uploaded) Raylib.DrawMesh(mesh, plain, Matrix4x4.Transpose(place));
             Raylib.EndMode3D();
         }, () =>

@@ -21,6 +21,7 @@ internal sealed class VideoDecoder : IDisposable
     {
         StartFrame = Math.Clamp(startFrame, 0, info.FrameCount - 1);
         frameBytes = info.Width * info.Height * 4;
+        Platform.OpenCvThreads.UseCallingThread();
         thread = new Thread(() => Run(path, info)) { IsBackground = true, Name = "video decode" };
         thread.Start();
     }

@@ -6,7 +6,7 @@ namespace Vuzo.Assets.Puzzle;
 
 /// <summary>
 /// The map puzzles' pictures and sounds in the Theme's colours: the combo digits and "连击", the ready and go words, the
-/// ranking's level titles, medals (Texture/Game/Rank0..2) and default avatar (Texture/Game/DefautIcon), and with sox
+/// ranking's level titles (and the railway game's), medals (Texture/Game/Rank0..2) and default avatar (Texture/Game/DefautIcon), and with sox
 /// the clips of a game: finish, spawn, the ready sound, the practice loop and the PK music bg_Hai.
 /// </summary>
 public sealed class PuzzleArtGenerator : IGenerator
@@ -38,7 +38,7 @@ public sealed class PuzzleArtGenerator : IGenerator
         }
         Png(Folder + "/lianji.png", 150, 80, c => Word(c, "连击", chinese, 60, 150, 80, Coral, SKColor.Parse("#9E1F30")));
         Png(Folder + "/ready.png", 360, 150, c => Word(c, "准备", chinese, 120, 360, 150, Primary, PrimaryShade));
-        Png(Folder + "/go.png", 360, 150, c => Word(c, "开始!", chinese, 120, 360, 150, Accent, AccentShade));
+        Png(Folder + "/go.png", 360, 150, c => Word(c, "开始！", chinese, 120, 360, 150, Accent, AccentShade));
         string[] levels = ["初级", "中级", "高级"];
         SKColor[] ribbons = [SKColor.Parse("#2EC4A0"), Primary, SKColor.Parse("#7A55E0")];
         for (var i = 0; i < 3; i++)
@@ -46,6 +46,8 @@ public sealed class PuzzleArtGenerator : IGenerator
             var (text, hue) = (levels[i] + "排行", ribbons[i]);
             Png(Folder + "/title" + i + ".png", 300, 76, c => Ribbon(c, text, chinese, hue));
         }
+        // The railway game's one ranking, in the violet of the railway entry's badge.
+        Png(Folder + "/title-railway.png", 300, 76, c => Ribbon(c, "铁路网排行", chinese, ribbons[2]));
         SKColor[] medals = [SKColor.Parse("#F5B700"), SKColor.Parse("#AEB8C8"), SKColor.Parse("#D9894A")];
         for (var i = 0; i < 3; i++)
         {

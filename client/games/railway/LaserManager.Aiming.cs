@@ -66,6 +66,8 @@ public sealed partial class LaserManager
         if (tracedLine is not null)
         {
             SetLineCollider(tracedLine, false);
+            // The stations the trail lit go dark with it: they showed progress along a trace that failed.
+            tracedLine.GetComponent<RailGame_RailwayControl>()?.ResetNodeCityState();
             tracedLine = null;
             DropTrail();
             OnTaskFail();

@@ -202,13 +202,17 @@ public static class RailwayBoardBuilder
         box.Center = new Vector3(0, 4 * TaskCitySize / CityRestScale, 0);
     }
 
+    private const float TagScale = 0.75f, TagGap = 0.024f;
+
     /// <summary>A city's name on a plate beside it, shown once it is built (a scenery city's stays hidden).</summary>
     private static void NameTag(Transform parent, string name, string text, Vector3 at, bool task, float cardScale)
     {
         var holder = new SceneObject(name, parent, null);
-        holder.Transform.LocalPosition = at + new Vector3(0, 0.002f, -0.03f);
+        holder.Transform.LocalPosition = at + new Vector3(0, 0.002f, -TagGap);
         var canvas = WorldLabel.Canvas(holder.Transform, "Label", new Vector2(160, 56), Vector3.Zero);
-        canvas.LocalScale = new Vector3(WorldLabel.MetresPerUnit / cardScale);
+        // At the usual label size a dozen built cities in the crowded east hid each other, the crosshair and the lines
+        // once the board is zoomed in.
+        canvas.LocalScale = new Vector3(TagScale * WorldLabel.MetresPerUnit / cardScale);
         WorldLabel.Plate(canvas, "Plate", text, new Vector2(150, 50), 30, task ? Theme.Primary : Theme.Surface, task ? Color.White : Theme.Ink);
         // Only built cities are named: the board is small, and the stations' names would crowd the lines.
         holder.SetActive(false);

@@ -19,6 +19,7 @@ namespace Vuzo.Client.Games.Railway;
 public static class RailwayChooseBuilder
 {
     public const string Title = "AR“迷你”铁路网";
+    public const string RankingTitle = ComboPanelBuilder.Folder + "title-railway.png";
 
     private static readonly string[] Steps =
     [
@@ -67,9 +68,9 @@ public static class RailwayChooseBuilder
         Button(ranks.Transform, "Btn_RankNation", "全国排行", true, new Vector2(280, 72), panel.GetRankList).At(0, 20);
         Button(ranks.Transform, "Btn_RankProvince", "本省排行", false, new Vector2(280, 72), panel.GetRankListProvince).At(0, -76);
 
-        var list = RankingPanelBuilder.Build(root, [], panel.GetRankList, panel.GetRankListProvince, () => { }, () => panel.rankingListPanel.SetActive(false));
+        // One ranking, so one title banner, which the list keeps (it changes banners by level for the puzzles only).
+        var list = RankingPanelBuilder.Build(root, [PuzzleBoardBuilder.Sprite(RankingTitle, 1)], panel.GetRankList, panel.GetRankListProvince, () => { }, () => panel.rankingListPanel.SetActive(false));
         list.isRailwayGame = true;
-        list.imgTitle.SceneObject.SetActive(false);
         panel.rankingListPanel = list.SceneObject;
         panel.tip = GuestTip(root, panel);
 

@@ -38,7 +38,7 @@ public static class RailwayScreenBuilder
         core.mainUI = main.SceneObject;
         TaskStrip(main, core);
         Stats(main, core);
-        core.comboPanel = ComboPanelBuilder.Build(main).At(-470, 120).SceneObject;
+        core.comboPanel = ComboPanelBuilder.Build(main).At(-470, 80).SceneObject;
         Buttons(main, core);
         Prompts(main);
         main.SceneObject.SetActive(false);

@@ -14,6 +14,7 @@ internal sealed class SimulatedCardSource : IArSource
 {
     public const float StartDistance = 0.3f;
     private const float MoveSpeed = 0.12f, TurnSpeed = 60f, Step = 0.005f, TurnStep = 3f;
+    public const float HoldDelay = 0.25f;
 
     private readonly ArSession session;
     private readonly ArSettings settings;
@@ -23,6 +24,7 @@ internal sealed class SimulatedCardSource : IArSource
     private (ArCard? Card, CardPose Pose) wanted;
     private ArObservation? trackerSaw;
     private readonly object gate = new();
+    private readonly Dictionary<Key, float> held = new();
     private float x, y, distance = StartDistance, yaw;
 
     public SimulatedCardSource(ArSession session, ArSettings settings, CameraPicture picture, bool drawFrames)
@@ -33,6 +35,7 @@ internal sealed class SimulatedCardSource : IArSource
         Camera = CameraIntrinsics.Of(settings);
         Hidden = true;
         if (!drawFrames && !settings.SimulatedUsesTracker) return;
+        OpenCvThreads.UseCallingThread();
         worker = new Thread(Draw) { IsBackground = true, Name = "ar-simulated-card" };
         worker.Start();
     }
@@ -79,15 +82,7 @@ internal sealed class SimulatedCardSource : IArSource
     private void ReadKeys(float dt)
     {
         if (EventSystem.CurrentSelected?.GetComponent<InputField>() is not null) return;
-        float Axis(Key minus, Key plus, float speed, float step)
-        {
-            var v = 0f;
-            if (Input.GetKey(plus)) v += speed * dt;
-            if (Input.GetKey(minus)) v -= speed * dt;
-            if (Input.GetKeyDown(plus) && !Input.GetKey(plus)) v += step;
-            if (Input.GetKeyDown(minus) && !Input.GetKey(minus)) v -= step;
-            return v;
-        }
+        float Axis(Key minus, Key plus, float speed, float step) => Move(plus, speed, step, dt) - Move(minus, speed, step, dt);
         x += Axis(Key.A, Key.D, MoveSpeed, Step);
         y += Axis(Key.W, Key.S, MoveSpeed, Step);
         distance = Math.Clamp(distance + Axis(Key.R, Key.F, MoveSpeed, Step), 0.12f, 1.5f);
@@ -98,6 +93,26 @@ internal sealed class SimulatedCardSource : IArSource
         if (Input.GetKeyDown(Key.Tab)) Choose(CardIndex + 1);
         for (var k = 0; k <= 9; k++)
             if (Input.GetKeyDown(Key.D0 + k)) Choose(k);
+    }
+
+    /// <summary>Each press moves one step, however long the frame it fell in, however many presses it holds and whether a
+    /// release came in the same frame or later; held past <see cref="HoldDelay"/> (real time) the key moves on steadily.
+    /// Tapping thus aims exactly.</summary>
+    private float Move(Key key, float speed, float step, float dt)
+    {
+        var presses = 0;
+        foreach (var e in Input.Events)
+            if (e.Kind == InputEventKind.KeyDown && e.Key == key) presses++;
+        if (presses > 0)
+        {
+            held[key] = 0;
+            return presses * step;
+        }
+        if (!Input.GetKey(key)) return 0;
+        var before = held.GetValueOrDefault(key);
+        var now = before + dt;
+        held[key] = now;
+        return speed * Math.Max(0, now - Math.Max(before, HoldDelay));
     }
 
     private void Draw()

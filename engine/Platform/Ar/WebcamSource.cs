@@ -25,6 +25,7 @@ internal sealed class WebcamSource : IArSource
         this.picture = picture;
         this.cards = cards;
         camera = CameraIntrinsics.Of(settings);
+        OpenCvThreads.UseCallingThread();
         worker = new Thread(Run) { IsBackground = true, Name = "ar-webcam" };
         worker.Start();
     }

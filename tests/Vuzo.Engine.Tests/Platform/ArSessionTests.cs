@@ -1,4 +1,5 @@
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Devices;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Platform.Ar;
 using Vuzo.Engine.Render;
@@ -96,6 +97,50 @@ public sealed class ArSessionTests : IDisposable
         target.Tracker = tracker;
         host.Frame();
         Assert.Equal(["found MarsTarget", "found MarsTarget"], journal);
+    }
+
+    [Fact]
+    public void EachKeyTapMovesTheCardOneStepWhateverItsFramesAndAHeldKeyMovesOnAfterTheTapWindow()
+    {
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.3f);
+        host.Frame();
+        var camera = Camera.Main!;
+        void Expect(float x) =>
+            Assert.True((camera.Transform.Position - TrackerAxes.CameraInTarget(CardPose.Facing(x, 0, 0.3f, 0)).Position).Length() < 1e-4f,
+                $"card at {x}, camera at {camera.Transform.Position}");
+        // A tap whose press and release share a frame.
+        Input.Next.KeyDown(Key.D);
+        Input.Next.KeyUp(Key.D);
+        host.Frame();
+        Expect(0.005f);
+        // Three taps within one frame are three steps.
+        for (var i = 0; i < 3; i++)
+        {
+            Input.Next.KeyDown(Key.D);
+            Input.Next.KeyUp(Key.D);
+        }
+        host.Frame();
+        Expect(0.02f);
+        Input.Next.KeyDown(Key.A);
+        Input.Next.KeyUp(Key.A);
+        Input.Next.KeyDown(Key.A);
+        Input.Next.KeyUp(Key.A);
+        host.Frame();
+        Expect(0.01f);
+        // A tap whose press lands in one slow frame and whose release comes two slow frames later moves no farther.
+        Input.Next.KeyDown(Key.D);
+        host.Frame(0.1);
+        host.Frame(0.1);
+        Input.Next.KeyUp(Key.D);
+        host.Frame(0.1);
+        Expect(0.015f);
+        // Held 1.2 s past its press frame: a step, then 0.12 m a second once the tap window (0.25 s) has passed.
+        Input.Next.KeyDown(Key.A);
+        host.Frame(0.05);
+        host.Step(1.2, 0.05);
+        Input.Next.KeyUp(Key.A);
+        host.Frame();
+        Expect(0.015f - 0.005f - 0.12f * 0.95f);
     }
 
     [Fact]

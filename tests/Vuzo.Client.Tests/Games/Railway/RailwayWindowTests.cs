@@ -4,6 +4,7 @@ using SkiaSharp;
 using Vuzo.Client.Account;
 using Vuzo.Client.App.Feedback;
 using Vuzo.Client.Ar;
+using Vuzo.Client.Games.Puzzle;
 using Vuzo.Client.Games.Railway;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Common.Games;
@@ -90,7 +91,7 @@ public sealed class RailwayWindowTests : IDisposable
     }
 
     /// <summary>Logs in, shows the card and plays 北京 and 京沪线, then presses twice on 上海; with <paramref name="finish"/>
-    /// it goes on to the score panel.</summary>
+    /// it goes on to the score panel, else it shows the streak counter at 4.</summary>
     private static IEnumerator Play(string reply, bool finish, Action seen)
     {
         User.Instance.HandleLoginReply(reply, null, null);
@@ -119,6 +120,12 @@ public sealed class RailwayWindowTests : IDisposable
             yield return Wait.Until(() => (Core.endPanel.ActiveSelf && !LoadingPanel.IsShowing) || Time.RealSinceStart > deadline);
             yield return Wait.Seconds(0.5f);
         }
+        else
+        {
+            // The streak counter as a fourth success in a row shows it, popped in.
+            Core.comboPanel.GetComponent<GameComboPanel_Provinces>()!.SetScore(4);
+            yield return Wait.Seconds(0.4f);
+        }
         seen();
     }
 
@@ -133,6 +140,12 @@ public sealed class RailwayWindowTests : IDisposable
             Assert.Equal(2, Core.cityParent.Find("上海")!.SceneObject.GetComponent<RailGame_CityControl>()!.num_Build);
             fill = Line("京沪线").TrackOffset.X;
             crosshair = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)Core.projector_zhunxin.Transform);
+            foreach (var part in new[] { "Num", "lianji" })
+                foreach (var pill in new[] { Core.timeText.Transform.Parent!, Core.scoreTex.Transform.Parent! })
+                {
+                    var (a, b) = (ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)Core.comboPanel.Transform.Find(part)!), ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)pill));
+                    Assert.False(a.IntersectsWith(b), $"the streak's {part} {a} overlaps the {pill.SceneObject.Name} pill {b}");
+                }
         }), 60, () => RailwayFixture.Install(realBoard: true));
         Assert.InRange(fill, -0.25f, 0.25f);
         using var shot = SKBitmap.Decode(file);
@@ -165,12 +178,13 @@ public sealed class RailwayWindowTests : IDisposable
             Result(token, score, "38.5", 2);
             reply = r;
         }
-        var rows = 0;
-        ClientWindowShot.CaptureAtScriptEnd("railway-entry", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Entry(reply, n => rows = n), 40);
+        var (rows, banner) = (0, (string?)null);
+        ClientWindowShot.CaptureAtScriptEnd("railway-entry", server.BaseAddress, "Vuzo_RailwayGameChoose", () => Entry(reply, (n, title) => (rows, banner) = (n, title)), 40);
         Assert.Equal(3, rows);
+        Assert.Equal(RailwayChooseBuilder.RankingTitle, banner);
     }
 
-    private static IEnumerator Entry(string reply, Action<int> seen)
+    private static IEnumerator Entry(string reply, Action<int, string?> seen)
     {
         User.Instance.HandleLoginReply(reply, null, null);
         Vuzo.Engine.SceneManagement.Scenes.Load(Vuzo.Client.App.Navigation.SceneGroupTable.Vuzo_RailwayGameChoose);
@@ -180,6 +194,7 @@ public sealed class RailwayWindowTests : IDisposable
         panel.GetRankList();
         yield return Wait.Until(() => panel.rankingListPanel.ActiveSelf && panel.rankListReady && !LoadingPanel.IsShowing);
         yield return Wait.Seconds(0.8f);
-        seen(panel.rankingList.listRoot.Children.Count(c => c.SceneObject.ActiveSelf));
+        var title = panel.rankingList.imgTitle;
+        seen(panel.rankingList.listRoot.Children.Count(c => c.SceneObject.ActiveSelf), title.IsActiveAndEnabled ? title.Sprite?.Name : null);
     }
 }
