@@ -135,7 +135,7 @@ public sealed partial class LaserManager : Behaviour
         scoreTex.Content = "0";
         timeText.Content = "0";
         currentObj.Content = TaskAt(0);
-        nextObj.Content = TaskAt(1);
+        SetNext(TaskAt(1));
         taskIndex = 0;
         maxCombo = 0;
         combo = 0;
@@ -248,10 +248,10 @@ public sealed partial class LaserManager : Behaviour
     {
         if (taskIndex < taskCount)
         {
-            nextObj.Content = taskIndex < taskCount - 1 ? TaskAt(taskIndex + 1) : "";
+            SetNext(taskIndex < taskCount - 1 ? TaskAt(taskIndex + 1) : "");
             return;
         }
-        nextObj.Content = "";
+        SetNext("");
         gameOver = true;
         sumScore = RailwayText.Whole(sumScore * RailwayScore.Factor(maxCombo, taskCount));
         scoreTex.Content = RailwayText.Score(sumScore);
@@ -312,7 +312,7 @@ public sealed partial class LaserManager : Behaviour
         foreach (var tag in cityNameTags.Children)
             if (tag.SceneObject.Name != OtherCity) tag.SceneObject.SetActive(false);
         playStarted = false;
-        nextObj.Content = "";
+        SetNext("");
         currentObj.Content = "";
         timeSlider.Value = TimeMax;
         if (RailGame_ExplainUIControl.instance is { } prompts)
@@ -347,5 +347,12 @@ public sealed partial class LaserManager : Behaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(WorldInstance<LaserManager>.Value, this)) instance = null;
+    }
+
+    /// <summary>The next task's name; its pill goes away when there is none (the last task, or the play has ended).</summary>
+    private void SetNext(string task)
+    {
+        nextObj.Content = task;
+        nextObj.Transform.Parent?.SceneObject.SetActive(task.Length > 0);
     }
 }

@@ -150,6 +150,7 @@ public sealed class RailwayGameTests : IDisposable
         }
         Assert.True(Core.gameOver && Core.endPanel.ActiveSelf);
         Assert.Equal("", Core.nextObj.Content);
+        Assert.False(Core.nextObj.Transform.Parent!.SceneObject.ActiveSelf);
         var score = (int)Core.sumScore;
         Assert.InRange(score, 4 * 1000, 4 * 2000);
         Until(() => world.ServerScalar("SELECT COUNT(*) FROM game_results WHERE game = 'railway'") is long n && n == 1, "the upload");
