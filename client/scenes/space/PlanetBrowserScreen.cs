@@ -19,7 +19,7 @@ namespace Vuzo.Client.SpaceScenes;
 public static class PlanetBrowserScreen
 {
     public const string PictureFolder = "space/intro/pictures/", EarthPicture = "spacecraft/pictures/earth.png";
-    public const string EarthVideo = "Earth/earth.mp4";
+    public const string EarthVideo = "Earth/earth.mp4", StripName = "PlanetStrip";
 
     /// <summary>Each planet's button face.</summary>
     private static readonly Dictionary<string, Color> Faces = new()
@@ -69,7 +69,7 @@ public static class PlanetBrowserScreen
 
     private static void Strip(RectTransform screen, Globe_SolarSystemControl browser)
     {
-        var bar = UiFactory.CreatePanel(screen, "PlanetStrip", new Vector2(640, 118), new Color(0.06f, 0.09f, 0.22f, 0.72f), 30).At(-335, 215);
+        var bar = UiFactory.CreatePanel(screen, StripName, new Vector2(640, 118), new Color(0.06f, 0.09f, 0.22f, 0.72f), 30).At(-335, 215);
         // A sideways scroll view: the planets pass under a mask.
         var view = UiFactory.CreateRect("Scroll", bar.Transform).At(-30, 0);
         view.SizeDelta = new Vector2(560, 110);
