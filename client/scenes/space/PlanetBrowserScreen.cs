@@ -43,8 +43,9 @@ public static class PlanetBrowserScreen
         foreach (var key in SpaceBodies.Planets) PlanetCard(stars, key);
         var (panel, player) = SpaceSceneBuilder.VideoPanel(screen, "MoviePanel", "");
         if (panel.GetComponent<Space_ShowAndHide>() is { } controls) controls.title = panel.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
-        // Beside the planet's card, clear of the buttons at the top right.
-        ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(-380, -30);
+        // Beside the planet's card, a little smaller, between the whole-system button above and the note below.
+        ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(-380, -52);
+        panel.Transform.LocalScale = new Vector3(0.88f);
         panel.SetActive(false);
         (browser.starsParent, browser.starMovie, browser.moviePanel, browser.solarSystem) = (stars, player, panel, wholeSystem);
         browser.CollectStars();
