@@ -45,6 +45,11 @@ public static class SpaceBodies
         new(Neptune, "海王星", 24622),
     ];
 
+    /// <summary>The star scenes' moons other than the Earth's, each with a picture of its own (read by the star cards only,
+    /// not by the solar system).</summary>
+    public static readonly IReadOnlyList<string> Satellites =
+        ["Phobos", "Deimos", "Io", "Europa", "Ganymede", "Callisto", "Titan", "Enceladus", "Titania", "Miranda", "Triton"];
+
     /// <summary>Every picture drawn, by key: the ten bodies, bare Venus and the rings with their shadow.</summary>
     public static readonly IReadOnlyList<string> Pictures =
         [.. All.Select(b => b.Key), VenusBare, SaturnRing, SaturnRingMask];

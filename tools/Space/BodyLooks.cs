@@ -5,7 +5,7 @@ namespace Vuzo.Assets.Space;
 
 /// <summary>The procedural looks of the bodies, each true to what the body shows in a telescope or from a probe: the
 /// Sun's granulation and spots, cratered Mercury and the Moon with its dark maria, Venus under its cloud deck and its
-/// bare volcanic plains, rusty Mars with dark regions and white polar caps, Jupiter's belts and zones with the Great Red
+/// bare volcanic plains, rusty Mars with dark regions and soft, ragged polar caps, Jupiter's belts and zones with the Great Red
 /// Spot, Saturn's pale bands, pale Uranus and deep blue Neptune with its dark spot and white clouds.</summary>
 public static class BodyLooks
 {
@@ -88,7 +88,7 @@ public static class BodyLooks
     {
         var noise = new SphereNoise(61);
         var craters = new Craters(62, 300, 6);
-        Vector4 rust = Hex(0xC1673A), bright = Hex(0xDE9461), dark = Hex(0x6E3A24), ice = Hex(0xF4F1EC);
+        Vector4 rust = Hex(0xC1673A), bright = Hex(0xDE9461), dark = Hex(0x6E3A24);
         return (p, lat, lon) =>
         {
             var albedo = noise.Fbm(p, 6, 2.2f);
@@ -97,11 +97,34 @@ public static class BodyLooks
             var valles = SmoothStep(3f, 0.5f, MathF.Abs(lat + 8 + MathF.Sin(lon * 0.1f) * 2 + noise.At(p * 20) * 1.5f)) * SmoothStep(-115, -100, lon) * SmoothStep(-25, -40, lon);
             c = Mix(c, dark * 0.8f, valles * 0.7f);
             c *= 1 + craters.At(p) * 0.35f;
-            // The caps: the north one reaches about 80° N in summer, the southern one is smaller and off the pole.
-            var edge = noise.Fbm(p, 4, 6) * 3;
-            var cap = SmoothStep(78, 81, lat + edge) + SmoothStep(-82, -85, lat - edge);
-            return Mix(c, ice, cap) with { W = 1 };
+            return Caps(c, p, lat, lon, noise, dark) with { W = 1 };
         };
+    }
+
+    /// <summary>Mars's caps: the northern one a bright core of layered ice cut by spiral troughs, frost thinning into
+    /// patches over several degrees round it and a dark collar of dunes beyond; the southern one smaller and off the
+    /// pole. The edges are soft and ragged, never a drawn line.</summary>
+    private static Vector4 Caps(Vector4 ground, Vector3 p, float lat, float lon, SphereNoise noise, Vector4 dark)
+    {
+        Vector4 ice = Hex(0xF2EEE6), dusty = Hex(0xE2D2BE);
+        var ragged = noise.Fbm(p, 5, 5) * 4;
+        var north = lat + ragged;
+        var core = SmoothStep(80, 86, north);
+        var patches = SmoothStep(-0.25f, 0.35f, noise.Fbm(p + new Vector3(21), 4, 9));
+        var frost = SmoothStep(72, 82, north) * (0.35f + 0.65f * patches);
+        // Troughs wind out from the pole in a spiral and show the darker layers under the ice.
+        var spiral = MathF.Sin(lon * Deg * 3 + (90 - lat) * 0.4f + noise.Fbm(p, 3, 8) * 1.5f);
+        var trough = SmoothStep(0.7f, 0.95f, spiral) * core * SmoothStep(89, 85, lat);
+        var collar = SmoothStep(66, 72, north) * SmoothStep(79, 74, north);
+        var c = Mix(ground, dark, collar * 0.35f);
+        var cap = Mix(dusty, ice, 0.5f + core * 0.5f);
+        c = Mix(c, cap, MathF.Max(core * 0.95f, frost * 0.75f));
+        c = Mix(c, Mix(ground, ice, 0.35f), trough * 0.55f);
+        // The southern cap lies a little off the pole.
+        var south = Vector3.Normalize(new Vector3(0.05f, -1, -0.05f));
+        var d = MathF.Acos(Math.Clamp(Vector3.Dot(p, south), -1, 1)) / Deg + ragged;
+        var southCap = SmoothStep(7, 3, d) * 0.95f + SmoothStep(11, 5, d) * patches * 0.5f;
+        return Mix(c, Mix(dusty, ice, SmoothStep(6, 2, d)), Math.Min(1, southCap));
     }
 
     /// <summary>Jupiter's belts (dark) and zones (light) from south to north, with their latitudes in degrees.</summary>

@@ -4,7 +4,7 @@ using Vuzo.Common.Space;
 namespace Vuzo.Assets.Space;
 
 /// <summary>The bodies' pictures (space/bodies/KEY.png, <see cref="SpaceBodies"/>): the Earth is three-globe's blue marble
-/// (the npm packages' step converts it first), the rest are painted by <see cref="BodyLooks"/>.</summary>
+/// (the npm packages' step converts it first), the rest are painted by <see cref="BodyLooks"/>, the moons of the star cards by <see cref="MoonLooks"/>.</summary>
 public sealed class SpaceBodyPictures : IGenerator
 {
     public const int Width = 1024, Height = 512;
@@ -32,7 +32,8 @@ public sealed class SpaceBodyPictures : IGenerator
             (SpaceBodies.Uranus, () => BodyPainter.Paint(Width, Height, BodyLooks.Uranus())),
             (SpaceBodies.Neptune, () => BodyPainter.Paint(Width, Height, BodyLooks.Neptune())),
         };
-        var missing = SpaceBodies.Pictures.Except(looks.Select(l => l.Key)).ToList();
+        looks = [.. looks, .. MoonLooks.All.Select(m => (m.Key, (Func<SKBitmap>)(() => BodyPainter.Paint(Width, Height, m.Value()))))];
+        var missing = SpaceBodies.Pictures.Concat(SpaceBodies.Satellites).Except(looks.Select(l => l.Key)).ToList();
         if (missing.Count > 0) throw new InvalidOperationException("no look for " + string.Join(", ", missing));
         foreach (var (key, paint) in looks)
         {

@@ -41,6 +41,23 @@ public sealed class HUDText : Behaviour
         hud.Transform.Position = new Vector3(world.X + offset.X, world.Y + offset.Y, offset.Z);
     }
 
+    /// <summary>The body under the label on the label's canvas: the centre of the anchor's holder (the body's place) and
+    /// the reach up to the anchor (the body's radius and the anchor's margin), as the chosen camera shows them this frame;
+    /// none while the label is hidden.</summary>
+    public (Vector2 Centre, float Radius)? BodyOnScreen()
+    {
+        if (objectCamera is null || hud is not { ActiveSelf: true } || Transform.Parent is not { } holder) return null;
+        var centre = OnCanvas(holder.Position);
+        return (centre, Vector2.Distance(centre, OnCanvas(Transform.Position)));
+    }
+
+    private Vector2 OnCanvas(Vector3 worldPoint)
+    {
+        var screen = objectCamera!.WorldToScreenPoint(worldPoint);
+        var world = uiCamera is null ? screen : uiCamera.ScreenToWorldPoint(screen);
+        return new Vector2(world.X, world.Y);
+    }
+
     // A hidden anchor (its model hidden) takes its label with it.
     protected override void OnDisable() => hud?.SetActive(false);
 

@@ -19,7 +19,7 @@ namespace Vuzo.Client.SpaceScenes;
 public static class PlanetBrowserScreen
 {
     public const string PictureFolder = "space/intro/pictures/", EarthPicture = "spacecraft/pictures/earth.png";
-    public const string EarthVideo = "Earth/earth.mp4";
+    public const string EarthVideo = "Earth/earth.mp4", StripName = "PlanetStrip";
 
     /// <summary>Each planet's button face.</summary>
     private static readonly Dictionary<string, Color> Faces = new()
@@ -43,8 +43,9 @@ public static class PlanetBrowserScreen
         foreach (var key in SpaceBodies.Planets) PlanetCard(stars, key);
         var (panel, player) = SpaceSceneBuilder.VideoPanel(screen, "MoviePanel", "");
         if (panel.GetComponent<Space_ShowAndHide>() is { } controls) controls.title = panel.Transform.Find("Title")?.SceneObject.GetComponent<Text>();
-        // Beside the planet's card, clear of the buttons at the top right.
-        ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(-380, -30);
+        // Beside the planet's card, a little smaller, between the whole-system button above and the note below.
+        ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(-380, -52);
+        panel.Transform.LocalScale = new Vector3(0.88f);
         panel.SetActive(false);
         (browser.starsParent, browser.starMovie, browser.moviePanel, browser.solarSystem) = (stars, player, panel, wholeSystem);
         browser.CollectStars();
@@ -69,7 +70,7 @@ public static class PlanetBrowserScreen
 
     private static void Strip(RectTransform screen, Globe_SolarSystemControl browser)
     {
-        var bar = UiFactory.CreatePanel(screen, "PlanetStrip", new Vector2(640, 118), new Color(0.06f, 0.09f, 0.22f, 0.72f), 30).At(-335, 215);
+        var bar = UiFactory.CreatePanel(screen, StripName, new Vector2(640, 118), new Color(0.06f, 0.09f, 0.22f, 0.72f), 30).At(-335, 215);
         // A sideways scroll view: the planets pass under a mask.
         var view = UiFactory.CreateRect("Scroll", bar.Transform).At(-30, 0);
         view.SizeDelta = new Vector2(560, 110);

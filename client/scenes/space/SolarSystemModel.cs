@@ -82,7 +82,8 @@ public sealed class SolarSystemModel
             parent.GetComponent<Globe_StartFollowPos>()!.targetPos = body.Transform;
             body.AddComponent<SphereCollider>().Radius = 0.5f;
             var radius = SolarSystemLayout.Radius(info);
-            anchors[key] = Anchor(parent.Transform, key == SpaceBodies.Saturn ? radius * 1.25f : radius);
+            // Saturn's name keeps clear of its rings too.
+            anchors[key] = Anchor(parent.Transform, key == SpaceBodies.Saturn ? radius * SpaceBodies.RingOuter : radius);
             bodies[key] = body;
             OrbitLine(all, key, orbitRadius);
             if (key == SpaceBodies.Saturn) Rings(parent.Transform, body.Transform.LocalRotation, radius, sun.Transform);
@@ -198,7 +199,8 @@ public sealed class SolarSystemModel
     private static void Glow(Transform parent, float radius)
     {
         var glow = new SceneObject("SunGlow", parent, null);
-        glow.Transform.LocalScale = new Vector3(radius * 4.2f);
+        // Small enough to leave Mercury clear of it.
+        glow.Transform.LocalScale = new Vector3(radius * 3.2f);
         glow.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad(1);
         glow.AddComponent<MeshRenderer>().SharedMaterial = new Material("Vuzo/Additive") { MainTex = GlowPicture(), Color = new Color(1, 0.72f, 0.3f, 0.9f) };
         glow.AddComponent<Globe_SolarSystemTagFaceCamera>().isSolarSystem = true;

@@ -24,7 +24,9 @@ public sealed class SolarSystemScreen
     public required Button Ar { get; init; }
     public required Button Whole { get; init; }
     public required RectTransform Labels { get; init; }
-    public List<RectTransform> Tags { get; } = [];
+    public List<HUDText> Tags { get; } = [];
+    /// <summary>The panels the names keep clear of.</summary>
+    public List<RectTransform> Panels { get; } = [];
 
     private static readonly Color Glass = new(0.06f, 0.09f, 0.22f, 0.72f);
 
@@ -54,11 +56,19 @@ public sealed class SolarSystemScreen
         note.RaycastTarget = false;
         var date = day.ToString("yyyy年M月d日", CultureInfo.InvariantCulture);
         UiKit.Label(note.Transform, "Text", "大小与距离未按实际比例 · " + date + "的行星位置", Theme.SmallSize - 2, Theme.LogText, new Vector2(580, 40), TextAnchor.MiddleCenter);
-        return new SolarSystemScreen { Speed = speed, Normal = normal, Ar = ar, Whole = whole, Labels = labels };
+        var screen = new SolarSystemScreen { Speed = speed, Normal = normal, Ar = ar, Whole = whole, Labels = labels };
+        screen.Panels.AddRange([modes.RectTransform, (RectTransform)whole.Transform, speedPanel.RectTransform, note.RectTransform]);
+        return screen;
     }
 
-    /// <summary>Keeps the tags made so far from covering each other (added after them, so it runs after they are placed).</summary>
-    public void SpreadTags() => Labels.SceneObject.AddComponent<LabelSpread>().tags = Tags;
+    /// <summary>Keeps the tags made so far beside their bodies, clear of each other and of the panels (added after them,
+    /// so it runs after they are placed).</summary>
+    public void SpreadTags(params RectTransform[] morePanels)
+    {
+        var spread = Labels.SceneObject.AddComponent<LabelSpread>();
+        spread.tags = Tags;
+        spread.keepClear = [.. Panels, .. morePanels];
+    }
 
     /// <summary>A name tag over a body, kept there by its anchor's <see cref="HUDText"/>.</summary>
     public void Label(Transform anchor, string key, Globe_SolarSystemMainControl main, SolarSystemCameraMove camera)
@@ -77,10 +87,10 @@ public sealed class SolarSystemScreen
         }
         var tag = UiFactory.CreatePanel(holder, key + "_Tag", new Vector2(width, 38), Glass, 19);
         tag.RaycastTarget = false;
-        Tags.Add(tag.RectTransform);
         var text = UiKit.Label(tag.Transform, "Name", name, 22, Color.White, new Vector2(width, 36), TextAnchor.MiddleCenter, bold: true);
         text.RaycastTarget = false;
         var hud = anchor.SceneObject.AddComponent<HUDText>();
+        Tags.Add(hud);
         hud.hud = tag.SceneObject;
         hud.isSolarSystem = true;
         hud.solarMainControl = main;

@@ -44,8 +44,8 @@ public static class SolarSystemTemplate
         // The card's content starts in the AR view.
         if (screen.Normal.TargetGraphic is Vuzo.Engine.Ui.Drawing.Image normal) normal.Color = new Color(1, 1, 1, 0);
         foreach (var (key, anchor) in model.Anchors) screen.Label(anchor, key, main, move);
-        screen.SpreadTags();
         PlanetBrowserScreen.Build((Vuzo.Engine.Ui.RectTransform)screen.Labels.Parent!, model.All);
+        screen.SpreadTags((Vuzo.Engine.Ui.RectTransform)screen.Labels.Parent!.Find(PlanetBrowserScreen.StripName)!);
         return root;
     }
 }

@@ -25,8 +25,10 @@ public static class StarTemplate
     public const string Folder = EarthModels.Folder;
     /// <summary>The body's radius in the content's units (metres on the card before its doubling there).</summary>
     public const float Radius = 0.018f, MoonRadius = 0.014f, ProbeSize = 0.03f, ProfileRadius = 0.019f, ProfileLean = 50;
-    /// <summary>The cut-away stands a little left of and behind the card's middle, so its tags on the right stay in view.</summary>
-    public static readonly Vector3 ProfileShift = new(-0.016f, 0, 0.013f);
+    /// <summary>The cut-away stands right of the card's middle, over the body the card has printed there (which would
+    /// otherwise show beside it as a second, smaller ball), as the plain body covers it; its tags run out to the right,
+    /// clear of the function buttons under the card.</summary>
+    public static readonly Vector3 ProfileShift = new(0.008f, 0, 0.005f);
     /// <summary>Seconds per turn for each hour of the body's own day, so every body turns in the true ratio.</summary>
     public const float SecondsPerSpinHour = 1;
     public static readonly Vector3 Lift = new(0, 0.026f, 0);
@@ -43,6 +45,7 @@ public static class StarTemplate
         var pictures = new List<string> { SpaceBodies.Picture(key), SpaceBodies.Picture(key == SpaceBodies.Earth ? SpaceBodies.Moon : SpaceBodies.Earth) };
         if (key == SpaceBodies.Venus) pictures.Add(SpaceBodies.Picture(SpaceBodies.VenusBare));
         if (key == SpaceBodies.Saturn) pictures.AddRange([SpaceBodies.Picture(SpaceBodies.SaturnRing), SpaceBodies.Picture(SpaceBodies.SaturnRingMask)]);
+        pictures.AddRange(StarBody.Read(key).Satellites.Where(m => SpaceBodies.Satellites.Contains(m.Key)).Select(m => SpaceBodies.Picture(m.Key)));
         return [.. pictures.Select(LessonFiles.Picture), .. GlobeFiles.StarSkyRead()];
     }
 
@@ -198,6 +201,13 @@ public static class StarTemplate
         return detector;
     }
 
+    /// <summary>Below this mean radius a moon is drawn lumpy (Phobos, Deimos); Enceladus and Miranda, some 250 km, are
+    /// round.</summary>
+    public const double LumpyBelowKm = 100;
+
+    /// <summary>The Moon and the satellites the asset tool paints have a picture; any other wears its listed colour.</summary>
+    public static bool HasPicture(string moon) => moon == SpaceBodies.Moon || SpaceBodies.Satellites.Contains(moon);
+
     private static SceneObject[] Satellites(Transform root, StarBody body)
     {
         var holder = new SceneObject("Satellites", root, null);
@@ -205,10 +215,10 @@ public static class StarTemplate
         return [.. body.Satellites.Select(moon =>
         {
             var model = Part(holder.Transform, moon.Key, false);
-            var look = moon.Key == SpaceBodies.Moon ? Surface(SpaceBodies.Moon) : new Material("Vuzo/Lit") { Name = moon.Key, Color = moon.Colour };
+            var look = HasPicture(moon.Key) ? Surface(moon.Key) : new Material("Vuzo/Lit") { Name = moon.Key, Color = moon.Colour };
             var ball = Globe(model.Transform, "Ball", MoonRadius, look);
-            // The small moons are not round.
-            if (moon.RadiusKm < 300) ball.Transform.LocalScale = new Vector3(1, 0.78f, 0.68f);
+            // Moons too small for their own weight to round them stay lumpy, like Mars's two.
+            if (moon.RadiusKm < LumpyBelowKm) ball.Transform.LocalScale = new Vector3(1, 0.78f, 0.68f);
             var turn = model.AddComponent<RotateSelfBehaviour>();
             turn.rotationSpeed = 10;
             turn.dir = RotateAxis.Y;

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Vuzo.Client.GlobeScenes.Achievement;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
+using Vuzo.Engine.Render;
 
 namespace Vuzo.Client.Tests.GlobeScenes;
 
 /// <summary>The achievement scenes' orbit camera on the manual clock: the pitch kept within 10°–70° (the engine's 0–360
-/// reading included) with the roll cleared, and the turning speed's distance factor.</summary>
+/// reading included) with the roll cleared, the turning speed's distance factor, and the info cards and names that stay
+/// readable as the scene turns.</summary>
 public sealed class AchievementCameraTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -53,5 +56,31 @@ public sealed class AchievementCameraTests : IDisposable
         host.Frame();
         var turned = 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, orbit.Transform.LocalRotation)), 0, 1)) * 180 / MathF.PI;
         Assert.Equal(factor * (float)HeadlessHost.DefaultFrame * 600, turned, 1);
+    }
+
+    [Theory]
+    [InlineData(150, 0)]
+    [InlineData(60, 20)]
+    public void A_turned_scene_keeps_its_info_card_where_it_was_seen_and_its_names_facing_the_camera(float yaw, float pitch)
+    {
+        var camera = orbit.cameraTarget!.SceneObject;
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>();
+        var card = new SceneObject("Panels");
+        card.Transform.Position = new Vector3(7.9f, 1.2f, 0);
+        card.AddComponent<StaysInView>();
+        var name = new SceneObject("Tag");
+        name.Transform.Position = new Vector3(-2, 1, 0);
+        name.AddComponent<FaceToCamera>();
+        host.Frame();
+        Vector3 Seen(Transform t) => Vector3.Transform(t.Position - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        Quaternion Facing() => Quaternion.Inverse(camera.Transform.Rotation) * card.Transform.Rotation;
+        var (before, facing) = (Seen(card.Transform), Facing());
+        orbit.Transform.LocalEulerAngles = new Vector3(10 + pitch, yaw, 0);
+        host.Frame();
+        host.Frame();
+        Assert.True(Vector3.Distance(before, Seen(card.Transform)) < 1e-3f, "the card moved in the view: " + before + " → " + Seen(card.Transform));
+        Assert.True(MathF.Abs(Quaternion.Dot(facing, Facing())) > 0.9999f, "the card turned its face away");
+        Assert.True(Vector3.Dot(name.Transform.Forward, camera.Transform.Forward) > 0.999f, "the name shows its back");
     }
 }

@@ -62,12 +62,12 @@ public sealed class SolarSystemMainControlTests : IDisposable
         var saturn = Body("Saturn");
         Tap(saturn);
         Assert.False(main.allMove || Move.isFollowing);
-        Assert.Equal((1.44f, 7.2f), (Move.mixFieldView, Move.maxFieldView));
+        Assert.Equal((1.84f, 9.18f), (Move.mixFieldView, Move.maxFieldView));
         world.Host.Step(1.6);
         Assert.True(main.allMove && Move.isFollowing);
         world.Host.Frame();
         Assert.True(Vector3.Distance(Move.target!.Position, saturn.Position) < 1e-6f);
-        Assert.InRange(Move.sensiblity, 1.44f, 7.2f);
+        Assert.InRange(Move.sensiblity, 1.84f, 9.18f);
         // Seen from the camera's distance in the model's units, not from 25 metres off.
         var units = main.rayCamera!.Transform.Parent!.LossyScale.X;
         Assert.Equal(Move.sensiblity * units, Vector3.Distance(main.rayCamera.Transform.Position, saturn.Position), 4);

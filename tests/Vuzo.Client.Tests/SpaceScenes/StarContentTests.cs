@@ -33,6 +33,13 @@ public sealed class StarContentTests : IDisposable
             Assert.Equal(JsonValueKind.Object, satellites.GetProperty(key).ValueKind);
             Assert.True(Resources.Exists(Globe_StarLoadDataControl.BundlePath(key)), key + " has no picture bundle");
         }
+        // Every moon shown wears a painted picture of its own, not a plain ball.
+        foreach (var key in StarBody.Keys)
+            foreach (var moon in satellites.GetProperty(key).EnumerateObject())
+            {
+                Assert.True(StarTemplate.HasPicture(moon.Name), moon.Name + " has no look");
+                Assert.True(Resources.Exists(SpaceBodies.Picture(moon.Name)), moon.Name + "'s picture is missing");
+            }
         // The bodies with a satellite menu have moons; the three without have none.
         foreach (var key in StarBody.Keys)
             Assert.Equal(Globe_StarMainControl.HasNoSatellites(key), !satellites.GetProperty(key).EnumerateObject().Any());

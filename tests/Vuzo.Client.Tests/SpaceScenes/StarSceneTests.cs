@@ -127,6 +127,21 @@ public sealed class StarSceneTests
         Assert.Equal(orbit.compareDistance, orbit.targetDistance, 4);
     }
 
+    [Theory]
+    [InlineData("Mars", "Phobos", true)]
+    [InlineData("Mars", "Deimos", true)]
+    [InlineData("Saturn", "Enceladus", false)]
+    [InlineData("Uranus", "Miranda", false)]
+    [InlineData("Neptune", "Triton", false)]
+    public void EachMoonWearsItsOwnPictureAndOnlyTheSmallestAreLumpy(string body, string moon, bool lumpy)
+    {
+        using var star = new StarOnCard(body);
+        var model = star.Main.satellites.Single(s => s.Name == moon).Transform.Find("Ball")!;
+        Assert.Equal(moon, model.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterials[0].Name);
+        Assert.NotNull(model.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterials[0].MainTex);
+        Assert.Equal(lumpy, model.LocalScale != System.Numerics.Vector3.One);
+    }
+
     [Fact]
     public void TheSatelliteMenuSlidesInWithTheFirstMoonAndOutOnReturn()
     {

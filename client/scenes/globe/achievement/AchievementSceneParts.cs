@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.LessonScenes;
 using Vuzo.Client.Ui;
 using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
@@ -50,6 +51,8 @@ public static class AchievementSceneParts
         var canvas = WorldCanvas(item, "Tag", new Vector2(320, 60), 0.008f);
         canvas.RectTransform.LocalPosition = new Vector3(0, -below, -0.3f);
         UiKit.Label(canvas.Transform, "Title", title, 34, Color.White, new Vector2(320, 60), TextAnchor.MiddleCenter, bold: true);
+        // Read the right way round from every side the scene is turned to.
+        canvas.SceneObject.AddComponent<FaceToCamera>();
         return canvas.SceneObject;
     }
 

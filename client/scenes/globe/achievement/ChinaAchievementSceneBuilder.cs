@@ -77,6 +77,7 @@ public static class ChinaAchievementSceneBuilder
     {
         var holder = new SceneObject("Detectors", root, null);
         holder.Transform.LocalPosition = PanelSpot;
+        holder.AddComponent<StaysInView>();
         var mascot = MascotPanel(holder.Transform);
         for (var i = 0; i < Topics.Length; i++)
         {

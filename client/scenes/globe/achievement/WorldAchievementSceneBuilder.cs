@@ -78,6 +78,7 @@ public static class WorldAchievementSceneBuilder
     {
         var holder = new SceneObject("Panels", root, null);
         holder.Transform.LocalPosition = new Vector3(7.9f, 1.2f, 0);
+        holder.AddComponent<StaysInView>();
         Panel(holder.Transform, "Sun", "世界地理闯关", "每完成一个专题闯关，\n就点亮一颗星；\n星星越多，太阳越亮！").SetActive(true);
         foreach (var (key, title) in Topics) Panel(holder.Transform, key, title, "完成「" + title + "」专题闯关，\n就能点亮这颗星").SetActive(false);
         BigStar(holder.Transform);
