@@ -46,14 +46,8 @@ internal static class RawRaylib
     }
 
     /// <summary>A stand-in for the AR camera's picture (1280 × 720, checked), which <see cref="DrawCameraPicture"/>
-    /// stretches over the window as the AR scenes' picture pass does.</summary>
-    public static Texture2D CameraPicture()
-    {
-        var picture = Raylib.GenImageChecked(1280, 720, 64, 64, Color.Beige, Color.Brown);
-        var texture = Raylib.LoadTextureFromImage(picture);
-        Raylib.UnloadImage(picture);
-        return texture;
-    }
+    /// refreshes and stretches over the window as the AR scenes' picture pass does.</summary>
+    public static Texture2D CameraPicture() => CameraFeed.Load();
 
     /// <summary>Begins 3D drawing from the engine camera's own view and projection. The engine's axes are left-handed:
     /// Raylib's camera would draw its scenes mirrored, culling the front faces and shading other pixels than the engine does.
@@ -85,8 +79,53 @@ internal static class RawRaylib
         return Raylib.LoadFontEx(Vuzo.Engine.Render.FontLocator.Find() ?? "", size, codepoints, codepoints.Length);
     }
 
-    public static void DrawCameraPicture(Texture2D picture) =>
+    /// <summary>Draws the camera picture, first uploading a new one into it when the engine's simulated camera would have
+    /// given one (30 a second, at most one a frame), so that both sides pay the same uploads.</summary>
+    public static void DrawCameraPicture(Texture2D picture)
+    {
+        CameraFeed.Refresh(picture);
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
+    }
+
+    /// <summary>The camera picture's frames and when the next one is due. The engine's simulated camera draws a new
+    /// 1280 × 720 RGBA picture every 1/30 s on a worker and the main thread uploads the latest one; here two checked
+    /// pictures take turns, made once so that only the upload is paid on the main thread.</summary>
+    private static class CameraFeed
+    {
+        private const double FrameMs = 1000 / 30.0;
+        private const int PictureWidth = 1280, PictureHeight = 720;
+        private static readonly byte[][] Frames = [Checked(Color.Beige, Color.Brown), Checked(Color.Brown, Color.Beige)];
+        private static readonly Stopwatch Clock = Stopwatch.StartNew();
+        private static double due;
+        private static int shown;
+
+        public static unsafe Texture2D Load()
+        {
+            Texture2D texture;
+            fixed (byte* pixels = Frames[0])
+                texture = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = PictureWidth, Height = PictureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            (due, shown) = (Clock.Elapsed.TotalMilliseconds + FrameMs, 0);
+            return texture;
+        }
+
+        public static unsafe void Refresh(Texture2D texture)
+        {
+            var now = Clock.Elapsed.TotalMilliseconds;
+            if (now < due) return;
+            while (due <= now) due += FrameMs;
+            shown = 1 - shown;
+            fixed (byte* pixels = Frames[shown]) Raylib.UpdateTexture(texture, pixels);
+        }
+
+        private static unsafe byte[] Checked(Color a, Color b)
+        {
+            var image = Raylib.GenImageChecked(PictureWidth, PictureHeight, 64, 64, a, b);
+            var bytes = new ReadOnlySpan<byte>(image.Data, PictureWidth * PictureHeight * 4).ToArray();
+            Raylib.UnloadImage(image);
+            return bytes;
+        }
+    }
 
     /// <summary>A material of Raylib's default shader showing the picture at <paramref name="path"/>; the texture is
     /// returned for unloading.</summary>
