@@ -159,7 +159,13 @@ internal sealed class CanvasBatch
             else
             {
                 if (e.Graphic is Image && e.Cache.Count <= PartlyHiddenVertices && Overlapped(e.Cache.Bounds)) hidden[i] = HiddenTriangles(e.Cache);
-                if (CoverOf(e) is { } cover) covers.Add(cover);
+                if (CoverOf(e) is { } cover)
+                {
+                    // A panel's lip is drawn first, whole, under the panel: of it, only the rim the panel leaves shows.
+                    if (e.Cache.Count <= PartlyHiddenVertices && e.Cache.Count > e.Cache.CoverVertices)
+                        hidden[i] |= HiddenTriangles(e.Cache, (e.Cache.Count - e.Cache.CoverVertices) / 3, cover);
+                    covers.Add(cover);
+                }
             }
         }
         for (var i = 0; i < entries.Count; i++)
@@ -173,18 +179,22 @@ internal sealed class CanvasBatch
     /// <summary>Images of at most this many vertices (a 9-sliced panel with its lip) are looked at triangle by triangle.</summary>
     private const int PartlyHiddenVertices = 3 * 64 - 3;
 
-    private ulong HiddenTriangles(GraphicCache cache)
+    /// <summary>The first <paramref name="triangles"/> of the graphic's triangles (all when null) that lie wholly under
+    /// a cover: the later covers, or only <paramref name="by"/> when given.</summary>
+    private ulong HiddenTriangles(GraphicCache cache, int? triangles = null, (Image, Matrix4x4, Rect?, Rect)? by = null)
     {
         var mask = 0UL;
         var v = cache.Vertices;
-        for (var t = 0; t * 3 < cache.Count; t++)
+        var count = triangles ?? cache.Count / 3;
+        for (var t = 0; t < count; t++)
         {
             ref var a = ref v[t * 3];
             ref var b = ref v[t * 3 + 1];
             ref var c = ref v[t * 3 + 2];
             var min = Vector2.Min(Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
             var max = Vector2.Max(Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
-            if (Covered(Rect.FromMinMax(min, max))) mask |= 1UL << t;
+            var box = Rect.FromMinMax(min, max);
+            if (by is { } cover ? CoveredBy(cover, box) : Covered(box)) mask |= 1UL << t;
         }
         return mask;
     }
@@ -198,16 +208,19 @@ internal sealed class CanvasBatch
 
     private bool Covered(Rect b)
     {
-        foreach (var (image, pose, clip, box) in covers)
-        {
-            if (!Inside(b, box) || clip is { } c && !Inside(b, c)) continue;
-            // The cover's pose is a scale and a shift in the canvas's plane: its local box is the inverse of both.
-            float x0 = (b.X - pose.M41) / pose.M11, x1 = (b.XMax - pose.M41) / pose.M11;
-            float y0 = (b.Y - pose.M42) / pose.M22, y1 = (b.YMax - pose.M42) / pose.M22;
-            if (image.CoversOpaquely(Rect.FromMinMax(new Vector2(MathF.Min(x0, x1), MathF.Min(y0, y1)), new Vector2(MathF.Max(x0, x1), MathF.Max(y0, y1)))))
-                return true;
-        }
+        foreach (var cover in covers)
+            if (CoveredBy(cover, b)) return true;
         return false;
+    }
+
+    private static bool CoveredBy((Image, Matrix4x4, Rect?, Rect) cover, Rect b)
+    {
+        var (image, pose, clip, box) = cover;
+        if (!Inside(b, box) || clip is { } c && !Inside(b, c)) return false;
+        // The cover's pose is a scale and a shift in the canvas's plane: its local box is the inverse of both.
+        float x0 = (b.X - pose.M41) / pose.M11, x1 = (b.XMax - pose.M41) / pose.M11;
+        float y0 = (b.Y - pose.M42) / pose.M22, y1 = (b.YMax - pose.M42) / pose.M22;
+        return image.CoversOpaquely(Rect.FromMinMax(new Vector2(MathF.Min(x0, x1), MathF.Min(y0, y1)), new Vector2(MathF.Max(x0, x1), MathF.Max(y0, y1))));
     }
 
     private static bool Inside(Rect b, Rect of) => b.X > of.X && b.Y > of.Y && b.XMax < of.XMax && b.YMax < of.YMax;

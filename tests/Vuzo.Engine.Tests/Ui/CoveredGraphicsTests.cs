@@ -64,6 +64,20 @@ public class CoveredGraphicsTests
         Assert.InRange(both - coverAlone, 3, underAlone - 6);
     }
 
+    [Fact]
+    public void Of_a_panels_own_lip_only_the_rim_below_the_panel_is_drawn()
+    {
+        using var ui = new UiHost();
+        var panel = UiFactory.CreatePanel(ui.Root, "Panel", new Vector2(420, 600), Color.White, 28);
+        ui.Host.Frame();
+        var withLip = ui.Canvas.BatchedVertices;
+        panel.SceneObject.GetComponent<Shadow>()!.Enabled = false;
+        ui.Host.Frame();
+        var alone = ui.Canvas.BatchedVertices;
+        // The lip's middle slice lies under the panel's; its bottom row and corners show.
+        Assert.InRange(withLip - alone, 3, alone - 6);
+    }
+
     private static Image Build(string name, UiHost ui)
     {
         Image Under(Vector2 at, Vector2 size, Transform? parent = null)
