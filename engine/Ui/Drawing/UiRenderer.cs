@@ -14,39 +14,51 @@ public static class UiRenderer
     private const int MaxBatchVertices = 30000;
 
     /// <summary>The UI pass: every root canvas of the world not drawn by a scene camera, in drawing order.</summary>
-    internal static void DrawAll(UiState ui)
+    internal static void DrawAll(UiState ui) => DrawInOrder(ui, Shown(ui), inWorld: false);
+
+    private static IEnumerable<(Canvas, bool Projected)> Shown(UiState ui)
     {
         foreach (var canvas in Canvas.RootsInDrawOrder(ui))
         {
             var projected = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
             if (projected && canvas.EventCamera is CameraView) continue;
-            Draw(ui, canvas, projected, inWorld: false);
+            yield return (canvas, projected);
         }
     }
 
-    /// <summary>Inside a scene camera's pass: the world's camera and world canvases seen through that camera. Canvases
-    /// of plain images and text (most world labels) share one Raylib batch, cut only where the texture changes; the
-    /// hierarchy order they draw in, and so every pixel, is the same as drawing them one by one.</summary>
-    internal static void DrawForCamera(UiState ui, Camera camera)
+    /// <summary>Inside a scene camera's pass: the world's camera and world canvases seen through that camera.</summary>
+    internal static void DrawForCamera(UiState ui, Camera camera) => DrawInOrder(ui, SeenBy(ui, camera), inWorld: true);
+
+    private static IEnumerable<(Canvas, bool Projected)> SeenBy(UiState ui, Camera camera)
     {
+        foreach (var canvas in Canvas.RootsInDrawOrder(ui))
+            if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is CameraView view && view.Camera == camera)
+                yield return (canvas, false);
+    }
+
+    /// <summary>Canvases of plain images and text (most panels and world labels) one after another share one Raylib
+    /// batch, cut only where the texture changes; they draw in the same order, so every pixel is as if drawn one by
+    /// one. A canvas with masks or materials draws on its own.</summary>
+    private static void DrawInOrder(UiState ui, IEnumerable<(Canvas, bool Projected)> canvases, bool inWorld)
+    {
+        if (!ui.Device.IsOpen) return;
         var run = new Run();
         var shared = false;
-        foreach (var canvas in Canvas.RootsInDrawOrder(ui))
+        foreach (var (canvas, projected) in canvases)
         {
-            if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay || canvas.EventCamera is not CameraView view || view.Camera != camera) continue;
-            if (!ui.Device.IsOpen || canvas.Batch.Count == 0) continue;
+            if (canvas.Batch.Count == 0) continue;
             if (!Plain(canvas.Batch))
             {
-                if (shared) EndCanvases(run, inWorld: true);
+                if (shared) EndCanvases(run, inWorld);
                 shared = false;
-                DrawCanvas(ui, canvas);
+                Draw(ui, canvas, projected, inWorld);
                 continue;
             }
-            if (!shared) BeginCanvases(inWorld: true);
+            if (!shared) BeginCanvases(inWorld);
             shared = true;
-            Commands(ui, canvas, run, projected: false, inWorld: true);
+            Commands(ui, canvas, run, projected, inWorld);
         }
-        if (shared) EndCanvases(run, inWorld: true);
+        if (shared) EndCanvases(run, inWorld);
     }
 
     /// <summary>Draws one canvas. From inside a 3D pass, camera and world canvases give world-space vertices
