@@ -1,4 +1,3 @@
-using Vuzo.Client.Ui;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
 
@@ -10,14 +9,24 @@ public sealed class ReliefLook : Behaviour
 {
     public float gray;
 
-    [NotCopied] private Material? relief, land;
+    [NotCopied] private Material? relief;
+    [NotCopied] private readonly List<(Material Material, Color Colour, Color Gray)> flats = [];
     [NotCopied] private float shown = -1;
     [NotCopied] private readonly Color[] colour = ReliefModel.Tints(gray: false), grays = ReliefModel.Tints(gray: true);
 
     public void Use(Material reliefMaterial, Material landMaterial)
     {
         relief = reliefMaterial;
-        land = landMaterial;
+        flats.Clear();
+        AlsoGray(landMaterial);
+    }
+
+    /// <summary>A plain-coloured material around the relief (the land, the sea) that grays with it.</summary>
+    public void AlsoGray(Material flat)
+    {
+        var c = flat.Color;
+        var l = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        flats.Add((flat, c, new Color(l, l, l, c.A)));
         shown = -1;
         Apply();
     }
@@ -35,11 +44,6 @@ public sealed class ReliefLook : Behaviour
             for (var i = 0; i < colour.Length && i < ramp.Width; i++) ramp.SetPixel(i, 0, Color.Lerp(colour[i], grays[i], g));
             ramp.Apply();
         }
-        if (land is not null)
-        {
-            var c = Theme.MapNeighbour;
-            var l = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-            land.Color = Color.Lerp(c, new Color(l, l, l), g);
-        }
+        foreach (var (material, c, grayed) in flats) material.Color = Color.Lerp(c, grayed, g);
     }
 }

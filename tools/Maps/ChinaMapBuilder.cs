@@ -14,7 +14,7 @@ public static class ChinaMapBuilder
     public static readonly MapProjectionInfo Projection = new("albers", 105, [25, 47]);
 
     /// <summary>What the main map shows, in longitude and latitude: neighbours are cut to it.</summary>
-    public static readonly Envelope View = new(68, 142, 14, 56);
+    public static readonly Envelope View = new(ChinaView.West, ChinaView.East, ChinaView.South, ChinaView.North);
 
     /// <summary>China's island features of world-atlas that the inset must show (besides China's own polygons).</summary>
     public static readonly string[] InsetFeatures = ["Spratly Is.", "Scarborough Reef"];

@@ -52,6 +52,7 @@ public static class ChineseMapTemplate
 
         var relief = ReliefModel.China(plata.Transform);
         main.chineseMapAim = LookAnimator(relief);
+        ChinaMapSea.Build(plata.Transform, atlas.Document, relief.GetComponent<ReliefLook>()!);
         var surface = ReliefSurface.Of(relief);
         var materials = new Materials();
         var drawings = new SceneObject("Surface", plata.Transform, null).Transform;

@@ -83,7 +83,10 @@ public static class WorldMapMeshes
         return mesh;
     }
 
-    private static readonly Color SeaTint = Color.FromHex("#9EC5EF"), Low = Color.FromHex("#7DBE7A"), Hill = Color.FromHex("#E3D68A"),
+    /// <summary>The maps' sea: the world map's, and the China map's around its neighbours.</summary>
+    public static readonly Color SeaTint = Color.FromHex("#9EC5EF");
+
+    private static readonly Color Low = Color.FromHex("#7DBE7A"), Hill = Color.FromHex("#E3D68A"),
         High = Color.FromHex("#C98E5A"), Peak = Color.FromHex("#F4EEE8");
 
     /// <summary>The relief's colour for a grey level of three-globe's topology (0: the sea).</summary>

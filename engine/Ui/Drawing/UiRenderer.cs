@@ -14,22 +14,51 @@ public static class UiRenderer
     private const int MaxBatchVertices = 30000;
 
     /// <summary>The UI pass: every root canvas of the world not drawn by a scene camera, in drawing order.</summary>
-    internal static void DrawAll(UiState ui)
+    internal static void DrawAll(UiState ui) => DrawInOrder(ui, Shown(ui), inWorld: false);
+
+    private static IEnumerable<(Canvas, bool Projected)> Shown(UiState ui)
     {
         foreach (var canvas in Canvas.RootsInDrawOrder(ui))
         {
             var projected = canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is not null;
             if (projected && canvas.EventCamera is CameraView) continue;
-            Draw(ui, canvas, projected, inWorld: false);
+            yield return (canvas, projected);
         }
     }
 
     /// <summary>Inside a scene camera's pass: the world's camera and world canvases seen through that camera.</summary>
-    internal static void DrawForCamera(UiState ui, Camera camera)
+    internal static void DrawForCamera(UiState ui, Camera camera) => DrawInOrder(ui, SeenBy(ui, camera), inWorld: true);
+
+    private static IEnumerable<(Canvas, bool Projected)> SeenBy(UiState ui, Camera camera)
     {
         foreach (var canvas in Canvas.RootsInDrawOrder(ui))
             if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay && canvas.EventCamera is CameraView view && view.Camera == camera)
-                DrawCanvas(ui, canvas);
+                yield return (canvas, false);
+    }
+
+    /// <summary>Canvases of plain images and text (most panels and world labels) one after another share one Raylib
+    /// batch, cut only where the texture changes; they draw in the same order, so every pixel is as if drawn one by
+    /// one. A canvas with masks or materials draws on its own.</summary>
+    private static void DrawInOrder(UiState ui, IEnumerable<(Canvas, bool Projected)> canvases, bool inWorld)
+    {
+        if (!ui.Device.IsOpen) return;
+        var run = new Run();
+        var shared = false;
+        foreach (var (canvas, projected) in canvases)
+        {
+            if (canvas.Batch.Count == 0) continue;
+            if (!Plain(canvas.Batch))
+            {
+                if (shared) EndCanvases(run, inWorld);
+                shared = false;
+                Draw(ui, canvas, projected, inWorld);
+                continue;
+            }
+            if (!shared) BeginCanvases(inWorld);
+            shared = true;
+            Commands(ui, canvas, run, projected, inWorld);
+        }
+        if (shared) EndCanvases(run, inWorld);
     }
 
     /// <summary>Draws one canvas. From inside a 3D pass, camera and world canvases give world-space vertices
@@ -44,52 +73,74 @@ public static class UiRenderer
 
     private static void Draw(UiState ui, Canvas canvas, bool projected, bool inWorld)
     {
-        var device = ui.Device;
-        if (!device.IsOpen) return;
-        var batch = canvas.Batch;
-        if (batch.Count == 0) return;
-        var toWorld = canvas.Transform.LocalToWorld;
-        var camera = canvas.EventCamera;
-        var height = Screen.Height;
+        if (!ui.Device.IsOpen || canvas.Batch.Count == 0) return;
+        var run = new Run();
+        BeginCanvases(inWorld);
+        if (canvas.Batch.HasImageMasks) GlStencil.Begin();
+        Commands(ui, canvas, run, projected, inWorld);
+        if (canvas.Batch.HasImageMasks)
+        {
+            run.Close();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndShaderMode();
+            GlStencil.End();
+        }
+        EndCanvases(run, inWorld);
+    }
+
+    /// <summary>Whether a canvas draws only textured triangles: no masks, no images with their own material.</summary>
+    private static bool Plain(CanvasBatch batch)
+    {
+        if (batch.HasImageMasks) return false;
+        foreach (var cmd in batch.Commands)
+            if (cmd.Material is not null) return false;
+        return true;
+    }
+
+    private static void BeginCanvases(bool inWorld)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         // A canvas is flat: hierarchy order, not depth, decides what is on top.
         if (inWorld) Rlgl.DisableDepthTest();
+    }
+
+    private static void EndCanvases(Run run, bool inWorld)
+    {
+        run.Close();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (inWorld) Rlgl.EnableDepthTest();
+    }
+
+    private static void Commands(UiState ui, Canvas canvas, Run run, bool projected, bool inWorld)
+    {
+        var device = ui.Device;
+        var batch = canvas.Batch;
+        var toWorld = canvas.Transform.LocalToWorld;
+        var camera = canvas.EventCamera;
+        var height = Screen.Height;
         var verts = batch.Vertices;
-        if (batch.HasImageMasks) GlStencil.Begin();
         (int Level, MaskOp Op) state = (0, MaskOp.Draw);
         foreach (var cmd in batch.Commands)
         {
             if (batch.HasImageMasks && (cmd.Level, cmd.Op) != state)
             {
                 state = (cmd.Level, cmd.Op);
+                run.Close();
                 SetStencil(ui.Mask, cmd.Level, cmd.Op);
             }
             if (cmd.Material is { } material)
             {
+                run.Close();
                 DrawWithMaterial(device, material, cmd, verts, toWorld, camera, projected, inWorld, height);
                 continue;
             }
-            var gpu = device.Gpu(cmd.Texture);
-            // Raylib's batch opens a new draw on a texture switch without carrying the primitive kind over (it falls back
-            // to quads, which splits triangles wrongly), and Begin with a new kind resets the texture: so each texture
-            // starts on an empty batch, kind first, then texture.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(gpu.Id);
-            var inBatch = 0;
+            run.Use(device.Gpu(cmd.Texture).Id);
             for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
             {
-                // Long runs are cut at whole triangles before Raylib's vertex buffer fills, for the same reason.
-                if (inBatch >= MaxBatchVertices && inBatch % 3 == 0)
-                {
-                    Rlgl.End();
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.Begin(DrawMode.Triangles);
-                    Rlgl.SetTexture(gpu.Id);
-                    inBatch = 0;
-                }
-                inBatch++;
+                run.Count();
                 ref var v = ref verts[i];
                 Rlgl.Color4ub(v.R, v.G, v.B, v.A);
                 Rlgl.TexCoord2f(v.U, 1f - v.V);
@@ -102,17 +153,51 @@ public static class UiRenderer
                 }
                 else Rlgl.Vertex2f(w.X, height - w.Y);
             }
-            Rlgl.End();
         }
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        if (batch.HasImageMasks)
+    }
+
+    /// <summary>Triangles of one texture going into Raylib's batch. Raylib opens a new draw on a texture switch without
+    /// carrying the primitive kind over (it falls back to quads, which splits triangles wrongly), and Begin with a new kind
+    /// resets the texture: so each texture starts on an empty batch, kind first, then texture; and long runs are cut at
+    /// whole triangles before Raylib's vertex buffer fills, for the same reason.</summary>
+    private sealed class Run
+    {
+        private bool open;
+        private uint texture;
+        private int inBatch;
+
+        public void Use(uint id)
         {
-            Raylib.EndShaderMode();
-            GlStencil.End();
+            if (open && texture == id) return;
+            Close();
+            Start(id);
         }
-        Rlgl.EnableBackfaceCulling();
-        if (inWorld) Rlgl.EnableDepthTest();
+
+        public void Count()
+        {
+            if (inBatch >= MaxBatchVertices && inBatch % 3 == 0)
+            {
+                Close();
+                Start(texture);
+            }
+            inBatch++;
+        }
+
+        /// <summary>Ends the open run; what draws next starts a batch of its own.</summary>
+        public void Close()
+        {
+            if (!open) return;
+            Rlgl.End();
+            open = false;
+        }
+
+        private void Start(uint id)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
+            (open, texture, inBatch) = (true, id, 0);
+        }
     }
 
     /// <summary>An image with its own material: its shader, with the material's values, draws the run in a batch of its own.

@@ -4,7 +4,9 @@ using Vuzo.Client.Maps;
 using Vuzo.Client.MapScenes;
 using Vuzo.Client.Tests.Support;
 using Vuzo.Engine.Animation;
+using Vuzo.Common.Maps;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Render;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Controls;
 using Vuzo.Engine.Ui.Drawing;
@@ -272,5 +274,48 @@ public sealed class ChinaMapSceneTests : IDisposable
         Assert.True(Obj(content, "ChangJiang").ActiveSelf);
         Assert.Equal("长江", ui.loadControl!.features!.Content);
         road.PumpUntil(() => ui.loadControl.IsLoaded, "the bundle");
+    }
+
+    [Fact]
+    public void The_sea_lies_under_every_neighbour_and_the_inset_and_grays_with_the_relief()
+    {
+        var content = Content();
+        var plata = content.Transform.GetChild(0).Find("Map/ChineseMapPlata")!;
+        var sea = plata.Find("Sea")!.SceneObject;
+        var insetSea = plata.Find("InsetSea")!.SceneObject;
+        var document = MapAtlas.China.Document;
+        var points = document.Neighbours.SelectMany(n => n.Polygons).SelectMany(p => p[0]).Where((_, i) => i % 7 == 0).ToList();
+        Assert.NotEmpty(points);
+        Assert.All(points, c => Assert.True(Covers(sea, c[0], c[1]), $"no sea under the neighbours' point ({c[0]:F0}, {c[1]:F0})"));
+        var frame = document.Inset!.Frame;
+        var inside = 1000;
+        foreach (var (x, y) in new[] { (frame[0] + inside, frame[1] + inside), (frame[2] - inside, frame[3] - inside), ((frame[0] + frame[2]) / 2, (frame[1] + frame[3]) / 2) })
+            Assert.True(Covers(insetSea, x, y), $"no sea in the inset at ({x:F0}, {y:F0})");
+        Assert.False(Covers(insetSea, frame[2] + 5 * inside, frame[3]));
+
+        var seaMaterial = sea.GetComponent<MeshRenderer>()!.SharedMaterials[0];
+        Assert.True(seaMaterial.Color.B > seaMaterial.Color.R);
+        SceneObject.FindFirst<ReliefLook>()!.gray = 1;
+        road.Host.Step(0.1);
+        Assert.Equal(seaMaterial.Color.R, seaMaterial.Color.B, 3);
+    }
+
+    /// <summary>Whether a triangle of the sheet lies over the map's plane point (metres), seen from above.</summary>
+    private static bool Covers(SceneObject sheet, double x, double y)
+    {
+        var mesh = sheet.GetComponent<MeshFilter>()!.SharedMesh!;
+        var p = new Vector2((float)(x * ReliefScale.UnitsPerMetre), (float)(y * ReliefScale.UnitsPerMetre));
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            Vector2 a = new(v[t[i]].X, v[t[i]].Z), b = new(v[t[i + 1]].X, v[t[i + 1]].Z), c = new(v[t[i + 2]].X, v[t[i + 2]].Z);
+            // Signed distance from each edge; the box's own edge points count as covered, within a kilometre.
+            static float Side(Vector2 p, Vector2 q, Vector2 r) => ((q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X)) / Vector2.Distance(p, q);
+            float d1 = Side(a, b, p), d2 = Side(b, c, p), d3 = Side(c, a, p);
+            const float km = 0.001f;
+            if ((d1 >= -km && d2 >= -km && d3 >= -km) || (d1 <= km && d2 <= km && d3 <= km)) return true;
+        }
+        return false;
     }
 }
