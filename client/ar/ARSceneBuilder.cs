@@ -263,7 +263,6 @@ public static class ARSceneBuilder
         UiKit.Label(spinner, "Text", "正在打开摄像头…", Theme.BodySize, Color.White, new Vector2(300, 40), TextAnchor.MiddleCenter).At(0, -40);
         strip.spinner = spinner.SceneObject;
         spinner.SceneObject.SetActive(false);
-        // Low and thin: the cards' own panels and sliders sit along the bottom of the screen above it.
         var bar = UiFactory.CreatePanel(holder, "KeyHelp", new Vector2(1080, 76), Theme.Toast, 20).At(0, -333);
         bar.RaycastTarget = false;
         strip.status = UiKit.Label(bar.Transform, "Status", "", Theme.SmallSize - 2, Theme.Accent, new Vector2(520, 30), TextAnchor.MiddleLeft, bold: true).At(-260, 17);

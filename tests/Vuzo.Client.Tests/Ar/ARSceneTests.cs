@@ -113,7 +113,7 @@ public sealed class ARSceneTests : IDisposable
         "two found in one frame", "a target that is not selected is lost", "isVIOCamer", "tracking off", "tagged parts",
         "close with nothing selected", "close within half a second of a photo", "photo while paused", "skip rewired",
         "PauseOfAni without needTimeScale", "click over narration", "canvas back on", "video replay", "landform animations",
-        "free 3D", "web pages of the host only",
+        "free 3D", "web pages of the host only", "key strip aside while tracked",
     };
 
     [Theory]
@@ -278,6 +278,19 @@ public sealed class ARSceneTests : IDisposable
                 Assert.True(Ctrl.graphicRaycaster.Enabled && Handler("Globe").lost_autoDisableContent && Session.MovesCamera);
                 Assert.Equal(1, Ctrl.cornerButtons.Alpha);
                 break;
+            case "key strip aside while tracked":
+            {
+                var strip = SceneObject.FindFirst<ARSourceStrip>()!.strip!;
+                world.Host.Frame();
+                Assert.True(strip.ActiveSelf);
+                Show("Globe");
+                world.Host.Frame();
+                Assert.False(strip.ActiveSelf);
+                TakeAway();
+                world.Host.Step(ArSettings.Current.LostAfter + 0.1);
+                Assert.True(strip.ActiveSelf);
+                break;
+            }
             case "web pages of the host only":
                 Assert.Equal("http://web.example/ARtest/category.html?index=10", ARScene_Ctrl.WebPage("http://web.example", ARScene_Ctrl.CategoryPage));
                 Assert.Null(ARScene_Ctrl.WebPage("http://evil.example/x?", ARScene_Ctrl.CategoryPage));
