@@ -60,8 +60,7 @@ public sealed class RailwayGameTests : IDisposable
         world.Host.Step(0.05);
     }
 
-    // Steps the game a frame at a time until the condition holds. The simulated card's pictures are made and tracked on
-    // a thread of their own in real time, so a busy machine is given up to ten real seconds, not a number of frames.
+    // Steps the game a frame at a time until the condition holds, for at most ten real seconds.
     private bool StepUntil(Func<bool> condition)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -342,10 +341,11 @@ public sealed class RailwayGameTests : IDisposable
     {
         world.Login("13900000038");
         Play();
+        // Cities take the aim only while a city is the task: the tasks' order is random, so fix it.
+        InFileOrder();
         var city = Core.cityParent.Find("北京")!;
         var rest = city.LocalScale.X;
         Assert.Equal(Core.cityScale.X, rest, 6);
-        // The card's new place reaches the aim through the tracker, which a busy machine may delay.
         Aim(City("北京"));
         Assert.True(StepUntil(() => city.LocalScale.X > rest * 1.001f), "never hovered");
         world.Host.Step(LaserManager.HoverIn + 0.02);
