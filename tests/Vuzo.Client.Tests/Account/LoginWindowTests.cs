@@ -33,7 +33,9 @@ public class LoginWindowTests : IDisposable
 
     private static IEnumerator CloseNotice()
     {
-        yield return Vuzo.Engine.Routines.Wait.Seconds(0.3);
+        // The service notice's dialog comes with the notice file's reply, which a busy machine may delay past any fixed
+        // wait; closed before it came, it would open over the screen afterwards.
+        yield return Wait(() => LoginControl.noticeFetched);
         // The service notice's dialog first, then the notice window under it.
         MessagesPanel.instance!.Btn_Close();
         Screen.NoticePanel!.GetComponent<NoticePanelControl>()!.CloseNoticePanel();
