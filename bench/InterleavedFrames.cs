@@ -19,32 +19,27 @@ internal sealed class InterleavedFrames(RawRaylib.Frames raw)
     public List<double> Engine { get; } = new();
     public List<double> Raw { get; } = new();
 
-    /// <summary>Takes pairs until <paramref name="more"/> (asked after each counted pair) says no, then unloads the raw
-    /// side. Yield it from a routine of the scene.</summary>
+    /// <summary>Takes pairs until <paramref name="more"/> (asked after each counted pair) says no; again adds to the same
+    /// figures. Yield it from a routine of the scene; <see cref="Unload"/> the raw side after the last.</summary>
     public IEnumerator Run(Func<bool> more)
     {
-        try
+        while (true)
         {
-            while (true)
-            {
-                var start = watch.Elapsed.TotalMilliseconds;
-                Raylib.BeginDrawing();
-                raw.Draw(frame);
-                Raylib.EndDrawing();
-                var end = watch.Elapsed.TotalMilliseconds;
-                yield return null;
-                var counted = frame++ >= WarmupFrames;
-                if (!counted) continue;
-                Raw.Add(end - start);
-                Engine.Add(watch.Elapsed.TotalMilliseconds - end);
-                if (!more()) break;
-            }
-        }
-        finally
-        {
-            raw.Unload?.Invoke();
+            var start = watch.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            raw.Draw(frame);
+            Raylib.EndDrawing();
+            var end = watch.Elapsed.TotalMilliseconds;
+            yield return null;
+            var counted = frame++ >= WarmupFrames;
+            if (!counted) continue;
+            Raw.Add(end - start);
+            Engine.Add(watch.Elapsed.TotalMilliseconds - end);
+            if (!more()) break;
         }
     }
+
+    public void Unload() => raw.Unload?.Invoke();
 
     /// <summary>Both sides' median and worst frame (ms) and the ratio of the medians, raw over engine.</summary>
     public string Describe() => string.Create(System.Globalization.CultureInfo.InvariantCulture,

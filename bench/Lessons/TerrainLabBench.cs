@@ -20,7 +20,7 @@ namespace Vuzo.Bench.Lessons;
 /// (xvfb-run) for the second part.</summary>
 public static class TerrainLabBench
 {
-    private const int Rounds = 6, Frames = 180;
+    private const int Rounds = 6, Frames = 180, MorphRounds = 2;
     private const float CardDistance = 0.2f;
 
     public static void Run()
@@ -64,7 +64,7 @@ public static class TerrainLabBench
 
     /// <summary>Drives the lab: the card, the lab's load, 3D with everything shown, then the morph, each in turns with raw
     /// frames of the meshes shown. The morph changes its meshes as it goes: it is played once to take those of its middle
-    /// for the raw side, back to 3D, then again measured.</summary>
+    /// for the raw side, then measured <see cref="MorphRounds"/> times, back to 3D before each.</summary>
     private sealed class Script : Behaviour
     {
         public List<(string, InterleavedFrames, int)> Results = new();
@@ -95,20 +95,23 @@ public static class TerrainLabBench
             var shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
             var still = new InterleavedFrames(shown.OverCameraPicture());
             yield return still.Run(() => still.Engine.Count < Frames);
+            still.Unload();
             Results.Add(("3D with all slices, lines and five landmarks", still, shown.Items.Count));
 
             lab.PlaneAndMountainChange("2D");
             yield return Wait.Seconds(2);
             shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
-            var middle = shown.OverCameraPicture();
+            var morph = new InterleavedFrames(shown.OverCameraPicture());
             yield return Wait.Seconds(2.5);
-            lab.PlaneAndMountainChange("3D");
-            yield return Wait.Seconds(4.5);
-
-            lab.PlaneAndMountainChange("2D");
-            var start = Time.SinceStart;
-            var morph = new InterleavedFrames(middle);
-            yield return morph.Run(() => Time.SinceStart - start < 4);
+            for (var round = 0; round < MorphRounds; round++)
+            {
+                lab.PlaneAndMountainChange("3D");
+                yield return Wait.Seconds(4.5);
+                lab.PlaneAndMountainChange("2D");
+                var start = Time.SinceStart;
+                yield return morph.Run(() => Time.SinceStart - start < 4);
+            }
+            morph.Unload();
             Results.Add(("the 4 s morph to the map", morph, shown.Items.Count));
             EngineRuntime.Quit();
         }

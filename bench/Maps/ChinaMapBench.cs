@@ -91,6 +91,7 @@ public static class ChinaMapBench
             var map = SceneObject.FindFirst<ChineseMap_MainConrol>()!.SceneObject;
             var frames = new InterleavedFrames(Raw(map));
             yield return frames.Run(() => frames.Engine.Count < MeasuredFrames);
+            frames.Unload();
             Done?.Invoke(frames);
             EngineRuntime.Quit();
         }
