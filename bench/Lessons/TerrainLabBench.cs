@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Vuzo.Bench.Ar;
@@ -16,11 +15,12 @@ namespace Vuzo.Bench.Lessons;
 /// <summary>The terrain lab on its AR card. First load of "ContourLines" on the headless host at 60 frames a second of
 /// game time: the main thread's longest frame from the card found to the lab on show (a new world a round, the first
 /// cold). Then in the window host, drawing every frame, uncapped: the lab in 3D with all ten slices, the nine lines and
-/// five landmarks, and the 4 s morph back to the map, each as median and worst frame time next to raw Raylib (uncapped
-/// too) drawing the same meshes from the same view. Needs a display (xvfb-run) for the second part.</summary>
+/// five landmarks, and the 4 s morph back to the map, each as median and worst frame time next to raw Raylib drawing the
+/// same meshes from the same view in turns with the engine's frames (<see cref="InterleavedFrames"/>). Needs a display
+/// (xvfb-run) for the second part.</summary>
 public static class TerrainLabBench
 {
-    private const int Rounds = 6, Frames = 180;
+    private const int Rounds = 6, Frames = 180, MorphRounds = 2;
     private const float CardDistance = 0.2f;
 
     public static void Run()
@@ -31,12 +31,9 @@ public static class TerrainLabBench
             Console.WriteLine("terrain-lab: frame figures skipped (no display; run under xvfb-run)");
             return;
         }
-        foreach (var (name, times, shown) in EngineFrames())
-        {
-            var raw = RawRaylib.FrameTimes(30, Frames, () => shown.OverCameraPicture(), capped: false);
+        foreach (var (name, frames, meshes) in EngineFrames())
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"terrain-lab: {name}: engine {Stats.Median(times):0.00} ms median, {times.Max():0.00} worst; raw Raylib {Stats.Median(raw):0.00} ms median, {raw.Max():0.00} worst, drawing its {shown.Items.Count} meshes; both uncapped; ratio {Stats.Median(raw) / Stats.Median(times):0.00} (goal >= 0.80 for the median); {MachineLoad.Describe()}"));
-        }
+                $"terrain-lab: {name}: {frames.Describe()}, the raw side drawing its {meshes} meshes (goal >= 0.80 for the median); {MachineLoad.Describe()}"));
     }
 
     private static void FirstLoad()
@@ -56,19 +53,21 @@ public static class TerrainLabBench
             $"terrain-lab: first load of ContourLines, longest main-thread frame {FrameCost.Describe(warm)}; cold process {cold.Wall:0.0} ms wall, {cold.Cpu:0.0} ms CPU (goal < 20 ms); {MachineLoad.Describe()}"));
     }
 
-    /// <summary>The two measured views, each with its frame times (ms) and the meshes shown in its middle.</summary>
-    private static List<(string Name, List<double> Times, ShownMeshes Shown)> EngineFrames()
+    /// <summary>The two measured views, each with its frames and the number of meshes the raw side draws.</summary>
+    private static List<(string Name, InterleavedFrames Frames, int Meshes)> EngineFrames()
     {
-        var results = new List<(string, List<double>, ShownMeshes)>();
+        var results = new List<(string, InterleavedFrames, int)>();
         ProgramWindow.Run("terrain-lab", ARSceneBuilder.SceneName, SimulatedCard.Use, uncapped: true,
             started: () => new SceneObject("Script").AddComponent<Script>().Results = results);
         return results;
     }
 
-    /// <summary>Drives the lab: the card, the lab's load, 3D with everything shown, then the morph; times each frame.</summary>
+    /// <summary>Drives the lab: the card, the lab's load, 3D with everything shown, then the morph, each in turns with raw
+    /// frames of the meshes shown. The morph changes its meshes as it goes: it is played once to take those of its middle
+    /// for the raw side, then measured <see cref="MorphRounds"/> times, back to 3D before each.</summary>
     private sealed class Script : Behaviour
     {
-        public List<(string, List<double>, ShownMeshes)> Results = new();
+        public List<(string, InterleavedFrames, int)> Results = new();
 
         protected override void Start() => StartRoutine(Drive());
 
@@ -93,31 +92,27 @@ public static class TerrainLabBench
             foreach (var line in lab.SceneObject.GetComponentsInChildren<Vuzo_T_AltitudeSlider>(true).SelectMany(s => s.moutainLines)) line.SetActive(true);
             for (var i = 0; i < 30; i++) yield return null;
 
-            var watch = Stopwatch.StartNew();
-            var times = new List<double>();
-            ShownMeshes? shown = null;
-            while (times.Count < Frames)
-            {
-                yield return null;
-                times.Add(watch.Elapsed.TotalMilliseconds);
-                watch.Restart();
-                if (times.Count == Frames / 2) shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
-            }
-            Results.Add(("3D with all slices, lines and five landmarks", times, shown!));
+            var shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
+            var still = new InterleavedFrames(shown.OverCameraPicture());
+            yield return still.Run(() => still.Engine.Count < Frames);
+            still.Unload();
+            Results.Add(("3D with all slices, lines and five landmarks", still, shown.Items.Count));
 
             lab.PlaneAndMountainChange("2D");
-            var start = Time.SinceStart;
-            times = new List<double>();
-            shown = null;
-            watch.Restart();
-            while (Time.SinceStart - start < 4)
+            yield return Wait.Seconds(2);
+            shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
+            var morph = new InterleavedFrames(shown.OverCameraPicture());
+            yield return Wait.Seconds(2.5);
+            for (var round = 0; round < MorphRounds; round++)
             {
-                yield return null;
-                times.Add(watch.Elapsed.TotalMilliseconds);
-                watch.Restart();
-                if (shown is null && Time.SinceStart - start > 2) shown = ShownMeshes.Of(lab.SceneObject, Camera.Main!);
+                lab.PlaneAndMountainChange("3D");
+                yield return Wait.Seconds(4.5);
+                lab.PlaneAndMountainChange("2D");
+                var start = Time.SinceStart;
+                yield return morph.Run(() => Time.SinceStart - start < 4);
             }
-            Results.Add(("the 4 s morph to the map", times, shown ?? ShownMeshes.Of(lab.SceneObject, Camera.Main!)));
+            morph.Unload();
+            Results.Add(("the 4 s morph to the map", morph, shown.Items.Count));
             EngineRuntime.Quit();
         }
     }

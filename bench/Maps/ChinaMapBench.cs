@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -7,15 +8,16 @@ using Vuzo.Client.MapScenes;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
+using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Camera = Vuzo.Engine.Render.Camera;
 
 namespace Vuzo.Bench.Maps;
 
 /// <summary>The China map: its first load on the headless host (the card found to the map placed, reading the relief and
-/// the content on the pool), and its frames per second in the window host with the relief, borders, waters and every
-/// label, next to plain Raylib drawing the same relief meshes in the same places. Needs the generated maps; the window
-/// part needs a display (xvfb-run).</summary>
+/// the content on the pool), and its frames in the window host with the relief, borders, waters and every label, in turns
+/// with plain Raylib drawing the same relief meshes in the same places (<see cref="InterleavedFrames"/>), both uncapped.
+/// Needs the generated maps; the window part needs a display (xvfb-run).</summary>
 public static class ChinaMapBench
 {
     private const int WarmupFrames = 30, MeasuredFrames = 180;
@@ -31,10 +33,9 @@ public static class ChinaMapBench
             Console.WriteLine("chinamap: frames skipped (no display; run under xvfb-run)");
             return;
         }
-        var engine = EngineFps();
-        var raw = RawFps();
+        var frames = Frames();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"chinamap: relief, lines and every label: engine {engine:0.0} fps, raw Raylib relief {raw:0.0} fps, ratio {engine / raw:0.00} (goal >= 0.80)"));
+            $"chinamap: relief, lines and every label: {frames.Describe()} (goal >= 0.80); {MachineLoad.Describe()}"));
     }
 
     private static (double Cold, double Warm) FirstLoad()
@@ -69,34 +70,49 @@ public static class ChinaMapBench
         return Templates.Instantiate(ChineseMapTemplate.Name)!;
     }
 
-    private static double EngineFps() =>
-        FpsCounter.ProgramScene("chinamap", "ChinaMapBench", WarmupFrames, MeasuredFrames, () => SceneCatalog.Register("ChinaMapBench", () => Scene()));
-
-    private static double RawFps()
+    /// <summary>The map's frames after a warm-up, in turns with raw Raylib drawing the relief meshes it shows.</summary>
+    private static InterleavedFrames Frames()
     {
-        var data = Directory.CreateTempSubdirectory("vuzo-bench-").FullName;
-        using var host = new HeadlessHost(data);
-        VuzoApp.Register();
-        var map = Scene();
-        host.Frame();
-        var eye = new RawRaylib.EngineView(Camera.Main!);
-        var drawn = map.GetComponentsInChildren<MeshRenderer>(includeInactive: false)
-            .Select(r => (r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, r.Transform.LocalToWorld)).ToList();
-        return RawRaylib.Fps(WarmupFrames, MeasuredFrames, () =>
-        {
-            var material = Raylib.LoadMaterialDefault();
-            var meshes = drawn.Select(d => (RawMesh.Upload(d.Item1), d.LocalToWorld)).ToList();
-            return new RawRaylib.Frames(_ =>
-            {
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                eye.Begin3D();
-                foreach (var (mesh, place) in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
-                Raylib.EndMode3D();
-            }, () =>
-            {
-                foreach (var (mesh, _) in meshes) Raylib.UnloadMesh(mesh);
-            });
-        });
+        InterleavedFrames? frames = null;
+        ProgramWindow.Run("chinamap", "ChinaMapBench", () => SceneCatalog.Register("ChinaMapBench", () => Scene()),
+            () => new SceneObject("Script").AddComponent<Script>().Done = f => frames = f, uncapped: true);
+        return frames ?? throw new InvalidOperationException("the China map's frames were not taken");
     }
 
+    private sealed class Script : Behaviour
+    {
+        public Action<InterleavedFrames>? Done;
+
+        protected override void Start() => StartRoutine(Drive());
+
+        private IEnumerator Drive()
+        {
+            for (var i = 0; i < WarmupFrames; i++) yield return null;
+            var map = SceneObject.FindFirst<ChineseMap_MainConrol>()!.SceneObject;
+            var frames = new InterleavedFrames(Raw(map));
+            yield return frames.Run(() => frames.Engine.Count < MeasuredFrames);
+            frames.Unload();
+            Done?.Invoke(frames);
+            EngineRuntime.Quit();
+        }
+    }
+
+    /// <summary>Plain Raylib drawing the map's meshes with its default material from the engine camera's view.</summary>
+    private static RawRaylib.Frames Raw(SceneObject map)
+    {
+        var eye = new RawRaylib.EngineView(Camera.Main!);
+        var material = Raylib.LoadMaterialDefault();
+        var meshes = map.GetComponentsInChildren<MeshRenderer>(includeInactive: false)
+            .Select(r => (Mesh: RawMesh.Upload(r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!), Place: r.Transform.LocalToWorld)).ToList();
+        return new RawRaylib.Frames(_ =>
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            eye.Begin3D();
+            foreach (var (mesh, place) in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(place));
+            Raylib.EndMode3D();
+        }, () =>
+        {
+            foreach (var (mesh, _) in meshes) Raylib.UnloadMesh(mesh);
+        });
+    }
 }
