@@ -33,7 +33,7 @@ internal sealed class CanvasBatch
     private readonly List<Vector2> scratchUv = new(16);
     private readonly List<Color> scratchColour = new(16);
     private readonly List<Entry> entries = new();
-    private ulong[] hiddenTriangles = new ulong[64];
+    private UInt128[] hiddenTriangles = new UInt128[64];
     private readonly List<(Image Image, Matrix4x4 Pose, Rect? Clip, Rect Box)> covers = new();
     private bool cull;
 
@@ -148,7 +148,7 @@ internal sealed class CanvasBatch
     private void AppendUncovered()
     {
         covers.Clear();
-        if (hiddenTriangles.Length < entries.Count) hiddenTriangles = new ulong[Math.Max(entries.Count, hiddenTriangles.Length * 2)];
+        if (hiddenTriangles.Length < entries.Count) hiddenTriangles = new UInt128[Math.Max(entries.Count, hiddenTriangles.Length * 2)];
         var hidden = hiddenTriangles.AsSpan(0, entries.Count);
         hidden.Clear();
         for (var i = entries.Count - 1; cull && i >= 0; i--)
@@ -174,16 +174,17 @@ internal sealed class CanvasBatch
         covers.Clear();
     }
 
-    private const ulong All = ulong.MaxValue;
+    private static readonly UInt128 All = UInt128.MaxValue;
 
-    /// <summary>Images of at most this many vertices (a 9-sliced panel with its lip) are looked at triangle by triangle.</summary>
-    private const int PartlyHiddenVertices = 3 * 64 - 3;
+    /// <summary>Images of at most this many vertices (a 9-sliced panel with two lips, 72 triangles) are looked at triangle
+    /// by triangle.</summary>
+    private const int PartlyHiddenVertices = 3 * 128 - 3;
 
     /// <summary>The first <paramref name="triangles"/> of the graphic's triangles (all when null) that lie wholly under
     /// a cover: the later covers, or only <paramref name="by"/> when given.</summary>
-    private ulong HiddenTriangles(GraphicCache cache, int? triangles = null, (Image, Matrix4x4, Rect?, Rect)? by = null)
+    private UInt128 HiddenTriangles(GraphicCache cache, int? triangles = null, (Image, Matrix4x4, Rect?, Rect)? by = null)
     {
-        var mask = 0UL;
+        var mask = UInt128.Zero;
         var v = cache.Vertices;
         var count = triangles ?? cache.Count / 3;
         for (var t = 0; t < count; t++)
@@ -194,7 +195,7 @@ internal sealed class CanvasBatch
             var min = Vector2.Min(Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
             var max = Vector2.Max(Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
             var box = Rect.FromMinMax(min, max);
-            if (by is { } cover ? CoveredBy(cover, box) : Covered(box)) mask |= 1UL << t;
+            if (by is { } cover ? CoveredBy(cover, box) : Covered(box)) mask |= UInt128.One << t;
         }
         return mask;
     }
@@ -276,7 +277,7 @@ internal sealed class CanvasBatch
         return cache;
     }
 
-    private void Append(GraphicCache cache, int depth, MaskOp op, ulong hidden = 0)
+    private void Append(GraphicCache cache, int depth, MaskOp op, UInt128 hidden = default)
     {
         drawn.Add(cache);
         drawn.Add(depth);
@@ -293,7 +294,7 @@ internal sealed class CanvasBatch
         foreach (var run in cache.Runs)
             for (var i = run.Start; i < run.Start + run.Count; i += 3)
             {
-                if ((hidden >> (i / 3) & 1) != 0) continue;
+                if ((hidden >> (i / 3) & UInt128.One) != UInt128.Zero) continue;
                 Array.Copy(cache.Vertices, i, Vertices, Count, 3);
                 AddRun(cache, run.Texture, Count, 3, depth, op);
                 Count += 3;

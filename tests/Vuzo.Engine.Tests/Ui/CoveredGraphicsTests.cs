@@ -64,18 +64,23 @@ public class CoveredGraphicsTests
         Assert.InRange(both - coverAlone, 3, underAlone - 6);
     }
 
-    [Fact]
-    public void Of_a_panels_own_lip_only_the_rim_below_the_panel_is_drawn()
+    /// <summary>One lip is one copy of the panel; a second lip copies the panel and the first lip (three copies, the
+    /// map card's 72 triangles).</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    public void Of_a_panels_own_lips_only_the_rim_below_the_panel_is_drawn(int lips, int copies)
     {
         using var ui = new UiHost();
         var panel = UiFactory.CreatePanel(ui.Root, "Panel", new Vector2(420, 600), Color.White, 28);
+        if (lips == 2) UiFactory.AddLip(panel, Color.FromBytes(0x29, 0x33, 0x66, 0x24), 6);
         ui.Host.Frame();
-        var withLip = ui.Canvas.BatchedVertices;
-        panel.SceneObject.GetComponent<Shadow>()!.Enabled = false;
+        var withLips = ui.Canvas.BatchedVertices;
+        foreach (var lip in panel.SceneObject.GetComponents<Shadow>()) lip.Enabled = false;
         ui.Host.Frame();
         var alone = ui.Canvas.BatchedVertices;
-        // The lip's middle slice lies under the panel's; its bottom row and corners show.
-        Assert.InRange(withLip - alone, 3, alone - 6);
+        // Each copy's middle slice lies under the panel's; its bottom row and corners show.
+        Assert.InRange(withLips - alone, 3 * copies, copies * (alone - 6));
     }
 
     private static Image Build(string name, UiHost ui)

@@ -39,6 +39,47 @@ public class CoveredGraphicsWindowTests
         Assert.True(WindowShot.CountPixelsUnlike(one, one.GetPixel(5, 5)) > 100_000, "the card is not on screen");
     }
 
+    /// <summary>The puzzle's map card: a big rounded panel with two lips (72 triangles). Drawn straight on the canvas the
+    /// lips' middles under the panel are left out; inside a screen-wide rect mask (a clipped panel keeps its lips whole)
+    /// all is drawn. The pictures are the same to the pixel.</summary>
+    [Fact]
+    public void Leaving_out_the_middles_of_a_panels_two_lips_changes_no_pixel()
+    {
+        static Image MapCard(Transform parent)
+        {
+            RenderPipeline.ClearColor = Color.FromBytes(0x87, 0xCE, 0xEB);
+            var card = UiFactory.CreatePanel(parent, "Card", new Vector2(900, 690), Color.White, 24);
+            UiFactory.AddLip(card, Color.FromBytes(0x29, 0x33, 0x66, 0x24), 6);
+            card.RectTransform.AnchoredPosition = new Vector2(-205, -28);
+            return card;
+        }
+        static Transform Clipped(Transform root)
+        {
+            var area = UiFactory.CreateRect("Area", root);
+            area.SizeDelta = new Vector2(4000, 4000);
+            area.SceneObject.AddComponent<RectMask2D>();
+            return area;
+        }
+        using (var ui = new UiHost())
+        {
+            MapCard(ui.Root);
+            ui.Host.Frame();
+            var straight = ui.Canvas.BatchedVertices;
+            ui.Root.GetChild(0).SceneObject.SetActive(false);
+            MapCard(Clipped(ui.Root));
+            ui.Host.Frame();
+            Assert.True(straight < ui.Canvas.BatchedVertices, "the lips' middles are still drawn");
+        }
+        using var straightShot = WindowShot.Capture("ui-two-lips-straight", () => MapCard(UiFactory.CreateCanvas().RectTransform));
+        using var clippedShot = WindowShot.Capture("ui-two-lips-clipped", () => MapCard(Clipped(UiFactory.CreateCanvas().RectTransform)));
+        var differing = 0;
+        for (var y = 0; y < straightShot.Height; y++)
+            for (var x = 0; x < straightShot.Width; x++)
+                if (straightShot.GetPixel(x, y) != clippedShot.GetPixel(x, y)) differing++;
+        Assert.Equal(0, differing);
+        Assert.True(WindowShot.CountPixelsUnlike(straightShot, straightShot.GetPixel(5, 5)) > 500_000, "the card is not on screen");
+    }
+
     /// <summary>The card on <paramref name="root"/>; the big mask and what lies over it on <paramref name="top"/> (the same
     /// root when null).</summary>
     private static void Card(Transform root, Transform? top)
