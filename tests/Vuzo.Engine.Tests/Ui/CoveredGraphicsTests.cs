@@ -28,6 +28,8 @@ public class CoveredGraphicsTests
         { "cover inside an image mask", false },
         { "cover clipped short of under", false },
         { "text over it", false },
+        { "large picture, under on its opaque part", true },
+        { "large picture, under over its clear texels", false },
     };
 
     [Theory]
@@ -182,6 +184,19 @@ public class CoveredGraphicsTests
             {
                 var u = Under(Vector2.Zero, new Vector2(20, 20));
                 UiFactory.CreateText(ui.Root, "Cover", "■■■■", 120);
+                return u;
+            }
+            case "large picture, under on its opaque part":
+            case "large picture, under over its clear texels":
+            {
+                // 1.28 million texels, read in cells of 2 × 2; a clear patch 3 texels wide about texel (1000, 499) from the
+                // bottom left, so at (100, 50) in the cover shown at half size.
+                var u = name.EndsWith("part", StringComparison.Ordinal) ? Under(new Vector2(-200, -100), new Vector2(40, 40)) : Under(new Vector2(100, 50), new Vector2(10, 10));
+                var rgba = new byte[1600 * 800 * 4];
+                Array.Fill(rgba, (byte)255);
+                for (var row = 299; row <= 301; row++)
+                    for (var x = 999; x <= 1001; x++) rgba[(row * 1600 + x) * 4 + 3] = 0;
+                Cover(new Vector2(800, 400), sprite: Sprite.Create(Texture2D.FromRgba(1600, 800, rgba)));
                 return u;
             }
             default:
