@@ -149,8 +149,11 @@ internal sealed class CanvasBatch
     {
         var tint = g.Tint;
         if (alpha * tint.A * g.ControlAlpha <= 0.001f) return;
+        var cache = Prepared(g, alpha, clip);
+        // Fully clear vertices blend nothing onto the screen with the canvas's own shader (a puzzle's empty places).
+        if (cache.Clear && cache.Material is null) return;
         GraphicCount++;
-        entries.Add(new Entry(Prepared(g, alpha, clip), level, MaskOp.Draw, g));
+        entries.Add(new Entry(cache, level, MaskOp.Draw, g));
     }
 
     /// <summary>Appends the walk's graphics in order, leaving out each one that lies wholly under a later image of the
@@ -407,6 +410,7 @@ internal sealed class CanvasBatch
         var max = new Vector2(float.MinValue);
         var tail = 0;
         var flat = true;
+        var clear = true;
         for (var i = 0; i < cache.Count; i++)
         {
             ref var v = ref cache.Vertices[i];
@@ -414,10 +418,12 @@ internal sealed class CanvasBatch
             max = Vector2.Max(max, new Vector2(v.X, v.Y));
             tail = v.A == 255 ? tail + 1 : 0;
             flat &= MathF.Abs(v.Z) < 1e-3f;
+            clear &= v.A == 0;
         }
         cache.Bounds = cache.Count > 0 ? Rect.FromMinMax(min, max) : default;
         cache.FullAlphaTail = tail;
         cache.Flat = flat;
+        cache.Clear = clear && cache.Count > 0;
     }
 
     private Vector3 Place(Vector3 local, Matrix4x4 m, bool pixelSnap)

@@ -47,6 +47,26 @@ public class CoveredGraphicsTests
         Assert.Equal(hidden, with == without);
     }
 
+    /// <summary>A graphic whose vertices are all fully clear blends nothing onto the screen and is left out; one with a
+    /// trace of alpha, or whose lip keeps its own, is drawn.</summary>
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void A_fully_clear_graphic_is_left_out(byte alpha, bool opaqueLip, bool leftOut)
+    {
+        using var ui = new UiHost();
+        ui.Box("Other", new Vector2(-300, 0), new Vector2(100, 100));
+        var clear = ui.Box("Clear", Vector2.Zero, new Vector2(200, 200));
+        clear.Color = Color.FromBytes(0xDB, 0x44, 0x56, alpha);
+        if (opaqueLip) UiFactory.AddLip(clear, Ink, 6).UseGraphicAlpha = false;
+        ui.Host.Frame();
+        var with = (ui.Canvas.BatchedVertices, ui.Canvas.BatchedGraphics);
+        clear.SceneObject.SetActive(false);
+        ui.Host.Frame();
+        Assert.Equal(leftOut, with == (ui.Canvas.BatchedVertices, ui.Canvas.BatchedGraphics));
+    }
+
     [Fact]
     public void Of_a_panel_under_a_panel_of_its_size_only_the_middle_is_left_out()
     {
