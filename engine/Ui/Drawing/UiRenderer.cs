@@ -167,8 +167,8 @@ public static class UiRenderer
         }
     }
 
-    /// <summary>The whole pixels (from the bottom left) that lie inside a canvas rectangle with half a pixel to spare, when
-    /// it shows on screen as an upright rectangle; null otherwise.</summary>
+    /// <summary>The whole pixels (from the bottom left) that lie inside a canvas rectangle with a pixel to spare, when it
+    /// shows on screen as an upright rectangle; null otherwise.</summary>
     private static (int X0, int Y0, int X1, int Y1)? HoleInPixels(Ui.Rect hole, Matrix4x4 toWorld, IUiCamera? camera)
     {
         Span<Vector2> p = stackalloc Vector2[4];
@@ -190,9 +190,10 @@ public static class UiRenderer
         var min = Vector2.Min(Vector2.Min(p[0], p[1]), Vector2.Min(p[2], p[3]));
         var max = Vector2.Max(Vector2.Max(p[0], p[1]), Vector2.Max(p[2], p[3]));
         if (!float.IsFinite(min.X + min.Y + max.X + max.Y)) return null;
-        // Pixel x is left out only when its centre, x + 0.5, lies more than half a pixel inside.
-        int x0 = (int)MathF.Floor(min.X) + 1, y0 = (int)MathF.Floor(min.Y) + 1;
-        int x1 = (int)MathF.Ceiling(max.X) - 1, y1 = (int)MathF.Ceiling(max.Y) - 1;
+        // A pixel is left out only when its centre lies more than a pixel and a half inside: the camera's rect may stand a
+        // fraction of a pixel off the whole-pixel viewport it is drawn through.
+        int x0 = (int)MathF.Floor(min.X) + 2, y0 = (int)MathF.Floor(min.Y) + 2;
+        int x1 = (int)MathF.Ceiling(max.X) - 2, y1 = (int)MathF.Ceiling(max.Y) - 2;
         return x1 > x0 && y1 > y0 ? (x0, y0, x1, y1) : null;
     }
 
