@@ -86,6 +86,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Texture switches of the last batch (runs of triangles drawn with one texture).</summary>
     public int DrawCalls => Batch.Commands.Count;
 
+    /// <summary>Runs of the last batch drawn round a hole that a later opaque image paints over.</summary>
+    public int RunsWithHoles => Batch.Commands.Count(c => c.Hole is not null);
+
     /// <summary>Vertices of the last batch after clipping (three per triangle).</summary>
     public int BatchedVertices => Batch.Count;
 

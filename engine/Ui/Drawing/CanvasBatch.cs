@@ -33,12 +33,24 @@ internal sealed class CanvasBatch
     private readonly List<Vector2> scratchUv = new(16);
     private readonly List<Color> scratchColour = new(16);
     private readonly List<Entry> entries = new();
-    private ulong[] hiddenTriangles = new ulong[64];
-    private readonly List<(Image Image, Matrix4x4 Pose, Rect? Clip, Rect Box)> covers = new();
+    private UInt128[] hiddenTriangles = new UInt128[64];
+    private Rect?[] holes = new Rect?[64];
+    private readonly List<Cover> covers = new();
     private bool cull;
 
     /// <summary>A graphic's triangles in the order the walk met them, with the mask depth and step they draw at.</summary>
     private readonly record struct Entry(GraphicCache Cache, int Level, MaskOp Op, Graphic Graphic);
+
+    /// <summary>A later image that hides what lies under it: its pose, clip and box in the canvas, and the part of the
+    /// canvas it covers opaquely as one rectangle (null when none is known).</summary>
+    private readonly record struct Cover(Image Image, Matrix4x4 Pose, Rect? Clip, Rect Box, Rect? Middle);
+
+    /// <summary>Pixels of canvas a cover's middle must hide of a graphic before the graphic is drawn round it: below this
+    /// the extra draws cost more than the pixels they leave out.</summary>
+    private const float MinHolePixels = 128 * 128;
+
+    /// <summary>A graphic drawn round a hole is sent once for each band round it: larger ones are drawn whole.</summary>
+    private const int MaxHoledVertices = 3 * 128;
 
     public void Build(Canvas canvas, UiAtlasPages pages)
     {
@@ -137,8 +149,11 @@ internal sealed class CanvasBatch
     {
         var tint = g.Tint;
         if (alpha * tint.A * g.ControlAlpha <= 0.001f) return;
+        var cache = Prepared(g, alpha, clip);
+        // Fully clear vertices blend nothing onto the screen with the canvas's own shader (a puzzle's empty places).
+        if (cache.Clear && cache.Material is null) return;
         GraphicCount++;
-        entries.Add(new Entry(Prepared(g, alpha, clip), level, MaskOp.Draw, g));
+        entries.Add(new Entry(cache, level, MaskOp.Draw, g));
     }
 
     /// <summary>Appends the walk's graphics in order, leaving out each one that lies wholly under a later image of the
@@ -148,9 +163,15 @@ internal sealed class CanvasBatch
     private void AppendUncovered()
     {
         covers.Clear();
-        if (hiddenTriangles.Length < entries.Count) hiddenTriangles = new ulong[Math.Max(entries.Count, hiddenTriangles.Length * 2)];
+        if (hiddenTriangles.Length < entries.Count)
+        {
+            hiddenTriangles = new UInt128[Math.Max(entries.Count, hiddenTriangles.Length * 2)];
+            holes = new Rect?[hiddenTriangles.Length];
+        }
         var hidden = hiddenTriangles.AsSpan(0, entries.Count);
         hidden.Clear();
+        var hole = holes.AsSpan(0, entries.Count);
+        hole.Clear();
         for (var i = entries.Count - 1; cull && i >= 0; i--)
         {
             var e = entries[i];
@@ -159,6 +180,7 @@ internal sealed class CanvasBatch
             else
             {
                 if (e.Graphic is Image && e.Cache.Count <= PartlyHiddenVertices && Overlapped(e.Cache.Bounds)) hidden[i] = HiddenTriangles(e.Cache);
+                if (e.Cache.Count <= MaxHoledVertices) hole[i] = HoleIn(e.Cache.Bounds);
                 if (CoverOf(e) is { } cover)
                 {
                     // A panel's lip is drawn first, whole, under the panel: of it, only the rim the panel leaves shows.
@@ -169,21 +191,22 @@ internal sealed class CanvasBatch
             }
         }
         for (var i = 0; i < entries.Count; i++)
-            if (hidden[i] != All) Append(entries[i].Cache, entries[i].Level, entries[i].Op, hidden[i]);
+            if (hidden[i] != All) Append(entries[i].Cache, entries[i].Level, entries[i].Op, hidden[i], hole[i]);
         entries.Clear();
         covers.Clear();
     }
 
-    private const ulong All = ulong.MaxValue;
+    private static readonly UInt128 All = UInt128.MaxValue;
 
-    /// <summary>Images of at most this many vertices (a 9-sliced panel with its lip) are looked at triangle by triangle.</summary>
-    private const int PartlyHiddenVertices = 3 * 64 - 3;
+    /// <summary>Images of at most this many vertices (a 9-sliced panel with two lips, 72 triangles) are looked at triangle
+    /// by triangle.</summary>
+    private const int PartlyHiddenVertices = 3 * 128 - 3;
 
     /// <summary>The first <paramref name="triangles"/> of the graphic's triangles (all when null) that lie wholly under
     /// a cover: the later covers, or only <paramref name="by"/> when given.</summary>
-    private ulong HiddenTriangles(GraphicCache cache, int? triangles = null, (Image, Matrix4x4, Rect?, Rect)? by = null)
+    private UInt128 HiddenTriangles(GraphicCache cache, int? triangles = null, Cover? by = null)
     {
-        var mask = 0UL;
+        var mask = UInt128.Zero;
         var v = cache.Vertices;
         var count = triangles ?? cache.Count / 3;
         for (var t = 0; t < count; t++)
@@ -194,7 +217,7 @@ internal sealed class CanvasBatch
             var min = Vector2.Min(Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
             var max = Vector2.Max(Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), new Vector2(c.X, c.Y));
             var box = Rect.FromMinMax(min, max);
-            if (by is { } cover ? CoveredBy(cover, box) : Covered(box)) mask |= 1UL << t;
+            if (by is { } cover ? CoveredBy(cover, box) : Covered(box)) mask |= UInt128.One << t;
         }
         return mask;
     }
@@ -213,9 +236,26 @@ internal sealed class CanvasBatch
         return false;
     }
 
-    private static bool CoveredBy((Image, Matrix4x4, Rect?, Rect) cover, Rect b)
+    /// <summary>The largest middle of a later cover over the box, when it hides enough of it to be drawn round.</summary>
+    private Rect? HoleIn(Rect b)
     {
-        var (image, pose, clip, box) = cover;
+        Rect? best = null;
+        var least = MinHolePixels / (scale * scale);
+        foreach (var cover in covers)
+        {
+            if (cover.Middle is not { } m) continue;
+            var overlap = m.Intersect(b);
+            var area = overlap.Width * overlap.Height;
+            if (area < least) continue;
+            least = area;
+            best = m;
+        }
+        return best;
+    }
+
+    private static bool CoveredBy(Cover cover, Rect b)
+    {
+        var (image, pose, clip, box, _) = cover;
         if (!Inside(b, box) || clip is { } c && !Inside(b, c)) return false;
         // The cover's pose is a scale and a shift in the canvas's plane: its local box is the inverse of both.
         float x0 = (b.X - pose.M41) / pose.M11, x1 = (b.XMax - pose.M41) / pose.M11;
@@ -227,9 +267,19 @@ internal sealed class CanvasBatch
 
     /// <summary>The image as a cover: drawn everywhere in its rectangle (outside image masks, with the canvas's own
     /// shader), at full alpha, unturned and flat in the canvas, its mesh its own.</summary>
-    private static (Image, Matrix4x4, Rect?, Rect)? CoverOf(Entry e) =>
+    private static Cover? CoverOf(Entry e) =>
         e.Level == 0 && e.Graphic is Image image && e.Cache.CoverVertices > 0 && e.Cache.FullAlphaTail >= e.Cache.CoverVertices
-            ? (image, e.Cache.Pose, e.Cache.Clip, e.Cache.Bounds) : null;
+            ? new Cover(image, e.Cache.Pose, e.Cache.Clip, e.Cache.Bounds, Middle(image, e.Cache.Pose, e.Cache.Clip)) : null;
+
+    /// <summary>The image's opaque middle in the canvas (its pose a scale and a shift), cut to its clip.</summary>
+    private static Rect? Middle(Image image, Matrix4x4 pose, Rect? clip)
+    {
+        if (image.OpaqueMiddle() is not { } m) return null;
+        var a = new Vector2(m.X * pose.M11 + pose.M41, m.Y * pose.M22 + pose.M42);
+        var b = new Vector2(m.XMax * pose.M11 + pose.M41, m.YMax * pose.M22 + pose.M42);
+        var r = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        return clip is { } c ? r.Intersect(c) : r;
+    }
 
     /// <summary>How many of a refilled graphic's last vertices are an image's own quads when it may hide what is under
     /// it (see <see cref="CoverOf"/>), else 0.</summary>
@@ -276,37 +326,38 @@ internal sealed class CanvasBatch
         return cache;
     }
 
-    private void Append(GraphicCache cache, int depth, MaskOp op, ulong hidden = 0)
+    private void Append(GraphicCache cache, int depth, MaskOp op, UInt128 hidden = default, Rect? hole = null)
     {
         drawn.Add(cache);
         drawn.Add(depth);
         drawn.Add(op);
         drawn.Add(hidden);
+        drawn.Add(hole);
         if (Count + cache.Count > Vertices.Length) Array.Resize(ref Vertices, Math.Max(Vertices.Length * 2, Count + cache.Count));
         if (hidden == 0)
         {
             Array.Copy(cache.Vertices, 0, Vertices, Count, cache.Count);
-            foreach (var run in cache.Runs) AddRun(cache, run.Texture, Count + run.Start, run.Count, depth, op);
+            foreach (var run in cache.Runs) AddRun(cache, run.Texture, Count + run.Start, run.Count, depth, op, hole);
             Count += cache.Count;
             return;
         }
         foreach (var run in cache.Runs)
             for (var i = run.Start; i < run.Start + run.Count; i += 3)
             {
-                if ((hidden >> (i / 3) & 1) != 0) continue;
+                if ((hidden >> (i / 3) & UInt128.One) != UInt128.Zero) continue;
                 Array.Copy(cache.Vertices, i, Vertices, Count, 3);
-                AddRun(cache, run.Texture, Count, 3, depth, op);
+                AddRun(cache, run.Texture, Count, 3, depth, op, hole);
                 Count += 3;
             }
     }
 
-    private void AddRun(GraphicCache cache, Texture2D texture, int start, int count, int depth, MaskOp op)
+    private void AddRun(GraphicCache cache, Texture2D texture, int start, int count, int depth, MaskOp op, Rect? hole)
     {
         var last = Commands.Count > 0 ? Commands[^1] : default;
         if (Commands.Count > 0 && cache.Material is null && last.Material is null && last.Texture == texture && last.Start + last.Count == start
-            && last.Level == depth && last.Op == op)
+            && last.Level == depth && last.Op == op && last.Hole == hole)
             Commands[^1] = last with { Count = last.Count + count };
-        else Commands.Add(new DrawCommand(texture, start, count, depth, op, op == MaskOp.Draw ? cache.Material : null));
+        else Commands.Add(new DrawCommand(texture, start, count, depth, op, op == MaskOp.Draw ? cache.Material : null, hole));
     }
 
     private void Fill(Graphic g, GraphicCache cache, Color multiply, Rect? clip)
@@ -359,6 +410,7 @@ internal sealed class CanvasBatch
         var max = new Vector2(float.MinValue);
         var tail = 0;
         var flat = true;
+        var clear = true;
         for (var i = 0; i < cache.Count; i++)
         {
             ref var v = ref cache.Vertices[i];
@@ -366,10 +418,12 @@ internal sealed class CanvasBatch
             max = Vector2.Max(max, new Vector2(v.X, v.Y));
             tail = v.A == 255 ? tail + 1 : 0;
             flat &= MathF.Abs(v.Z) < 1e-3f;
+            clear &= v.A == 0;
         }
         cache.Bounds = cache.Count > 0 ? Rect.FromMinMax(min, max) : default;
         cache.FullAlphaTail = tail;
         cache.Flat = flat;
+        cache.Clear = clear && cache.Count > 0;
     }
 
     private Vector3 Place(Vector3 local, Matrix4x4 m, bool pixelSnap)

@@ -13,11 +13,12 @@ internal sealed class GraphicCache
     public Render.Texture2D? Texture;
     public Render.Material? Material;
 
-    /// <summary>The triangles' box in canvas space, how many of the last vertices are at full alpha, and whether all lie
-    /// in the canvas's plane.</summary>
+    /// <summary>The triangles' box in canvas space, how many of the last vertices are at full alpha, whether all lie in the
+    /// canvas's plane and whether all are fully clear.</summary>
     public Rect Bounds;
     public int FullAlphaTail;
     public bool Flat;
+    public bool Clear;
 
     /// <summary>The local-to-canvas pose the vertices were placed with, and how many of the last vertices are an image's
     /// own quads when it may hide what lies under it (0 when it may not).</summary>

@@ -128,6 +128,27 @@ public class Image : MaskableGraphic, ILayoutElement
         return s.Opacity.Opaque(s, left, bottom, right, top);
     }
 
+    /// <summary>A local rectangle the drawn picture covers fully opaquely (the middle slice of a 9-sliced sprite, else
+    /// the whole picture), or null when its texels do not.</summary>
+    internal Rect? OpaqueMiddle()
+    {
+        if (type == ImageType.Filled) return null;
+        var s = OverrideSprite;
+        var r = DrawRect(s);
+        Rect middle;
+        if (s is not null && type == ImageType.Sliced && s.HasBorder)
+        {
+            Span<float> xs = stackalloc float[4], ys = stackalloc float[4];
+            SliceEdges(s, r, xs, ys);
+            middle = Rect.FromMinMax(new Vector2(xs[1], ys[1]), new Vector2(xs[2], ys[2]));
+        }
+        else middle = r;
+        // Strictly inside the picture, as the test below asks.
+        const float Inset = 2e-3f;
+        middle = Rect.FromMinMax(middle.Min + new Vector2(Inset), middle.Max - new Vector2(Inset));
+        return middle.Width > 0 && middle.Height > 0 && CoversOpaquely(middle) ? middle : null;
+    }
+
     /// <summary>How many batch vertices the image's own quads make (mesh effects that draw before it add theirs in front).</summary>
     internal int OwnVertexCount()
     {

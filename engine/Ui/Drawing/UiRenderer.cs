@@ -137,23 +137,88 @@ public static class UiRenderer
                 DrawWithMaterial(device, material, cmd, verts, toWorld, camera, projected, inWorld, height);
                 continue;
             }
-            run.Use(device.Gpu(cmd.Texture).Id);
-            for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
+            var texture = device.Gpu(cmd.Texture).Id;
+            if (cmd.Hole is { } hole && !projected && HoleInPixels(hole, toWorld, inWorld ? camera : null) is { } pixels)
             {
-                run.Count();
-                ref var v = ref verts[i];
-                Rlgl.Color4ub(v.R, v.G, v.B, v.A);
-                Rlgl.TexCoord2f(v.U, 1f - v.V);
-                var w = Vector3.Transform(new Vector3(v.X, v.Y, v.Z), toWorld);
-                if (inWorld) Rlgl.Vertex3f(w.X, w.Y, w.Z);
-                else if (projected && camera is not null)
-                {
-                    var s = camera.WorldToScreenPoint(w);
-                    Rlgl.Vertex2f(s.X, height - s.Y);
-                }
-                else Rlgl.Vertex2f(w.X, height - w.Y);
+                DrawAround(pixels, run, texture, cmd, verts, toWorld, camera, projected, inWorld, height);
+                continue;
             }
+            run.Use(texture);
+            Vertices(run, cmd, verts, toWorld, camera, projected, inWorld, height);
         }
+    }
+
+    private static void Vertices(Run run, DrawCommand cmd, BatchVertex[] verts, Matrix4x4 toWorld, IUiCamera? camera, bool projected, bool inWorld, int height)
+    {
+        for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
+        {
+            run.Count();
+            ref var v = ref verts[i];
+            Rlgl.Color4ub(v.R, v.G, v.B, v.A);
+            Rlgl.TexCoord2f(v.U, 1f - v.V);
+            var w = Vector3.Transform(new Vector3(v.X, v.Y, v.Z), toWorld);
+            if (inWorld) Rlgl.Vertex3f(w.X, w.Y, w.Z);
+            else if (projected && camera is not null)
+            {
+                var s = camera.WorldToScreenPoint(w);
+                Rlgl.Vertex2f(s.X, height - s.Y);
+            }
+            else Rlgl.Vertex2f(w.X, height - w.Y);
+        }
+    }
+
+    /// <summary>The whole pixels (from the bottom left) that lie inside a canvas rectangle with a pixel to spare, when it
+    /// shows on screen as an upright rectangle; null otherwise.</summary>
+    private static (int X0, int Y0, int X1, int Y1)? HoleInPixels(Ui.Rect hole, Matrix4x4 toWorld, IUiCamera? camera)
+    {
+        Span<Vector2> p = stackalloc Vector2[4];
+        for (var k = 0; k < 4; k++)
+        {
+            var w = Vector3.Transform(new Vector3(k % 2 == 0 ? hole.X : hole.XMax, k < 2 ? hole.Y : hole.YMax, 0), toWorld);
+            if (camera is null)
+            {
+                p[k] = new Vector2(w.X, w.Y);
+                continue;
+            }
+            var s = camera.WorldToScreenPoint(w);
+            if (!(s.Z > 0)) return null;
+            p[k] = new Vector2(s.X, s.Y);
+        }
+        const float Upright = 0.01f;
+        if (MathF.Abs(p[0].Y - p[1].Y) > Upright || MathF.Abs(p[2].Y - p[3].Y) > Upright
+            || MathF.Abs(p[0].X - p[2].X) > Upright || MathF.Abs(p[1].X - p[3].X) > Upright) return null;
+        var min = Vector2.Min(Vector2.Min(p[0], p[1]), Vector2.Min(p[2], p[3]));
+        var max = Vector2.Max(Vector2.Max(p[0], p[1]), Vector2.Max(p[2], p[3]));
+        if (!float.IsFinite(min.X + min.Y + max.X + max.Y)) return null;
+        // A pixel is left out only when its centre lies more than a pixel and a half inside: the camera's rect may stand a
+        // fraction of a pixel off the whole-pixel viewport it is drawn through.
+        int x0 = (int)MathF.Floor(min.X) + 2, y0 = (int)MathF.Floor(min.Y) + 2;
+        int x1 = (int)MathF.Ceiling(max.X) - 2, y1 = (int)MathF.Ceiling(max.Y) - 2;
+        return x1 > x0 && y1 > y0 ? (x0, y0, x1, y1) : null;
+    }
+
+    /// <summary>Draws a run everywhere but a hole that a later image paints over opaquely: the same triangles, once in each
+    /// band of the screen round the hole (a scissor rectangle), so the pixels come out as if drawn whole, with the hole's
+    /// left unshaded.</summary>
+    private static void DrawAround((int X0, int Y0, int X1, int Y1) hole, Run run, uint texture, DrawCommand cmd, BatchVertex[] verts,
+        Matrix4x4 toWorld, IUiCamera? camera, bool projected, bool inWorld, int height)
+    {
+        var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Span<(int X, int Y, int W, int H)> bands = [(0, 0, w, hole.Y0), (0, hole.Y1, w, h - hole.Y1), (0, hole.Y0, hole.X0, hole.Y1 - hole.Y0),
+            (hole.X1, hole.Y0, w - hole.X1, hole.Y1 - hole.Y0)];
+        run.Close();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        foreach (var band in bands)
+        {
+            if (band.W <= 0 || band.H <= 0) continue;
+            Rlgl.Scissor(band.X, band.Y, band.W, band.H);
+            run.Use(texture);
+            Vertices(run, cmd, verts, toWorld, camera, projected, inWorld, height);
+            run.Close();
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Triangles of one texture going into Raylib's batch. Raylib opens a new draw on a texture switch without

@@ -28,6 +28,8 @@ public class CoveredGraphicsTests
         { "cover inside an image mask", false },
         { "cover clipped short of under", false },
         { "text over it", false },
+        { "large picture, under on its opaque part", true },
+        { "large picture, under over its clear texels", false },
     };
 
     [Theory]
@@ -43,6 +45,26 @@ public class CoveredGraphicsTests
         var without = ui.Canvas.BatchedVertices;
         Assert.True(with > 0 && without > 0, name + ": nothing drawn");
         Assert.Equal(hidden, with == without);
+    }
+
+    /// <summary>A graphic whose vertices are all fully clear blends nothing onto the screen and is left out; one with a
+    /// trace of alpha, or whose lip keeps its own, is drawn.</summary>
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void A_fully_clear_graphic_is_left_out(byte alpha, bool opaqueLip, bool leftOut)
+    {
+        using var ui = new UiHost();
+        ui.Box("Other", new Vector2(-300, 0), new Vector2(100, 100));
+        var clear = ui.Box("Clear", Vector2.Zero, new Vector2(200, 200));
+        clear.Color = Color.FromBytes(0xDB, 0x44, 0x56, alpha);
+        if (opaqueLip) UiFactory.AddLip(clear, Ink, 6).UseGraphicAlpha = false;
+        ui.Host.Frame();
+        var with = (ui.Canvas.BatchedVertices, ui.Canvas.BatchedGraphics);
+        clear.SceneObject.SetActive(false);
+        ui.Host.Frame();
+        Assert.Equal(leftOut, with == (ui.Canvas.BatchedVertices, ui.Canvas.BatchedGraphics));
     }
 
     [Fact]
@@ -64,18 +86,23 @@ public class CoveredGraphicsTests
         Assert.InRange(both - coverAlone, 3, underAlone - 6);
     }
 
-    [Fact]
-    public void Of_a_panels_own_lip_only_the_rim_below_the_panel_is_drawn()
+    /// <summary>One lip is one copy of the panel; a second lip copies the panel and the first lip (three copies, the
+    /// map card's 72 triangles).</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    public void Of_a_panels_own_lips_only_the_rim_below_the_panel_is_drawn(int lips, int copies)
     {
         using var ui = new UiHost();
         var panel = UiFactory.CreatePanel(ui.Root, "Panel", new Vector2(420, 600), Color.White, 28);
+        if (lips == 2) UiFactory.AddLip(panel, Color.FromBytes(0x29, 0x33, 0x66, 0x24), 6);
         ui.Host.Frame();
-        var withLip = ui.Canvas.BatchedVertices;
-        panel.SceneObject.GetComponent<Shadow>()!.Enabled = false;
+        var withLips = ui.Canvas.BatchedVertices;
+        foreach (var lip in panel.SceneObject.GetComponents<Shadow>()) lip.Enabled = false;
         ui.Host.Frame();
         var alone = ui.Canvas.BatchedVertices;
-        // The lip's middle slice lies under the panel's; its bottom row and corners show.
-        Assert.InRange(withLip - alone, 3, alone - 6);
+        // Each copy's middle slice lies under the panel's; its bottom row and corners show.
+        Assert.InRange(withLips - alone, 3 * copies, copies * (alone - 6));
     }
 
     private static Image Build(string name, UiHost ui)
@@ -177,6 +204,19 @@ public class CoveredGraphicsTests
             {
                 var u = Under(Vector2.Zero, new Vector2(20, 20));
                 UiFactory.CreateText(ui.Root, "Cover", "■■■■", 120);
+                return u;
+            }
+            case "large picture, under on its opaque part":
+            case "large picture, under over its clear texels":
+            {
+                // 1.28 million texels, read in cells of 2 × 2; a clear patch 3 texels wide about texel (1000, 499) from the
+                // bottom left, so at (100, 50) in the cover shown at half size.
+                var u = name.EndsWith("part", StringComparison.Ordinal) ? Under(new Vector2(-200, -100), new Vector2(40, 40)) : Under(new Vector2(100, 50), new Vector2(10, 10));
+                var rgba = new byte[1600 * 800 * 4];
+                Array.Fill(rgba, (byte)255);
+                for (var row = 299; row <= 301; row++)
+                    for (var x = 999; x <= 1001; x++) rgba[(row * 1600 + x) * 4 + 3] = 0;
+                Cover(new Vector2(800, 400), sprite: Sprite.Create(Texture2D.FromRgba(1600, 800, rgba)));
                 return u;
             }
             default:

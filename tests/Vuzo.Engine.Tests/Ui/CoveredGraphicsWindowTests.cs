@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vuzo.Engine.Core;
+using Vuzo.Engine.Devices;
+using Vuzo.Engine.Hosting;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.Tests.Support;
 using Vuzo.Engine.Ui;
@@ -37,6 +39,121 @@ public class CoveredGraphicsWindowTests
                 if (one.GetPixel(x, y) != two.GetPixel(x, y)) differing++;
         Assert.Equal(0, differing);
         Assert.True(WindowShot.CountPixelsUnlike(one, one.GetPixel(5, 5)) > 100_000, "the card is not on screen");
+    }
+
+    /// <summary>The puzzle's map card: a big rounded panel with two lips (72 triangles). Drawn straight on the canvas the
+    /// lips' middles under the panel are left out; inside a screen-wide rect mask (a clipped panel keeps its lips whole)
+    /// all is drawn. The pictures are the same to the pixel.</summary>
+    [Fact]
+    public void Leaving_out_the_middles_of_a_panels_two_lips_changes_no_pixel()
+    {
+        static Image MapCard(Transform parent)
+        {
+            RenderPipeline.ClearColor = Color.FromBytes(0x87, 0xCE, 0xEB);
+            var card = UiFactory.CreatePanel(parent, "Card", new Vector2(900, 690), Color.White, 24);
+            UiFactory.AddLip(card, Color.FromBytes(0x29, 0x33, 0x66, 0x24), 6);
+            card.RectTransform.AnchoredPosition = new Vector2(-205, -28);
+            return card;
+        }
+        static Transform Clipped(Transform root)
+        {
+            var area = UiFactory.CreateRect("Area", root);
+            area.SizeDelta = new Vector2(4000, 4000);
+            area.SceneObject.AddComponent<RectMask2D>();
+            return area;
+        }
+        using (var ui = new UiHost())
+        {
+            MapCard(ui.Root);
+            ui.Host.Frame();
+            var straight = ui.Canvas.BatchedVertices;
+            ui.Root.GetChild(0).SceneObject.SetActive(false);
+            MapCard(Clipped(ui.Root));
+            ui.Host.Frame();
+            Assert.True(straight < ui.Canvas.BatchedVertices, "the lips' middles are still drawn");
+        }
+        using var straightShot = WindowShot.Capture("ui-two-lips-straight", () => MapCard(UiFactory.CreateCanvas().RectTransform));
+        using var clippedShot = WindowShot.Capture("ui-two-lips-clipped", () => MapCard(Clipped(UiFactory.CreateCanvas().RectTransform)));
+        var differing = 0;
+        for (var y = 0; y < straightShot.Height; y++)
+            for (var x = 0; x < straightShot.Width; x++)
+                if (straightShot.GetPixel(x, y) != clippedShot.GetPixel(x, y)) differing++;
+        Assert.Equal(0, differing);
+        Assert.True(WindowShot.CountPixelsUnlike(straightShot, straightShot.GetPixel(5, 5)) > 500_000, "the card is not on screen");
+    }
+
+    /// <summary>A magnified noise picture under a rounded panel with two lips, a half-clear veil over the panel's edge and
+    /// an opaque noise picture at fractional pixels on the panel, as the puzzles lay out their boards. On one canvas the
+    /// picture is drawn round the panel's middle and the panel round the board (the covered pixels are not shaded); each
+    /// on a canvas of its own, all is drawn whole. The pictures are the same to the pixel, on an overlay canvas and on a
+    /// camera's.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Drawing_round_the_middle_of_a_later_opaque_image_changes_no_pixel(bool onCamera)
+    {
+        using (var host = new HeadlessHost())
+        {
+            Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+            var canvas = Board(onCamera, apart: false);
+            host.Frame();
+            Assert.Equal(2, canvas.RunsWithHoles);
+        }
+        var name = onCamera ? "camera" : "overlay";
+        using var together = WindowShot.Capture("ui-holes-" + name + "-together", () => Board(onCamera, apart: false));
+        using var apart = WindowShot.Capture("ui-holes-" + name + "-apart", () => Board(onCamera, apart: true));
+        var differing = 0;
+        for (var y = 0; y < together.Height; y++)
+            for (var x = 0; x < together.Width; x++)
+                if (together.GetPixel(x, y) != apart.GetPixel(x, y)) differing++;
+        Assert.Equal(0, differing);
+        Assert.True(WindowShot.CountPixelsUnlike(together, together.GetPixel(2, 2)) > 900_000, "the pictures are not on screen");
+    }
+
+    /// <summary>The layers of <see cref="Drawing_round_the_middle_of_a_later_opaque_image_changes_no_pixel"/>; returns the
+    /// first canvas.</summary>
+    private static Canvas Board(bool onCamera, bool apart)
+    {
+        RenderPipeline.ClearColor = Color.FromBytes(0x87, 0xCE, 0xEB);
+        Camera? camera = null;
+        if (onCamera)
+        {
+            camera = new SceneObject("MainCamera").AddComponent<Camera>();
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = RenderPipeline.ClearColor;
+        }
+        var canvases = new List<Canvas>();
+        Transform Layer()
+        {
+            if (canvases.Count > 0 && !apart) return canvases[0].Transform;
+            var canvas = UiFactory.CreateCanvas("Layer" + canvases.Count, canvases.Count);
+            if (camera is not null)
+            {
+                canvas.RenderMode = CanvasRenderMode.ScreenCamera;
+                canvas.WorldCamera = CameraView.Of(camera);
+            }
+            canvases.Add(canvas);
+            return canvas.Transform;
+        }
+        UiFactory.CreateImage(Layer(), "Sky", new Vector2(1334, 750), Color.White, Sprite.Create(Noise(667, 375, 1)));
+        var card = UiFactory.CreatePanel(Layer(), "Card", new Vector2(900.4f, 690.7f), Color.White, 24);
+        UiFactory.AddLip(card, Color.FromBytes(0x29, 0x33, 0x66, 0x24), 6);
+        card.RectTransform.AnchoredPosition = new Vector2(-205.3f, -28.6f);
+        var veil = UiFactory.CreateImage(Layer(), "Veil", new Vector2(300, 200), Color.FromBytes(0xDB, 0x44, 0x56, 0x80));
+        veil.RectTransform.AnchoredPosition = new Vector2(-640, 100);
+        var board = UiFactory.CreateImage(Layer(), "Board", new Vector2(611.7f, 423.4f), Color.White, Sprite.Create(Noise(300, 200, 2)));
+        board.RectTransform.AnchoredPosition = new Vector2(-190.37f, -20.81f);
+        return canvases[0];
+    }
+
+    /// <summary>Opaque random texels.</summary>
+    private static Texture2D Noise(int width, int height, int seed)
+    {
+        var random = new Random(seed);
+        var rgba = new byte[width * height * 4];
+        random.NextBytes(rgba);
+        for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        return Texture2D.FromRgba(width, height, rgba);
     }
 
     /// <summary>The card on <paramref name="root"/>; the big mask and what lies over it on <paramref name="top"/> (the same
