@@ -119,7 +119,7 @@ internal sealed partial class CameraPass
 
     /// <summary>Sends what is drawn so far to the GPU. Mesa's software rasteriser starts drawing it on its threads while
     /// this thread goes on with the transparent things, the canvases and the UI; kept in one piece with the blended
-    /// draws after it, the whole frame waited for the present (the revolution lesson's frame takes a quarter less so).</summary>
+    /// draws after it, the whole frame waited for the present (the revolution lesson's settled frame takes a quarter less so).</summary>
     private static void Flush()
     {
         Rlgl.DrawRenderBatchActive();
