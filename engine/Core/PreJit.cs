@@ -17,19 +17,44 @@ public static class PreJit
     public static void Namespace(Assembly assembly, string? @namespace)
     {
         foreach (var type in Types(assembly))
+            if (type.Namespace == @namespace) Compile(type);
+    }
+
+    /// <summary>As <see cref="Namespace"/>, for the given types and the types nested in them (their lambdas and
+    /// iterators): the shared parts a template builds with, which its own namespace leaves out.</summary>
+    public static void Types(params Type[] types)
+    {
+        foreach (var type in types) CompileWithNested(type);
+    }
+
+    private static void CompileWithNested(Type type)
+    {
+        Compile(type);
+        Type[] nested;
+        try
         {
-            if (type.Namespace != @namespace || type.ContainsGenericParameters) continue;
-            foreach (var method in Methods(type))
+            nested = type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic);
+        }
+        catch (Exception e) when (Unpreparable(e))
+        {
+            return;
+        }
+        foreach (var n in nested) CompileWithNested(n);
+    }
+
+    private static void Compile(Type type)
+    {
+        if (type.ContainsGenericParameters) return;
+        foreach (var method in Methods(type))
+        {
+            try
             {
-                try
-                {
-                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception e) when (Unpreparable(e))
-                {
-                    // Compiled on its first call instead.
-                }
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (Unpreparable(e))
+            {
+                // Compiled on its first call instead.
             }
         }
     }

@@ -6,7 +6,9 @@ using Vuzo.Engine.Render;
 namespace Vuzo.Engine.Platform.Ar;
 
 /// <summary>Draws the AR session's camera picture behind everything, filling the screen with the middle of the picture
-/// (the same crop the main camera's field of view is made from).</summary>
+/// (the same crop the main camera's field of view is made from). The picture is opaque and covers the screen, so it is
+/// drawn without blending: the software rasteriser then neither reads the pixels under it nor keeps the clear it
+/// replaces, and the pixels are the same.</summary>
 internal static class CameraBackground
 {
     public static void Draw()
@@ -14,9 +16,24 @@ internal static class CameraBackground
         if (ArSession.Current is not { } session || session.SourceCamera is not { } camera) return;
         var device = GraphicsDevice.Current;
         if (!device.IsOpen) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        try
+        {
+            DrawPicture(session.Picture, camera, device);
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    private static void DrawPicture(Render.Texture2D? picture, CameraIntrinsics camera, GraphicsDevice device)
+    {
         var w = Screen.Width;
         var h = Screen.Height;
-        if (session.Picture is not { } picture)
+        if (picture is null)
         {
             Raylib.DrawRectangle(0, 0, w, h, new Raylib_cs.Color(38, 44, 56, 255));
             return;

@@ -7,7 +7,9 @@ namespace Vuzo.Engine.Platform.Ar;
 public sealed class CardRenderer : IDisposable
 {
     private readonly Mat desk;
-    private readonly Mat[] noise;
+    // Each noise field split into what it adds and what it takes away, as bytes: two saturating byte passes give
+    // exactly the clamped sum, without widening the frame to 16 bits and back.
+    private readonly (Mat Up, Mat Down)[] noise;
     private int frame;
 
     public CameraIntrinsics Camera { get; }
@@ -17,12 +19,19 @@ public sealed class CardRenderer : IDisposable
         Camera = camera;
         desk = MakeDesk(camera.Width, camera.Height);
         // A few noise fields drawn once and taken in turn: fresh noise per frame would cost more than the rest of the frame.
-        noise = new Mat[3];
+        noise = new (Mat, Mat)[3];
         var rng = new RNG(7);
+        using var field = new Mat(camera.Height, camera.Width, MatType.CV_16SC3);
+        using var negated = new Mat();
         for (var i = 0; i < noise.Length; i++)
         {
-            noise[i] = new Mat(camera.Height, camera.Width, MatType.CV_16SC3);
-            rng.Fill(noise[i], DistributionType.Normal, Scalar.All(0), Scalar.All(noiseSigma));
+            rng.Fill(field, DistributionType.Normal, Scalar.All(0), Scalar.All(noiseSigma));
+            Cv2.Subtract(Scalar.All(0), field, negated);
+            var (up, down) = (new Mat(), new Mat());
+            // Converting to bytes saturates: the negative part becomes 0.
+            field.ConvertTo(up, MatType.CV_8UC3);
+            negated.ConvertTo(down, MatType.CV_8UC3);
+            noise[i] = (up, down);
         }
     }
 
@@ -72,10 +81,9 @@ public sealed class CardRenderer : IDisposable
         if (effects.Blur > 0) Cv2.GaussianBlur(output, output, new Size(0, 0), effects.Blur);
         if (!effects.NoNoise)
         {
-            using var wide = new Mat();
-            output.ConvertTo(wide, MatType.CV_16SC3);
-            Cv2.Add(wide, noise[frame++ % noise.Length], wide);
-            wide.ConvertTo(output, MatType.CV_8UC3);
+            var (up, down) = noise[frame++ % noise.Length];
+            Cv2.Add(output, up, output);
+            Cv2.Subtract(output, down, output);
         }
     }
 
@@ -98,7 +106,11 @@ public sealed class CardRenderer : IDisposable
     public void Dispose()
     {
         desk.Dispose();
-        foreach (var n in noise) n.Dispose();
+        foreach (var (up, down) in noise)
+        {
+            up.Dispose();
+            down.Dispose();
+        }
     }
 }
 

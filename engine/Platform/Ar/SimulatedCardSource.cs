@@ -120,7 +120,6 @@ internal sealed class SimulatedCardSource : IArSource
         var pictures = new Dictionary<string, Mat>();
         using var renderer = new CardRenderer(Camera);
         using var frame = new Mat(Camera.Height, Camera.Width, MatType.CV_8UC3);
-        using var rgba = new Mat();
         using var tracker = settings.SimulatedUsesTracker ? new CardTracker(Camera, session.Cards.Select(c => (c, Picture(c)))) : null;
         Mat Picture(ArCard c)
         {
@@ -141,10 +140,7 @@ internal sealed class SimulatedCardSource : IArSource
                     var saw = tracker.Track(frame);
                     lock (gate) trackerSaw = saw;
                 }
-                Cv2.CvtColor(frame, rgba, ColorConversionCodes.BGR2RGBA);
-                var bytes = new byte[Camera.Width * Camera.Height * 4];
-                System.Runtime.InteropServices.Marshal.Copy(rgba.Data, bytes, 0, bytes.Length);
-                picture.Offer(Camera.Width, Camera.Height, bytes);
+                picture.Offer(frame);
             }
             catch (Exception e)
             {

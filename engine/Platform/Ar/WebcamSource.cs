@@ -62,7 +62,6 @@ internal sealed class WebcamSource : IArSource
             camera = CameraIntrinsics.For(frame.Width, frame.Height, settings.FieldOfView);
             using var tracker = new CardTracker(camera, cards.Select(c => (c, CardRenderer.LoadPicture(c.PicturePath))));
             opening = false;
-            using var rgba = new Mat();
             var misses = 0;
             while (!stopping)
             {
@@ -85,10 +84,7 @@ internal sealed class WebcamSource : IArSource
                 {
                     MainThread.Post(world, () => Log.WarnOnce("ar-track", "tracking failed on a frame: " + e.Message));
                 }
-                Cv2.CvtColor(frame, rgba, ColorConversionCodes.BGR2RGBA);
-                var bytes = new byte[frame.Width * frame.Height * 4];
-                System.Runtime.InteropServices.Marshal.Copy(rgba.Data, bytes, 0, bytes.Length);
-                picture.Offer(frame.Width, frame.Height, bytes, () => latest = saw);
+                picture.Offer(frame, () => latest = saw);
             }
         }
         catch (Exception e) when (e is OpenCVException or FileNotFoundException or DllNotFoundException or TypeInitializationException)

@@ -118,12 +118,14 @@ public static class GongZhuanModel
     private static void BuildTerms(Transform parent, GongZhuanMeshes meshes, Camera? camera)
     {
         var terms = Group("SolarTerms", parent).Transform;
+        // One material for the main dots and one for the others, so each kind is drawn in one instanced call.
+        var (mainDot, dot) = (Unlit(Theme.Accent), Unlit(new Color(0.85f, 0.9f, 1f)));
         for (var i = 0; i < SolarTerms.Length; i++)
         {
             var longitude = i * 15f;
             var main = i % 6 == 0;
-            var dot = Mesh("Term" + i, terms, main ? meshes.MainTerm : meshes.Term, Unlit(main ? Theme.Accent : new Color(0.85f, 0.9f, 1f)));
-            dot.Transform.LocalPosition = EarthAt(longitude, OrbitRadius);
+            var marker = Mesh("Term" + i, terms, main ? meshes.MainTerm : meshes.Term, main ? mainDot : dot);
+            marker.Transform.LocalPosition = EarthAt(longitude, OrbitRadius);
             if (camera is null) continue;
             var label = LabLabel.Create("TermLabel" + i, SolarTerms[i], Vector3.Zero, camera, main ? Theme.AccentShade : Theme.PrimaryShade, terms, main ? 0.05f : 0.036f);
             label.Transform.LocalPosition = EarthAt(longitude, main ? TermRadius + 0.9f : TermRadius);

@@ -5,6 +5,9 @@ using Vuzo.Engine.Media;
 using Vuzo.Engine.Render;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
+using Vuzo.Engine.Tweening;
+using Vuzo.Engine.Ui;
+using Vuzo.Engine.Ui.Drawing;
 
 namespace Vuzo.Client.LessonScenes.Revolution;
 
@@ -40,8 +43,14 @@ public static class GongZhuanTemplate
         reads.Almanac = Task.Run(DayLengthAlmanac.Read);
         reads.Meshes = Task.Run(() => new GongZhuanMeshes());
         reads.Narration = Task.Run(Narration);
-        // The lesson's builders and components compiled here, not on the main thread during the first copy.
-        var compiled = Task.Run(() => PreJit.Namespace(typeof(GongZhuanTemplate).Assembly, typeof(GongZhuanTemplate).Namespace));
+        // The lesson's builders and components compiled here, not on the main thread during the first copy; with them the
+        // shared lesson parts it builds with and the engine's tweens and drawn sprites, which may not have run yet.
+        var compiled = Task.Run(() =>
+        {
+            PreJit.Namespace(typeof(GongZhuanTemplate).Assembly, typeof(GongZhuanTemplate).Namespace);
+            PreJit.Namespace(typeof(Tween).Assembly, typeof(Tween).Namespace);
+            PreJit.Types(typeof(Vuzo_EarthMoveControl), typeof(Vuzo_DengGaoXianUI), typeof(LabLabel), typeof(UiSprites), typeof(UiTweens));
+        });
         return [reads.Picture, reads.Almanac, reads.Meshes, reads.Narration, compiled];
     }
 
