@@ -96,7 +96,8 @@ public static class ContinentBuilder
     {
         var seam = MapEarth.Wrap(projection.CentralMeridian + 180);
         var sides = new[] { new Envelope(-180, seam - 1e-7, -90, 90), new Envelope(seam + 1e-7, 180, -90, 90) }.Where(e => e.Width > 0);
-        var cut = GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(sides.Select(s => GeoReading.Polygonal(lonLat.Intersection(GeoReading.Factory.ToGeometry(s)))).ToArray()).Union());
+        // The two sides are apart, so their polygons together are the cut shape: no union is needed.
+        var cut = GeoReading.Factory.CreateMultiPolygon(sides.SelectMany(s => GeoReading.Polygons(GeoReading.Polygonal(lonLat.Intersection(GeoReading.Factory.ToGeometry(s))))).ToArray());
         // Densified after the cut: an edge along the seam is a long meridian, which must bend as the map's edge does.
         return Projected.Project(NetTopologySuite.Densify.Densifier.Densify(cut, GeoReading.DensifyDegrees), projection.Create());
     }
