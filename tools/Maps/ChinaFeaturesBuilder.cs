@@ -48,7 +48,8 @@ public static class ChinaFeaturesBuilder
             rivers.Add(Line(river.GetProperty("key").GetString()!, river.GetProperty("name").GetString()!, chain, river.GetProperty("note").GetString()));
         }
         var others = riverSegments.Where(s => !used.Contains(s))
-            .SelectMany(s => Enumerable.Range(0, s.Intersection(outlineLonLat).NumGeometries).Select(i => s.Intersection(outlineLonLat).GetGeometryN(i)))
+            .Select(s => s.Intersection(outlineLonLat))
+            .SelectMany(inside => Enumerable.Range(0, inside.NumGeometries).Select(inside.GetGeometryN))
             .OfType<LineString>().Where(l => l.NumPoints >= 2)
             .Select((l, i) => Line("River" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "", l.Coordinates, null)).ToArray();
 

@@ -31,15 +31,11 @@ public sealed class ChinaTerritory
             cut[key] = GeoReading.Polygonal(shape.Difference(covered));
             covered = covered.Union(cut[key]);
         }
-        // Each division's edge band, grown once for all the pieces it may border.
-        var bands = cut.ToDictionary(d => d.Key, d => new Lazy<Geometry>(() => d.Value.Buffer(1e-6)), StringComparer.Ordinal);
         foreach (var piece in GeoReading.Polygons(GeoReading.Polygonal(chinaOutline.Difference(covered))))
         {
-            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value, bands[d.Key]))).MaxBy(d => d.Length);
+            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value))).MaxBy(d => d.Length);
             var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => d.Value.Distance(piece)).Key;
-            var grown = GeoReading.Valid(cut[owner].Union(piece));
-            cut[owner] = grown;
-            bands[owner] = new Lazy<Geometry>(() => grown.Buffer(1e-6));
+            cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
         }
         Divisions = cut;
         // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
@@ -50,8 +46,18 @@ public sealed class ChinaTerritory
 
     private readonly Lazy<Geometry> margin;
 
-    private static double SharedBorder(Geometry piece, Geometry division, Lazy<Geometry> band) =>
-        piece.EnvelopeInternal.Intersects(division.EnvelopeInternal) ? piece.Boundary.Intersection(band.Value).Length : 0;
+    // How far two shapes' borders run together: the piece's border within a hairline of the division. Only the
+    // division's edges near the piece can come that close, so the hairline band is grown from them alone, not from
+    // the whole division.
+    private const double Hairline = 1e-6, NearPiece = 1e-3;
+
+    private static double SharedBorder(Geometry piece, Geometry division)
+    {
+        if (!piece.EnvelopeInternal.Intersects(division.EnvelopeInternal)) return 0;
+        var near = new Envelope(piece.EnvelopeInternal);
+        near.ExpandBy(NearPiece);
+        return piece.Boundary.Intersection(division.Intersection(GeoReading.Factory.ToGeometry(near)).Buffer(Hairline)).Length;
+    }
 
     /// <summary>A neighbour without China's territory and with the slivers between the two.</summary>
     public Geometry Neighbour(Geometry country, IEnumerable<Geometry> others) => Cut(Outline, country, others, SliverDegrees, margin);

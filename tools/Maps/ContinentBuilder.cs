@@ -76,16 +76,28 @@ public static class ContinentBuilder
         return GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection([GeoReading.Polygonal(within), GeoReading.Polygonal(beyond)]).Union());
     }
 
-    // Land with its holes filled: the Caspian, the Aral Sea and the lakes are no ocean.
-    private static Geometry Filled(Geometry land) => GeoReading.Factory.CreateMultiPolygon(GeoReading.Polygons(land)
-        .Select(p => GeoReading.Factory.CreatePolygon((LinearRing)p.ExteriorRing)).ToArray()).Union();
+    // Land with its holes filled: the Caspian, the Aral Sea and the lakes are no ocean. The land's polygons are
+    // apart, so a shell either lies in another's hole (an island in a lake, which the filled lake covers) or is apart
+    // from every other: no union is needed.
+    private static Geometry Filled(Geometry land)
+    {
+        var shells = GeoReading.Polygons(land).Select(p => GeoReading.Factory.CreatePolygon((LinearRing)p.ExteriorRing)).ToArray();
+        var index = new NetTopologySuite.Index.Strtree.STRtree<NetTopologySuite.Geometries.Prepared.IPreparedGeometry>();
+        foreach (var shell in shells) index.Insert(shell.EnvelopeInternal, NetTopologySuite.Geometries.Prepared.PreparedGeometryFactory.Prepare(shell));
+        return GeoReading.Factory.CreateMultiPolygon(shells.Where(shell =>
+        {
+            var inside = shell.InteriorPoint;
+            return !index.Query(shell.EnvelopeInternal).Any(other => !ReferenceEquals(other.Geometry, shell) && other.Contains(inside));
+        }).ToArray());
+    }
 
     // Lon-lat shapes into the world map's plane, cut at the seam opposite its central meridian.
     private static Geometry Plane(Geometry lonLat, MapProjectionInfo projection)
     {
         var seam = MapEarth.Wrap(projection.CentralMeridian + 180);
         var sides = new[] { new Envelope(-180, seam - 1e-7, -90, 90), new Envelope(seam + 1e-7, 180, -90, 90) }.Where(e => e.Width > 0);
-        var cut = GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(sides.Select(s => GeoReading.Polygonal(lonLat.Intersection(GeoReading.Factory.ToGeometry(s)))).ToArray()).Union());
+        // The two sides are apart, so their polygons together are the cut shape: no union is needed.
+        var cut = GeoReading.Factory.CreateMultiPolygon(sides.SelectMany(s => GeoReading.Polygons(GeoReading.Polygonal(lonLat.Intersection(GeoReading.Factory.ToGeometry(s))))).ToArray());
         // Densified after the cut: an edge along the seam is a long meridian, which must bend as the map's edge does.
         return Projected.Project(NetTopologySuite.Densify.Densifier.Densify(cut, GeoReading.DensifyDegrees), projection.Create());
     }

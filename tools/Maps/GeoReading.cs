@@ -154,7 +154,13 @@ public static class GeoReading
     /// keep the same points on both sides and project to the same curve.</summary>
     public const double DensifyDegrees = 0.25;
 
-    private static Geometry Source(Geometry g) => Valid(NetTopologySuite.Densify.Densifier.Densify(g, DensifyDegrees));
+    // What Densifier.Densify does to a multipolygon (a zero buffer repairs it when the new points leave it invalid),
+    // with the validity test made once rather than again by Valid.
+    private static Geometry Source(MultiPolygon g)
+    {
+        var dense = new NetTopologySuite.Densify.Densifier(g) { DistanceTolerance = DensifyDegrees, Validate = false }.GetResultGeometry();
+        return dense.IsValid ? Polygonal(dense) : Valid(dense.Buffer(0));
+    }
 
     /// <summary>Polygonal and valid: self-touching source rings are repaired, stray lines and points dropped.</summary>
     public static Geometry Valid(Geometry g)

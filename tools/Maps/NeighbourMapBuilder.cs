@@ -67,7 +67,11 @@ public static class NeighbourMapBuilder
         var missing = countryKeys.Where(k => !byKey.ContainsKey(k)).ToList();
         if (missing.Count > 0) throw new InvalidOperationException("world-atlas 10m has no country " + string.Join(", ", missing) + " in the neighbour map's frame");
 
-        var land = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(candidates.Select(c => c.Plane).Append(territory).ToArray()).Union());
+        // The seas are cut from the land near them only: the whole reach's land is one large union, and a country
+        // farther than a coast's reach from every sea's limits changes neither the checks nor the water.
+        var seaReach = SeaReach(seas, projection);
+        var land = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(candidates.Select(c => c.Plane)
+            .Where(p => p.EnvelopeInternal.Intersects(seaReach)).Append(territory).ToArray()).Union());
         var water = new List<MapRegion>();
         Geometry taken = GeoReading.Factory.CreateMultiPolygon();
         var landIndex = new LandIndex(land);
@@ -197,11 +201,24 @@ public static class NeighbourMapBuilder
         return new Coordinate(x, y);
     }
 
-    // The ring's polygon in the plane (its edges get a point every quarter degree, as the sources do), less the land.
-    private static Geometry Sea(SeaLimits sea, IMapProjection projection, Geometry land)
+    // The box of every sea's limits in the plane, grown by the coast's reach.
+    private static Envelope SeaReach(IReadOnlyList<SeaLimits> seas, IMapProjection projection)
+    {
+        var reach = new Envelope();
+        foreach (var sea in seas) reach.ExpandToInclude(Limits(sea, projection).EnvelopeInternal);
+        reach.ExpandBy(CoastReach);
+        return reach;
+    }
+
+    // The water inside a sea's limits.
+    private static Geometry Sea(SeaLimits sea, IMapProjection projection, Geometry land) =>
+        GeoReading.Polygonal(Limits(sea, projection).Difference(land));
+
+    // The ring's polygon in the plane (its edges get a point every quarter degree, as the sources do).
+    private static Geometry Limits(SeaLimits sea, IMapProjection projection)
     {
         var ring = sea.Ring.Select(p => new Coordinate(p.Lon, p.Lat)).Append(new Coordinate(sea.Ring[0].Lon, sea.Ring[0].Lat)).ToArray();
         var limits = GeoReading.Valid(NetTopologySuite.Densify.Densifier.Densify(GeoReading.Factory.CreatePolygon(ring), GeoReading.DensifyDegrees));
-        return GeoReading.Polygonal(Projected.Project(limits, projection).Difference(land));
+        return Projected.Project(limits, projection);
     }
 }

@@ -43,8 +43,8 @@ public static class WorldMapBuilder
         const double e = 1e-7;
         var halves = new[] { new Envelope(-180, seam - e, -90, 90), new Envelope(seam + e, seam + 360 - e, -90, 90) }
             .Where(h => h.Width > 0).Select(h => GeoReading.Factory.ToGeometry(h));
-        var cut = GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(
-            halves.Select(h => GeoReading.Polygonal(lonLat.Intersection(h))).ToArray()).Union());
+        // The two halves are apart, so their polygons together are the cut shape: no union is needed.
+        var cut = GeoReading.Factory.CreateMultiPolygon(halves.SelectMany(h => GeoReading.Polygons(GeoReading.Polygonal(lonLat.Intersection(h)))).ToArray());
         return Projected.Project(cut, info.Create());
     }
 

@@ -125,14 +125,17 @@ public sealed class RailwayBoardGenerator : INpmDataSet
     // Each waypoint stands on the ground of its own level (or on a ramp, which follows the curve through it).
     private static void CheckWaypoints(Terraces terraces)
     {
+        // Prepared once: each test of a plain geometry relates the whole terrace to the point.
+        var ramps = NetTopologySuite.Geometries.Prepared.PreparedGeometryFactory.Prepare(terraces.Ramps);
+        var above = terraces.Above.Select(a => a is null ? null : NetTopologySuite.Geometries.Prepared.PreparedGeometryFactory.Prepare(a)).ToArray();
         foreach (var route in RailwayRoutes.All)
             for (var i = 0; i < route.Points.Count; i++)
             {
                 var p = route.Points[i];
                 var point = GeoReading.Factory.CreatePoint(new Coordinate(p.X, p.Z));
-                if (terraces.Ramps.Covers(point)) continue;
+                if (ramps.Covers(point)) continue;
                 var level = Terraces.LevelOf(p.Y);
-                var at = Enumerable.Range(1, 4).LastOrDefault(k => terraces.Above[k].Covers(point));
+                var at = Enumerable.Range(1, 4).LastOrDefault(k => above[k]!.Covers(point));
                 if (at != level) throw new InvalidOperationException($"railway board: waypoint {i} of {route.Key} stands on level {at}, not {level}");
             }
     }
