@@ -148,14 +148,16 @@ public static class UiRenderer
         }
     }
 
-    private static void Vertices(Run run, DrawCommand cmd, BatchVertex[] verts, Matrix4x4 toWorld, IUiCamera? camera, bool projected, bool inWorld, int height)
+    /// <summary>Sends a command's vertices; <paramref name="run"/> (when given) splits a long batch, and the uvs' v is flipped
+    /// for Raylib's default shader unless <paramref name="flipV"/> is off.</summary>
+    private static void Vertices(Run? run, DrawCommand cmd, BatchVertex[] verts, Matrix4x4 toWorld, IUiCamera? camera, bool projected, bool inWorld, int height, bool flipV = true)
     {
         for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
         {
-            run.Count();
+            run?.Count();
             ref var v = ref verts[i];
             Rlgl.Color4ub(v.R, v.G, v.B, v.A);
-            Rlgl.TexCoord2f(v.U, 1f - v.V);
+            Rlgl.TexCoord2f(v.U, flipV ? 1f - v.V : v.V);
             var w = Vector3.Transform(new Vector3(v.X, v.Y, v.Z), toWorld);
             if (inWorld) Rlgl.Vertex3f(w.X, w.Y, w.Z);
             else if (projected && camera is not null)
@@ -276,20 +278,7 @@ public static class UiRenderer
         Raylib.BeginShaderMode(cs.Program);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(device.Gpu(material.MainTex ?? cmd.Texture).Id);
-        for (var i = cmd.Start; i < cmd.Start + cmd.Count; i++)
-        {
-            ref var v = ref verts[i];
-            Rlgl.Color4ub(v.R, v.G, v.B, v.A);
-            Rlgl.TexCoord2f(v.U, v.V);
-            var w = Vector3.Transform(new Vector3(v.X, v.Y, v.Z), toWorld);
-            if (inWorld) Rlgl.Vertex3f(w.X, w.Y, w.Z);
-            else if (projected && camera is not null)
-            {
-                var s = camera.WorldToScreenPoint(w);
-                Rlgl.Vertex2f(s.X, height - s.Y);
-            }
-            else Rlgl.Vertex2f(w.X, height - w.Y);
-        }
+        Vertices(null, cmd, verts, toWorld, camera, projected, inWorld, height, flipV: false);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
