@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using Vuzo.Engine.Core;
-using Camera = Vuzo.Engine.Render.Camera;
 using Vuzo.Engine.Ui;
 using Vuzo.Engine.Ui.Drawing;
 using Vuzo.Engine.Ui.Typography;
+using Camera = Vuzo.Engine.Render.Camera;
 using EngineColor = Vuzo.Engine.Render.Color;
 
 namespace Vuzo.Bench;
@@ -16,7 +16,8 @@ internal sealed class ShownPictures
 {
     private abstract record Shown(bool InWorld);
 
-    private sealed record Picture(bool InWorld, EngineColor[] Colors, Vector2[] Uvs, Vector3[] Corners, Vuzo.Engine.Render.Texture2D? Texture) : Shown(InWorld);
+    /// <summary>Triangles, three points each, in world space or in screen pixels (rows from the top).</summary>
+    private sealed record Picture(bool InWorld, EngineColor[] Colors, Vector2[] Uvs, Vector3[] Points, Vuzo.Engine.Render.Texture2D? Texture) : Shown(InWorld);
 
     /// <param name="Across">0, 1 or 2: <paramref name="At"/> is the left end, the middle or the right end of the line.</param>
     private sealed record Words(bool InWorld, string Content, float Size, EngineColor Color, Matrix4x4 Place, Vector2 At, int Across) : Shown(InWorld);
@@ -59,8 +60,8 @@ internal sealed class ShownPictures
             }
             g.GetMesh().GetTriangleStream(stream);
             if (stream.Count == 0) continue;
-            var corners = stream.Select(v => Vector3.Transform(v.Position, place)).Select(w => inWorld ? w : new Vector3(w.X, height - w.Y, 0)).ToArray();
-            shown.items.Add(new Picture(inWorld, stream.Select(v => v.Color * g.Tint).ToArray(), stream.Select(v => v.Uv).ToArray(), corners, g.MainTexture));
+            var points = stream.Select(v => Vector3.Transform(v.Position, place)).Select(w => inWorld ? w : new Vector3(w.X, height - w.Y, 0)).ToArray();
+            shown.items.Add(new Picture(inWorld, stream.Select(v => v.Color * g.Tint).ToArray(), stream.Select(v => v.Uv).ToArray(), points, g.MainTexture));
         }
         return shown;
     }
@@ -127,12 +128,12 @@ internal sealed class ShownPictures
                         Rlgl.SetTexture(texture);
                         run = texture;
                     }
-                    for (var i = 0; i < p.Corners.Length; i++)
+                    for (var i = 0; i < p.Points.Length; i++)
                     {
                         var c = p.Colors[i];
                         Rlgl.Color4ub((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
                         Rlgl.TexCoord2f(p.Uvs[i].X, 1 - p.Uvs[i].Y);
-                        Rlgl.Vertex3f(p.Corners[i].X, p.Corners[i].Y, p.Corners[i].Z);
+                        Rlgl.Vertex3f(p.Points[i].X, p.Points[i].Y, p.Points[i].Z);
                     }
                     continue;
                 }
