@@ -18,7 +18,7 @@ public static class Program
         ("render3d", "200 lit meshes and 5,000 particles vs raw Raylib", Render3DBenchmark.Run),
         ("touch", "CPU per frame the fingers and the event system add", TouchInputBench.Run),
         ("motionlab", "the MotionLab scene vs raw Raylib drawing the same meshes", MotionLabBenchmark.Run),
-        ("revolution", "the revolution lesson on its AR card: first load and its copy, frame rate vs raw Raylib drawing its meshes", RevolutionBenchmark.Run),
+        ("revolution", "the revolution lesson on its AR card: first load and its copy, settled frames in turns with raw Raylib drawing its meshes, labels and panels", RevolutionBenchmark.Run),
         ("chinamap", "the China map's first load; its frame with relief and every label vs raw Raylib drawing the same meshes", Maps.ChinaMapBench.Run),
         ("climate", "the climate lesson with every region's projector vs raw Raylib; the climate map and climographs made on one core", Lessons.ClimateBench.Run),
         ("rotation", "the earth-rotation lesson vs raw Raylib drawing the same globe, pictures, dots and label texts", Lessons.RotationLessonBenchmark.Run),

@@ -28,9 +28,11 @@ internal sealed class ShownMeshes
 
     /// <summary>What <see cref="RawRaylib"/> draws each frame: the camera picture, then every mesh in its colour (the
     /// textured ones with the picture at <paramref name="texture"/>, if given), turned in its own space by
-    /// <paramref name="turn"/> of the frame's number, if given, so that the frames are not all alike.</summary>
-    public RawRaylib.Frames OverCameraPicture(string? texture = null, Func<int, Matrix4x4>? turn = null)
+    /// <paramref name="turn"/> of the frame's number, if given, so that the frames are not all alike; then the scene's
+    /// <paramref name="pictures"/>, if given, its world canvases in the 3D view and the others over it.</summary>
+    public RawRaylib.Frames OverCameraPicture(string? texture = null, Func<int, Matrix4x4>? turn = null, ShownPictures? pictures = null)
     {
+        var ui = pictures?.Load();
         var background = RawRaylib.CameraPicture();
         var plain = Raylib.LoadMaterialDefault();
         var (textured, picture) = (plain, default(Raylib_cs.Texture2D?));
@@ -43,9 +45,12 @@ internal sealed class ShownMeshes
             View.Begin3D();
             var turned = turn?.Invoke(frame) ?? Matrix4x4.Identity;
             foreach (var (mesh, place, look) in uploaded) Raylib.DrawMesh(mesh, look, Matrix4x4.Transpose(turned * place));
+            ui?.DrawWorld();
             Raylib.EndMode3D();
+            ui?.DrawScreen();
         }, () =>
         {
+            ui?.Unload();
             foreach (var (mesh, _, _) in uploaded) Raylib.UnloadMesh(mesh);
             if (picture is { } p) Raylib.UnloadTexture(p);
             Raylib.UnloadTexture(background);

@@ -225,8 +225,9 @@ public static class UiRenderer
 
     /// <summary>Triangles of one texture going into Raylib's batch. Raylib opens a new draw on a texture switch without
     /// carrying the primitive kind over (it falls back to quads, which splits triangles wrongly), and Begin with a new kind
-    /// resets the texture: so each texture starts on an empty batch, kind first, then texture; and long runs are cut at
-    /// whole triangles before Raylib's vertex buffer fills, for the same reason.</summary>
+    /// resets the texture: so a run sets its texture, then the kind, then the texture again, which leaves a draw of
+    /// triangles with that texture in the same batch (one upload for all of a frame's labels, not one per texture run).
+    /// Long batches are cut at whole triangles before Raylib's vertex buffer fills, for the same reason.</summary>
     private sealed class Run
     {
         private bool open;
@@ -237,7 +238,10 @@ public static class UiRenderer
         {
             if (open && texture == id) return;
             Close();
-            Start(id);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
+            (open, texture) = (true, id);
         }
 
         public void Count()
@@ -245,25 +249,19 @@ public static class UiRenderer
             if (inBatch >= MaxBatchVertices && inBatch % 3 == 0)
             {
                 Close();
-                Start(texture);
+                Rlgl.DrawRenderBatchActive();
+                inBatch = 0;
+                Use(texture);
             }
             inBatch++;
         }
 
-        /// <summary>Ends the open run; what draws next starts a batch of its own.</summary>
+        /// <summary>Ends the open run.</summary>
         public void Close()
         {
             if (!open) return;
             Rlgl.End();
             open = false;
-        }
-
-        private void Start(uint id)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(id);
-            (open, texture, inBatch) = (true, id, 0);
         }
     }
 
