@@ -49,6 +49,7 @@ public static class GltfLoader
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
         var colors = new List<Color>();
+        var coloured = false;
         var parts = new List<int[]>();
         var materials = new List<Material>();
         foreach (var prim in source.Primitives)
@@ -60,6 +61,7 @@ public static class GltfLoader
             var nor = prim.GetVertexAccessor("NORMAL")?.AsVector3Array();
             var uv = prim.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array();
             var col = prim.GetVertexAccessor("COLOR_0")?.AsColorArray();
+            coloured |= col is not null;
             for (var i = 0; i < pos.Count; i++)
             {
                 positions.Add(Mirror(pos[i]));
@@ -80,7 +82,9 @@ public static class GltfLoader
         if (parts.Count == 0) return (null, null);
         var mesh = new Mesh(string.IsNullOrEmpty(source.Name) ? nodeName : source.Name)
         {
-            Vertices = positions.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray(), Colors = colors.ToArray(),
+            Vertices = positions.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray(),
+            // White for every vertex draws the same as no colours, which costs the rasteriser less per vertex and pixel.
+            Colors = coloured ? colors.ToArray() : [],
         };
         for (var i = 0; i < parts.Count; i++) mesh.SetTriangles(parts[i], i);
         return (mesh, materials.ToArray());

@@ -37,9 +37,10 @@ public sealed partial class Shader
     /// <summary>The vertex shader reads per-copy matrices when INSTANCING is defined.</summary>
     public bool SupportsInstancing { get; }
     public IReadOnlyList<ShaderProperty> Properties { get; }
-    /// <summary>The fragment source reads NO_SPECULAR, DIRECTIONAL_ONLY, NO_TEXTURE or ONE_LIGHT: the window host compiles
-    /// it without the specular term for materials whose _Specular is 0, without point lights while none shines, without
-    /// the picture for materials that have none, and for exactly one light when one shines.</summary>
+    /// <summary>The fragment source reads NO_SPECULAR, DIRECTIONAL_ONLY, NO_TEXTURE, ONE_LIGHT or NO_VERTEX_COLOR: the window
+    /// host compiles it without the specular term for materials whose _Specular is 0, without point lights while none
+    /// shines, without the picture for materials that have none, for exactly one light when one shines, and without the
+    /// vertex colour for meshes that have none.</summary>
     public bool HasLightVariants => LightVariants != Gpu.LightVariant.Full;
 
     /// <summary>The variants the fragment source reads.</summary>

@@ -198,7 +198,7 @@ internal sealed partial class CameraPass
                 LineDrawer.Draw(line, item.Material, camera, device.Binder);
                 return;
         }
-        var cs = device.Shaders.Get(item.Material.Shader, false, Variant(item.Material));
+        var cs = device.Shaders.Get(item.Material.Shader, false, Variant(item));
         device.Binder.SetFrameValues(cs, camera, stamp);
         var rl = device.Binder.Bind(cs, item.Material);
         var world = Matrix4x4.Transpose(item.World);
@@ -210,16 +210,18 @@ internal sealed partial class CameraPass
         if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, Math.Max(64, instances.Length * 2))];
         for (var k = 0; k < count; k++) instances[k] = Matrix4x4.Transpose(opaque[start + k].World);
         var item = opaque[start];
-        var cs = device.Shaders.Get(item.Material.Shader, true, Variant(item.Material));
+        var cs = device.Shaders.Get(item.Material.Shader, true, Variant(item));
         device.Binder.SetFrameValues(cs, camera, stamp);
         var rl = device.Binder.Bind(cs, item.Material);
         foreach (var part in device.Meshes.Get(item.Mesh!, item.SubMesh)) Raylib.DrawMeshInstanced(part, rl, instances, count);
     }
 
-    private LightVariant Variant(Material material)
+    private LightVariant Variant(DrawItem item)
     {
+        var material = item.Material;
         if (!material.Shader.HasLightVariants) return LightVariant.Full;
         var variant = pointLights ? LightVariant.Full : LightVariant.DirectionalOnly;
+        if (item.Mesh!.Colors.Length == 0) variant |= LightVariant.NoVertexColor;
         if (lights == 1) variant |= LightVariant.OneLight;
         if (material.HasProperty(TextureProperty) && material.GetTexture(TextureProperty) is null) variant |= LightVariant.NoTexture;
         return material.HasProperty(SpecularProperty) && material.GetFloat(SpecularProperty) == 0 ? variant | LightVariant.NoSpecular : variant;

@@ -9,6 +9,7 @@ internal static class LightVariants
         (LightVariant.DirectionalOnly, "DIRECTIONAL_ONLY"),
         (LightVariant.NoTexture, "NO_TEXTURE"),
         (LightVariant.OneLight, "ONE_LIGHT"),
+        (LightVariant.NoVertexColor, "NO_VERTEX_COLOR"),
     ];
 
     /// <summary>The flags whose define the source mentions.</summary>

@@ -20,13 +20,17 @@ out vec4 finalColor;
 
 // The engine compiles variants without what a draw cannot show (the result is the same): NO_SPECULAR for a material
 // whose _Specular is 0, DIRECTIONAL_ONLY while no point light shines, NO_TEXTURE for a material without a picture
-// (white, so the product is unchanged), ONE_LIGHT while exactly one light shines (the loop unrolled).
+// (white, so the product is unchanged), ONE_LIGHT while exactly one light shines (the loop unrolled), NO_VERTEX_COLOR
+// for a mesh without colours (white too).
 void main()
 {
 #ifdef NO_TEXTURE
-    vec4 base = _Color * fragColor;
+    vec4 base = _Color;
 #else
-    vec4 base = texture(_MainTex, texUv(fragTexCoord, _MainTex_ST)) * _Color * fragColor;
+    vec4 base = texture(_MainTex, texUv(fragTexCoord, _MainTex_ST)) * _Color;
+#endif
+#ifndef NO_VERTEX_COLOR
+    base *= fragColor;
 #endif
 #ifdef ONE_LIGHT
     const int lightCount = 1;

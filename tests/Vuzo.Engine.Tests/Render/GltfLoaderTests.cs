@@ -20,6 +20,8 @@ public class GltfLoaderTests
         Assert.True(mesh.IsValid);
         Assert.Equal(new[] { Vector3.Zero, new Vector3(-1, 0, 0), new Vector3(0, 1, 0) }, mesh.Vertices);
         Assert.Equal(new[] { 0, 1, 2 }, mesh.Triangles);
+        // No COLOR_0: no colours at all (white for each vertex would draw the same, only slower).
+        Assert.Empty(mesh.Colors);
         var material = node.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
         Assert.Equal("skin", material.Name);
         Assert.Equal(0.5f, material.Color.G, 3);
