@@ -9,7 +9,8 @@ namespace Vuzo.Assets.Almanac;
 /// <summary>
 /// The revolution lesson's almanac (lessons/almanac/day-lengths.json): the lesson cities' places and time zones from
 /// city-timezones, and their day lengths at the year's equinoxes and solstices from astronomy-engine, which runs under
-/// node here (<see cref="NodeScript"/>).
+/// node here (<see cref="NodeScript"/>). Made again only when the packages or this tool (its script too) change
+/// (<see cref="ConvertedOnce"/>).
 /// </summary>
 public sealed class AlmanacGenerator : INpmDataSet
 {
@@ -17,6 +18,7 @@ public sealed class AlmanacGenerator : INpmDataSet
     public const string Folder = "lessons/almanac";
     private const string Astronomy = "astronomy-engine", Cities = "city-timezones";
     private const string AstronomyFile = "astronomy.js", CityFile = "data/cityMap.json", Script = "day-lengths.js";
+    private const string StampFile = Folder + "/inputs.json";
 
     private static readonly (string Package, string Use)[] Uses =
     [
@@ -40,6 +42,8 @@ public sealed class AlmanacGenerator : INpmDataSet
 
     public (IReadOnlyList<string> Files, IReadOnlyList<NpmCredit> Credits) Generate(Func<string, Func<string, bool>?, NpmTarball> open, string outputFolder)
     {
+        var once = new ConvertedOnce(outputFolder, StampFile, Packages, []);
+        if (once.Kept() is { } kept) return kept;
         var astronomy = open(Astronomy, f => f == AstronomyFile);
         var cities = open(Cities, f => f == CityFile);
         var places = Places(cities.Text(CityFile));
@@ -63,7 +67,7 @@ public sealed class AlmanacGenerator : INpmDataSet
             files.Add(Folder + "/" + licence);
             credits.Add(new NpmCredit(tarball.Package.Name, tarball.Package.Version, PackageLicence.Name(tarball), use.Use));
         }
-        return (files, credits);
+        return once.Keep(files, credits);
     }
 
     private sealed record Place(string Key, string Name, double Lat, double Lng, string TimeZone);

@@ -23,7 +23,7 @@ public static class ChinaMapBuilder
     public const double MainSouth = 17.5;
     private const double InsetScale = 0.4, InsetMargin = 60_000, InsetWestOf = 122.5;
 
-    public static MapDocument Build(ChinaTerritory china, MapNames names, IReadOnlyList<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes)
+    public static MapDocument Build(ChinaTerritory china, MapNames names, IReadOnlyList<SourceShape> world10m, double[][][] dashes)
     {
         var projection = Projection.Create();
         // Cuts happen again in the plane: a point that a cut put on a straight source edge does not lie on that
@@ -67,12 +67,12 @@ public static class ChinaMapBuilder
     private static readonly HashSet<string> ChinaParts = new(["China", "Taiwan", "Hong Kong", "Macao"], StringComparer.Ordinal);
 
     /// <summary>The world-atlas countries that touch <paramref name="view"/>, without China's own features.</summary>
-    public static List<(string? Id, string Name, Geometry Shape)> Surroundings(IReadOnlyList<(string? Id, string Name, Geometry Shape)> world10m, Envelope view) =>
-        world10m.Where(c => !ChinaParts.Contains(c.Name) && !InsetFeatures.Contains(c.Name) && c.Shape.EnvelopeInternal.Intersects(view)).ToList();
+    public static List<SourceShape> Surroundings(IReadOnlyList<SourceShape> world10m, Envelope view) =>
+        world10m.Where(c => !ChinaParts.Contains(c.Name) && !InsetFeatures.Contains(c.Name) && c.Bounds.Intersects(view) && c.Shape.EnvelopeInternal.Intersects(view)).ToList();
 
     /// <summary>China's islands of world-atlas 10m (its "China" feature and <see cref="InsetFeatures"/>) inside
     /// <paramref name="box"/>, in longitude and latitude.</summary>
-    public static Geometry SouthChinaSeaIslands(IReadOnlyList<(string? Id, string Name, Geometry Shape)> world10m, Geometry box) =>
+    public static Geometry SouthChinaSeaIslands(IReadOnlyList<SourceShape> world10m, Geometry box) =>
         GeoReading.Polygonal(world10m.Where(c => c.Name == "China" || InsetFeatures.Contains(c.Name)).Select(c => c.Shape)
             .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(s)).Intersection(box));
 
@@ -80,7 +80,7 @@ public static class ChinaMapBuilder
     public static Geometry SouthChinaSeaBox() => NetTopologySuite.Densify.Densifier.Densify(GeoReading.Factory.ToGeometry(
         new Envelope(NanhaiSchematic.West, NanhaiSchematic.East, NanhaiSchematic.South, NanhaiSchematic.North)), GeoReading.DensifyDegrees);
 
-    private static MapInset Inset(ChinaTerritory china, IReadOnlyList<(string? Id, string Name, Geometry Shape)> world10m, double[][][] dashes, IMapProjection projection)
+    private static MapInset Inset(ChinaTerritory china, IReadOnlyList<SourceShape> world10m, double[][][] dashes, IMapProjection projection)
     {
         var boxShape = SouthChinaSeaBox();
         var box = boxShape.EnvelopeInternal;
@@ -92,7 +92,7 @@ public static class ChinaMapBuilder
         double[] Place(double x, double y) => [x * InsetScale + offset[0], y * InsetScale + offset[1]];
 
         var islands = GeoReading.Valid(GeoReading.Polygonal(china.Outline.Intersection(boxShape)).Union(SouthChinaSeaIslands(world10m, boxShape)));
-        var land = GeoReading.Polygonal(world10m.Select(c => c.Shape).Where(s => s.EnvelopeInternal.Intersects(box))
+        var land = GeoReading.Polygonal(world10m.Where(c => c.Bounds.Intersects(box)).Select(c => c.Shape).Where(s => s.EnvelopeInternal.Intersects(box))
             .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(GeoReading.Polygonal(s.Intersection(boxShape)))).Difference(islands));
         if (GeoReading.Polygons(islands).Count() < 10)
             throw new InvalidOperationException("world-atlas 10m has too few of China's islands inside the South China Sea inset");

@@ -6,16 +6,20 @@ using Vuzo.Common.Maps;
 namespace Vuzo.Assets.Maps;
 
 /// <summary>The flag of every country with facts (maps/flags/KEY.png, KEY its ISO alpha-3), from svg-country-flags' own
-/// renders found through i18n-iso-countries' codes, for the globe's and world map's info bundles.</summary>
+/// renders found through i18n-iso-countries' codes, for the globe's and world map's info bundles. Made again only when
+/// the packages, maps/countries.json or this tool change (<see cref="ConvertedOnce"/>).</summary>
 public sealed class CountryFlags : INpmDataSet
 {
     public const string Folder = "maps/flags";
     private const string Flags = "svg-country-flags", IsoCountries = "i18n-iso-countries";
+    private const string StampFile = Folder + "/inputs.json";
 
     public IReadOnlyList<string> Packages => [Flags, IsoCountries];
 
     public (IReadOnlyList<string> Files, IReadOnlyList<NpmCredit> Credits) Generate(Func<string, Func<string, bool>?, NpmTarball> open, string outputFolder)
     {
+        var once = new ConvertedOnce(outputFolder, StampFile, Packages, [Path.Combine(outputFolder, MapGenerator.CountriesFile)]);
+        if (once.Kept() is { } kept) return kept;
         var facts = JsonSerializer.Deserialize<CountryFacts[]>(File.ReadAllText(Path.Combine(outputFolder, MapGenerator.CountriesFile)), MapDocument.Json)!;
         var alpha2 = NeighbourMapGenerator.Alpha2(open(IsoCountries, f => f == "codes.json").Text("codes.json"));
         var flags = open(Flags, f => f.StartsWith("png1000px/", StringComparison.Ordinal));
@@ -32,6 +36,6 @@ public sealed class CountryFlags : INpmDataSet
             files.Add(file);
         }
         if (files.Count < 150) throw new InvalidDataException("only " + files.Count + " country flags found in " + Flags);
-        return (files, [new NpmCredit(Flags, flags.Package.Version, PackageLicence.Name(flags), "地球仪与世界地图国家资料的国旗（公有领域）", null)]);
+        return once.Keep(files, [new NpmCredit(Flags, flags.Package.Version, PackageLicence.Name(flags), "地球仪与世界地图国家资料的国旗（公有领域）", null)]);
     }
 }

@@ -36,18 +36,18 @@ public static class GeoReading
 
     // The map module and the neighbour puzzle read the same world-atlas file: it is parsed once a run. Callers only read
     // the shapes (every operation on them makes new geometry).
-    private static readonly ConcurrentDictionary<(string Json, string Object), List<(string? Id, string Name, Geometry Shape)>> Parsed = new();
+    private static readonly ConcurrentDictionary<(string Json, string Object), List<SourceShape>> Parsed = new();
 
     /// <summary>A TopoJSON object's geometries with their "id" (may be null) and "name" property.</summary>
-    public static IReadOnlyList<(string? Id, string Name, Geometry Shape)> TopoJson(string json, string objectName) =>
+    public static IReadOnlyList<SourceShape> TopoJson(string json, string objectName) =>
         Parsed.GetOrAdd((json, objectName), key => ReadTopoJson(key.Json, key.Object));
 
-    private static List<(string? Id, string Name, Geometry Shape)> ReadTopoJson(string json, string objectName)
+    private static List<SourceShape> ReadTopoJson(string json, string objectName)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         var arcs = Arcs(root);
-        var result = new List<(string?, string, Geometry)>();
+        var result = new List<SourceShape>();
         foreach (var g in root.GetProperty("objects").GetProperty(objectName).GetProperty("geometries").EnumerateArray())
         {
             var type = g.GetProperty("type").GetString();
@@ -55,7 +55,7 @@ public static class GeoReading
             var polygonArcs = type == "Polygon" ? [g.GetProperty("arcs")] : g.GetProperty("arcs").EnumerateArray().ToArray();
             var polygons = polygonArcs.Select(p => Polygon(p.EnumerateArray().Select(r => Ring(r, arcs)))).Where(p => !p.IsEmpty).ToArray();
             var id = g.TryGetProperty("id", out var idValue) ? idValue.GetString() : null;
-            result.Add((id, g.GetProperty("properties").GetProperty("name").GetString()!, Source(Factory.CreateMultiPolygon(polygons))));
+            result.Add(new SourceShape(id, g.GetProperty("properties").GetProperty("name").GetString()!, Factory.CreateMultiPolygon(polygons)));
         }
         return result;
     }
@@ -156,7 +156,7 @@ public static class GeoReading
 
     // What Densifier.Densify does to a multipolygon (a zero buffer repairs it when the new points leave it invalid),
     // with the validity test made once rather than again by Valid.
-    private static Geometry Source(MultiPolygon g)
+    internal static Geometry Source(MultiPolygon g)
     {
         var dense = new NetTopologySuite.Densify.Densifier(g) { DistanceTolerance = DensifyDegrees, Validate = false }.GetResultGeometry();
         return dense.IsValid ? Polygonal(dense) : Valid(dense.Buffer(0));

@@ -35,7 +35,7 @@ public static class NeighbourMapBuilder
     // A sea keeps its pieces of water larger than this (m²): specks between a ring's land edge and the coast go.
     private const double LeastWater = 30e6;
 
-    public static MapDocument Build(MapDocument china, MapNames names, IReadOnlyList<(string? Id, string Name, Geometry Shape)> world10m,
+    public static MapDocument Build(MapDocument china, MapNames names, IReadOnlyList<SourceShape> world10m,
         IReadOnlyList<string> countryKeys, IReadOnlyList<SeaLimits> seas)
     {
         var projection = china.Projection.Create();

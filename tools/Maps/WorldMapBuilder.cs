@@ -15,7 +15,7 @@ public static class WorldMapBuilder
 
     private static readonly HashSet<string> ChinaParts = new(["China", "Taiwan", "Hong Kong", "Macao"], StringComparer.Ordinal);
 
-    public static MapDocument Build(ChinaTerritory china, MapNames names, IReadOnlyList<(string? Id, string Name, Geometry Shape)> world50m, double centralMeridian = DefaultCentralMeridian)
+    public static MapDocument Build(ChinaTerritory china, MapNames names, IReadOnlyList<SourceShape> world50m, double centralMeridian = DefaultCentralMeridian)
     {
         var info = new MapProjectionInfo("equalEarth", centralMeridian);
 

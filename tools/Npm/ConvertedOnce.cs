@@ -21,13 +21,14 @@ public sealed class ConvertedOnce
     /// <param name="packages">The npm packages read.</param>
     /// <param name="inputFiles">Every other file read: committed tables, or outputs of earlier steps (full paths; a
     /// folder stands for each file directly in it).</param>
-    public ConvertedOnce(string outputFolder, string stampFile, IEnumerable<string> packages, IEnumerable<string> inputFiles)
+    /// <param name="pinned">The pinned list the packages are looked up in (the committed one unless given).</param>
+    public ConvertedOnce(string outputFolder, string stampFile, IEnumerable<string> packages, IEnumerable<string> inputFiles, IReadOnlyList<NpmPackage>? pinned = null)
     {
         stampPath = Path.Combine(outputFolder, stampFile);
         OutputFolder = outputFolder;
         var names = packages.ToHashSet(StringComparer.Ordinal);
         var text = new StringBuilder();
-        foreach (var p in NpmPackageList.Committed().Where(p => names.Contains(p.Name))) text.Append(p.Name).Append(' ').Append(p.Integrity).Append('\n');
+        foreach (var p in (pinned ?? NpmPackageList.Committed()).Where(p => names.Contains(p.Name))) text.Append(p.Name).Append(' ').Append(p.Integrity).Append('\n');
         foreach (var path in inputFiles)
             foreach (var file in Directory.Exists(path) ? Directory.GetFiles(path).Order(StringComparer.Ordinal).ToArray() : [path])
                 text.Append(Path.GetFileName(file)).Append(' ').Append(File.Exists(file) ? Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file))) : "missing").Append('\n');

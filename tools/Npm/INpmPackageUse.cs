@@ -8,6 +8,9 @@ public interface INpmPackageUse
     /// <summary>What the output is for, as the credits list says it.</summary>
     string Use { get; }
 
+    /// <summary>The committed tables it reads besides the tarball (full paths), whose change makes it convert again.</summary>
+    IReadOnlyList<string> Tables => [];
+
     /// <summary>Writes into the folder; returns the file names written.</summary>
     IReadOnlyList<string> Convert(NpmTarball tarball, string folder);
 }

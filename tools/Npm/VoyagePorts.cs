@@ -16,9 +16,11 @@ public sealed class VoyagePorts : INpmPackageUse
 
     public string Use => "地球仪航海家航线的港口经纬度（GeoNames）";
 
+    public IReadOnlyList<string> Tables => [Path.Combine(AssetSources.Folder, Routes)];
+
     public IReadOnlyList<string> Convert(NpmTarball tarball, string folder)
     {
-        using var routes = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetSources.Folder, Routes)));
+        using var routes = JsonDocument.Parse(File.ReadAllText(Tables[0]));
         using var cities = JsonDocument.Parse(tarball.Text("cities.json"));
         var listed = routes.RootElement.GetProperty("ports").EnumerateArray().ToList();
         var named = CitiesByName.Of(cities, listed.Select(p => p.TryGetProperty("city", out var c) ? c.GetString() ?? "" : ""));

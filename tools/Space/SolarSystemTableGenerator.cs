@@ -9,16 +9,20 @@ namespace Vuzo.Assets.Space;
 /// The solar-system scenes' positions and motions from astronomy-engine (run under node by <see cref="NodeScript"/>):
 /// the daily table 2000–2100 (<see cref="SolarSystemTable"/>), the instants off its grid with the package's own values
 /// that a test holds the table's interpolation to, and each body's periods and axis (<see cref="SolarSystemMotions"/>).
+/// Made again only when the package or this tool (its script too) change (<see cref="ConvertedOnce"/>).
 /// </summary>
 public sealed class SolarSystemTableGenerator : INpmDataSet
 {
     public const int CheckCount = 20;
     private const string Astronomy = "astronomy-engine", AstronomyFile = "astronomy.js", Script = "space-table.js";
+    private const string StampFile = "space/table-inputs.json";
 
     public IReadOnlyList<string> Packages => [Astronomy];
 
     public (IReadOnlyList<string> Files, IReadOnlyList<NpmCredit> Credits) Generate(Func<string, Func<string, bool>?, NpmTarball> open, string outputFolder)
     {
+        var once = new ConvertedOnce(outputFolder, StampFile, Packages, []);
+        if (once.Kept() is { } kept) return kept;
         var astronomy = open(Astronomy, f => f == AstronomyFile);
         var checks = CheckInstants();
         var input = JsonSerializer.Serialize(new
@@ -45,7 +49,7 @@ public sealed class SolarSystemTableGenerator : INpmDataSet
         File.WriteAllText(Path.Combine(outputFolder, Stars.StarFigures.File), computed["figures"]!.ToJsonString());
         const string licence = "space/LICENSE." + Astronomy;
         File.WriteAllText(Path.Combine(outputFolder, licence), PackageLicence.Text(astronomy));
-        return ([SolarSystemTable.File, SolarSystemTable.CheckFile, SolarSystemMotions.File, Stars.StarFigures.File, licence],
+        return once.Keep([SolarSystemTable.File, SolarSystemTable.CheckFile, SolarSystemMotions.File, Stars.StarFigures.File, licence],
             [new NpmCredit(astronomy.Package.Name, astronomy.Package.Version, PackageLicence.Name(astronomy), "太阳系场景：2000—2100 年行星与月球的位置、公转与自转周期、自转轴；星球场景：距离、周期、重力与木星卫星半径")]);
     }
 

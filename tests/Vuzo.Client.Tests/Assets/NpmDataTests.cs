@@ -39,6 +39,22 @@ public sealed class NpmDataTests : IDisposable
         }
     }
 
+    /// <summary>Copies a file of the tarball after the line of a table of its own; counts its conversions.</summary>
+    private sealed class TableUse(string package, string table) : INpmPackageUse
+    {
+        public int Conversions { get; private set; }
+        public string Package => package;
+        public string Use => "the table's line";
+        public IReadOnlyList<string> Tables => [table];
+
+        public IReadOnlyList<string> Convert(NpmTarball tarball, string target)
+        {
+            Conversions++;
+            File.WriteAllText(Path.Combine(target, "out.txt"), File.ReadAllText(table) + tarball.Text("data.txt"));
+            return ["out.txt"];
+        }
+    }
+
     private IReadOnlyList<string> Generate(string output, IReadOnlyList<NpmPackage> packages, params INpmPackageUse[] uses) =>
         new NpmDataGenerator(uses, [], () => packages, () => folder).Generate(output);
 
@@ -84,6 +100,34 @@ public sealed class NpmDataTests : IDisposable
         Assert.Equal(new[] { "stars 2.1.0 MIT", "rivers 0.3.1 CC-BY-4.0" },
             credits.Select(c => c!["package"] + " " + c["version"] + " " + c["licence"]));
         Assert.All(credits, c => Assert.StartsWith("the ", (string)c!["use"]!));
+    }
+
+    [Fact]
+    public void A_use_converts_again_only_when_its_table_or_output_changed_and_keeps_its_credit_meanwhile()
+    {
+        var package = Tarball("ports", "1.0.0", new() { ["LICENSE"] = "ISC", ["data.txt"] = "-data" });
+        var table = Path.Combine(folder, "routes.json");
+        File.WriteAllText(table, "a");
+        var use = new TableUse("ports", table);
+        var output = Path.Combine(folder, "out");
+        var credits = Path.Combine(output, NpmDataGenerator.CreditsFile);
+        string Out() => File.ReadAllText(Path.Combine(output, "packages/ports/out.txt"));
+
+        var first = Generate(output, [package], use);
+        var firstCredits = File.ReadAllText(credits);
+        var second = Generate(output, [package], use);
+        Assert.Equal(1, use.Conversions);
+        Assert.Equal(first, second);
+        Assert.Equal(firstCredits, File.ReadAllText(credits));
+
+        File.WriteAllText(table, "b");
+        Generate(output, [package], use);
+        Assert.Equal((2, "b-data"), (use.Conversions, Out()));
+
+        File.Delete(Path.Combine(output, "packages/ports/LICENSE"));
+        Generate(output, [package], use);
+        Assert.Equal(3, use.Conversions);
+        Assert.True(File.Exists(Path.Combine(output, "packages/ports/LICENSE")));
     }
 
     [Fact]
