@@ -122,13 +122,13 @@ public sealed class ArSession : Behaviour
         foreach (var target in SceneObject.FindAll<ArTarget>())
         {
             if (!rules.TryGetValue(target, out var rule)) rules[target] = rule = new TrackingRules();
+            var sight = seen.Find(o => o.Card == target.Card);
             if (!target.Attached || !target.Enabled)
             {
-                rule.Reset();
+                rule.Detached(sight, clock, settings);
                 target.IsTracked = false;
                 continue;
             }
-            var sight = seen.Find(o => o.Card == target.Card);
             var change = rule.Update(sight, clock, settings);
             if (change != 0) changes.Add((target, change));
             target.IsTracked = rule.Tracked;

@@ -3,7 +3,8 @@ using Vuzo.Engine.Core;
 namespace Vuzo.Engine.Platform.Ar;
 
 /// <summary>Something the AR host can find. Only an attached target (one with a tracker assigned) is found, lost and
-/// followed; detaching a found one forgets it without a lost notification.</summary>
+/// followed; detaching a found one forgets it without a lost notification, and while its card stays in view it is not
+/// found again, even once attached again (<see cref="TrackingRules"/>).</summary>
 public abstract class ArTarget : Behaviour
 {
     /// <summary>The card this target looks for (its picture and printed size); by default the object's name.</summary>

@@ -61,8 +61,13 @@ public sealed class ARRoadTests : IDisposable
         ctrl.Buttton_Close();
         Assert.True(ctrl.panel_TrackingArea!.ActiveSelf);
         Assert.Null(ctrl.crrent_Select_Obj);
-        // Back to scanning: the card still in view is found again once the targets are back.
+        // Back to scanning: the card left in view stays closed; taken away and put back, it is found again.
         world.Host.Step(0.6);
+        Assert.Null(ctrl.crrent_Select_Obj);
+        session.HideSimulatedCard();
+        world.Host.Step(0.3);
+        session.PlaceSimulatedCard("WorldMap", 0, 0, 0.25f);
+        world.Host.Frame();
         Assert.Equal("WorldMap", ctrl.crrent_Select_Obj?.Name);
 
         ctrl.Button_BackHome();

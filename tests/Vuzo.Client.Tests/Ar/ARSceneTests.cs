@@ -103,9 +103,37 @@ public sealed class ARSceneTests : IDisposable
         Session.HideSimulatedCard();
         world.Host.Step(0.1);
         Assert.All(ARCardCatalogue.All, c => Assert.True(Attached(c.Name) && !Handler(c.Name).isFound));
+        // Away long enough to count as taken away, then put back.
+        world.Host.Step(ArSettings.Current.LostAfter);
         Show("Moon");
         Assert.Same(Target("Moon"), Ctrl.crrent_Select_Obj);
         Assert.Equal(2, Reports("Moon"));
+    }
+
+    [Fact]
+    public void AfterACloseTheCardLeftInViewStaysClosedAndTheCardPutInItsPlaceIsFound()
+    {
+        Show("Tibbo");
+        Ctrl.Buttton_Close();
+        world.Host.Step(1);
+        Assert.Null(Ctrl.crrent_Select_Obj);
+        Assert.True(Ctrl.panel_TrackingArea!.ActiveSelf);
+        Assert.False(Content("Tibbo").ActiveSelf);
+
+        // Swapped in place, as the number keys swap the simulated card.
+        Show("StarSky");
+        Assert.Same(Target("StarSky"), Ctrl.crrent_Select_Obj);
+        Assert.True(Content("StarSky").ActiveSelf && Plate("StarSky").Enabled);
+        world.Host.Step(0.5);
+        Assert.False(Ctrl.panel_TrackingLostTips!.ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+
+        // The first card, away since the swap, is found again after the next close.
+        Ctrl.Buttton_Close();
+        world.Host.Step(0.6);
+        Show("Tibbo");
+        Assert.Same(Target("Tibbo"), Ctrl.crrent_Select_Obj);
+        Assert.True(Content("Tibbo").ActiveSelf);
     }
 
     public static TheoryData<string> EdgeCases => new()

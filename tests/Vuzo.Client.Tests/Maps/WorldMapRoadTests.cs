@@ -115,9 +115,11 @@ public sealed class WorldMapRoadTests : IDisposable
         ARScene_Ctrl.Instance!.Buttton_Close();
         world.Host.Frame();
         Assert.Equal(0, Content.ChildCount);
-        // Back to scanning, the card still in view is found again and its map made afresh.
+        // Back to scanning: the card taken away and put back is found again and its map made afresh.
         world.Host.Step(0.6);
-        world.PumpUntil(() => Content.ChildCount == 1 && WorldMap_MainUIControl.instance is not null, "the world map again");
+        ArSession.Current!.HideSimulatedCard();
+        world.Host.Step(0.3);
+        FindCard();
         Assert.NotSame(map, Content.GetChild(0));
         Assert.False(ResourcesLoading.isShowing);
     }

@@ -81,7 +81,7 @@ public sealed class ArSessionTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsFoundWhileTheSwitchIsOffOrTheTargetDetachedAndDetachingForgetsWithoutALoss()
+    public void NothingIsFoundWhileTheSwitchIsOffOrTheTargetDetachedAndDetachingForgetsWithoutALossUntilTheCardComesBack()
     {
         ArController.Enabled = false;
         session.PlaceSimulatedCard("Mars", 0, 0, 0.25f);
@@ -94,9 +94,32 @@ public sealed class ArSessionTests : IDisposable
         target.Tracker = null;
         host.Step(0.5);
         Assert.False(target.IsTracked);
+        // Attached again with its card there all along: no news, and nothing to follow.
         target.Tracker = tracker;
+        host.Step(0.5);
+        Assert.Equal(["found MarsTarget"], journal);
+        Assert.False(target.IsTracked);
+        // Away for less than a loss takes is not away.
+        session.HideSimulatedCard();
+        host.Step(0.15);
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.25f);
+        host.Step(0.5);
+        Assert.Equal(["found MarsTarget"], journal);
+        session.HideSimulatedCard();
+        host.Step(0.25);
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.25f);
         host.Frame();
         Assert.Equal(["found MarsTarget", "found MarsTarget"], journal);
+        Assert.True(target.IsTracked);
+        // Taken away while detached counts the same: put back, it is found at once.
+        target.Tracker = null;
+        host.Frame();
+        session.HideSimulatedCard();
+        host.Step(0.25);
+        session.PlaceSimulatedCard("Mars", 0, 0, 0.25f);
+        target.Tracker = tracker;
+        host.Frame();
+        Assert.Equal(["found MarsTarget", "found MarsTarget", "found MarsTarget"], journal);
     }
 
     [Fact]
