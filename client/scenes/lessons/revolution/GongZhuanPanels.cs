@@ -94,7 +94,7 @@ public static class GongZhuanPanels
     private static (Transform Chart, Transform Marker) Chart(Transform ui)
     {
         var chart = UiFactory.CreatePanel(ui, "jieqiUI", new Vector2(350, 226), Theme.Surface.WithAlpha(0.94f), 24);
-        chart.At(236, 180);
+        chart.At(190, 110);
         var t = chart.Transform;
         UiKit.Label(t, "Title", "太阳直射点的移动", Theme.SmallSize, Theme.Ink, new Vector2(320, 34), TextAnchor.MiddleCenter, bold: true).At(0, 88);
         var curve = UiFactory.CreateRect("Curve", t);
