@@ -164,8 +164,7 @@ public static class GongZhuanModel
     private static (Transform SunRotate, Transform FenJieQiu, List<SceneObject> Cities) BuildCloseUp(Transform parent, GongZhuanMeshes meshes, Camera? camera, Texture2D? picture, DayLengthAlmanac? almanac)
     {
         var stage = Group("CloseUp", parent).Transform;
-        // Right of the sun, between the day panel on the left and the city panel on the right.
-        stage.LocalPosition = new Vector3(9.9f, 0, 0);
+        stage.LocalPosition = new Vector3(4.5f, 0, 0);
         // Its north towards the card's top (+Z), seen from above the equator at 90°E (between the three cities).
         var globe = Earth("BigEarth", stage, meshes.BigEarth, picture);
         globe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);

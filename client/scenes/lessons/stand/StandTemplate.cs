@@ -38,7 +38,12 @@ public static class StandTemplate
     public static readonly float TitleLine = SeenUp(BodyPlace + Vector3.Transform(StandMenu.BannerFoot() * Size, BodyTurn));
 
     /// <summary>How far up the card a point in card space (Y its height over the card) looks from the camera's start place.</summary>
-    public static float SeenUp(Vector3 point) => point.Z * ARSceneBuilder.CameraStartHeight / (ARSceneBuilder.CameraStartHeight - point.Y);
+    public static float SeenUp(Vector3 point) => point.Z * Eye / (Eye - point.Y);
+
+    /// <summary>Where up the card a point at a height over it sits that looks <paramref name="seen"/> up the card.</summary>
+    public static float UpFromSeen(float seen, float height) => seen * (Eye - height) / Eye;
+
+    private const float Eye = ARSceneBuilder.CameraStartHeight;
 
     public static void Register() => Templates.Register(TemplatePath, Build, Read);
 
