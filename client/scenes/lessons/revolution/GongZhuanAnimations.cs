@@ -29,7 +29,7 @@ public static class GongZhuanAnimations
         {
             var title = LabLabel.Create("Title", "地球绕着太阳公转", Vector3.Zero, camera, Theme.Primary, scenery, 0.09f);
             // Beside the orbit, up on the right: the stand's title names the lesson over the orbit's top.
-            title.Transform.LocalPosition = new Vector3(24, 4, 11);
+            title.Transform.LocalPosition = new Vector3(26, 4, 11);
             clip.SetCurve("Stage/Title", typeof(Transform), "LocalScale.x", Rise(0.09f));
             clip.SetCurve("Stage/Title", typeof(Transform), "LocalScale.y", Rise(0.09f));
             var note = LabLabel.Create("Note", "公转一周是一年，约 365 天", Vector3.Zero, camera, Theme.AccentShade, scenery, 0.06f);
