@@ -51,7 +51,7 @@ public static class ARSceneBuilder
         camera.ClearFlags = CameraClearFlags.Depth;
         camera.NearClipPlane = 0.01f;
         camera.FarClipPlane = 50f;
-        camera.Transform.Position = new Vector3(0, SimulatedCardSource_StartHeight, 0);
+        camera.Transform.Position = new Vector3(0, CameraStartHeight, 0);
         camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
         // The stand's light, which the back button also returns to.
         RenderSettings.AmbientIntensity = 2;
@@ -125,7 +125,7 @@ public static class ARSceneBuilder
     }
 
     /// <summary>The camera stands where the simulated card starts, so the first frame already looks down on the cards.</summary>
-    private const float SimulatedCardSource_StartHeight = 0.3f;
+    public const float CameraStartHeight = 0.3f;
 
     /// <summary>A plate lying on the card with its title and "敬请期待", until a content feature fills the target.</summary>
     private static void BuildTitlePlate(Transform target, ARCardInfo card)

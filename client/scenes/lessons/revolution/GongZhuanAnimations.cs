@@ -28,7 +28,8 @@ public static class GongZhuanAnimations
         if (camera is not null)
         {
             var title = LabLabel.Create("Title", "地球绕着太阳公转", Vector3.Zero, camera, Theme.Primary, scenery, 0.09f);
-            title.Transform.LocalPosition = new Vector3(0, 4, 17.5f);
+            // Beside the orbit, up on the right: the stand's title names the lesson over the orbit's top.
+            title.Transform.LocalPosition = new Vector3(26, 4, 11);
             clip.SetCurve("Stage/Title", typeof(Transform), "LocalScale.x", Rise(0.09f));
             clip.SetCurve("Stage/Title", typeof(Transform), "LocalScale.y", Rise(0.09f));
             var note = LabLabel.Create("Note", "公转一周是一年，约 365 天", Vector3.Zero, camera, Theme.AccentShade, scenery, 0.06f);

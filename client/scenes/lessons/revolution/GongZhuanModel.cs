@@ -127,8 +127,9 @@ public static class GongZhuanModel
             var marker = Mesh("Term" + i, terms, main ? meshes.MainTerm : meshes.Term, main ? mainDot : dot);
             marker.Transform.LocalPosition = EarthAt(longitude, OrbitRadius);
             if (camera is null) continue;
-            var label = LabLabel.Create("TermLabel" + i, SolarTerms[i], Vector3.Zero, camera, main ? Theme.AccentShade : Theme.PrimaryShade, terms, main ? 0.05f : 0.036f);
-            label.Transform.LocalPosition = EarthAt(longitude, main ? TermRadius + 0.9f : TermRadius);
+            var (radius, scale) = TermLabel(i);
+            var label = LabLabel.Create("TermLabel" + i, SolarTerms[i], Vector3.Zero, camera, main ? Theme.AccentShade : Theme.PrimaryShade, terms, scale);
+            label.Transform.LocalPosition = EarthAt(longitude, radius);
         }
         if (camera is null) return;
         var near = LabLabel.Create("Perihelion", "近日点·1月初", Vector3.Zero, camera, Theme.TileCoral, terms, 0.036f);
@@ -136,6 +137,16 @@ public static class GongZhuanModel
         var far = LabLabel.Create("Aphelion", "远日点·7月初", Vector3.Zero, camera, Theme.TileTeal, terms, 0.036f);
         far.Transform.LocalPosition = EarthAt(PerihelionLongitude - 180, OrbitRadius - 3.4f);
     }
+
+    /// <summary>A term's label: its distance from the sun and its scale (the four seasons' a size larger).</summary>
+    private static (float Radius, float Scale) TermLabel(int term) => term % 6 == 0 ? (TermRadius + 0.9f, 0.05f) : (TermRadius, 0.036f);
+
+    /// <summary>How far towards the picture's top the term labels reach from the sun, in model units.</summary>
+    public static float TermsTop() => Enumerable.Range(0, SolarTerms.Length).Max(i =>
+    {
+        var (radius, scale) = TermLabel(i);
+        return EarthAt(i * 15f, radius).Z + LabLabel.Height * scale / 2;
+    });
 
     // The rays run from the sun to the carrier, both fixed in the dial's plane, so they turn with it.
     private static SceneObject BuildDirectRays(Transform plane, GongZhuanMeshes meshes)

@@ -18,6 +18,10 @@ public static class GongZhuanPanels
     /// <summary>Canvas units per unit of the chart's curve (17 wide, ±4.74 high).</summary>
     public const float ChartScale = 15f;
 
+    /// <summary>The right panel, up from the screen's middle to leave room for the chart under it.</summary>
+    private static readonly Vector2 RightPanelSize = new(232, 330);
+    private const float RightPanelY = 80;
+
     public sealed class Parts
     {
         public required SceneObject RightUi, BackArBtn, ZhouYeUI;
@@ -56,10 +60,10 @@ public static class GongZhuanPanels
 
     private static (Vuzo_DengGaoXianUI, Button, Button, Button) RightPanel(RectTransform holder)
     {
-        var panel = UiFactory.CreatePanel(holder, "rightPanel", new Vector2(232, 330), Theme.Surface.WithAlpha(0.96f), 28);
+        var panel = UiFactory.CreatePanel(holder, "rightPanel", RightPanelSize, Theme.Surface.WithAlpha(0.96f), 28);
         var rt = panel.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0.5f);
-        rt.AnchoredPosition = new Vector2(Vuzo_DengGaoXianUI.HiddenX, 20);
+        rt.AnchoredPosition = new Vector2(Vuzo_DengGaoXianUI.HiddenX, RightPanelY);
         UiKit.Label(panel.Transform, "Title", "地球的公转", Theme.BodySize, Theme.Ink, new Vector2(200, 40), TextAnchor.MiddleCenter, bold: true).At(0, 128);
         var seasons = ViewButton(panel.Transform, "Btn_SiJi", "四季变化", Theme.TileGreen, 58);
         var dayLength = ViewButton(panel.Transform, "Btn_ZhouYe", "昼夜长短", Theme.TileViolet, -22);
@@ -93,8 +97,13 @@ public static class GongZhuanPanels
 
     private static (Transform Chart, Transform Marker) Chart(Transform ui)
     {
-        var chart = UiFactory.CreatePanel(ui, "jieqiUI", new Vector2(350, 226), Theme.Surface.WithAlpha(0.94f), 24);
-        chart.At(236, 180);
+        // Under the right panel, at the screen's right edge like it, so the two keep together on any window and stay
+        // right of the orbit and clear of the stand's title over the orbit's top.
+        var size = new Vector2(350, 226);
+        var chart = UiFactory.CreatePanel(ui, "jieqiUI", size, Theme.Surface.WithAlpha(0.94f), 24);
+        var place = chart.RectTransform;
+        place.AnchorMin = place.AnchorMax = new Vector2(1, 0.5f);
+        place.AnchoredPosition = new Vector2(-10 - size.X / 2, RightPanelY - RightPanelSize.Y / 2 - 10 - size.Y / 2);
         var t = chart.Transform;
         UiKit.Label(t, "Title", "太阳直射点的移动", Theme.SmallSize, Theme.Ink, new Vector2(320, 34), TextAnchor.MiddleCenter, bold: true).At(0, 88);
         var curve = UiFactory.CreateRect("Curve", t);

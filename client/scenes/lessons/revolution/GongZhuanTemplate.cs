@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vuzo.Client.LessonScenes.Stand;
 using Vuzo.Engine.Collision;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Media;
@@ -19,8 +20,11 @@ public static class GongZhuanTemplate
     public const string EarthDay = "packages/three-globe/earth-blue-marble.jpg";
     /// <summary>Metres on the card per model unit: the orbit (radius 13.7) spans 13 cm.</summary>
     public const float ModelScale = 0.0048f;
-    /// <summary>Where the model's sun sits on the card: left of the middle, leaving room for the panels.</summary>
-    public static readonly Vector3 ModelPlace = new(-0.06f, 0.004f, 0);
+    /// <summary>Where the model's sun sits on the card: left of the middle, leaving room for the panels, and low enough
+    /// that the topmost term label stays <see cref="TitleGap"/> clear below the stand's title.</summary>
+    public static readonly Vector3 ModelPlace = new(-0.06f, Lift, StandTemplate.UpFromSeen(StandTemplate.TitleLine - TitleGap, Lift) - GongZhuanModel.TermsTop() * ModelScale);
+
+    private const float Lift = 0.004f, TitleGap = 0.003f;
 
     public static void Register()
     {

@@ -20,6 +20,11 @@ public static class StandMenu
     public static readonly Vector2 MenuSize = new(560, 408);
     public static readonly Vector2 ButtonSize = new(262, 66);
 
+    /// <summary>The title's banner, in canvas units: centred over the whole stand, above the board; its lip below it.</summary>
+    public static readonly Vector2 BannerSize = new(560, 92);
+    public const float BannerLip = 6;
+    public static readonly Vector2 TitleAt = new(-StandStage.BoardFoot.X / UnitSize, StandStage.BoardSize.Y / 2 / UnitSize + 72);
+
     /// <summary>Each lesson button's colour, in menu order.</summary>
     private static readonly Color[] Hues =
     [
@@ -43,14 +48,12 @@ public static class StandMenu
         rt.LocalRotation = rotation;
         rt.LocalScale = new Vector3(UnitSize);
 
-        // Centred over the whole stand, above the board.
-        var titleAt = new Vector2(-StandStage.BoardFoot.X / UnitSize, StandStage.BoardSize.Y / 2 / UnitSize + 72);
-        var banner = UiFactory.CreatePanel(rt, "TitleBanner", new Vector2(560, 92), Theme.Accent, 46);
-        UiFactory.AddLip(banner, Theme.AccentShade, 6);
-        banner.RectTransform.AnchoredPosition = titleAt;
+        var banner = UiFactory.CreatePanel(rt, "TitleBanner", BannerSize, Theme.Accent, BannerSize.Y / 2);
+        UiFactory.AddLip(banner, Theme.AccentShade, BannerLip);
+        banner.RectTransform.AnchoredPosition = TitleAt;
         banner.RaycastTarget = false;
         var title = UiKit.Label(rt, "Title", Vuzo_AllObjControl.TitleTexts[0], 44, Color.White, new Vector2(540, 80), TextAnchor.MiddleCenter, bold: true);
-        title.RectTransform.AnchoredPosition = titleAt;
+        title.RectTransform.AnchoredPosition = TitleAt;
 
         var menu = UiFactory.CreatePanel(rt, "MuLu", MenuSize, Theme.Surface, 28);
         UiKit.Label(menu.Transform, "Heading", "选一节课，开始探索", 28, Theme.PrimaryInk, new Vector2(480, 44), TextAnchor.MiddleCenter, bold: true).At(0, 160);
@@ -61,6 +64,14 @@ public static class StandMenu
             var at = new Vector2(column == 0 ? -136 : 136, 92 - row * 78);
             (k <= 7 ? LessonButton(menu.Transform, k, Label(k - 1), Hues[k - 1]) : LessonButton(menu.Transform, k, MoreLabel, Theme.TileLocked)).At(at.X, at.Y);
         }
+    }
+
+    /// <summary>The middle of the banner's lower edge (its lip's) in the stand body's space.</summary>
+    public static Vector3 BannerFoot()
+    {
+        var (position, rotation) = StandStage.BoardFace();
+        var foot = new Vector3(TitleAt.X, TitleAt.Y - BannerSize.Y / 2 - BannerLip, 0) * UnitSize;
+        return position + Vector3.Transform(foot, rotation);
     }
 
     /// <summary>A light face with the lesson's number in a coloured dot and its title beside it.</summary>

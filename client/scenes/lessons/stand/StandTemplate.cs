@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vuzo.Client.App.Home.Mascot;
+using Vuzo.Client.Ar;
 using Vuzo.Engine.Animation;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render;
@@ -27,6 +28,23 @@ public static class StandTemplate
     public static readonly Vector3 TibboSpot = new(-0.056f, StandStage.PodiumTop, -0.008f);
     public const float TibboHeight = 0.068f;
 
+    /// <summary>Where the stand's body sits and turns on the card.</summary>
+    private static readonly Vector3 BodyPlace = new(0, 0, -0.046f);
+    private static readonly Quaternion BodyTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (90 - Lean) * MathF.PI / 180);
+
+    /// <summary>How far up the card (metres from its middle towards the picture's top) the title's banner comes down to,
+    /// as the camera straight over the card's middle at its start height sees it. The title stays up over every lesson,
+    /// so a lesson keeps what it shows below this line.</summary>
+    public static readonly float TitleLine = SeenUp(BodyPlace + Vector3.Transform(StandMenu.BannerFoot() * Size, BodyTurn));
+
+    /// <summary>How far up the card a point in card space (Y its height over the card) looks from the camera's start place.</summary>
+    public static float SeenUp(Vector3 point) => point.Z * Eye / (Eye - point.Y);
+
+    /// <summary>Where up the card a point at a height over it sits that looks <paramref name="seen"/> up the card.</summary>
+    public static float UpFromSeen(float seen, float height) => seen * (Eye - height) / Eye;
+
+    private const float Eye = ARSceneBuilder.CameraStartHeight;
+
     public static void Register() => Templates.Register(TemplatePath, Build, Read);
 
     /// <summary>Starts the reads of the stand's files and meshes on the pool.</summary>
@@ -52,8 +70,8 @@ public static class StandTemplate
         var root = new SceneObject(Name);
         var body = new SceneObject(Name, root.Transform, null);
         // Its foot a little below the card's middle, so the stage and the title above it both fit the picture.
-        body.Transform.LocalPosition = new Vector3(0, 0, -0.046f);
-        body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (90 - Lean) * MathF.PI / 180);
+        body.Transform.LocalPosition = BodyPlace;
+        body.Transform.LocalRotation = BodyTurn;
         body.Transform.LocalScale = new Vector3(Size);
         StandStage.Build(body.Transform, stage);
         StandMenu.Build(body.Transform);

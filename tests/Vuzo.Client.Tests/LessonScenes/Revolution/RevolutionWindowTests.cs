@@ -12,12 +12,14 @@ using Vuzo.Engine.Routines;
 using Vuzo.Engine.SceneManagement;
 using Vuzo.Engine.Storage;
 using Vuzo.Engine.Tests.Support;
+using Vuzo.Engine.Ui.Controls;
 using Vuzo.Server;
 
 namespace Vuzo.Client.Tests.LessonScenes.Revolution;
 
-/// <summary>The revolution lesson in a real window on the simulated stand card: the seasons view with the dial at the
-/// June solstice, the day-length view with Beijing's panel, and the year's animation.</summary>
+/// <summary>The revolution lesson in a real window on the simulated stand card: the seasons view (chosen on the stand's
+/// menu, under its title) with the dial at the June solstice, the day-length view with Beijing's panel, and the year's
+/// animation.</summary>
 [Collection(RunsAlone.Name)]
 public sealed class RevolutionWindowTests : IDisposable
 {
@@ -39,14 +41,28 @@ public sealed class RevolutionWindowTests : IDisposable
         ArSettings.Current.Source = ArSourceKind.Simulated;
     }
 
-    /// <summary>The stand's card found, and the lesson loaded on it the way the stand loads it.</summary>
-    private static IEnumerator OpenLesson(Action<Vuzo_GongZhuanControl> into)
+    /// <summary>The stand's card found, and the lesson loaded on it the way the stand loads it, on the bare card; or,
+    /// <paramref name="fromMenu"/>, chosen on the stand's menu, which folds the stand away and leaves its title up.</summary>
+    private static IEnumerator OpenLesson(Action<Vuzo_GongZhuanControl> into, bool fromMenu)
     {
         yield return Wait.Seconds(0.3);
-        ArSession.Current!.PlaceSimulatedCard("ZhanShiTai", 0, 0, 0.3f);
+        ArSession.Current!.PlaceSimulatedCard("ZhanShiTai", 0, 0, ARSceneBuilder.CameraStartHeight);
         while (ARScene_Ctrl.Instance!.crrent_Select_Obj is null) yield return null;
+        var holder = SceneObject.Find("ZhanShiTai")!.Transform.GetChild(0).SceneObject;
+        if (fromMenu)
+        {
+            var stand = holder.GetComponent<Vuzo_AllObjControl>()!;
+            while (stand.isLoading || stand.Mulu is null) yield return null;
+            // The menu unfolded, then its first lesson pressed.
+            yield return Wait.Seconds(1);
+            stand.Mulu.Transform.GetChild(1).SceneObject.GetComponent<Button>()!.Press();
+            while (stand.nowObj is null) yield return null;
+            yield return null;
+            into(stand.nowObj.GetComponent<Vuzo_GongZhuanControl>()!);
+            yield break;
+        }
         // The stand's own content comes with the stand; here the lesson lies on the bare card.
-        SceneObject.Find("ZhanShiTai")!.Transform.GetChild(0).SceneObject.SetActive(false);
+        holder.SetActive(false);
         var load = Templates.LoadAsync(TemplateProgress.AllObjects + GongZhuanTemplate.Name);
         yield return load;
         var lesson = Templates.Instantiate(load.Name, new SceneObject("StandContent").Transform)!;
@@ -54,18 +70,19 @@ public sealed class RevolutionWindowTests : IDisposable
         into(lesson.GetComponent<Vuzo_GongZhuanControl>()!);
     }
 
-    private string Shot(string name, Func<Vuzo_GongZhuanControl, IEnumerator> then, double seconds) =>
-        ClientWindowShot.Capture(name, server.BaseAddress, ARSceneBuilder.SceneName, () => Script(then), seconds, Prepare);
+    private string Shot(string name, Func<Vuzo_GongZhuanControl, IEnumerator> then, double seconds, bool fromMenu = false) =>
+        ClientWindowShot.Capture(name, server.BaseAddress, ARSceneBuilder.SceneName, () => Script(then, fromMenu), seconds, Prepare);
 
-    private static IEnumerator Script(Func<Vuzo_GongZhuanControl, IEnumerator> then)
+    private static IEnumerator Script(Func<Vuzo_GongZhuanControl, IEnumerator> then, bool fromMenu)
     {
         Vuzo_GongZhuanControl? control = null;
-        yield return OpenLesson(c => control = c);
+        yield return OpenLesson(c => control = c, fromMenu);
         yield return then(control!);
     }
 
     // Where the script found things, in picture pixels (origin top left).
-    private static SKRectI marker, earth, dial, clocks;
+    private static SKRectI marker, earth, dial, clocks, title, chart, rightPanel;
+    private static readonly List<(string Term, SKRectI Box)> terms = [];
 
     private static SKRectI Around(Vector3 world, int half)
     {
@@ -77,10 +94,18 @@ public sealed class RevolutionWindowTests : IDisposable
     [Fact]
     public void TheSeasonsViewShowsTheTiltedEarthAtTheJuneSolsticeAndItsMarkerAtTheTopOfTheCurve()
     {
-        var file = Shot("revolution-seasons", c => Seasons(c), 9);
+        var file = Shot("revolution-seasons", c => Seasons(c), 14, fromMenu: true);
         using var shot = SKBitmap.Decode(file);
         Assert.True(Pixels.Count(shot, marker, Theme.TileCoral, 40) > 20, "the subsolar marker is not at the top of the curve");
         Assert.True(Pixels.Count(shot, earth, p => p.Blue > p.Red + 30) > 40, "the earth's oceans do not show at its place on the orbit");
+        // The stand's title stays up over the lesson: the term labels keep clear of it, of the chart and of the right
+        // panel, and so does the chart.
+        Assert.Equal(GongZhuanModel.SolarTerms.Length, terms.Count);
+        foreach (var (term, box) in terms)
+            foreach (var (panel, other) in new[] { ("title", title), ("chart", chart), ("right panel", rightPanel) })
+                Assert.False(box.IntersectsWith(other), $"the label {term} {box} is under the {panel} {other}");
+        Assert.False(title.IntersectsWith(chart), $"the chart {chart} runs under the title {title}");
+        Assert.False(chart.IntersectsWith(rightPanel), $"the chart {chart} runs under the right panel {rightPanel}");
     }
 
     private static IEnumerator Seasons(Vuzo_GongZhuanControl control)
@@ -96,6 +121,16 @@ public sealed class RevolutionWindowTests : IDisposable
         yield return null;
         marker = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)control.jieqiUI!.Find("Curve/earth/Sun")!);
         earth = Around(control.rotateObj!.Position, 8);
+        var stand = ARScene_Ctrl.Instance!.taiziAni!.Transform;
+        title = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)stand.Find("Canvas/TitleBanner")!);
+        chart = ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)control.jieqiUI);
+        // The panel with the arrow that slides it.
+        var panel = control.UIControler!.rightPanel!;
+        rightPanel = SKRectI.Union(ScreenBox.Of(panel), ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)control.UIControler.jiantou!.Transform));
+        terms.Clear();
+        var labels = control.jieqiObj!.Transform.Find("SolarTerms")!;
+        for (var i = 0; i < GongZhuanModel.SolarTerms.Length; i++)
+            terms.Add((GongZhuanModel.SolarTerms[i], ScreenBox.Of((Vuzo.Engine.Ui.RectTransform)labels.Find("TermLabel" + i + "/Pill")!)));
     }
 
     [Theory]
