@@ -7,11 +7,18 @@ public sealed class Texture2D : IDisposable
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
-        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new ArgumentOutOfRangeException(nameof(width), "texture size " + width + "x" + height);
+        CheckSize(width, height);
         Width = width;
         Height = height;
         Format = format;
         pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    /// <summary>A picture that takes <paramref name="data"/> as its own pixels: a decoded picture is not allocated twice.</summary>
+    public Texture2D(int width, int height, TextureFormat format, byte[] data)
+    {
+        CheckSize(width, height);
+        Replace(width, height, format, data);
     }
 
     public string Name { get; set; } = "";
@@ -114,6 +121,11 @@ public sealed class Texture2D : IDisposable
         uploadedTo = null;
         GpuId = 0;
         pixels = null;
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new ArgumentOutOfRangeException(nameof(width), "texture size " + width + "x" + height);
     }
 
     private int Index(int x, int y)
