@@ -36,7 +36,7 @@ public static class QiDaZhouTemplate
     private static IReadOnlyList<Task> Read() =>
     [
         LessonFiles.Continents(), LessonFiles.Plates(), LessonFiles.ContinentPictures(), LessonFiles.Narration(), LessonFiles.Clip(LessonNarration.Clip(Track)),
-        LessonFiles.Picture(BasePicture),
+        LessonFiles.DrawnPicture(BasePicture),
     ];
 
     private const string BasePicture = "maps/continents/base.png";

@@ -21,6 +21,9 @@ public static class LessonFiles
 
     public static Task Picture(string file) => Start(file, path => ImageCodec.DecodeFile(path));
 
+    /// <summary>A picture that is only ever drawn: its pixels are let go once it is on the GPU.</summary>
+    public static Task DrawnPicture(string file) => Start(file, path => ImageCodec.DecodeFile(path, readable: false));
+
     public static Task Clip(string file) => Start(file, path => AudioClip.FromFile(path));
 
     public static Task Narration() => Start(LessonNarration.File, path => LessonNarration.Parse(File.ReadAllText(path)));
@@ -40,7 +43,7 @@ public static class LessonFiles
         var map = (ContinentLegend)await (Task<object>)Continents();
         var plates = (RegionName[])await (Task<object>)Plates();
         await Task.WhenAll(map.Continents.Concat(map.Oceans).Select(r => r.Picture).Concat(map.Lines.Select(l => l.Picture))
-            .Concat(plates.Select(p => ContinentMap.PlatePicture(p.Key))).Select(Picture));
+            .Concat(plates.Select(p => ContinentMap.PlatePicture(p.Key))).Select(DrawnPicture));
     });
 
     public static ContinentLegend ContinentsMap => Get<ContinentLegend>(ContinentMap.File, _ => Continents());
