@@ -77,14 +77,26 @@ public sealed class Texture2D : IDisposable
     /// <summary>RGBA32 bytes of the whole picture (converted from RGB24 when needed).</summary>
     public byte[] ToRgba()
     {
-        var p = Data;
-        if (Format == TextureFormat.Rgba32) return (byte[])p.Clone();
         var o = new byte[Width * Height * 4];
+        CopyRgbaTo(o);
+        return o;
+    }
+
+    /// <summary>Writes the picture as RGBA32 into the first Width × Height × 4 bytes of <paramref name="into"/> (a reused
+    /// buffer, so that an upload leaves no copy behind).</summary>
+    public void CopyRgbaTo(Span<byte> into)
+    {
+        var p = Data;
+        var o = into[..(Width * Height * 4)];
+        if (Format == TextureFormat.Rgba32)
+        {
+            p.CopyTo(o);
+            return;
+        }
         for (int s = 0, d = 0; s < p.Length; s += 3, d += 4)
         {
             o[d] = p[s]; o[d + 1] = p[s + 1]; o[d + 2] = p[s + 2]; o[d + 3] = 255;
         }
-        return o;
     }
 
     /// <summary>Replaces size, format and pixels at once (a decoded picture or a video frame).</summary>
