@@ -18,6 +18,14 @@ public sealed record MapDocument(
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    /// <summary>A map file streamed into <typeparamref name="T"/>: what the type leaves out (shapes it does not need)
+    /// is skipped unparsed, and the file is never held whole as text.</summary>
+    public static T ReadFile<T>(string path)
+    {
+        using var file = File.OpenRead(path);
+        return JsonSerializer.Deserialize<T>(file, Json) ?? throw new InvalidDataException(path + " is empty");
+    }
 }
 
 /// <summary>"albers" (parallels, central meridian, origin latitude) or "equalEarth" (central meridian).</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 using Vuzo.Engine.Render;
 
@@ -10,25 +11,17 @@ public static class ImageCodec
     /// <exception cref="InvalidDataException">The bytes are not a complete PNG or JPEG picture.</exception>
     public static Texture2D Decode(byte[] bytes, bool readable = true)
     {
-        var (width, height, format, pixels) = DecodePixels(bytes);
-        var texture = new Texture2D(width, height, format);
-        texture.Replace(width, height, format, pixels);
-        texture.Apply(!readable);
-        return texture;
+        ArgumentNullException.ThrowIfNull(bytes);
+        using var data = SKData.CreateCopy(bytes);
+        return Texture(data, readable);
     }
 
+    /// <summary>Decodes a PNG or JPEG file, read straight into native memory for the decoder.</summary>
+    /// <exception cref="InvalidDataException">The file cannot be read or is not a complete PNG or JPEG picture.</exception>
     public static Texture2D DecodeFile(string path, bool readable = true)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException("cannot read " + path + ": " + e.Message, e);
-        }
-        return Decode(bytes, readable);
+        using var data = ReadFile(path);
+        return Texture(data, readable);
     }
 
     /// <summary>Loads a picture into an existing texture (it takes the picture's size and format); on failure the texture is unchanged.</summary>
@@ -58,29 +51,75 @@ public static class ImageCodec
     public static (int Width, int Height, TextureFormat Format, byte[] Pixels) DecodePixels(byte[] bytes, bool rgba = false)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        if (bytes.Length == 0) throw new InvalidDataException("empty picture");
         using var data = SKData.CreateCopy(bytes);
+        return Pixels(data, rgba);
+    }
+
+    private static Texture2D Texture(SKData? data, bool readable)
+    {
+        var (width, height, format, pixels) = Pixels(data, rgba: false);
+        var texture = new Texture2D(width, height, format, pixels);
+        texture.Apply(!readable);
+        return texture;
+    }
+
+    private static unsafe SKData ReadFile(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            var length = file.Length;
+            if (length == 0) throw new InvalidDataException("empty picture " + path);
+            if (length > int.MaxValue) throw new InvalidDataException("picture too large " + path);
+            var data = SKData.Create(length);
+            try
+            {
+                file.ReadExactly(new Span<byte>((void*)data.Data, (int)length));
+                return data;
+            }
+            catch
+            {
+                data.Dispose();
+                throw;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException("cannot read " + path + ": " + e.Message, e);
+        }
+    }
+
+    // Opaque pictures become RGB24 (unless rgba): the decoder's RGBA rows go to a pooled buffer, so only the kept
+    // pixels are allocated, which keeps large pictures decoded on the pool from filling the heap with garbage.
+    private static unsafe (int Width, int Height, TextureFormat Format, byte[] Pixels) Pixels(SKData? data, bool rgba)
+    {
+        if (data is null || data.Size == 0) throw new InvalidDataException("empty picture");
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG or JPEG picture");
         if (codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
             throw new InvalidDataException("unsupported picture format " + codec.EncodedFormat);
         var size = codec.Info.Size;
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        SKCodecResult result;
-        unsafe
+        var keepRgba = rgba || codec.Info.AlphaType != SKAlphaType.Opaque;
+        var decoded = keepRgba ? new byte[info.BytesSize] : ArrayPool<byte>.Shared.Rent(info.BytesSize);
+        try
         {
-            fixed (byte* p = pixels) result = codec.GetPixels(info, (IntPtr)p);
+            SKCodecResult result;
+            fixed (byte* p = decoded) result = codec.GetPixels(info, (IntPtr)p);
+            if (result != SKCodecResult.Success) throw new InvalidDataException("picture is damaged or cut short (" + result + ")");
+            if (keepRgba) return (size.Width, size.Height, TextureFormat.Rgba32, decoded);
+            var rgb = new byte[size.Width * size.Height * 3];
+            for (int s = 0, d = 0; d < rgb.Length; s += 4, d += 3)
+            {
+                rgb[d] = decoded[s];
+                rgb[d + 1] = decoded[s + 1];
+                rgb[d + 2] = decoded[s + 2];
+            }
+            return (size.Width, size.Height, TextureFormat.Rgb24, rgb);
         }
-        if (result != SKCodecResult.Success) throw new InvalidDataException("picture is damaged or cut short (" + result + ")");
-        if (rgba || codec.Info.AlphaType != SKAlphaType.Opaque) return (size.Width, size.Height, TextureFormat.Rgba32, pixels);
-        var rgb = new byte[size.Width * size.Height * 3];
-        for (int s = 0, d = 0; d < rgb.Length; s += 4, d += 3)
+        finally
         {
-            rgb[d] = pixels[s];
-            rgb[d + 1] = pixels[s + 1];
-            rgb[d + 2] = pixels[s + 2];
+            if (!keepRgba) ArrayPool<byte>.Shared.Return(decoded);
         }
-        return (size.Width, size.Height, TextureFormat.Rgb24, rgb);
     }
 
     private static byte[] Encode(Texture2D texture, SKEncodedImageFormat format, int quality)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
@@ -56,15 +57,49 @@ internal static class PcmDecoder
                 // ffmpeg stopped reading (it gave up on the input); its exit code tells why.
             }
         });
-        using var output = new MemoryStream();
-        process.StandardOutput.BaseStream.CopyTo(output);
-        feed.Wait();
-        process.WaitForExit();
-        var frameBytes = Channels * sizeof(float);
-        var length = (int)(output.Length / frameBytes * frameBytes);
-        if (process.ExitCode != 0 || length == 0)
-            throw new InvalidDataException("no audio could be decoded: " + Trim(errors.Result));
-        return MemoryMarshal.Cast<byte, float>(output.GetBuffer().AsSpan(0, length)).ToArray();
+        var chunks = new List<byte[]>();
+        try
+        {
+            var total = ReadChunks(process.StandardOutput.BaseStream, chunks);
+            feed.Wait();
+            process.WaitForExit();
+            var frameBytes = Channels * sizeof(float);
+            var length = total / frameBytes * frameBytes;
+            if (process.ExitCode != 0 || length == 0)
+                throw new InvalidDataException("no audio could be decoded: " + Trim(errors.Result));
+            var samples = new float[length / sizeof(float)];
+            var into = MemoryMarshal.AsBytes(samples.AsSpan());
+            for (var i = 0; i < chunks.Count && into.Length > 0; i++)
+            {
+                var part = Math.Min(Chunk, into.Length);
+                chunks[i].AsSpan(0, part).CopyTo(into);
+                into = into[part..];
+            }
+            return samples;
+        }
+        finally
+        {
+            foreach (var chunk in chunks) ArrayPool<byte>.Shared.Return(chunk);
+        }
+    }
+
+    private const int Chunk = 1 << 20;
+
+    // ffmpeg's output is gathered in pooled chunks and copied once into the samples: a growing stream would leave each
+    // of its doubled buffers (tens of MB for a narration) behind as garbage. Every chunk but the last is full.
+    private static long ReadChunks(Stream output, List<byte[]> chunks)
+    {
+        long total = 0;
+        while (true)
+        {
+            var chunk = ArrayPool<byte>.Shared.Rent(Chunk);
+            chunks.Add(chunk);
+            var filled = 0;
+            int read;
+            while (filled < Chunk && (read = output.Read(chunk, filled, Chunk - filled)) > 0) filled += read;
+            total += filled;
+            if (filled < Chunk) return total;
+        }
     }
 
     // ffmpeg decodes a cut-short wav without complaint; its header says how long the data should be.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using Vuzo.Engine.Core;
 using Vuzo.Engine.Render.Gpu;
@@ -69,20 +70,29 @@ public sealed class GraphicsDevice : IDisposable
         if (sweep == SweepState.Marking) usedSinceMark.Add(texture);
         if (uploaded.TryGetValue(texture, out var gpu) && texture.GpuVersion == texture.Version) return gpu;
         if (!texture.IsReadable) return gpu;
-        // RGBA pixels go up as they are: copying a 1024 x 1024 atlas page first costs milliseconds.
-        var rgba = texture.Format == TextureFormat.Rgba32 ? texture.Data : texture.ToRgba();
-        fixed (byte* p = rgba)
+        // RGBA pixels go up as they are: copying a 1024 x 1024 atlas page first costs milliseconds. RGB pixels are
+        // widened in a pooled buffer, so a large picture's upload leaves no garbage behind on the main thread.
+        var widened = texture.Format == TextureFormat.Rgba32 ? null : ArrayPool<byte>.Shared.Rent(texture.Width * texture.Height * 4);
+        try
         {
-            if (gpu.Id != 0 && gpu.Width == texture.Width && gpu.Height == texture.Height)
+            if (widened is not null) texture.CopyRgbaTo(widened);
+            fixed (byte* p = widened ?? texture.Data)
             {
-                Raylib.UpdateTexture(gpu, p);
+                if (gpu.Id != 0 && gpu.Width == texture.Width && gpu.Height == texture.Height)
+                {
+                    Raylib.UpdateTexture(gpu, p);
+                }
+                else
+                {
+                    if (gpu.Id != 0) Raylib.UnloadTexture(gpu);
+                    var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    gpu = Raylib.LoadTextureFromImage(image);
+                }
             }
-            else
-            {
-                if (gpu.Id != 0) Raylib.UnloadTexture(gpu);
-                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu = Raylib.LoadTextureFromImage(image);
-            }
+        }
+        finally
+        {
+            if (widened is not null) ArrayPool<byte>.Shared.Return(widened);
         }
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

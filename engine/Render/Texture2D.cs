@@ -7,11 +7,18 @@ public sealed class Texture2D : IDisposable
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32)
     {
-        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new ArgumentOutOfRangeException(nameof(width), "texture size " + width + "x" + height);
+        CheckSize(width, height);
         Width = width;
         Height = height;
         Format = format;
         pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    /// <summary>A picture that takes <paramref name="data"/> as its own pixels: a decoded picture is not allocated twice.</summary>
+    public Texture2D(int width, int height, TextureFormat format, byte[] data)
+    {
+        CheckSize(width, height);
+        Replace(width, height, format, data);
     }
 
     public string Name { get; set; } = "";
@@ -70,14 +77,26 @@ public sealed class Texture2D : IDisposable
     /// <summary>RGBA32 bytes of the whole picture (converted from RGB24 when needed).</summary>
     public byte[] ToRgba()
     {
-        var p = Data;
-        if (Format == TextureFormat.Rgba32) return (byte[])p.Clone();
         var o = new byte[Width * Height * 4];
+        CopyRgbaTo(o);
+        return o;
+    }
+
+    /// <summary>Writes the picture as RGBA32 into the first Width × Height × 4 bytes of <paramref name="into"/> (a reused
+    /// buffer, so that an upload leaves no copy behind).</summary>
+    public void CopyRgbaTo(Span<byte> into)
+    {
+        var p = Data;
+        var o = into[..(Width * Height * 4)];
+        if (Format == TextureFormat.Rgba32)
+        {
+            p.CopyTo(o);
+            return;
+        }
         for (int s = 0, d = 0; s < p.Length; s += 3, d += 4)
         {
             o[d] = p[s]; o[d + 1] = p[s + 1]; o[d + 2] = p[s + 2]; o[d + 3] = 255;
         }
-        return o;
     }
 
     /// <summary>Replaces size, format and pixels at once (a decoded picture or a video frame).</summary>
@@ -114,6 +133,11 @@ public sealed class Texture2D : IDisposable
         uploadedTo = null;
         GpuId = 0;
         pixels = null;
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new ArgumentOutOfRangeException(nameof(width), "texture size " + width + "x" + height);
     }
 
     private int Index(int x, int y)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
@@ -50,16 +51,21 @@ internal sealed unsafe class SkyDrawer
     {
         if (cubes.TryGetValue(cube, out var t)) return t;
         var size = cube.Size;
-        var strip = new byte[size * size * 4 * 6];
-        for (var f = 0; f < 6; f++)
+        var faceBytes = size * size * 4;
+        // The six faces are stacked in a pooled strip that the upload copies.
+        var strip = ArrayPool<byte>.Shared.Rent(faceBytes * 6);
+        try
         {
-            var face = cube.Faces[f].ToRgba();
-            Buffer.BlockCopy(face, 0, strip, f * face.Length, face.Length);
+            for (var f = 0; f < 6; f++) cube.Faces[f].CopyRgbaTo(strip.AsSpan(f * faceBytes, faceBytes));
+            fixed (byte* p = strip)
+            {
+                var image = new Image { Data = p, Width = size, Height = size * 6, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                t = Raylib.LoadTextureCubemap(image, CubemapLayout.LineVertical);
+            }
         }
-        fixed (byte* p = strip)
+        finally
         {
-            var image = new Image { Data = p, Width = size, Height = size * 6, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            t = Raylib.LoadTextureCubemap(image, CubemapLayout.LineVertical);
+            ArrayPool<byte>.Shared.Return(strip);
         }
         cubes[cube] = t;
         return t;

@@ -89,4 +89,18 @@ public sealed class ContinentMapTests
             Assert.InRange(py, box[1], box[1] + box[3]);
         }
     }
+
+    [Fact]
+    public void TheLegendReadWithoutShapesNamesWhatTheFullMapNames()
+    {
+        var legend = ContinentLegend.Read(Path.Combine(Generated, ContinentMap.File));
+        Assert.Equal(Map.Continents.Concat(Map.Oceans).Select(r => (r.Key, r.Name, r.AreaKm2, r.Picture)).Concat(Map.Lines.Select(l => (l.Key, l.Name, 0.0, l.Picture))),
+            legend.Continents.Concat(legend.Oceans).Concat(legend.Lines).Select(r => (r.Key, r.Name, r.AreaKm2, r.Picture)));
+        Assert.Equal((Map.Pictures.Base, Map.Pictures.Width, Map.Pictures.Height), (legend.Pictures.Base, legend.Pictures.Width, legend.Pictures.Height));
+        Assert.Equal(Map.Pictures.Boxes.Keys, legend.Pictures.Boxes.Keys);
+
+        var plates = System.Text.Json.JsonSerializer.Deserialize<MapRegion[]>(File.ReadAllText(Path.Combine(Generated, "maps/plates.json")), MapDocument.Json)!;
+        Assert.Equal(plates.Select(p => (p.Key, p.Name)), RegionName.ReadList(Path.Combine(Generated, "maps/plates.json")).Select(p => (p.Key, p.Name)));
+        Assert.All(plates, p => Assert.False(string.IsNullOrEmpty(p.Name)));
+    }
 }

@@ -28,14 +28,16 @@ public sealed class AudioTests : IDisposable
     }
 
     [Theory]
-    [InlineData(44100, 1)]
-    [InlineData(44100, 2)]
-    [InlineData(8000, 1)]
-    public void A_wav_of_one_second_is_one_second_whatever_its_rate_and_channels(int rate, int channels)
+    [InlineData(44100, 1, 1)]
+    [InlineData(44100, 2, 1)]
+    [InlineData(8000, 1, 1)]
+    // Resampled by ffmpeg into more than a megabyte of samples, which it hands over in several pieces.
+    [InlineData(22050, 1, 7)]
+    public void A_wav_keeps_its_length_whatever_its_rate_and_channels(int rate, int channels, int seconds)
     {
-        var clip = AudioClip.FromBytes(Wav(rate, channels, rate));
+        var clip = AudioClip.FromBytes(Wav(rate, channels, rate * seconds));
         Assert.Equal(PcmWavRate, clip.Frequency);
-        Assert.InRange(clip.LengthSamples, PcmWavRate - 64, PcmWavRate + 64);
+        Assert.InRange(clip.LengthSamples, PcmWavRate * seconds - 64, PcmWavRate * seconds + 64);
     }
 
     private const int PcmWavRate = 44100;

@@ -40,6 +40,35 @@ public sealed class ImageCodecTests
     }
 
     [Fact]
+    public void A_file_decodes_as_its_bytes_do_and_an_unreadable_or_empty_file_is_an_error()
+    {
+        var folder = Directory.CreateTempSubdirectory("vuzo-codec-");
+        try
+        {
+            // A large opaque picture first, so the smaller one after it is converted from a reused, oversized buffer.
+            var large = new Texture2D(64, 48, TextureFormat.Rgb24);
+            large.Fill(Color.White);
+            var small = ImageCodec.EncodePng(Gradient(TextureFormat.Rgb24));
+            File.WriteAllBytes(Path.Combine(folder.FullName, "large.png"), ImageCodec.EncodePng(large));
+            File.WriteAllBytes(Path.Combine(folder.FullName, "small.png"), small);
+            File.WriteAllBytes(Path.Combine(folder.FullName, "empty.png"), []);
+
+            Assert.Equal(TextureFormat.Rgb24, ImageCodec.DecodeFile(Path.Combine(folder.FullName, "large.png")).Format);
+            var fromFile = ImageCodec.DecodeFile(Path.Combine(folder.FullName, "small.png"));
+            Assert.Equal((16, 8, TextureFormat.Rgb24), (fromFile.Width, fromFile.Height, fromFile.Format));
+            Assert.Equal(Gradient(TextureFormat.Rgb24).Data, fromFile.Data);
+            Assert.Equal(ImageCodec.Decode(small).Data, fromFile.Data);
+
+            Assert.Throws<InvalidDataException>(() => ImageCodec.DecodeFile(Path.Combine(folder.FullName, "empty.png")));
+            Assert.Throws<InvalidDataException>(() => ImageCodec.DecodeFile(Path.Combine(folder.FullName, "missing.png")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void Upload_only_textures_drop_their_pixels_after_the_upload()
     {
         var texture = ImageCodec.Decode(ImageCodec.EncodePng(Gradient(TextureFormat.Rgba32)), readable: false);

@@ -36,7 +36,7 @@ public static class QiDaZhouTemplate
     private static IReadOnlyList<Task> Read() =>
     [
         LessonFiles.Continents(), LessonFiles.Plates(), LessonFiles.ContinentPictures(), LessonFiles.Narration(), LessonFiles.Clip(LessonNarration.Clip(Track)),
-        LessonFiles.Picture(BasePicture),
+        LessonFiles.DrawnPicture(BasePicture),
     ];
 
     private const string BasePicture = "maps/continents/base.png";
@@ -105,7 +105,7 @@ public static class QiDaZhouTemplate
 
     // The map on the card with one lit overlay per continent, ocean, line and plate, each placed at its box on the base;
     // the plates lie lowest, so a lit continent, ocean or line stays on top of them.
-    private static MapParts BuildMap(Transform parent, string name, ContinentMap data, IReadOnlyList<MapRegion> plates, Vector2 size)
+    private static MapParts BuildMap(Transform parent, string name, ContinentLegend data, IReadOnlyList<RegionName> plates, Vector2 size)
     {
         var root = new SceneObject(name);
         root.Transform.SetParent(parent, false);
@@ -132,7 +132,7 @@ public static class QiDaZhouTemplate
 
     // Each lit overlay carries its plate of facts below the map: continents left, oceans right, lines in the middle,
     // so one of each can show together.
-    private static void AddFacts(MapParts map, ContinentMap data, Vector2 size)
+    private static void AddFacts(MapParts map, ContinentLegend data, Vector2 size)
     {
         var continentRank = Ranks(data.Continents);
         var oceanRank = Ranks(data.Oceans);
@@ -144,7 +144,7 @@ public static class QiDaZhouTemplate
             Fact(map.Lines[i], size, 0, data.Lines[i].Name, Between(data.Lines[i].Key), Theme.Danger);
     }
 
-    private static Dictionary<string, string> Ranks(ContinentRegion[] regions) =>
+    private static Dictionary<string, string> Ranks(LegendEntry[] regions) =>
         regions.OrderByDescending(r => r.AreaKm2).Select((r, i) => (r.Key, i)).ToDictionary(p => p.Key, p => Numbers[p.i]);
 
     private static readonly string[] Numbers = ["一", "二", "三", "四", "五", "六", "七"];
@@ -204,7 +204,7 @@ public static class QiDaZhouTemplate
 
     // The narrated explanation on its own map: the continents lit one by one while they are named, then the oceans,
     // then the dividing lines, then the plates.
-    private static SceneObject Explanation(Transform parent, ContinentMap data, IReadOnlyList<MapRegion> plates, Vector2 size)
+    private static SceneObject Explanation(Transform parent, ContinentLegend data, IReadOnlyList<RegionName> plates, Vector2 size)
     {
         var track = LessonFiles.Track(Track);
         var show = new SceneObject("QianYan");
@@ -238,7 +238,7 @@ public static class QiDaZhouTemplate
 
     public const string PlatesGroup = "Plates";
 
-    private static Vuzo_DengGaoXianUI RightPanel(RectTransform ui, Vuzo_QiDaZhouControl control, ContinentMap data, IReadOnlyList<MapRegion> plates, out List<SceneObject> pages)
+    private static Vuzo_DengGaoXianUI RightPanel(RectTransform ui, Vuzo_QiDaZhouControl control, ContinentLegend data, IReadOnlyList<RegionName> plates, out List<SceneObject> pages)
     {
         var slide = LessonUi.RightPanel(ui, new Vector2(230, 560), -20);
         var rt = slide.rightPanel!;
@@ -275,7 +275,7 @@ public static class QiDaZhouTemplate
     }
 
     // The plates all show together while their page does, so the page names them rather than offering buttons.
-    private static SceneObject PlatesPageOf(RectTransform panel, IReadOnlyList<MapRegion> plates)
+    private static SceneObject PlatesPageOf(RectTransform panel, IReadOnlyList<RegionName> plates)
     {
         var page = Page(panel, PlatesPage);
         UiKit.Label(page, "Lead", "岩石圈由六大板块组成", 18, Theme.InkMuted, new Vector2(200, 30), TextAnchor.MiddleCenter).At(0, 214);

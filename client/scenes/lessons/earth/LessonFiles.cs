@@ -21,6 +21,9 @@ public static class LessonFiles
 
     public static Task Picture(string file) => Start(file, path => ImageCodec.DecodeFile(path));
 
+    /// <summary>A picture that is only ever drawn: its pixels are let go once it is on the GPU.</summary>
+    public static Task DrawnPicture(string file) => Start(file, path => ImageCodec.DecodeFile(path, readable: false));
+
     public static Task Clip(string file) => Start(file, path => AudioClip.FromFile(path));
 
     public static Task Narration() => Start(LessonNarration.File, path => LessonNarration.Parse(File.ReadAllText(path)));
@@ -28,24 +31,24 @@ public static class LessonFiles
     public static Task Cities() => Start(CityClock.File, path =>
         JsonSerializer.Deserialize<CityClock[]>(File.ReadAllText(path), CityClock.Json) ?? throw new InvalidDataException(path + " holds no cities"));
 
-    /// <summary>The continents and oceans (maps/continents.json), then every picture it names, decoded side by side.</summary>
-    public static Task Continents() => Start(ContinentMap.File, path => ContinentMap.Read(path));
+    /// <summary>The continents, oceans and dividing lines of maps/continents.json by name and picture (the lesson draws
+    /// their pictures, never their shapes).</summary>
+    public static Task Continents() => Start(ContinentMap.File, path => ContinentLegend.Read(path));
 
-    /// <summary>The six plates of the world map (maps/plates.json).</summary>
-    public static Task Plates() => Start(WorldMapData.PlatesFile, path =>
-        JsonSerializer.Deserialize<MapRegion[]>(File.ReadAllText(path), MapDocument.Json) ?? throw new InvalidDataException(path + " holds no plates"));
+    /// <summary>The six plates of the world map (maps/plates.json) by key and name.</summary>
+    public static Task Plates() => Start(WorldMapData.PlatesFile, path => RegionName.ReadList(path));
 
     public static Task ContinentPictures() => Task.Run(async () =>
     {
-        var map = (ContinentMap)await (Task<object>)Continents();
-        var plates = (MapRegion[])await (Task<object>)Plates();
+        var map = (ContinentLegend)await (Task<object>)Continents();
+        var plates = (RegionName[])await (Task<object>)Plates();
         await Task.WhenAll(map.Continents.Concat(map.Oceans).Select(r => r.Picture).Concat(map.Lines.Select(l => l.Picture))
-            .Concat(plates.Select(p => ContinentMap.PlatePicture(p.Key))).Select(Picture));
+            .Concat(plates.Select(p => ContinentMap.PlatePicture(p.Key))).Select(DrawnPicture));
     });
 
-    public static ContinentMap ContinentsMap => Get<ContinentMap>(ContinentMap.File, _ => Continents());
+    public static ContinentLegend ContinentsMap => Get<ContinentLegend>(ContinentMap.File, _ => Continents());
 
-    public static IReadOnlyList<MapRegion> PlateList => Get<MapRegion[]>(WorldMapData.PlatesFile, _ => Plates());
+    public static IReadOnlyList<RegionName> PlateList => Get<RegionName[]>(WorldMapData.PlatesFile, _ => Plates());
 
     public static Texture2D PictureOf(string file) => Get<Texture2D>(file, Picture);
 
