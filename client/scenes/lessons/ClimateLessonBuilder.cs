@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vuzo.Client.Ar;
+using Vuzo.Client.LessonScenes.Stand;
 using Vuzo.Client.Ui;
 using Vuzo.Common.Climate;
 using Vuzo.Engine.Animation;
@@ -21,8 +22,15 @@ public static class ClimateLessonBuilder
 {
     public const string Name = "5_Climate";
     public const string UiTemplate = "Vuzo/Prefabs/ClimateUI";
-    public const float MapWidth = 0.22f;
-    public static readonly Vector3 MapCentre = new(-0.09f, 0.001f, 0.035f);
+    /// <summary>The map and the climograph board beside it share a middle line up the card. The stand's title stays up
+    /// over the lesson, so the two are fitted under it: their common foot stays, and their tops (the board's, the taller)
+    /// come <see cref="TitleGap"/> under the title line.</summary>
+    private const float Middle = 0.035f, BoardLift = 0.004f, BoardUnit = 0.00017f, TitleGap = 0.003f;
+    private static readonly Vector2 BoardSize = new(760, 700);
+    private static readonly float BoardHalf = BoardSize.Y * BoardUnit / 2, Foot = Middle - BoardHalf;
+    private static readonly float Fit = MathF.Min(1, (StandTemplate.UpFromSeen(StandTemplate.TitleLine - TitleGap, BoardLift) - Foot) / (2 * BoardHalf));
+    public static readonly float MapWidth = 0.22f * Fit;
+    public static readonly Vector3 MapCentre = new(-0.09f * Fit, 0.001f, Foot + BoardHalf * Fit);
     public const float AimSeconds = 4f;
 
     private static readonly Quaternion Flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
@@ -67,7 +75,7 @@ public static class ClimateLessonBuilder
         }
 
         var histogram = Child(interaction.Transform, "climateHistogram");
-        histogram.Transform.LocalPosition = new Vector3(0.105f, 0.004f, 0.035f);
+        histogram.Transform.LocalPosition = new Vector3(0.105f * Fit, BoardLift, MapCentre.Z);
         control.climateHistogram = histogram;
         var board = root.AddComponent<ClimographBoard>();
         BuildBoard(histogram.Transform, board);
@@ -124,11 +132,11 @@ public static class ClimateLessonBuilder
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Transform.SetParent(histogram, false);
         var rt = canvas.RectTransform;
-        rt.SizeDelta = new Vector2(760, 700);
-        rt.LocalScale = new Vector3(0.00017f / Vuzo_ClimateControl.HistogramScale);
+        rt.SizeDelta = BoardSize;
+        rt.LocalScale = new Vector3(BoardUnit * Fit / Vuzo_ClimateControl.HistogramScale);
         rt.LocalPosition = new Vector3(0, 0.001f, 0);
         rt.LocalRotation = Flat;
-        var card = UiFactory.CreatePanel(rt, "Card", new Vector2(760, 700), Theme.Surface, 36);
+        var card = UiFactory.CreatePanel(rt, "Card", BoardSize, Theme.Surface, 36);
         board.chart = UiFactory.CreateRect("Chart", card.Transform).SceneObject.AddComponent<RawImage>();
         board.chart.RectTransform.SizeDelta = new Vector2(720, 480);
         board.chart.RectTransform.AnchoredPosition = new Vector2(0, 96);
