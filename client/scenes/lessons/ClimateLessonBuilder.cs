@@ -175,24 +175,27 @@ public static class ClimateLessonBuilder
         return controller;
     }
 
-    // The introduction: the lesson's title grows over the map and stays a moment.
+    // The introduction: the lesson's title grows over the map and stays a moment, its top at its largest (the grow's
+    // overshoot) just under the stand's title.
     private static SceneObject BuildAim(Transform root)
     {
         var aim = Child(root, "aim");
         var title = Child(aim.Transform, "Title");
-        title.Transform.LocalPosition = new Vector3(0, 0.03f, 0.035f);
+        var size = new Vector2(900, 380);
+        const float lift = 0.03f, unit = 0.00025f, overshoot = 1.05f;
+        title.Transform.LocalPosition = new Vector3(0, lift, StandTemplate.UpFromSeen(StandTemplate.TitleLine - TitleGap, lift) - size.Y * unit * overshoot / 2);
         var canvas = UiFactory.CreateCanvas("Plate");
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Transform.SetParent(title.Transform, false);
-        canvas.RectTransform.SizeDelta = new Vector2(900, 380);
-        canvas.RectTransform.LocalScale = new Vector3(0.00025f);
+        canvas.RectTransform.SizeDelta = size;
+        canvas.RectTransform.LocalScale = new Vector3(unit);
         canvas.RectTransform.LocalRotation = Flat;
-        var plate = UiFactory.CreatePanel(canvas.RectTransform, "Card", new Vector2(900, 380), Theme.Surface, 48);
+        var plate = UiFactory.CreatePanel(canvas.RectTransform, "Card", size, Theme.Surface, 48);
         UiKit.Label(plate.Transform, "Heading", "世界的气候", 96, Theme.Ink, new Vector2(840, 120), TextAnchor.MiddleCenter, bold: true).At(0, 60);
         UiKit.Label(plate.Transform, "Sub", "十一种气候类型 · 一张世界气候分布图", 44, Theme.InkMuted, new Vector2(840, 64), TextAnchor.MiddleCenter).At(0, -70);
         var clip = new AnimationClip("aim");
         foreach (var axis in new[] { "x", "y", "z" })
-            clip.SetCurve("Title", typeof(Transform), "LocalScale." + axis, new AnimationCurve(new Keyframe(0, 0.2f), new Keyframe(0.8f, 1.05f), new Keyframe(1.1f, 1f), new Keyframe(AimSeconds, 1f)));
+            clip.SetCurve("Title", typeof(Transform), "LocalScale." + axis, new AnimationCurve(new Keyframe(0, 0.2f), new Keyframe(0.8f, overshoot), new Keyframe(1.1f, 1f), new Keyframe(AimSeconds, 1f)));
         var controller = new AnimatorController("ClimateAim");
         controller.AddLayer("Base Layer").DefaultState = controller.Layers[0].AddState("aim", clip);
         aim.AddComponent<Animator>().Controller = controller;
