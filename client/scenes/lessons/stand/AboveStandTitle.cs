@@ -4,9 +4,10 @@ using Vuzo.Engine.Ui;
 
 namespace Vuzo.Client.LessonScenes.Stand;
 
-/// <summary>Keeps a piece along the screen's top clear above the stand's title, which stays up over the stand's lessons:
-/// where its laid-out place would reach down onto the banner (as the camera at its start place sees it, with the field of
-/// view the window gives), it rises until its foot is <see cref="Gap"/> canvas units above the banner's top.</summary>
+/// <summary>Keeps a piece along the screen's top clear of the stand's title, which stays up over the stand's lessons
+/// (where the camera at its start place sees it, with the field of view the window gives): where its laid-out place
+/// would meet the banner, it rises until its foot is <see cref="Gap"/> canvas units above the banner's top, or, on a
+/// window too wide for that to leave it on the screen, drops to <see cref="Gap"/> under the banner's foot.</summary>
 public sealed class AboveStandTitle : Behaviour
 {
     public const float Gap = 6;
@@ -18,11 +19,16 @@ public sealed class AboveStandTitle : Behaviour
     {
         if (Transform is not RectTransform rt || rt.ParentRect is not { } parent || Camera.Main is not { } camera) return;
         laidOut ??= rt.AnchoredPosition.Y;
-        var height = parent.Rect.Height;
-        var bannerTop = (1 - StandTemplate.OnScreen(StandTemplate.TitleTop, camera.FieldOfView)) * height;
-        // The piece's foot below the parent's top at its laid-out place, its pivot being where the offset points.
-        var foot = -laidOut.Value + rt.Rect.Height * rt.Pivot.Y;
-        var y = foot + Gap > bannerTop ? laidOut.Value + (foot + Gap - bannerTop) : laidOut.Value;
+        var screen = parent.Rect.Height;
+        float Down(float seen) => (1 - StandTemplate.OnScreen(seen, camera.FieldOfView)) * screen;
+        var (bannerTop, bannerFoot) = (Down(StandTemplate.TitleTop), Down(StandTemplate.TitleLine));
+        // Distances down from the parent's top; the offset points at the piece's pivot.
+        var height = rt.Rect.Height;
+        var overPivot = height * (1 - rt.Pivot.Y);
+        var top = -laidOut.Value - overPivot;
+        if (top + height + Gap > bannerTop && top < bannerFoot + Gap)
+            top = bannerTop - Gap - height >= 0 ? bannerTop - Gap - height : bannerFoot + Gap;
+        var y = -(top + overPivot);
         if (rt.AnchoredPosition.Y != y) rt.AnchoredPosition = rt.AnchoredPosition with { Y = y };
     }
 }
