@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vuzo.Client.Ar;
+using Vuzo.Client.LessonScenes.Stand;
 using Vuzo.Client.Ui;
 using Vuzo.Common.Climate;
 using Vuzo.Engine.Animation;
@@ -21,8 +22,15 @@ public static class ClimateLessonBuilder
 {
     public const string Name = "5_Climate";
     public const string UiTemplate = "Vuzo/Prefabs/ClimateUI";
-    public const float MapWidth = 0.22f;
-    public static readonly Vector3 MapCentre = new(-0.09f, 0.001f, 0.035f);
+    /// <summary>The map and the climograph board beside it share a middle line up the card. The stand's title stays up
+    /// over the lesson, so the two are fitted under it: their common foot stays, and their tops (the board's, the taller)
+    /// come <see cref="TitleGap"/> under the title line.</summary>
+    private const float Middle = 0.035f, BoardLift = 0.004f, BoardUnit = 0.00017f, TitleGap = 0.003f;
+    private static readonly Vector2 BoardSize = new(760, 700);
+    private static readonly float BoardHalf = BoardSize.Y * BoardUnit / 2, Foot = Middle - BoardHalf;
+    private static readonly float Fit = MathF.Min(1, (StandTemplate.UpFromSeen(StandTemplate.TitleLine - TitleGap, BoardLift) - Foot) / (2 * BoardHalf));
+    public static readonly float MapWidth = 0.22f * Fit;
+    public static readonly Vector3 MapCentre = new(-0.09f * Fit, 0.001f, Foot + BoardHalf * Fit);
     public const float AimSeconds = 4f;
 
     private static readonly Quaternion Flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
@@ -67,7 +75,7 @@ public static class ClimateLessonBuilder
         }
 
         var histogram = Child(interaction.Transform, "climateHistogram");
-        histogram.Transform.LocalPosition = new Vector3(0.105f, 0.004f, 0.035f);
+        histogram.Transform.LocalPosition = new Vector3(0.105f * Fit, BoardLift, MapCentre.Z);
         control.climateHistogram = histogram;
         var board = root.AddComponent<ClimographBoard>();
         BuildBoard(histogram.Transform, board);
@@ -124,11 +132,11 @@ public static class ClimateLessonBuilder
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Transform.SetParent(histogram, false);
         var rt = canvas.RectTransform;
-        rt.SizeDelta = new Vector2(760, 700);
-        rt.LocalScale = new Vector3(0.00017f / Vuzo_ClimateControl.HistogramScale);
+        rt.SizeDelta = BoardSize;
+        rt.LocalScale = new Vector3(BoardUnit * Fit / Vuzo_ClimateControl.HistogramScale);
         rt.LocalPosition = new Vector3(0, 0.001f, 0);
         rt.LocalRotation = Flat;
-        var card = UiFactory.CreatePanel(rt, "Card", new Vector2(760, 700), Theme.Surface, 36);
+        var card = UiFactory.CreatePanel(rt, "Card", BoardSize, Theme.Surface, 36);
         board.chart = UiFactory.CreateRect("Chart", card.Transform).SceneObject.AddComponent<RawImage>();
         board.chart.RectTransform.SizeDelta = new Vector2(720, 480);
         board.chart.RectTransform.AnchoredPosition = new Vector2(0, 96);
@@ -167,24 +175,27 @@ public static class ClimateLessonBuilder
         return controller;
     }
 
-    // The introduction: the lesson's title grows over the map and stays a moment.
+    // The introduction: the lesson's title grows over the map and stays a moment, its top at its largest (the grow's
+    // overshoot) just under the stand's title.
     private static SceneObject BuildAim(Transform root)
     {
         var aim = Child(root, "aim");
         var title = Child(aim.Transform, "Title");
-        title.Transform.LocalPosition = new Vector3(0, 0.03f, 0.035f);
+        var size = new Vector2(900, 380);
+        const float lift = 0.03f, unit = 0.00025f, overshoot = 1.05f;
+        title.Transform.LocalPosition = new Vector3(0, lift, StandTemplate.UpFromSeen(StandTemplate.TitleLine - TitleGap, lift) - size.Y * unit * overshoot / 2);
         var canvas = UiFactory.CreateCanvas("Plate");
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Transform.SetParent(title.Transform, false);
-        canvas.RectTransform.SizeDelta = new Vector2(900, 380);
-        canvas.RectTransform.LocalScale = new Vector3(0.00025f);
+        canvas.RectTransform.SizeDelta = size;
+        canvas.RectTransform.LocalScale = new Vector3(unit);
         canvas.RectTransform.LocalRotation = Flat;
-        var plate = UiFactory.CreatePanel(canvas.RectTransform, "Card", new Vector2(900, 380), Theme.Surface, 48);
+        var plate = UiFactory.CreatePanel(canvas.RectTransform, "Card", size, Theme.Surface, 48);
         UiKit.Label(plate.Transform, "Heading", "世界的气候", 96, Theme.Ink, new Vector2(840, 120), TextAnchor.MiddleCenter, bold: true).At(0, 60);
         UiKit.Label(plate.Transform, "Sub", "十一种气候类型 · 一张世界气候分布图", 44, Theme.InkMuted, new Vector2(840, 64), TextAnchor.MiddleCenter).At(0, -70);
         var clip = new AnimationClip("aim");
         foreach (var axis in new[] { "x", "y", "z" })
-            clip.SetCurve("Title", typeof(Transform), "LocalScale." + axis, new AnimationCurve(new Keyframe(0, 0.2f), new Keyframe(0.8f, 1.05f), new Keyframe(1.1f, 1f), new Keyframe(AimSeconds, 1f)));
+            clip.SetCurve("Title", typeof(Transform), "LocalScale." + axis, new AnimationCurve(new Keyframe(0, 0.2f), new Keyframe(0.8f, overshoot), new Keyframe(1.1f, 1f), new Keyframe(AimSeconds, 1f)));
         var controller = new AnimatorController("ClimateAim");
         controller.AddLayer("Base Layer").DefaultState = controller.Layers[0].AddState("aim", clip);
         aim.AddComponent<Animator>().Controller = controller;

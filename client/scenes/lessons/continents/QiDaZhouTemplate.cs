@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vuzo.Client.LessonScenes.EarthLessons;
+using Vuzo.Client.LessonScenes.Stand;
 using Vuzo.Client.Ui;
 using Vuzo.Common.Lessons;
 using Vuzo.Common.Maps;
@@ -73,6 +74,7 @@ public static class QiDaZhouTemplate
         menu.AnchorMin = menu.AnchorMax = new Vector2(0.5f, 1);
         menu.AnchoredPosition = new Vector2(0, -52);
         menu.SizeDelta = new Vector2(880, 64);
+        menu.SceneObject.AddComponent<AboveStandTitle>();
         control.UI = menu.SceneObject;
         var panel = RightPanel(ui, control, data, plates, out var pages);
         pages[PlatesPage].AddComponent<ShownWithIt>().target = map.Plates;

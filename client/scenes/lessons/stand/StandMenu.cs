@@ -67,11 +67,15 @@ public static class StandMenu
     }
 
     /// <summary>The middle of the banner's lower edge (its lip's) in the stand body's space.</summary>
-    public static Vector3 BannerFoot()
+    public static Vector3 BannerFoot() => OnBoard(TitleAt.Y - BannerSize.Y / 2 - BannerLip);
+
+    /// <summary>The middle of the banner's upper edge in the stand body's space.</summary>
+    public static Vector3 BannerTop() => OnBoard(TitleAt.Y + BannerSize.Y / 2);
+
+    private static Vector3 OnBoard(float y)
     {
         var (position, rotation) = StandStage.BoardFace();
-        var foot = new Vector3(TitleAt.X, TitleAt.Y - BannerSize.Y / 2 - BannerLip, 0) * UnitSize;
-        return position + Vector3.Transform(foot, rotation);
+        return position + Vector3.Transform(new Vector3(TitleAt.X, y, 0) * UnitSize, rotation);
     }
 
     /// <summary>A light face with the lesson's number in a coloured dot and its title beside it.</summary>

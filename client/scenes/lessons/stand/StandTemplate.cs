@@ -37,11 +37,19 @@ public static class StandTemplate
     /// so a lesson keeps what it shows below this line.</summary>
     public static readonly float TitleLine = SeenUp(BodyPlace + Vector3.Transform(StandMenu.BannerFoot() * Size, BodyTurn));
 
+    /// <summary>How far up the card the banner's top edge looks from the same place: screen pieces along the screen's top
+    /// keep above it.</summary>
+    public static readonly float TitleTop = SeenUp(BodyPlace + Vector3.Transform(StandMenu.BannerTop() * Size, BodyTurn));
+
     /// <summary>How far up the card a point in card space (Y its height over the card) looks from the camera's start place.</summary>
     public static float SeenUp(Vector3 point) => point.Z * Eye / (Eye - point.Y);
 
     /// <summary>Where up the card a point at a height over it sits that looks <paramref name="seen"/> up the card.</summary>
     public static float UpFromSeen(float seen, float height) => seen * (Eye - height) / Eye;
+
+    /// <summary>Where a place <paramref name="seen"/> up the card shows on the screen of a camera at the start place with
+    /// this vertical field of view: the share of the screen's height from its bottom.</summary>
+    public static float OnScreen(float seen, float verticalFieldOfView) => 0.5f + seen / (2 * Eye * MathF.Tan(verticalFieldOfView * MathF.PI / 360));
 
     private const float Eye = ARSceneBuilder.CameraStartHeight;
 
