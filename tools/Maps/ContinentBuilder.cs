@@ -91,15 +91,41 @@ public static class ContinentBuilder
         }).ToArray());
     }
 
-    // Lon-lat shapes into the world map's plane, cut at the seam opposite its central meridian.
+    // Lon-lat shapes into the world map's plane, cut at the seam opposite its central meridian. What lies west of the
+    // seam moves on by 360° (the projection wraps it back), so the pieces that the ±180° meridian split meet there again
+    // and are joined: in the plane they would share that edge, which leaves a multipolygon invalid and costly to repair.
+    // Only a polygon across the seam is cut.
     private static Geometry Plane(Geometry lonLat, MapProjectionInfo projection)
     {
         var seam = MapEarth.Wrap(projection.CentralMeridian + 180);
-        var sides = new[] { new Envelope(-180, seam - 1e-7, -90, 90), new Envelope(seam + 1e-7, 180, -90, 90) }.Where(e => e.Width > 0);
-        // The two sides are apart, so their polygons together are the cut shape: no union is needed.
-        var cut = GeoReading.Factory.CreateMultiPolygon(sides.SelectMany(s => GeoReading.Polygons(GeoReading.Polygonal(lonLat.Intersection(GeoReading.Factory.ToGeometry(s))))).ToArray());
+        var sides = new[] { (Side: new Envelope(seam + 1e-7, 180, -90, 90), Shift: 0.0), (Side: new Envelope(-180, seam - 1e-7, -90, 90), Shift: 360.0) }
+            .Where(s => s.Side.Width > 0).ToArray();
+        var pieces = new List<Polygon>();
+        foreach (var polygon in GeoReading.Polygons(lonLat))
+            foreach (var (side, shift) in sides.Where(s => s.Side.Intersects(polygon.EnvelopeInternal)))
+            {
+                var parts = side.Contains(polygon.EnvelopeInternal) ? [polygon]
+                    : GeoReading.Polygons(GeoReading.Polygonal(polygon.Intersection(GeoReading.Factory.ToGeometry(side))));
+                pieces.AddRange(parts.Select(p => shift == 0 ? p : Shifted(p, shift)));
+            }
+        if (sides.Length == 2)
+        {
+            // Split pieces end on the meridian from both sides: east of it those reaching 180°, west those starting there.
+            var split = pieces.Where(p => p.EnvelopeInternal.MaxX == 180 || p.EnvelopeInternal.MinX == 180).ToArray();
+            if (split.Any(p => p.EnvelopeInternal.MaxX == 180) && split.Any(p => p.EnvelopeInternal.MinX == 180))
+                pieces = [.. pieces.Except(split), .. GeoReading.Polygons(GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(split).Union()))];
+        }
         // Densified after the cut: an edge along the seam is a long meridian, which must bend as the map's edge does.
-        return Projected.Project(NetTopologySuite.Densify.Densifier.Densify(cut, GeoReading.DensifyDegrees), projection.Create());
+        // Projecting tests the result's validity, so densifying need not.
+        var cut = GeoReading.Factory.CreateMultiPolygon(pieces.ToArray());
+        return Projected.Project(new NetTopologySuite.Densify.Densifier(cut) { DistanceTolerance = GeoReading.DensifyDegrees, Validate = false }.GetResultGeometry(), projection.Create());
+    }
+
+    private static Polygon Shifted(Polygon polygon, double degrees)
+    {
+        var moved = (Polygon)polygon.Copy();
+        moved.Apply(new NetTopologySuite.Geometries.Utilities.AffineTransformation().Translate(degrees, 0));
+        return moved;
     }
 
     // A line's points with a point every quarter degree, so it bends as the projection does.
