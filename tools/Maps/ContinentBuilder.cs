@@ -5,8 +5,8 @@ using Vuzo.Common.Maps;
 namespace Vuzo.Assets.Maps;
 
 /// <summary>
-/// The seven continents and four oceans from assets/maps/continents.json: the world-atlas countries dissolved into land,
-/// the globe cut into zones by the committed dividing lines (noded with the globe's frame and polygonized, each face
+/// The seven continents and four oceans from assets/maps/continents.json: world-atlas' land (its countries merged), the
+/// globe cut into zones by the committed dividing lines (noded with the globe's frame and polygonized, each face
 /// claimed by the one region whose seed it holds), each continent the land in its zones and each ocean its zones less
 /// the land with its lakes filled. Every check place must fall in its continent. Projected onto the world map's plane.
 /// </summary>
@@ -31,11 +31,13 @@ public static class ContinentBuilder
     public static ZoneTable ReadTable(string tablesFolder) =>
         JsonSerializer.Deserialize<ZoneTable>(File.ReadAllText(Path.Combine(tablesFolder, Table)), Json)!;
 
-    public static Result Build(ZoneTable table, IEnumerable<Geometry> countries, MapProjectionInfo projection)
+    /// <summary>The continents and oceans of <paramref name="land"/>, world-atlas' countries merged, whose Antarctica is
+    /// replaced by the country's, <paramref name="antarctica"/>.</summary>
+    public static Result Build(ZoneTable table, SourceShape land, SourceShape antarctica, MapProjectionInfo projection)
     {
-        var land = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(countries.Select(OnOneSide).ToArray()).Union());
+        var merged = Land(land, antarctica);
         var continentZones = Zones(table.Continents, table.ContinentLines, "continent");
-        var continents = continentZones.ToDictionary(z => z.Key, z => GeoReading.Polygonal(land.Intersection(z.Value)), StringComparer.Ordinal);
+        var continents = continentZones.ToDictionary(z => z.Key, z => GeoReading.Polygonal(merged.Intersection(z.Value)), StringComparer.Ordinal);
         foreach (var check in table.Checks)
         {
             var point = GeoReading.Factory.CreatePoint(new Coordinate(check.At[0], check.At[1]));
@@ -44,7 +46,7 @@ public static class ContinentBuilder
             if (distance > CheckTolerance || nearest != check.Continent)
                 throw new InvalidOperationException(Table + ": " + check.Place + " lies " + (distance > CheckTolerance ? "off every continent" : "in " + nearest) + ", not in " + check.Continent);
         }
-        var filled = Filled(land);
+        var filled = Filled(merged);
         var oceans = Zones(table.Oceans, table.OceanLines, "ocean").ToDictionary(z => z.Key, z => GeoReading.Polygonal(z.Value.Difference(filled)), StringComparer.Ordinal);
 
         var info = projection.Create();
@@ -65,15 +67,27 @@ public static class ContinentBuilder
     private static Dictionary<string, Geometry> Zones(Zone[] zones, Line[] lines, string kind) =>
         SeededZones.Cut(Table, kind, zones.Select(z => (z.Key, z.Seeds)).ToArray(), lines.Select(l => l.Points));
 
+    // The land is the countries merged along their shared borders, on the same points: its polygons are apart, so no
+    // union is needed, and each is densified and repaired as a country is. Its Antarctica though ends along 84°S (the
+    // country's ring round the pole is read closed along it), so the polygons within Antarctica's bounds are the country's.
+    private static Geometry Land(SourceShape land, SourceShape antarctica)
+    {
+        var merged = GeoReading.Polygons(land.Source).Where(p => !antarctica.Bounds.Contains(p.EnvelopeInternal))
+            .Select(p => GeoReading.Source(GeoReading.Factory.CreateMultiPolygon([p])));
+        return GeoReading.Valid(GeoReading.Factory.CreateMultiPolygon(merged.Append(antarctica.Shape)
+            .SelectMany(GeoReading.Polygons).SelectMany(p => GeoReading.Polygons(OnOneSide(p))).ToArray()));
+    }
+
     // A ring read across the ±180° meridian goes on past 180° (the world map's projection wraps it); the zones are cut
     // within ±180°, so what lies beyond moves back by 360°.
-    private static Geometry OnOneSide(Geometry country)
+    private static Geometry OnOneSide(Polygon piece)
     {
-        if (country.EnvelopeInternal.MaxX <= 180 && country.EnvelopeInternal.MinX >= -180) return country;
-        var within = country.Intersection(GeoReading.Factory.ToGeometry(new Envelope(-180, 180, -90, 90)));
-        var beyond = (Geometry)country.Intersection(GeoReading.Factory.ToGeometry(new Envelope(180, 540, -90, 90))).Copy();
+        if (piece.EnvelopeInternal.MaxX <= 180 && piece.EnvelopeInternal.MinX >= -180) return piece;
+        var within = piece.Intersection(GeoReading.Factory.ToGeometry(new Envelope(-180, 180, -90, 90)));
+        var beyond = (Geometry)piece.Intersection(GeoReading.Factory.ToGeometry(new Envelope(180, 540, -90, 90))).Copy();
         beyond.Apply(new NetTopologySuite.Geometries.Utilities.AffineTransformation().Translate(-360, 0));
-        return GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection([GeoReading.Polygonal(within), GeoReading.Polygonal(beyond)]).Union());
+        // The two sides are apart: their polygons together are the piece.
+        return GeoReading.Factory.CreateMultiPolygon([.. GeoReading.Polygons(GeoReading.Polygonal(within)), .. GeoReading.Polygons(GeoReading.Polygonal(beyond))]);
     }
 
     // Land with its holes filled: the Caspian, the Aral Sea and the lakes are no ocean. The land's polygons are
