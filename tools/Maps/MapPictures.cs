@@ -225,9 +225,14 @@ public static class MapPictures
             Save(file, part);
         }
 
+        // Flat colours in long runs: the "sub" filter alone packs them smaller than trying every filter on each row, in
+        // about a third of the time.
+        private static readonly SKPngEncoderOptions Png = new(SKPngEncoderFilterFlags.Sub, 6);
+
         private static void Save(string file, SKBitmap bitmap)
         {
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            using var pixels = bitmap.PeekPixels();
+            using var data = pixels.Encode(Png) ?? throw new InvalidOperationException("a map picture does not encode: " + file);
             using var stream = File.Create(file);
             data.SaveTo(stream);
         }
