@@ -37,7 +37,7 @@ public static class ContinentBuilder
     {
         var merged = Land(land, antarctica);
         var continentZones = Zones(table.Continents, table.ContinentLines, "continent");
-        var continents = continentZones.ToDictionary(z => z.Key, z => GeoReading.Polygonal(merged.Intersection(z.Value)), StringComparer.Ordinal);
+        var continents = continentZones.ToDictionary(z => z.Key, z => InZone(merged, z.Value), StringComparer.Ordinal);
         foreach (var check in table.Checks)
         {
             var point = GeoReading.Factory.CreatePoint(new Coordinate(check.At[0], check.At[1]));
@@ -88,6 +88,17 @@ public static class ContinentBuilder
         beyond.Apply(new NetTopologySuite.Geometries.Utilities.AffineTransformation().Translate(-360, 0));
         // The two sides are apart: their polygons together are the piece.
         return GeoReading.Factory.CreateMultiPolygon([.. GeoReading.Polygons(GeoReading.Polygonal(within)), .. GeoReading.Polygons(GeoReading.Polygonal(beyond))]);
+    }
+
+    // The land in a zone. Most of its polygons lie wholly in one zone and are taken as they are: only those across the
+    // zone's edge are cut.
+    private static Geometry InZone(Geometry land, Geometry zone)
+    {
+        var prepared = NetTopologySuite.Geometries.Prepared.PreparedGeometryFactory.Prepare(zone);
+        var near = GeoReading.Polygons(land).Where(p => zone.EnvelopeInternal.Intersects(p.EnvelopeInternal)).ToLookup(prepared.Covers);
+        var across = near[false].Where(prepared.Intersects).ToArray();
+        var cut = across.Length == 0 ? [] : GeoReading.Polygons(GeoReading.Polygonal(GeoReading.Factory.CreateMultiPolygon(across).Intersection(zone)));
+        return GeoReading.Factory.CreateMultiPolygon([.. near[true], .. cut]);
     }
 
     // Land with its holes filled: the Caspian, the Aral Sea and the lakes are no ocean. The land's polygons are
