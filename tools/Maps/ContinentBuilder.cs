@@ -47,7 +47,7 @@ public static class ContinentBuilder
                 throw new InvalidOperationException(Table + ": " + check.Place + " lies " + (distance > CheckTolerance ? "off every continent" : "in " + nearest) + ", not in " + check.Continent);
         }
         var filled = Filled(merged);
-        var oceans = Zones(table.Oceans, table.OceanLines, "ocean").ToDictionary(z => z.Key, z => GeoReading.Polygonal(z.Value.Difference(filled)), StringComparer.Ordinal);
+        var oceans = Zones(table.Oceans, table.OceanLines, "ocean").ToDictionary(z => z.Key, z => Less(z.Value, filled), StringComparer.Ordinal);
 
         var info = projection.Create();
         ContinentRegion Region(Zone zone, Geometry lonLat)
@@ -100,6 +100,30 @@ public static class ContinentBuilder
         var cut = across.Length == 0 ? [] : GeoReading.Polygons(GeoReading.Polygonal(GeoReading.Factory.CreateMultiPolygon(across).Intersection(zone)));
         return GeoReading.Factory.CreateMultiPolygon([.. near[true], .. cut]);
     }
+
+    // A zone less the filled land. A shell wholly inside one of the zone's polygons becomes a hole of it as it stands
+    // (turned to run as holes do); only the shells across the polygon's edge are cut from it.
+    private static Geometry Less(Geometry zone, Geometry filled)
+    {
+        var shells = GeoReading.Polygons(filled).ToArray();
+        var result = new List<Polygon>();
+        foreach (var polygon in GeoReading.Polygons(zone))
+        {
+            var prepared = NetTopologySuite.Geometries.Prepared.PreparedGeometryFactory.Prepare(polygon);
+            var near = shells.Where(s => polygon.EnvelopeInternal.Intersects(s.EnvelopeInternal)).ToLookup(prepared.ContainsProperly);
+            var across = near[false].Where(prepared.Intersects).ToArray();
+            var cut = across.Length == 0 ? [polygon] : GeoReading.Polygons(GeoReading.Polygonal(polygon.Difference(GeoReading.Factory.CreateMultiPolygon(across)))).ToArray();
+            // An inside shell touches no other and no edge of the zone, so its inner point lies in the one cut piece holding it.
+            var locators = cut.Select(c => new NetTopologySuite.Algorithm.Locate.IndexedPointInAreaLocator(c)).ToArray();
+            var holes = near[true].ToLookup(s => Array.FindIndex(locators, l => l.Locate(s.InteriorPoint.Coordinate) == Location.Interior));
+            if (holes[-1].Any()) throw new InvalidOperationException("a piece of land inside a zone lies in none of its cut pieces");
+            result.AddRange(cut.Select((c, i) => holes[i].Any() ? GeoReading.Factory.CreatePolygon(c.Shell, [.. c.Holes, .. holes[i].Select(Hole)]) : c));
+        }
+        return GeoReading.Factory.CreateMultiPolygon(result.ToArray());
+    }
+
+    private static LinearRing Hole(Polygon shell) =>
+        NetTopologySuite.Algorithm.Orientation.IsCCW(shell.Shell.CoordinateSequence) ? shell.Shell : (LinearRing)shell.Shell.Reverse();
 
     // Land with its holes filled: the Caspian, the Aral Sea and the lakes are no ocean. The land's polygons are
     // apart, so a shell either lies in another's hole (an island in a lake, which the filled lake covers) or is apart
