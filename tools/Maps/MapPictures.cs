@@ -229,9 +229,9 @@ public static class MapPictures
             Save(file, part);
         }
 
-        // Flat colours in long runs: the "sub" filter alone packs them smaller than trying every filter on each row, in
-        // about a third of the time.
-        private static readonly SKPngEncoderOptions Png = new(SKPngEncoderFilterFlags.Sub, 6);
+        // Flat colours in long runs: the "sub" filter alone packs them as small as trying every filter on each row, in
+        // about a third of the time; zlib's level 4 packs them as small as its default 6, a fifth faster.
+        private static readonly SKPngEncoderOptions Png = new(SKPngEncoderFilterFlags.Sub, 4);
 
         private static void Save(string file, SKBitmap bitmap)
         {
