@@ -229,17 +229,7 @@ public static class MapPictures
             Save(file, part);
         }
 
-        // Flat colours in long runs: the "sub" filter alone packs them as small as trying every filter on each row, in
-        // about a third of the time; zlib's level 4 packs them as small as its default 6, a fifth faster.
-        private static readonly SKPngEncoderOptions Png = new(SKPngEncoderFilterFlags.Sub, 4);
-
-        private static void Save(string file, SKBitmap bitmap)
-        {
-            using var pixels = bitmap.PeekPixels();
-            using var data = pixels.Encode(Png) ?? throw new InvalidOperationException("a map picture does not encode: " + file);
-            using var stream = File.Create(file);
-            data.SaveTo(stream);
-        }
+        private static void Save(string file, SKBitmap bitmap) => File.WriteAllBytes(file, Drawing.Picture.Png(bitmap, Drawing.Picture.FlatColours));
 
         public void Dispose()
         {
