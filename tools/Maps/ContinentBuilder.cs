@@ -113,7 +113,8 @@ public static class ContinentBuilder
             var near = shells.Where(s => polygon.EnvelopeInternal.Intersects(s.EnvelopeInternal)).ToLookup(prepared.ContainsProperly);
             var across = near[false].Where(prepared.Intersects).ToArray();
             var cut = across.Length == 0 ? [polygon] : GeoReading.Polygons(GeoReading.Polygonal(polygon.Difference(GeoReading.Factory.CreateMultiPolygon(across)))).ToArray();
-            // An inside shell touches no other and no edge of the zone, so its inner point lies in the one cut piece holding it.
+            // An inside shell is off the zone's edge and outside every other shell, so its inner point lies inside the one
+            // cut piece that holds it.
             var locators = cut.Select(c => new NetTopologySuite.Algorithm.Locate.IndexedPointInAreaLocator(c)).ToArray();
             var holes = near[true].ToLookup(s => Array.FindIndex(locators, l => l.Locate(s.InteriorPoint.Coordinate) == Location.Interior));
             if (holes[-1].Any()) throw new InvalidOperationException("a piece of land inside a zone lies in none of its cut pieces");
