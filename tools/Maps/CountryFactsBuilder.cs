@@ -26,6 +26,7 @@ public static partial class CountryFactsBuilder
         var continentOf = root.GetProperty("continentOf").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString()!);
         var capitals = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(tablesFolder, "capital-names.json")))!;
         var projection = world.Projection.Create();
+        var boxes = world.Regions.Select(Box).ToArray();
         var byKey = new SortedDictionary<string, CountryFacts>(StringComparer.Ordinal);
         var skip = root.GetProperty("notOnOurMaps").EnumerateObject().Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
         var profiles = SovereignCodes(factbook.Text(Readme)).Where(c => !skip.Contains(c)).Select(code =>
@@ -33,7 +34,7 @@ public static partial class CountryFactsBuilder
             var file = factbook.Files.FirstOrDefault(f => f.EndsWith("/" + code + ".json", StringComparison.Ordinal) && f.Count(c => c == '/') == 1)
                 ?? throw new InvalidOperationException("factbook.json has no profile " + code);
             var p = JsonDocument.Parse(factbook.Text(file)).RootElement.Clone();
-            var candidates = Candidates(world, projection, FactbookProfile.Text(p, "Geography", "Geographic coordinates"), FactbookProfile.Text(p, "Government", "Capital", "geographic coordinates"));
+            var candidates = Candidates(world, boxes, projection, FactbookProfile.Text(p, "Geography", "Geographic coordinates"), FactbookProfile.Text(p, "Government", "Capital", "geographic coordinates"));
             return (Code: code, File: file, Profile: p, Candidates: candidates);
         }).ToList();
         // Profiles whose centre and capital lie in one country claim it first; the others then take the first country
@@ -82,13 +83,21 @@ public static partial class CountryFactsBuilder
         text is not null && LeadingNumber().Match(text) is { Success: true } m ? double.Parse(m.Value.Replace(",", ""), CultureInfo.InvariantCulture) : null;
 
     /// <summary>The countries that hold each point given, in order, then the nearest within 150 km of either.</summary>
-    private static List<MapRegion> Candidates(MapDocument world, IMapProjection projection, params string?[] places)
+    private static List<MapRegion> Candidates(MapDocument world, (double MinX, double MinY, double MaxX, double MaxY)[] boxes, IMapProjection projection, params string?[] places)
     {
         var points = places.Select(FactbookProfile.Coordinates).Where(c => c is not null).Select(c => projection.Forward(c!.Value.Lon, c.Value.Lat)).ToList();
-        var result = points.Select(pt => world.Regions.FirstOrDefault(r => MapGeometry.Contains(r.Polygons, pt.X, pt.Y))).ToList();
+        // Only a region whose box holds the point can hold it.
+        var result = points.Select(pt => world.Regions.Where((r, i) => boxes[i].MinX <= pt.X && pt.X <= boxes[i].MaxX && boxes[i].MinY <= pt.Y && pt.Y <= boxes[i].MaxY)
+            .FirstOrDefault(r => MapGeometry.Contains(r.Polygons, pt.X, pt.Y))).ToList();
         if (result.All(r => r is null))
             result.AddRange(points.Select(pt => world.Regions.Select(r => (r, d: Nearest(r, pt.X, pt.Y))).MinBy(t => t.d)).Where(t => t.d < 150_000).Select(t => t.r));
         return result.Where(r => r is not null).Select(r => r!).ToList();
+    }
+
+    private static (double MinX, double MinY, double MaxX, double MaxY) Box(MapRegion r)
+    {
+        var points = r.Polygons.SelectMany(p => p[0]).ToArray();
+        return (points.Min(c => c[0]), points.Min(c => c[1]), points.Max(c => c[0]), points.Max(c => c[1]));
     }
 
     private static double Nearest(MapRegion r, double x, double y) =>

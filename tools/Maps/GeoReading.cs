@@ -55,7 +55,9 @@ public static class GeoReading
             var polygonArcs = type == "Polygon" ? [g.GetProperty("arcs")] : g.GetProperty("arcs").EnumerateArray().ToArray();
             var polygons = polygonArcs.Select(p => Polygon(p.EnumerateArray().Select(r => Ring(r, arcs)))).Where(p => !p.IsEmpty).ToArray();
             var id = g.TryGetProperty("id", out var idValue) ? idValue.GetString() : null;
-            result.Add(new SourceShape(id, g.GetProperty("properties").GetProperty("name").GetString()!, Factory.CreateMultiPolygon(polygons)));
+            // A merged object (world-atlas' "land") has no properties: its shape goes without a name.
+            var name = g.TryGetProperty("properties", out var properties) ? properties.GetProperty("name").GetString()! : "";
+            result.Add(new SourceShape(id, name, Factory.CreateMultiPolygon(polygons)));
         }
         return result;
     }

@@ -74,7 +74,9 @@ public sealed class MapGenerator : INpmDataSet
         MapChecks.Check(chinaMap);
         var facts = CountryFactsBuilder.Build(factbook, tables, worldMap);
         var plates = PlateBuilder.Build(tables, worldMap.Projection);
-        var continents = ContinentBuilder.Build(ContinentBuilder.ReadTable(tables), world50m.Select(c => c.Shape), worldMap.Projection).Map;
+        var land50m = GeoReading.TopoJson(atlas.Text("countries-50m.json"), "land")[0];
+        var antarctica = world50m.FirstOrDefault(c => c.Name == "Antarctica") ?? throw new InvalidOperationException("countries-50m.json has no Antarctica");
+        var continents = ContinentBuilder.Build(ContinentBuilder.ReadTable(tables), land50m, antarctica, worldMap.Projection).Map;
 
         File.WriteAllText(Path.Combine(outputFolder, ChinaFile), JsonSerializer.Serialize(chinaMap, MapDocument.Json));
         File.WriteAllText(Path.Combine(outputFolder, WorldFile), JsonSerializer.Serialize(worldMap, MapDocument.Json));

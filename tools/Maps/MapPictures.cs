@@ -86,9 +86,12 @@ public static class MapPictures
         var locator = new PointLocator();
         var edges = geometry.ToDictionary(g => g.Key, g => new Lazy<IndexedFacetDistance>(() => new IndexedFacetDistance(g.Value)));
         // Geometry.IsWithinDistance, with each region's edges indexed once: within when one holds a point of the other
-        // (an enclave inside its neighbour's outer ring), else when their edges come that near.
+        // (an enclave inside its neighbour's outer ring), else when their edges come that near. The distance indexes the
+        // edges it is given on every call, so it is given the smaller region's.
         bool Touch(string a, string b) =>
-            Holds(geometry[a], geometry[b]) || Holds(geometry[b], geometry[a]) || edges[a].Value.Distance(geometry[b]) <= 5000;
+            Holds(geometry[a], geometry[b]) || Holds(geometry[b], geometry[a]) || EdgeDistance(a, b) <= 5000;
+        double EdgeDistance(string a, string b) =>
+            geometry[a].NumPoints <= geometry[b].NumPoints ? edges[b].Value.Distance(geometry[a]) : edges[a].Value.Distance(geometry[b]);
         foreach (var r in ordered)
         {
             var used = ordered.Where(o => result.ContainsKey(o.Key) && Near(boxes[r.Key], boxes[o.Key]) && Touch(r.Key, o.Key))
@@ -97,8 +100,9 @@ public static class MapPictures
         }
         return result;
 
+        // A point outside a polygon's box is outside the polygon: only the polygons whose box holds it are walked.
         bool Holds(MultiPolygon area, MultiPolygon other) =>
-            GeoReading.Polygons(other).Any(p => GeoReading.Polygons(area).Any(q => locator.Locate(p.Coordinate, q) != Location.Exterior));
+            GeoReading.Polygons(other).Any(p => GeoReading.Polygons(area).Any(q => q.EnvelopeInternal.Contains(p.Coordinate) && locator.Locate(p.Coordinate, q) != Location.Exterior));
 
         static bool Near(SKRect a, SKRect b) => a.Left - 5000 < b.Right && b.Left - 5000 < a.Right && a.Top - 5000 < b.Bottom && b.Top - 5000 < a.Bottom;
     }
@@ -225,12 +229,7 @@ public static class MapPictures
             Save(file, part);
         }
 
-        private static void Save(string file, SKBitmap bitmap)
-        {
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            using var stream = File.Create(file);
-            data.SaveTo(stream);
-        }
+        private static void Save(string file, SKBitmap bitmap) => File.WriteAllBytes(file, Drawing.Picture.Png(bitmap, Drawing.Picture.FlatColours));
 
         public void Dispose()
         {

@@ -17,6 +17,9 @@ public sealed class SourceShape(string? id, string name, MultiPolygon source)
 
     public Envelope Bounds => source.EnvelopeInternal;
 
+    /// <summary>The polygons as read, neither densified nor repaired, for a caller that uses only some of them.</summary>
+    public MultiPolygon Source => source;
+
     public Geometry Shape => shape.Value;
 
     public void Deconstruct(out string? sourceId, out string sourceName, out Geometry sourceShape) =>

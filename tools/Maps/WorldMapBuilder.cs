@@ -52,10 +52,13 @@ public static class WorldMapBuilder
     // longitudes move on by 360° so it is one piece (the projection wraps them back).
     private static Geometry Unwrapped(Geometry g)
     {
+        // Antarctica goes all the way round along the pole: it crosses no meridian by a jump.
+        static bool Across(Polygon p) => p.EnvelopeInternal.Width > 180 && p.EnvelopeInternal.MinY > -89.9;
+        // A source shape is valid when read: only one with a polygon moved is tested again.
+        if (!GeoReading.Polygons(g).Any(Across)) return g;
         var polygons = GeoReading.Polygons(g).Select(p =>
         {
-            // Antarctica goes all the way round along the pole: it crosses no meridian by a jump.
-            if (p.EnvelopeInternal.Width <= 180 || p.EnvelopeInternal.MinY <= -89.9) return p;
+            if (!Across(p)) return p;
             var moved = (Polygon)p.Copy();
             foreach (var c in moved.Coordinates) if (c.X < 0) c.X += 360;
             moved.GeometryChanged();

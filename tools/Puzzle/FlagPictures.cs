@@ -35,7 +35,7 @@ public static class FlagPictures
             // Only a rectangular flag gets the hairline; a shaped one keeps its own edge.
             if (flag.GetPixel(0, 0).Alpha > 200 && flag.GetPixel(flag.Width - 1, flag.Height - 1).Alpha > 200)
                 c.DrawRect(rect, new SKPaint { Color = Hairline, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, IsAntialias = true });
-        });
+        }, Picture.FlatColours);
     }
 
     /// <summary>A sea's emblem: a blue card with three white waves and the sea's name.</summary>
