@@ -31,12 +31,18 @@ public sealed class ChinaTerritory
             cut[key] = GeoReading.Polygonal(shape.Difference(covered));
             covered = covered.Union(cut[key]);
         }
+        // The outline's pieces (hundreds of slivers along the border and the coast) join their divisions in one union
+        // each at the end: a union per piece would overlay the whole division again every time. A piece's border with a
+        // division counts the division's earlier pieces too.
+        var pieces = cut.Keys.ToDictionary(k => k, _ => new List<Geometry>(), StringComparer.Ordinal);
         foreach (var piece in GeoReading.Polygons(GeoReading.Polygonal(chinaOutline.Difference(covered))))
         {
-            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value))).MaxBy(d => d.Length);
-            var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => d.Value.Distance(piece)).Key;
-            cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
+            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value) + pieces[d.Key].Sum(p => SharedBorder(piece, p)))).MaxBy(d => d.Length);
+            var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => pieces[d.Key].Prepend(d.Value).Min(p => p.Distance(piece))).Key;
+            pieces[owner].Add(piece);
         }
+        foreach (var (key, added) in pieces)
+            if (added.Count > 0) cut[key] = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection([cut[key], .. added]).Union());
         Divisions = cut;
         // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
         Outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(cut.Values.ToArray()).Union());
