@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using NetTopologySuite.Geometries;
+using NetTopologySuite.Geometries.Prepared;
 using NetTopologySuite.Operation.Distance;
 
 namespace Vuzo.Assets.Maps;
@@ -74,7 +75,9 @@ public sealed class ChinaTerritory
     /// is the territory buffered by the sliver width, grown once by the caller for all its countries.</summary>
     public static Geometry Cut(Geometry territory, Geometry country, IEnumerable<Geometry> others, double sliver, Lazy<Geometry> margin)
     {
-        var outside = GeoReading.Polygonal(country.Difference(territory));
+        // Most countries round the territory do not reach into it: they are kept as they are, without an overlay.
+        var outside = Prepared.GetValue(territory, PreparedGeometryFactory.Prepare).Intersects(country)
+            ? GeoReading.Polygonal(country.Difference(territory)) : GeoReading.Polygonal(country);
         // Farther apart than two sliver widths, the two buffers cannot meet.
         if (!WithinDistance(outside, territory, 2 * sliver)) return GeoReading.Valid(outside);
         // Only what lies within reach of the margin can grow into it: the rest of a large country is not buffered.
@@ -90,6 +93,7 @@ public sealed class ChinaTerritory
     // The territory's edges indexed once for all the countries cut by it: a plain distance test compares every edge of a
     // country with every edge of China's outline.
     private static readonly ConditionalWeakTable<Geometry, IndexedFacetDistance> Edges = new();
+    private static readonly ConditionalWeakTable<Geometry, IPreparedGeometry> Prepared = new();
 
     // The same test as Geometry.IsWithinDistance for a country outside the territory (neither lies inside the other, so
     // their distance is their edges' distance).
