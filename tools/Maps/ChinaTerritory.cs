@@ -84,9 +84,17 @@ public sealed class ChinaTerritory
         var reach = new Envelope(margin.Value.EnvelopeInternal);
         reach.ExpandBy(2 * sliver);
         var near = reach.Contains(outside.EnvelopeInternal) ? outside : GeoReading.Polygonal(outside.Intersection(GeoReading.Factory.ToGeometry(reach)));
-        var gap = GeoReading.Polygonal(margin.Value.Intersection(near.Buffer(sliver)).Difference(territory).Difference(outside));
+        // The gap lies inside the reach, so the country's part there (near) is all it can lose to the country itself;
+        // another country is subtracted only where it meets the gap (whose slivers run along the whole border, so
+        // their bounds meet most countries').
+        var gap = GeoReading.Polygonal(margin.Value.Intersection(near.Buffer(sliver)).Difference(territory).Difference(near));
+        var gapShape = PreparedGeometryFactory.Prepare(gap);
         foreach (var other in others)
-            if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
+            if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal) && gapShape.Intersects(other))
+            {
+                gap = GeoReading.Polygonal(gap.Difference(other));
+                gapShape = PreparedGeometryFactory.Prepare(gap);
+            }
         return GeoReading.Valid(outside.Union(gap));
     }
 
