@@ -99,7 +99,7 @@ public sealed class ChinaTerritory
     }
 
     // The territory's edges indexed once for all the countries cut by it: a plain distance test compares every edge of a
-    // country with every edge of China's outline.
+    // country with every edge of China's outline. Prepared once as well for the test whether a country reaches into it.
     private static readonly ConditionalWeakTable<Geometry, IndexedFacetDistance> Edges = new();
     private static readonly ConditionalWeakTable<Geometry, IPreparedGeometry> Prepared = new();
 
