@@ -138,9 +138,13 @@ public static class ReliefMeshes
                             border.Add((column, row));
             }
             var f = GeoReading.Factory;
-            var lines = polygon.InteriorRings.Prepend(polygon.ExteriorRing).Cast<Geometry>()
-                .Concat(border.Select(cell => f.ToGeometry(new Envelope(x0 + cell.Item1 * CellMetres, x0 + (cell.Item1 + 1) * CellMetres,
-                    y0 + cell.Item2 * CellMetres, y0 + (cell.Item2 + 1) * CellMetres)).Boundary));
+            // The border cells' edges go to the noding as runs along each grid line: one segment where a row of cells
+            // shares its edges, not four per cell.
+            var along = border.SelectMany(cell => new[] { (cell.Item2, cell.Item1), (cell.Item2 + 1, cell.Item1) });
+            var across = border.SelectMany(cell => new[] { (cell.Item1, cell.Item2), (cell.Item1 + 1, cell.Item2) });
+            var edges = Runs(along).Select(r => Edge(x0 + r.From * CellMetres, y0 + r.Line * CellMetres, x0 + r.To * CellMetres, y0 + r.Line * CellMetres))
+                .Concat(Runs(across).Select(r => Edge(x0 + r.Line * CellMetres, y0 + r.From * CellMetres, x0 + r.Line * CellMetres, y0 + r.To * CellMetres)));
+            var lines = polygon.InteriorRings.Prepend(polygon.ExteriorRing).Cast<Geometry>().Concat(edges);
             var polygonizer = new Polygonizer();
             polygonizer.Add(f.BuildGeometry(lines).Union());
             var pieces = new Dictionary<(int, int), List<Geometry>>();
@@ -153,6 +157,25 @@ public static class ReliefMeshes
                 list.Add(face);
             }
             return pieces;
+        }
+
+        private static Geometry Edge(double x0, double y0, double x1, double y1) =>
+            GeoReading.Factory.CreateLineString([new Coordinate(x0, y0), new Coordinate(x1, y1)]);
+
+        // Unit steps (grid line, index along it) merged into runs [From, To) along each line.
+        private static IEnumerable<(int Line, int From, int To)> Runs(IEnumerable<(int Line, int Step)> steps)
+        {
+            foreach (var line in steps.Distinct().GroupBy(s => s.Line).OrderBy(g => g.Key))
+            {
+                var at = line.Select(s => s.Step).Order().ToArray();
+                var from = 0;
+                for (var i = 1; i <= at.Length; i++)
+                    if (i == at.Length || at[i] != at[i - 1] + 1)
+                    {
+                        yield return (line.Key, at[from], at[i - 1] + 1);
+                        from = i;
+                    }
+            }
         }
 
         private void Triangles(Geometry piece)
