@@ -35,9 +35,11 @@ public static class ChinaFeaturesBuilder
         MapLine Line(string key, string name, IEnumerable<Coordinate> lonLat, string? note) =>
             new(key, name, lonLat.Select(c => { var p = Point(c.X, c.Y); return new[] { p[0], p[1], Math.Round(Height(p[0], p[1])) }; }).ToArray(), note);
 
+        // Asia's rivers are tested against China's outline one by one: prepared once, it keeps its edges indexed.
+        var inChina = NetTopologySuite.Geometries.Prepared.PreparedGeometryFactory.Prepare(outlineLonLat);
         var riverSegments = GeoReading.TopoJsonLines(asia50m, "rivers")
             .SelectMany(g => Enumerable.Range(0, g.NumGeometries).Select(i => (LineString)g.GetGeometryN(i)))
-            .Where(l => l.Intersects(outlineLonLat)).ToList();
+            .Where(inChina.Intersects).ToList();
         var rivers = new List<MapLine>();
         var used = new HashSet<LineString>();
         foreach (var river in table.GetProperty("rivers").EnumerateArray())
@@ -146,10 +148,23 @@ public static class ChinaFeaturesBuilder
         // holes (the Qaidam) filled.
         const double cell = ReliefMeshes.CellMetres, smooth = 30_000;
         var env = china.EnvelopeInternal;
+        // Each row's run of high cells is one rectangle: a union of the cells one by one costs an overlay per cell.
         var high = new List<Geometry>();
         for (var y = env.MinY; y < env.MaxY; y += cell)
+        {
+            double? runStart = null;
             for (var x = env.MinX; x < env.MaxX; x += cell)
-                if (height(x + cell / 2, y + cell / 2) >= plateauMetres) high.Add(f.ToGeometry(new Envelope(x, x + cell, y, y + cell)));
+            {
+                var isHigh = height(x + cell / 2, y + cell / 2) >= plateauMetres;
+                if (isHigh && runStart is null) runStart = x;
+                if (!isHigh && runStart is { } start)
+                {
+                    high.Add(f.ToGeometry(new Envelope(start, x, y, y + cell)));
+                    runStart = null;
+                }
+                if (isHigh && x + cell >= env.MaxX) high.Add(f.ToGeometry(new Envelope(runStart!.Value, x + cell, y, y + cell)));
+            }
+        }
         var (hx, hy) = projection.Forward(88, 33);
         var heart = f.CreatePoint(new Coordinate(hx, hy));
         var plateau = GeoReading.Polygons(NetTopologySuite.Operation.Union.CascadedPolygonUnion.Union(high).Buffer(smooth).Buffer(-smooth))

@@ -43,6 +43,8 @@ public static class ChinaMapBuilder
         var outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(divisions.Values.ToArray()).Union());
 
         var viewBox = GeoReading.Factory.ToGeometry(View);
+        // Only the neighbours that reach into the plane's outline are cut by it again.
+        var inChina = NetTopologySuite.Geometries.Prepared.PreparedGeometryFactory.Prepare(outline);
         var candidates = Surroundings(world10m, View);
         var done = new List<Geometry>();
         var neighbours = new List<(string, string?, string?, Geometry)>();
@@ -53,7 +55,8 @@ public static class ChinaMapBuilder
             done.Add(cut);
             var inView = GeoReading.Polygonal(cut.Intersection(viewBox));
             if (inView.IsEmpty) continue;
-            var plane = GeoReading.Polygonal(Projected.Project(inView, projection).Difference(outline));
+            var projected = Projected.Project(inView, projection);
+            var plane = inChina.Intersects(projected) ? GeoReading.Polygonal(projected.Difference(outline)) : projected;
             if (plane.IsEmpty) continue;
             var country = names.Country(id);
             neighbours.Add((country?.Key ?? worldName, id, country?.Name, plane));
@@ -73,8 +76,17 @@ public static class ChinaMapBuilder
     /// <summary>China's islands of world-atlas 10m (its "China" feature and <see cref="InsetFeatures"/>) inside
     /// <paramref name="box"/>, in longitude and latitude.</summary>
     public static Geometry SouthChinaSeaIslands(IReadOnlyList<SourceShape> world10m, Geometry box) =>
-        GeoReading.Polygonal(world10m.Where(c => c.Name == "China" || InsetFeatures.Contains(c.Name)).Select(c => c.Shape)
-            .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(s)).Intersection(box));
+        InBox(world10m.Where(c => c.Name == "China" || InsetFeatures.Contains(c.Name)), box);
+
+    // The shapes' parts inside the box, as one geometry: each shape is cut to the box before the union, so that no
+    // overlay takes in the whole of a country.
+    private static Geometry InBox(IEnumerable<SourceShape> shapes, Geometry box)
+    {
+        var env = box.EnvelopeInternal;
+        var parts = shapes.Where(c => c.Bounds.Intersects(env)).Select(c => c.Shape).Where(s => s.EnvelopeInternal.Intersects(env))
+            .Select(s => GeoReading.Polygonal(s.Intersection(box))).Where(p => !p.IsEmpty).ToArray();
+        return GeoReading.Polygonal(GeoReading.Factory.CreateGeometryCollection(parts).Union());
+    }
 
     /// <summary>The South China Sea box of the inset (echarts' schematic box), densified as the sources are.</summary>
     public static Geometry SouthChinaSeaBox() => NetTopologySuite.Densify.Densifier.Densify(GeoReading.Factory.ToGeometry(
@@ -92,8 +104,7 @@ public static class ChinaMapBuilder
         double[] Place(double x, double y) => [x * InsetScale + offset[0], y * InsetScale + offset[1]];
 
         var islands = GeoReading.Valid(GeoReading.Polygonal(china.Outline.Intersection(boxShape)).Union(SouthChinaSeaIslands(world10m, boxShape)));
-        var land = GeoReading.Polygonal(world10m.Where(c => c.Bounds.Intersects(box)).Select(c => c.Shape).Where(s => s.EnvelopeInternal.Intersects(box))
-            .Aggregate((Geometry)GeoReading.Factory.CreateMultiPolygon(), (all, s) => all.Union(GeoReading.Polygonal(s.Intersection(boxShape)))).Difference(islands));
+        var land = GeoReading.Polygonal(InBox(world10m, boxShape).Difference(islands));
         if (GeoReading.Polygons(islands).Count() < 10)
             throw new InvalidOperationException("world-atlas 10m has too few of China's islands inside the South China Sea inset");
         var allLand = land.Union(islands);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using NetTopologySuite.Geometries;
+using NetTopologySuite.Geometries.Prepared;
 using NetTopologySuite.Operation.Distance;
 
 namespace Vuzo.Assets.Maps;
@@ -31,12 +32,18 @@ public sealed class ChinaTerritory
             cut[key] = GeoReading.Polygonal(shape.Difference(covered));
             covered = covered.Union(cut[key]);
         }
+        // The outline's pieces (hundreds of slivers along the border and the coast) join their divisions in one union
+        // each at the end: a union per piece would overlay the whole division again every time. A piece's border with a
+        // division counts the division's earlier pieces too.
+        var pieces = cut.Keys.ToDictionary(k => k, _ => new List<Geometry>(), StringComparer.Ordinal);
         foreach (var piece in GeoReading.Polygons(GeoReading.Polygonal(chinaOutline.Difference(covered))))
         {
-            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value))).MaxBy(d => d.Length);
-            var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => d.Value.Distance(piece)).Key;
-            cut[owner] = GeoReading.Valid(cut[owner].Union(piece));
+            var longest = cut.Select(d => (d.Key, Length: SharedBorder(piece, d.Value) + pieces[d.Key].Sum(p => SharedBorder(piece, p)))).MaxBy(d => d.Length);
+            var owner = longest.Length > 0 ? longest.Key : cut.MinBy(d => pieces[d.Key].Prepend(d.Value).Min(p => p.Distance(piece))).Key;
+            pieces[owner].Add(piece);
         }
+        foreach (var (key, added) in pieces)
+            if (added.Count > 0) cut[key] = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection([cut[key], .. added]).Union());
         Divisions = cut;
         // The factory's overlay (OverlayNG) so the outline follows the divisions' own borders exactly.
         Outline = GeoReading.Valid(GeoReading.Factory.CreateGeometryCollection(cut.Values.ToArray()).Union());
@@ -68,22 +75,33 @@ public sealed class ChinaTerritory
     /// is the territory buffered by the sliver width, grown once by the caller for all its countries.</summary>
     public static Geometry Cut(Geometry territory, Geometry country, IEnumerable<Geometry> others, double sliver, Lazy<Geometry> margin)
     {
-        var outside = GeoReading.Polygonal(country.Difference(territory));
+        // Most countries round the territory do not reach into it: they are kept as they are, without an overlay.
+        var outside = Prepared.GetValue(territory, PreparedGeometryFactory.Prepare).Intersects(country)
+            ? GeoReading.Polygonal(country.Difference(territory)) : GeoReading.Polygonal(country);
         // Farther apart than two sliver widths, the two buffers cannot meet.
         if (!WithinDistance(outside, territory, 2 * sliver)) return GeoReading.Valid(outside);
         // Only what lies within reach of the margin can grow into it: the rest of a large country is not buffered.
         var reach = new Envelope(margin.Value.EnvelopeInternal);
         reach.ExpandBy(2 * sliver);
         var near = reach.Contains(outside.EnvelopeInternal) ? outside : GeoReading.Polygonal(outside.Intersection(GeoReading.Factory.ToGeometry(reach)));
-        var gap = GeoReading.Polygonal(margin.Value.Intersection(near.Buffer(sliver)).Difference(territory).Difference(outside));
+        // The gap lies inside the reach, so the country's part there (near) is all it can lose to the country itself;
+        // another country is subtracted only where it meets the gap (whose slivers run along the whole border, so
+        // their bounds meet most countries').
+        var gap = GeoReading.Polygonal(margin.Value.Intersection(near.Buffer(sliver)).Difference(territory).Difference(near));
+        var gapShape = PreparedGeometryFactory.Prepare(gap);
         foreach (var other in others)
-            if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal)) gap = GeoReading.Polygonal(gap.Difference(other));
+            if (other.EnvelopeInternal.Intersects(gap.EnvelopeInternal) && gapShape.Intersects(other))
+            {
+                gap = GeoReading.Polygonal(gap.Difference(other));
+                gapShape = PreparedGeometryFactory.Prepare(gap);
+            }
         return GeoReading.Valid(outside.Union(gap));
     }
 
     // The territory's edges indexed once for all the countries cut by it: a plain distance test compares every edge of a
-    // country with every edge of China's outline.
+    // country with every edge of China's outline. Prepared once as well for the test whether a country reaches into it.
     private static readonly ConditionalWeakTable<Geometry, IndexedFacetDistance> Edges = new();
+    private static readonly ConditionalWeakTable<Geometry, IPreparedGeometry> Prepared = new();
 
     // The same test as Geometry.IsWithinDistance for a country outside the territory (neither lies inside the other, so
     // their distance is their edges' distance).

@@ -1,7 +1,8 @@
 using System.Numerics;
 using NetTopologySuite.Algorithm;
 using NetTopologySuite.Geometries;
-using NetTopologySuite.Geometries.Prepared;
+using NetTopologySuite.Algorithm.Locate;
+using NetTopologySuite.Operation.Polygonize;
 using NetTopologySuite.Triangulate.Polygon;
 using Vuzo.Assets.Gltf;
 using Vuzo.Common.Maps;
@@ -97,25 +98,84 @@ public static class ReliefMeshes
                 return;
             }
             var env = polygon.EnvelopeInternal;
-            var prepared = PreparedGeometryFactory.Prepare(polygon);
             var x0 = Math.Floor(env.MinX / CellMetres) * CellMetres;
             var y0 = Math.Floor(env.MinY / CellMetres) * CellMetres;
-            var f = GeoReading.Factory;
-            for (var y = y0; y < env.MaxY; y += CellMetres)
-                for (var x = x0; x < env.MaxX; x += CellMetres)
+            var columns = (int)Math.Ceiling((env.MaxX - x0) / CellMetres);
+            var rows = (int)Math.Ceiling((env.MaxY - y0) / CellMetres);
+            var inside = new IndexedPointInAreaLocator(polygon);
+            var pieces = BorderPieces(polygon, inside, x0, y0, columns, rows);
+            for (var row = 0; row < rows; row++)
+                for (var column = 0; column < columns; column++)
                 {
-                    var cell = f.ToGeometry(new Envelope(x, x + CellMetres, y, y + CellMetres));
-                    if (!prepared.Intersects(cell)) continue;
-                    if (prepared.Covers(cell))
+                    double x = x0 + column * CellMetres, y = y0 + row * CellMetres;
+                    if (pieces.TryGetValue((column, row), out var cellPieces))
                     {
-                        int a = TopVertex(x, y), b = TopVertex(x + CellMetres, y), c = TopVertex(x + CellMetres, y + CellMetres), d = TopVertex(x, y + CellMetres);
-                        Face(a, b, c, Vector3.UnitY);
-                        Face(a, c, d, Vector3.UnitY);
+                        foreach (var piece in cellPieces) Triangles(piece);
                         continue;
                     }
-                    var piece = GeoReading.Polygonal(polygon.Intersection(cell));
-                    if (!piece.IsEmpty) Triangles(piece);
+                    // A cell the outline does not pass through lies wholly inside or outside.
+                    if (inside.Locate(new Coordinate(x + CellMetres / 2, y + CellMetres / 2)) != Location.Interior) continue;
+                    int a = TopVertex(x, y), b = TopVertex(x + CellMetres, y), c = TopVertex(x + CellMetres, y + CellMetres), d = TopVertex(x, y + CellMetres);
+                    Face(a, b, c, Vector3.UnitY);
+                    Face(a, c, d, Vector3.UnitY);
                 }
+        }
+
+        // The polygon's parts in the cells its outline passes through: the outline and those cells' edges are noded
+        // together once and polygonized, and each face inside the polygon is a piece of the cell holding it. Cutting
+        // the polygon by each cell in turn costs a whole overlay per cell.
+        private static Dictionary<(int, int), List<Geometry>> BorderPieces(Polygon polygon, IndexedPointInAreaLocator inside, double x0, double y0, int columns, int rows)
+        {
+            var border = new HashSet<(int, int)>();
+            int Column(double x) => Math.Clamp((int)Math.Floor((x - x0) / CellMetres), 0, columns - 1);
+            int Row(double y) => Math.Clamp((int)Math.Floor((y - y0) / CellMetres), 0, rows - 1);
+            foreach (var ring in polygon.InteriorRings.Prepend(polygon.ExteriorRing))
+            {
+                var c = ring.Coordinates;
+                for (var i = 0; i + 1 < c.Length; i++)
+                    for (var row = Row(Math.Min(c[i].Y, c[i + 1].Y)); row <= Row(Math.Max(c[i].Y, c[i + 1].Y)); row++)
+                        for (var column = Column(Math.Min(c[i].X, c[i + 1].X)); column <= Column(Math.Max(c[i].X, c[i + 1].X)); column++)
+                            border.Add((column, row));
+            }
+            var f = GeoReading.Factory;
+            // The border cells' edges go to the noding as runs along each grid line: one segment where a row of cells
+            // shares its edges, not four per cell.
+            var along = border.SelectMany(cell => new[] { (cell.Item2, cell.Item1), (cell.Item2 + 1, cell.Item1) });
+            var across = border.SelectMany(cell => new[] { (cell.Item1, cell.Item2), (cell.Item1 + 1, cell.Item2) });
+            var edges = Runs(along).Select(r => Edge(x0 + r.From * CellMetres, y0 + r.Line * CellMetres, x0 + r.To * CellMetres, y0 + r.Line * CellMetres))
+                .Concat(Runs(across).Select(r => Edge(x0 + r.Line * CellMetres, y0 + r.From * CellMetres, x0 + r.Line * CellMetres, y0 + r.To * CellMetres)));
+            var lines = polygon.InteriorRings.Prepend(polygon.ExteriorRing).Cast<Geometry>().Concat(edges);
+            var polygonizer = new Polygonizer();
+            polygonizer.Add(f.BuildGeometry(lines).Union());
+            var pieces = new Dictionary<(int, int), List<Geometry>>();
+            foreach (var face in polygonizer.GetPolygons())
+            {
+                var at = face.InteriorPoint.Coordinate;
+                var cell = (Column(at.X), Row(at.Y));
+                if (!border.Contains(cell) || inside.Locate(at) != Location.Interior) continue;
+                if (!pieces.TryGetValue(cell, out var list)) pieces[cell] = list = new List<Geometry>();
+                list.Add(face);
+            }
+            return pieces;
+        }
+
+        private static Geometry Edge(double x0, double y0, double x1, double y1) =>
+            GeoReading.Factory.CreateLineString([new Coordinate(x0, y0), new Coordinate(x1, y1)]);
+
+        // Unit steps (grid line, index along it) merged into runs [From, To) along each line.
+        private static IEnumerable<(int Line, int From, int To)> Runs(IEnumerable<(int Line, int Step)> steps)
+        {
+            foreach (var line in steps.Distinct().GroupBy(s => s.Line).OrderBy(g => g.Key))
+            {
+                var at = line.Select(s => s.Step).Order().ToArray();
+                var from = 0;
+                for (var i = 1; i <= at.Length; i++)
+                    if (i == at.Length || at[i] != at[i - 1] + 1)
+                    {
+                        yield return (line.Key, at[from], at[i - 1] + 1);
+                        from = i;
+                    }
+            }
         }
 
         private void Triangles(Geometry piece)
