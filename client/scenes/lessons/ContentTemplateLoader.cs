@@ -37,6 +37,8 @@ public abstract class ContentTemplateLoader : Behaviour
         TemplateProgress.Begin(loadingImg, loadingTex, progressText);
         isLoading = true;
         yield return loadRequest;
+        // The reads finish on the pool, so the last frame's Update may have seen fewer of them done.
+        TemplateProgress.Show(loadRequest.Progress, loadingImg, progressText);
         isLoading = false;
         var copy = loadRequest.Failed ? null : Templates.Instantiate(loadRequest.Name, Transform);
         if (copy is null)

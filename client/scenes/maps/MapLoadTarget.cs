@@ -64,6 +64,8 @@ public abstract class MapLoadTarget : Behaviour
         isLoading = true;
         progressPanel?.SetActive(true);
         yield return loadRequest;
+        // The reads finish on the pool, so the last frame's Update may have seen fewer of them done.
+        TemplateProgress.Show(loadRequest.Progress, loadingImg, progressText);
         isLoading = false;
         progressPanel?.SetActive(false);
         var copy = loadRequest.Failed ? null : Templates.Instantiate(loadRequest.Name, Transform);
