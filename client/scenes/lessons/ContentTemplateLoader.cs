@@ -45,6 +45,7 @@ public abstract class ContentTemplateLoader : Behaviour
             failed?.Invoke();
             yield break;
         }
+        ScreenFit.AddTo(copy);
         loaded(copy);
         ResourcesLoading.Close();
     }
