@@ -38,7 +38,7 @@ public static class ARSceneBuilder
         GlobeTemplate.Register();
         SpaceScenes.SolarSystemTemplate.Register();
         StarTemplate.Register();
-        SceneCatalog.Register(SceneName, Build);
+        SceneCatalog.Register(SceneName, ScreenFit.CanvasesFitted(Build));
     }
 
     public static void Build() => Build(ARCardCatalogue.All, _ => null, c => c.Button_BackHome);

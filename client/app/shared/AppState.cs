@@ -44,9 +44,22 @@ public static class AppState
     public static void UpdateScreenMatch(int width, int height, float wideAspect = 16f / 9f, float narrowAspect = 1.6f)
     {
         if (height <= 0) return;
+        var s = S;
+        s.screenMatchFor = (width, height, wideAspect, narrowAspect);
         var aspect = (float)width / height;
-        if (aspect > wideAspect) screenMatch = 1;
-        else if (aspect < narrowAspect) screenMatch = 0;
+        if (aspect > wideAspect) s.screenMatch = 1;
+        else if (aspect < narrowAspect) s.screenMatch = 0;
+    }
+
+    /// <summary>A window resized after the run's choice gets the choice a start at its new size would make (from the run's
+    /// first value, so a shape between the two aspects scales by width and keeps the whole design width on screen).
+    /// Nothing changes before the choice has been made or while the size stays.</summary>
+    public static void FollowScreen(int width, int height)
+    {
+        var s = S;
+        if (s.screenMatchFor is not var (w, h, wide, narrow) || (w, h) == (width, height) || height <= 0) return;
+        s.screenMatch = 0;
+        UpdateScreenMatch(width, height, wide, narrow);
     }
 
     /// <summary>Reads a stored "True"/"False" switch; anything else leaves the value.</summary>
@@ -63,6 +76,7 @@ public static class AppState
         public bool noticeShown;
         public bool versionChecked;
         public float screenMatch;
+        public (int Width, int Height, float Wide, float Narrow)? screenMatchFor;
         public string? tipsText1;
         public string? tipsText2;
         public bool tipsLoaded;

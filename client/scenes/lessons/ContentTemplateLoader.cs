@@ -47,6 +47,7 @@ public abstract class ContentTemplateLoader : Behaviour
             failed?.Invoke();
             yield break;
         }
+        ScreenFit.AddTo(copy);
         loaded(copy);
         ResourcesLoading.Close();
     }

@@ -18,19 +18,41 @@ public static class ScreenFit
         AddToScene();
     };
 
+    /// <summary>The builder followed by the canvases' fit only, for a scene whose camera follows its own picture (the AR
+    /// camera takes its field of view from the camera feed).</summary>
+    public static Action CanvasesFitted(Action build) => () =>
+    {
+        build();
+        PlaceStarter();
+        foreach (var scaler in SceneObject.FindAll<CanvasScaler>(includeInactive: true)) Fit(scaler);
+    };
+
     public static void AddToScene()
     {
-        var run = EngineWorld.Current.Get<RunFit>();
-        if (!run.StarterPlaced)
-        {
-            run.StarterPlaced = true;
-            new SceneObject(StarterName).AddComponent<CanvasMatchStart>();
-        }
-        foreach (var scaler in SceneObject.FindAll<CanvasScaler>(includeInactive: true))
-            if (scaler.SceneObject.GetComponent<CanvasMatch>() is null) scaler.SceneObject.AddComponent<CanvasMatch>();
+        PlaceStarter();
+        foreach (var scaler in SceneObject.FindAll<CanvasScaler>(includeInactive: true)) Fit(scaler);
         foreach (var camera in SceneObject.FindAll<Camera>(includeInactive: true))
             if (camera.SceneObject.Tag == "MainCamera" && camera.SceneObject.GetComponent<CameraMatch>() is null)
                 camera.SceneObject.AddComponent<CameraMatch>();
+    }
+
+    /// <summary>The canvases of a copy made after its scene was built (a card's lesson) fit like the scene's own.</summary>
+    public static void AddTo(SceneObject copy)
+    {
+        foreach (var scaler in copy.GetComponentsInChildren<CanvasScaler>(includeInactive: true)) Fit(scaler);
+    }
+
+    private static void Fit(CanvasScaler scaler)
+    {
+        if (scaler.SceneObject.GetComponent<CanvasMatch>() is null) scaler.SceneObject.AddComponent<CanvasMatch>();
+    }
+
+    private static void PlaceStarter()
+    {
+        var run = EngineWorld.Current.Get<RunFit>();
+        if (run.StarterPlaced) return;
+        run.StarterPlaced = true;
+        new SceneObject(StarterName).AddComponent<CanvasMatchStart>();
     }
 
     private sealed class RunFit

@@ -41,6 +41,27 @@ public sealed class ScreenFitTests : IDisposable
         Assert.Null(SceneObject.Find("Other Camera")!.GetComponent<CameraMatch>());
     }
 
+    [Fact]
+    public void A_resized_window_fits_its_canvases_again_as_a_start_at_that_size_would()
+    {
+        Screen.SetSize(1334, 750);
+        SceneCatalog.Register("First", ScreenFit.Fitted(() => UiFactory.CreateCanvas("Canvas")));
+        host.Open("First");
+        host.Frame();
+        var canvas = SceneObject.Find("Canvas")!.GetComponent<Canvas>()!;
+        Assert.Equal(1f, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        // Narrower, then between the two aspects: the whole design width stays on screen; wide again: the whole height.
+        foreach (var (w, h, match) in new[] { (1000, 750, 0f), (1200, 750, 0f), (1600, 750, 1f) })
+        {
+            Screen.SetSize(w, h);
+            host.Frame();
+            host.Frame();
+            Assert.Equal(match, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+            var size = canvas.RectTransform.SizeDelta;
+            Assert.True(size.X >= Screen.ReferenceWidth - 0.5f && size.Y >= Screen.ReferenceHeight - 0.5f, $"{w}x{h}: canvas {size}");
+        }
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1.0005f)]
     [InlineData(2048, 1536, 1.2504f)]
