@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SkiaSharp;
 using Vuzo.Client.LessonScenes.EarthLessons;
 using Vuzo.Client.LessonScenes.Stand;
 using Vuzo.Client.Ui;
@@ -177,13 +178,30 @@ public static class QiDaZhouTemplate
         UiKit.Label(plate.Transform, "Facts", text, 18, Theme.InkMuted, new Vector2(286, 30), TextAnchor.MiddleCenter).At(0, -19);
     }
 
+    // The white board under the map lies on the card as a flat picture drawn just before the map's own: a world canvas
+    // is drawn after the card's 3D pass and would cover the map.
     private static SceneObject Backboard(Transform parent, Vector2 size)
     {
-        var canvas = WorldLabel.Canvas(parent, "BeiBan", new Vector2(size.X / WorldLabel.MetresPerUnit + 60, size.Y / WorldLabel.MetresPerUnit + 60), new Vector3(0, 0.0015f, 0));
-        var plate = UiFactory.CreatePanel(canvas, "Board", canvas.SizeDelta, Theme.Surface, 40);
-        plate.RaycastTarget = false;
-        canvas.SceneObject.AddComponent<GrowOnEnable>();
-        return canvas.SceneObject;
+        var board = size + new Vector2(60 * WorldLabel.MetresPerUnit);
+        var picture = BoardPicture((int)(board.X / WorldLabel.MetresPerUnit), (int)(board.Y / WorldLabel.MetresPerUnit), 40);
+        var plate = FlatPicture.Create(parent, "BeiBan", picture, new Vector3(0, 0.0015f, 0), board, queueOffset: -1);
+        plate.AddComponent<GrowOnEnable>();
+        return plate;
+    }
+
+    private static Texture2D BoardPicture(int width, int height, float radius)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var c = Theme.Surface;
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(c.Rb, c.Gb, c.Bb, c.Ab) };
+            canvas.DrawRoundRect(new SKRect(0.5f, 0.5f, width - 0.5f, height - 0.5f), radius, radius, paint);
+        }
+        var texture = Texture2D.FromRgba(width, height, bitmap.Bytes);
+        texture.Name = "BeiBan";
+        return texture;
     }
 
     private static SceneObject Opening(Transform parent, Vector2 size)

@@ -154,6 +154,8 @@ public sealed class EarthLessonWindowTests : IDisposable
         {
             yield return Wait.Seconds(QiDaZhouTemplate.OpeningSeconds + 0.3);
             var control = lesson.GetComponentInChildren<Vuzo_QiDaZhouControl>()!;
+            // As a topic button does: the white board behind the map is shown again with the page.
+            control.BackGroudControl();
             control.LevelOneMenuClick(0);
             control.ContinentsClick(0);
             control.OceansClick(0);
